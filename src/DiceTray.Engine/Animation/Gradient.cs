@@ -1,0 +1,47 @@
+using DiceTray.Engine.Rendering;
+
+namespace DiceTray.Engine.Animation;
+
+/// <summary>Colour over 0..1 from colour keys and alpha keys, blended linearly and held outside them.</summary>
+public sealed class Gradient
+{
+    private readonly GradientColorKey[] _colors;
+    private readonly GradientAlphaKey[] _alphas;
+
+    public Gradient(IEnumerable<GradientColorKey> colors, IEnumerable<GradientAlphaKey> alphas)
+    {
+        _colors = colors.OrderBy(k => k.Time).ToArray();
+        _alphas = alphas.OrderBy(k => k.Time).ToArray();
+        if (_colors.Length == 0 || _alphas.Length == 0)
+            throw new ArgumentException("A gradient needs at least one colour key and one alpha key.");
+    }
+
+    /// <summary>A two-key gradient from <paramref name="from"/> to <paramref name="to"/>, alpha included.</summary>
+    public static Gradient Between(Color from, Color to) => new(
+        [new GradientColorKey(from, 0f), new GradientColorKey(to, 1f)],
+        [new GradientAlphaKey(from.A, 0f), new GradientAlphaKey(to.A, 1f)]);
+
+    public Color Evaluate(float time)
+    {
+        var color = Blend(_colors, time, k => k.Time, (a, b, t) => Color.Lerp(a.Color, b.Color, t), k => k.Color);
+        var alpha = Blend(_alphas, time, k => k.Time, (a, b, t) => a.Alpha + (b.Alpha - a.Alpha) * t, k => k.Alpha);
+        return color.WithAlpha(alpha);
+    }
+
+    private static TValue Blend<TKey, TValue>(
+        TKey[] keys, float time, Func<TKey, float> at, Func<TKey, TKey, float, TValue> lerp, Func<TKey, TValue> value)
+    {
+        if (time <= at(keys[0]))
+            return value(keys[0]);
+        for (var i = 1; i < keys.Length; i++)
+        {
+            if (time <= at(keys[i]))
+            {
+                var span = at(keys[i]) - at(keys[i - 1]);
+                return lerp(keys[i - 1], keys[i], span <= 0f ? 1f : (time - at(keys[i - 1])) / span);
+            }
+        }
+
+        return value(keys[^1]);
+    }
+}

@@ -1,0 +1,5 @@
+using DiceTray.Engine.Rendering;
+
+namespace DiceTray.Engine.Animation;
+
+public readonly record struct GradientColorKey(Color Color, float Time);

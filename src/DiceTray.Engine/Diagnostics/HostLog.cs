@@ -1,0 +1,20 @@
+namespace DiceTray.Engine.Diagnostics;
+
+/// <summary>The platform log of one host: kept for tests to read, and passed on to listeners.</summary>
+public sealed class HostLog
+{
+    private readonly List<LogEntry> _entries = [];
+
+    /// <summary>Raised for every entry as it is written (the desktop prints them).</summary>
+    public event Action<LogEntry>? Written;
+
+    public IReadOnlyList<LogEntry> Entries => _entries;
+
+    public IEnumerable<LogEntry> Errors => _entries.Where(e => e.Level == LogLevel.Error);
+
+    public void Write(LogEntry entry)
+    {
+        _entries.Add(entry);
+        Written?.Invoke(entry);
+    }
+}

@@ -1,0 +1,127 @@
+using DiceTray.Engine.Diagnostics;
+using DiceTray.Engine.Physics;
+using DiceTray.Engine.Randomness;
+using DiceTray.Engine.Routines;
+using DiceTray.Engine.Scene;
+using DiceTray.Engine.Timing;
+
+namespace DiceTray.Engine;
+
+/// <summary>
+/// Owns one running game: scene, clock, routine scheduler, physics world, random generator, log
+/// and resources. The window loop (or a test, through <see cref="Step"/>) drives it frame by frame.
+/// Static facades reach the host made current on this flow of execution.
+/// </summary>
+public sealed class Host : IDisposable
+{
+    private static readonly AsyncLocal<Host?> _currentHost = new();
+
+    private readonly Host? _previous;
+    private readonly string? _ownedDataDirectory;
+    private PhysicsWorld? _physics;
+    private bool _disposed;
+
+    public Host(HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions();
+        Clock = new GameClock(Options.FixedDeltaTime);
+        Log = new HostLog();
+        Random = new SharedRandomGenerator(Options.Seed);
+        Resources = new ResourceRegistry();
+        Scene = new SceneGraph(this);
+        Scheduler = new Scheduler(this);
+        if (Options.DataDirectory is null)
+            _ownedDataDirectory = Path.Combine(Path.GetTempPath(), "dicetray-" + Guid.NewGuid().ToString("N"));
+        DataDirectory = Options.DataDirectory ?? _ownedDataDirectory!;
+        _previous = _currentHost.Value;
+        _currentHost.Value = this;
+    }
+
+    /// <summary>The host of this flow of execution; configuration error when there is none.</summary>
+    public static Host Current => _currentHost.Value
+        ?? throw new InvalidOperationException("No host is running: create a Host before using the engine.");
+
+    public static bool HasCurrent => _currentHost.Value is { _disposed: false };
+
+    public HostOptions Options { get; }
+    public GameClock Clock { get; }
+    public HostLog Log { get; }
+    public SharedRandomGenerator Random { get; }
+    public ResourceRegistry Resources { get; }
+    public SceneGraph Scene { get; }
+    public Scheduler Scheduler { get; }
+
+    /// <summary>The physics world, made on first use so that hosts without bodies pay nothing.</summary>
+    public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
+
+    /// <summary>Folder for this host's preferences and saves; created on first use.</summary>
+    public string DataDirectory { get; }
+
+    /// <summary>Set when the game asked to close; the window loop ends on it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Makes this host current on this flow of execution (for worker threads of a bench).</summary>
+    public void MakeCurrent() => _currentHost.Value = this;
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="deltaTime"/> real seconds each.</summary>
+    public void Step(int frames, float deltaTime)
+    {
+        for (var i = 0; i < frames; i++)
+            Frame(deltaTime);
+    }
+
+    /// <summary>
+    /// One frame: physics steps while the accumulator holds one, then frame ticks and routines,
+    /// then deferred destruction. Input and drawing belong to the caller.
+    /// </summary>
+    public void Frame(float deltaTime)
+    {
+        if (deltaTime < 0f || float.IsNaN(deltaTime))
+            throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "A frame cannot run backwards.");
+        MakeCurrent();
+        Clock.BeginFrame(deltaTime);
+        Scene.RunPendingStarts();
+        while (Clock.TryTakeFixedStep())
+            FixedStep();
+        Scene.RunPendingStarts();
+        Scene.UpdateAll();
+        Scheduler.ResumeFrame();
+        Scene.CompleteDestroys();
+    }
+
+    private void FixedStep()
+    {
+        Scene.FixedUpdateAll();
+        Scheduler.ResumeFixed();
+        _physics?.Step(Clock.FixedDeltaTime);
+    }
+
+    /// <summary>The window lost or regained focus (or was minimised).</summary>
+    public void NotifyPause(bool paused)
+    {
+        MakeCurrent();
+        Scene.NotifyPause(paused);
+    }
+
+    /// <summary>The window is closing.</summary>
+    public void NotifyQuit()
+    {
+        MakeCurrent();
+        Scene.NotifyQuit();
+    }
+
+    /// <summary>Asks the window loop to close after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        _physics?.Dispose();
+        if (_currentHost.Value == this)
+            _currentHost.Value = _previous;
+        if (_ownedDataDirectory is not null && Directory.Exists(_ownedDataDirectory))
+            Directory.Delete(_ownedDataDirectory, recursive: true);
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Engine.Physics;
+
+/// <summary>
+/// The host's Jitter2 world. One step: bodies follow nodes that code moved, queued forces become
+/// velocity changes, Jitter2 steps on this thread in its deterministic solve mode (so a seeded
+/// throw repeats exactly), nodes take the new poses, <see cref="Stepped"/> is raised for sleep
+/// watchers, and the contacts that began are handed to the components of both nodes.
+/// </summary>
+public sealed class PhysicsWorld : IDisposable
+{
+    private readonly World _world;
+    private readonly List<Rigidbody> _bodies = [];
+    private readonly List<Collision> _began = [];
+    private Rigidbody[] _bodySnapshot = [];
+    private bool _bodiesDirty;
+
+    internal PhysicsWorld(Host host)
+    {
+        _ = host;
+        _world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            Gravity = new JVector(0f, -9.81f, 0f),
+            BroadPhaseFilter = new CollisionSwitchFilter(),
+        };
+    }
+
+    /// <summary>Raised after every step, once nodes carry the new poses and before contacts are handed out.</summary>
+    public event Action? Stepped;
+
+    public Vector3 Gravity
+    {
+        get => _world.Gravity.ToNumerics();
+        set => _world.Gravity = value.ToJitter();
+    }
+
+    /// <summary>Solver and relaxation iterations per substep.</summary>
+    public (int Solver, int Relaxation) SolverIterations
+    {
+        get => _world.SolverIterations;
+        set => _world.SolverIterations = value;
+    }
+
+    public int Substeps
+    {
+        get => _world.SubstepCount;
+        set => _world.SubstepCount = value;
+    }
+
+    public long StepCount { get; private set; }
+
+    public int BodyCount => _bodies.Count;
+
+    internal RigidBody CreateBody(Rigidbody owner, BodyTag tag, IEnumerable<RigidBodyShape> shapes)
+    {
+        var body = _world.CreateRigidBody();
+        body.Tag = tag;
+        body.AddShapes(shapes);
+        body.BeginCollide += arbiter => Began(body, arbiter);
+        _bodies.Add(owner);
+        _bodiesDirty = true;
+        return body;
+    }
+
+    internal RigidBody CreateStaticBody(Node node, RigidBodyShape shape, float friction, float restitution)
+    {
+        var body = _world.CreateRigidBody();
+        body.Tag = new BodyTag(node);
+        body.AddShape(shape);
+        body.MotionType = MotionType.Static;
+        body.Position = node.Position.ToJitter();
+        body.Orientation = node.Rotation.ToJitter();
+        body.Friction = friction;
+        body.Restitution = restitution;
+        body.BeginCollide += arbiter => Began(body, arbiter);
+        return body;
+    }
+
+    internal void RemoveBody(RigidBody body)
+    {
+        _bodies.RemoveAll(b => b.Body == body);
+        _bodiesDirty = true;
+        _world.Remove(body);
+    }
+
+    internal void ForceSleep(Island island) => _world.ForceSleepIsland(island);
+
+    internal void Step(float dt)
+    {
+        var bodies = Snapshot();
+        foreach (var b in bodies)
+        {
+            b.PushPose();
+            b.ApplyPendingForces(dt);
+        }
+
+        _world.Step(dt, multiThread: false);
+        StepCount++;
+        foreach (var b in bodies)
+        {
+            if (b.Body is not null)
+                b.PullPose();
+        }
+
+        Stepped?.Invoke();
+        DispatchContacts();
+    }
+
+    private void Began(RigidBody self, Arbiter arbiter)
+    {
+        var other = arbiter.Body1 == self ? arbiter.Body2 : arbiter.Body1;
+        if (self.Tag is not BodyTag selfTag || other.Tag is not BodyTag otherTag)
+            return;
+        ref var data = ref arbiter.Handle.Data;
+        var contacts = new List<ContactPoint>(4);
+        var relative = Vector3.Zero;
+        var towardsSelf = self == arbiter.Body2 ? 1f : -1f;
+        for (var k = 0; k < 4; k++)
+        {
+            if ((data.UsageMask & (1u << k)) == 0)
+                continue;
+            var c = k switch { 0 => data.Contact0, 1 => data.Contact1, 2 => data.Contact2, _ => data.Contact3 };
+            var point = (arbiter.Body1.Position + c.RelativePosition1).ToNumerics();
+            if (contacts.Count == 0)
+                relative = PointVelocity(self, point) - PointVelocity(other, point);
+            contacts.Add(new ContactPoint(point, c.Normal.ToNumerics() * towardsSelf));
+        }
+
+        _began.Add(new Collision(selfTag.Node, otherTag.Node, relative, contacts));
+    }
+
+    private static Vector3 PointVelocity(RigidBody body, Vector3 point)
+    {
+        if (body.MotionType == MotionType.Static)
+            return Vector3.Zero;
+        var r = point - body.Position.ToNumerics();
+        return body.Velocity.ToNumerics() + Vector3.Cross(body.AngularVelocity.ToNumerics(), r);
+    }
+
+    private void DispatchContacts()
+    {
+        if (_began.Count == 0)
+            return;
+        var began = _began.ToArray();
+        _began.Clear();
+        foreach (var collision in began)
+        {
+            if (collision.Self.IsDestroyed)
+                continue;
+            foreach (var component in collision.Self.Components.ToArray())
+            {
+                if (component.IsActiveAndEnabled)
+                    component.OnCollisionEnter(collision);
+            }
+        }
+    }
+
+    private Rigidbody[] Snapshot()
+    {
+        if (_bodiesDirty)
+        {
+            _bodySnapshot = _bodies.ToArray();
+            _bodiesDirty = false;
+        }
+
+        return _bodySnapshot;
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    /// <summary>Skips every pair in which a body has collision detection switched off.</summary>
+    private sealed class CollisionSwitchFilter : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+            Detects(proxyA) && Detects(proxyB);
+
+        private static bool Detects(IDynamicTreeProxy proxy) =>
+            proxy is not RigidBodyShape { RigidBody.Tag: BodyTag { DetectCollisions: false } };
+    }
+}

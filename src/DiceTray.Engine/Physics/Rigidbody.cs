@@ -1,0 +1,288 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Engine.Physics;
+
+/// <summary>
+/// A simulated or kinematic body made of the colliders on its node. Settings given before the body
+/// exists (by a template) are applied when it is made. Forces and torques wait for the next physics
+/// step and change the velocity by force × step ÷ mass there, whatever the body's state was when
+/// they were added.
+/// </summary>
+public sealed class Rigidbody : Component
+{
+    private RigidBody? _body;
+    private BodyTag? _tag;
+    private Vector3 _syncedPosition;
+    private Quaternion _syncedRotation;
+    private Vector3 _pendingForce;
+    private Vector3 _pendingLocalTorque;
+    private bool _isKinematic;
+    private bool _useGravity = true;
+    private bool _detectCollisions = true;
+    private float _mass = 1f;
+    private float _friction = 0.5f;
+    private float _restitution = 0.2f;
+    private float _linearDamping = 0.01f;
+    private float _angularDamping = 0.02f;
+    private float _sleepAngularThreshold = 0.1f;
+    private float _sleepLinearThreshold = 0.1f;
+    private float _sleepTime = 1f;
+    private bool _continuousCollision;
+
+    /// <summary>Moved by code only: no gravity, no response to contacts, follows its node.</summary>
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            _isKinematic = value;
+            if (_body is null)
+                return;
+            _body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            if (value)
+            {
+                _body.Velocity = JVector.Zero;
+                _body.AngularVelocity = JVector.Zero;
+                _pendingForce = Vector3.Zero;
+                _pendingLocalTorque = Vector3.Zero;
+            }
+        }
+    }
+
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            _body?.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>Off: the body passes through everything and raises no contacts.</summary>
+    public bool DetectCollisions
+    {
+        get => _detectCollisions;
+        set
+        {
+            _detectCollisions = value;
+            _tag?.DetectCollisions = value;
+        }
+    }
+
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!(value > 0f))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive.");
+            _mass = value;
+            _body?.SetMassInertia(value);
+        }
+    }
+
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = value;
+            _body?.Friction = value;
+        }
+    }
+
+    public float Restitution
+    {
+        get => _restitution;
+        set
+        {
+            _restitution = value;
+            _body?.Restitution = value;
+        }
+    }
+
+    /// <summary>Fraction of the linear velocity lost per physics step.</summary>
+    public float LinearDamping
+    {
+        get => _linearDamping;
+        set
+        {
+            _linearDamping = value;
+            ApplyDamping();
+        }
+    }
+
+    /// <summary>Fraction of the angular velocity lost per physics step.</summary>
+    public float AngularDamping
+    {
+        get => _angularDamping;
+        set
+        {
+            _angularDamping = value;
+            ApplyDamping();
+        }
+    }
+
+    /// <summary>Below both speeds (rad/s, units/s) for <see cref="SleepTime"/> seconds the body falls asleep.</summary>
+    public (float Angular, float Linear) SleepThreshold
+    {
+        get => (_sleepAngularThreshold, _sleepLinearThreshold);
+        set
+        {
+            (_sleepAngularThreshold, _sleepLinearThreshold) = value;
+            _body?.DeactivationThreshold = value;
+        }
+    }
+
+    public float SleepTime
+    {
+        get => _sleepTime;
+        set
+        {
+            _sleepTime = value;
+            _body?.DeactivationTime = TimeSpan.FromSeconds(value);
+        }
+    }
+
+    /// <summary>Speculative contacts against fast bodies; costs several times a plain step.</summary>
+    public bool ContinuousCollision
+    {
+        get => _continuousCollision;
+        set
+        {
+            _continuousCollision = value;
+            _body?.EnableCcd = value;
+        }
+    }
+
+    /// <summary>Spin is clamped to this many radians per second after every step.</summary>
+    public float MaxAngularVelocity { get; set; } = float.PositiveInfinity;
+
+    public Vector3 Velocity
+    {
+        get => _body?.Velocity.ToNumerics() ?? Vector3.Zero;
+        set
+        {
+            if (_body is null)
+                return;
+            _body.Velocity = value.ToJitter();
+            WakeUp();
+        }
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => _body?.AngularVelocity.ToNumerics() ?? Vector3.Zero;
+        set
+        {
+            if (_body is null)
+                return;
+            _body.AngularVelocity = value.ToJitter();
+            WakeUp();
+        }
+    }
+
+    /// <summary>True while the physics engine keeps the body at rest.</summary>
+    public bool IsSleeping => _body is not null && !_body.IsActive;
+
+    internal RigidBody? Body => _body;
+
+    /// <summary>Adds a world-space force at the centre of mass for the next physics step.</summary>
+    public void AddForce(Vector3 force) => _pendingForce += force;
+
+    /// <summary>Adds a torque in the body's own frame for the next physics step.</summary>
+    public void AddRelativeTorque(Vector3 torque) => _pendingLocalTorque += torque;
+
+    /// <summary>Puts the body to sleep at once, dropping its velocities.</summary>
+    public void Sleep()
+    {
+        if (_body?.Island is { } island)
+            Host.Physics.ForceSleep(island);
+        _pendingForce = Vector3.Zero;
+        _pendingLocalTorque = Vector3.Zero;
+    }
+
+    public void WakeUp() => _body?.SetActivationState(true);
+
+    protected internal override void OnEnable()
+    {
+        var shapes = Node.GetComponents<Collider>().Select(c => c.CreateShape()).ToArray();
+        if (shapes.Length == 0)
+            throw new InvalidOperationException($"Rigidbody on '{Node.Name}' has no collider.");
+        _tag = new BodyTag(Node) { DetectCollisions = _detectCollisions };
+        _body = Host.Physics.CreateBody(this, _tag, shapes);
+        _body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        _body.SetMassInertia(_mass);
+        _body.AffectedByGravity = _useGravity;
+        _body.Friction = _friction;
+        _body.Restitution = _restitution;
+        _body.DeactivationThreshold = (_sleepAngularThreshold, _sleepLinearThreshold);
+        _body.DeactivationTime = TimeSpan.FromSeconds(_sleepTime);
+        _body.EnableCcd = _continuousCollision;
+        ApplyDamping();
+        PushPose(force: true);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (_body is null)
+            return;
+        Host.Physics.RemoveBody(_body);
+        _body = null;
+        _tag = null;
+    }
+
+    /// <summary>Before a step: a node moved by code (or a kinematic node) carries its body along.</summary>
+    internal void PushPose(bool force = false)
+    {
+        var body = _body!;
+        var position = Node.Position;
+        var rotation = Node.Rotation;
+        if (!force && position == _syncedPosition && rotation == _syncedRotation)
+            return;
+        body.Position = position.ToJitter();
+        body.Orientation = rotation.ToJitter();
+        _syncedPosition = position;
+        _syncedRotation = rotation;
+    }
+
+    /// <summary>Turns the forces added since the last step into velocity changes for this step.</summary>
+    internal void ApplyPendingForces(float step)
+    {
+        if (_pendingForce == Vector3.Zero && _pendingLocalTorque == Vector3.Zero)
+            return;
+        var body = _body!;
+        if (!_isKinematic)
+        {
+            body.Velocity += (_pendingForce * (step / _mass)).ToJitter();
+            var inverseInertia = body.InverseInertia;
+            var localKick = JVector.Transform((_pendingLocalTorque * step).ToJitter(), inverseInertia);
+            body.AngularVelocity += JVector.Transform(localKick, body.Orientation);
+            body.SetActivationState(true);
+        }
+
+        _pendingForce = Vector3.Zero;
+        _pendingLocalTorque = Vector3.Zero;
+    }
+
+    /// <summary>After a step: the node takes the simulated pose, and the spin limit is enforced.</summary>
+    internal void PullPose()
+    {
+        var body = _body!;
+        if (_isKinematic)
+            return;
+        var spin = body.AngularVelocity.ToNumerics();
+        if (spin.Length() > MaxAngularVelocity)
+            body.AngularVelocity = (Vector3.Normalize(spin) * MaxAngularVelocity).ToJitter();
+        Node.Position = body.Position.ToNumerics();
+        Node.Rotation = body.Orientation.ToNumerics();
+        _syncedPosition = Node.Position;
+        _syncedRotation = Node.Rotation;
+    }
+
+    private void ApplyDamping() => _body?.Damping = (_linearDamping, _angularDamping);
+}

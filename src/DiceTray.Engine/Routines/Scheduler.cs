@@ -1,0 +1,148 @@
+using System.Collections;
+using DiceTray.Engine.Diagnostics;
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Engine.Routines;
+
+/// <summary>
+/// Runs routines on the main thread. Starting one runs its first step at once; later steps resume
+/// after the frame tick (next-frame and timed waits) or in the physics step (fixed waits).
+/// </summary>
+public sealed class Scheduler
+{
+    private readonly Host _host;
+    private readonly HashSet<Routine> _running = [];
+    private readonly List<Routine> _nextFrame = [];
+    private readonly List<Routine> _scaledTimed = [];
+    private readonly List<Routine> _realTimed = [];
+    private readonly List<Routine> _fixed = [];
+    private long _fixedSteps;
+
+    internal Scheduler(Host host) => _host = host;
+
+    /// <summary>Routines now running, including those waited on.</summary>
+    public int Count => _running.Count;
+
+    public Routine Start(IEnumerator body, Component? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var routine = new Routine(this, body, owner);
+        _running.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    /// <summary>Stops every routine, owned or not.</summary>
+    public void StopAll()
+    {
+        foreach (var r in _running.ToArray())
+            r.Stop();
+    }
+
+    internal void StopOwnedBy(Component owner)
+    {
+        foreach (var r in _running.Where(r => r.Owner == owner).ToArray())
+            r.Stop();
+    }
+
+    internal void Forget(Routine routine)
+    {
+        _running.Remove(routine);
+        _nextFrame.Remove(routine);
+        _scaledTimed.Remove(routine);
+        _realTimed.Remove(routine);
+        _fixed.Remove(routine);
+    }
+
+    internal void ResumeFrame()
+    {
+        var frame = _host.Clock.FrameCount;
+        var time = _host.Clock.Time;
+        var realTime = _host.Clock.UnscaledTime;
+        Resume(_nextFrame, r => r.WaitSince < frame);
+        Resume(_scaledTimed, r => r.WaitSince < frame && r.ResumeAt <= time);
+        Resume(_realTimed, r => r.WaitSince < frame && r.ResumeAt <= realTime);
+    }
+
+    internal void ResumeFixed()
+    {
+        _fixedSteps++;
+        Resume(_fixed, r => r.WaitSince < _fixedSteps);
+    }
+
+    /// <summary>Runs one step of the routine and files it under what it yields.</summary>
+    internal void Advance(Routine routine)
+    {
+        if (!routine.IsRunning)
+            return;
+        bool more;
+        try
+        {
+            more = routine.Body.MoveNext();
+        }
+        catch (Exception e)
+        {
+            _host.Log.Write(new LogEntry(LogLevel.Error, "A routine failed and was stopped", e));
+            routine.Stop();
+            return;
+        }
+
+        if (!routine.IsRunning)
+            return;
+        if (!more)
+        {
+            routine.Finish();
+            return;
+        }
+
+        routine.WaitSince = routine.Body.Current is WaitForFixedUpdate ? _fixedSteps : _host.Clock.FrameCount;
+        switch (routine.Body.Current)
+        {
+            case null:
+                _nextFrame.Add(routine);
+                break;
+            case WaitForSeconds w:
+                routine.ResumeAt = _host.Clock.Time + w.Seconds;
+                _scaledTimed.Add(routine);
+                break;
+            case WaitForSecondsRealtime w:
+                routine.ResumeAt = _host.Clock.UnscaledTime + w.Seconds;
+                _realTimed.Add(routine);
+                break;
+            case WaitForFixedUpdate:
+                _fixed.Add(routine);
+                break;
+            case Routine other:
+                WaitOn(routine, other);
+                break;
+            case IEnumerator inner:
+                WaitOn(routine, Start(inner, routine.Owner));
+                break;
+            default:
+                throw new InvalidOperationException($"A routine yielded {routine.Body.Current}, which is not a wait.");
+        }
+    }
+
+    private void WaitOn(Routine routine, Routine other)
+    {
+        if (!other.IsRunning)
+        {
+            Advance(routine);
+            return;
+        }
+
+        routine.WaitingOn = other;
+        other.AddWaiter(routine);
+    }
+
+    private void Resume(List<Routine> waiting, Func<Routine, bool> due)
+    {
+        if (waiting.Count == 0)
+            return;
+        var ready = waiting.Where(due).ToArray();
+        foreach (var r in ready)
+            waiting.Remove(r);
+        foreach (var r in ready)
+            Advance(r);
+    }
+}

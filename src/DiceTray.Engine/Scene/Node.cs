@@ -1,0 +1,245 @@
+using System.Numerics;
+
+namespace DiceTray.Engine.Scene;
+
+/// <summary>
+/// A scene node: a named pose in a tree, an active flag, and the components that give it behaviour.
+/// Poses use System.Numerics (row vectors: world = local × parent world).
+/// </summary>
+public sealed class Node
+{
+    private readonly List<Node> _children = [];
+    private readonly List<Component> _components = [];
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private bool _activeSelf = true;
+
+    public Node(string name = "Node")
+        : this(Host.Current, name)
+    {
+    }
+
+    public Node(Host host, string name)
+    {
+        Host = host;
+        Name = name;
+        host.Scene.AddRoot(this);
+    }
+
+    public Host Host { get; }
+    public string Name { get; set; }
+    public Node? Parent { get; private set; }
+    public IReadOnlyList<Node> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>Destroy was asked for; the node goes at the end of the frame.</summary>
+    public bool IsDestroying { get; internal set; }
+
+    /// <summary>The node has been taken out of the scene for good.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Roots kept when another scene loads.</summary>
+    public bool KeepAcrossSceneLoad { get; internal set; }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => _localPosition = value;
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set => _localRotation = Quaternion.Normalize(value);
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+
+    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+
+    public Vector3 Position
+    {
+        get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.WorldMatrix);
+        set => _localPosition = Parent is null ? value : Vector3.Transform(value, Invert(Parent.WorldMatrix));
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    /// <summary>World scale along the node's own axes (exact while no parent is rotated and unevenly scaled).</summary>
+    public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy => _activeSelf && (Parent?.ActiveInHierarchy ?? true) && !IsDestroyed;
+
+    public int SiblingIndex
+    {
+        get => Parent is null ? Host.Scene.RootIndex(this) : Parent._children.IndexOf(this);
+        set
+        {
+            var siblings = Parent is null ? Host.Scene.RootList : Parent._children;
+            siblings.Remove(this);
+            siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active)
+            return;
+        var wasActive = ActiveInHierarchy;
+        _activeSelf = active;
+        Host.Scene.OnActivityChanged(this, wasActive);
+    }
+
+    /// <summary>Moves the node under <paramref name="parent"/> (none: the scene root), last among its siblings.</summary>
+    public void SetParent(Node? parent, bool keepWorldPose = true)
+    {
+        if (parent == Parent)
+            return;
+        for (var p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this)
+                throw new InvalidOperationException($"Node '{Name}' cannot become a child of its own subtree.");
+        }
+
+        if (parent is not null && parent.Host != Host)
+            throw new InvalidOperationException($"Node '{Name}' and '{parent.Name}' belong to different hosts.");
+
+        var wasActive = ActiveInHierarchy;
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+
+        if (Parent is null)
+            Host.Scene.RemoveRoot(this);
+        else
+            Parent._children.Remove(this);
+        Parent = parent;
+        if (parent is null)
+            Host.Scene.AddRoot(this);
+        else
+            parent._children.Add(this);
+
+        if (keepWorldPose)
+        {
+            Position = position;
+            Rotation = rotation;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            _localScale = scale / parentScale;
+        }
+
+        if (wasActive != ActiveInHierarchy)
+            Host.Scene.OnActivityChanged(this, wasActive);
+    }
+
+    public Node? Find(string path)
+    {
+        var node = this;
+        foreach (var part in path.Split('/'))
+        {
+            node = node._children.FirstOrDefault(c => c.Name == part);
+            if (node is null)
+                return null;
+        }
+
+        return node;
+    }
+
+    public T AddComponent<T>()
+        where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component)
+        where T : Component
+    {
+        if (IsDestroyed)
+            throw new InvalidOperationException($"Node '{Name}' is destroyed.");
+        component.Attach(this);
+        _components.Add(component);
+        Host.Scene.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.IsDestroyed)
+                return t;
+        }
+
+        return null;
+    }
+
+    public T GetRequiredComponent<T>()
+        where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"Node '{Name}' has no {typeof(T).Name}.");
+
+    public IEnumerable<T> GetComponents<T>()
+        where T : class => _components.Where(c => !c.IsDestroyed).OfType<T>();
+
+    /// <summary>Components of this node and its subtree, depth first.</summary>
+    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+            yield break;
+        foreach (var c in GetComponents<T>())
+            yield return c;
+        foreach (var child in _children.ToArray())
+        {
+            foreach (var c in child.GetComponentsInChildren<T>(includeInactive))
+                yield return c;
+        }
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => GetComponentsInChildren<T>(includeInactive).FirstOrDefault();
+
+    /// <summary>This node and its subtree, parents before children.</summary>
+    public IEnumerable<Node> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in _children.ToArray())
+        {
+            foreach (var n in child.SelfAndDescendants())
+                yield return n;
+        }
+    }
+
+    /// <summary>Asks for the node and its subtree to be destroyed at the end of the frame.</summary>
+    public void Destroy() => Host.Scene.Destroy(this);
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    internal void DetachFromParent()
+    {
+        if (Parent is null)
+            Host.Scene.RemoveRoot(this);
+        else
+            Parent._children.Remove(this);
+        Parent = null;
+    }
+
+    public override string ToString() => Name;
+
+    private static Matrix4x4 Invert(Matrix4x4 m) =>
+        Matrix4x4.Invert(m, out var inverse) ? inverse : throw new InvalidOperationException("A node's parent has a zero scale.");
+}

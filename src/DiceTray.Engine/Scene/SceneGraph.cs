@@ -1,0 +1,323 @@
+using DiceTray.Engine.Diagnostics;
+
+namespace DiceTray.Engine.Scene;
+
+/// <summary>
+/// The scene of one host: its root nodes, every live component, and the lifecycle rules that move
+/// components between their states. Only the host and nodes call in here.
+/// </summary>
+public sealed class SceneGraph
+{
+    private readonly Host _host;
+    private readonly List<Node> _roots = [];
+    private readonly List<Component> _components = [];
+    private readonly List<Component> _pendingLifecycle = [];
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<Node> _destroyNodes = [];
+    private readonly List<Component> _destroyComponents = [];
+    private Component[] _snapshot = [];
+    private bool _snapshotDirty;
+    private int _buildDepth;
+
+    internal SceneGraph(Host host) => _host = host;
+
+    /// <summary>Raised after a scene's nodes were built and woken, with the scene's name.</summary>
+    public event Action<string>? SceneLoaded;
+
+    /// <summary>Raised after a scene's nodes were destroyed, with the scene's name.</summary>
+    public event Action<string>? SceneUnloaded;
+
+    /// <summary>Name of the scene now loaded, or none before the first load.</summary>
+    public string? CurrentScene { get; private set; }
+
+    public IReadOnlyList<Node> Roots => _roots;
+
+    internal List<Node> RootList => _roots;
+
+    /// <summary>
+    /// Runs <paramref name="build"/> with lifecycle calls held back, then wakes everything it made,
+    /// so factories can set fields before <c>Awake</c> sees them.
+    /// </summary>
+    public T Build<T>(Func<T> build)
+    {
+        _buildDepth++;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            if (--_buildDepth == 0)
+                FlushPendingLifecycle();
+        }
+    }
+
+    /// <summary>Destroys the current scene's nodes (but those kept across loads), then builds the next one.</summary>
+    public void Load(string name, Action build)
+    {
+        if (CurrentScene is { } old)
+        {
+            foreach (var root in _roots.Where(r => !r.KeepAcrossSceneLoad).ToArray())
+                DestroyNow(root);
+            CurrentScene = null;
+            SceneUnloaded?.Invoke(old);
+        }
+
+        Build(() =>
+        {
+            build();
+            return 0;
+        });
+        CurrentScene = name;
+        SceneLoaded?.Invoke(name);
+    }
+
+    /// <summary>Keeps a node (moved to the root) when another scene loads.</summary>
+    public void KeepAcrossSceneLoad(Node node)
+    {
+        node.SetParent(null);
+        node.KeepAcrossSceneLoad = true;
+    }
+
+    /// <summary>The first live component of a type on an active node, in creation order.</summary>
+    public T? FindFirst<T>()
+        where T : class => FindAll<T>().FirstOrDefault();
+
+    public IEnumerable<T> FindAll<T>()
+        where T : class =>
+        _components.Where(c => !c.IsDestroyed && !c.Node.IsDestroying && c.Node.ActiveInHierarchy).OfType<T>();
+
+    internal void AddRoot(Node node) => _roots.Add(node);
+
+    internal void RemoveRoot(Node node) => _roots.Remove(node);
+
+    internal int RootIndex(Node node) => _roots.IndexOf(node);
+
+    internal void OnComponentAdded(Component component)
+    {
+        _components.Add(component);
+        _snapshotDirty = true;
+        Refresh(component);
+    }
+
+    internal void OnActivityChanged(Node node, bool wasActive)
+    {
+        if (node.ActiveInHierarchy == wasActive)
+            return;
+        foreach (var n in node.SelfAndDescendants())
+        {
+            foreach (var c in n.Components.ToArray())
+                Refresh(c);
+        }
+    }
+
+    /// <summary>Brings a component's state in line with its node's activity and its enabled flag.</summary>
+    internal void Refresh(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        if (_buildDepth > 0)
+        {
+            if (!_pendingLifecycle.Contains(c))
+                _pendingLifecycle.Add(c);
+            return;
+        }
+
+        var active = c.Node.ActiveInHierarchy;
+        if (c.State == ComponentState.Created)
+        {
+            if (!active)
+                return;
+            c.MoveTo(ComponentState.Disabled);
+            c.Awake();
+            if (c.IsDestroyed)
+                return;
+            active = c.Node.ActiveInHierarchy;
+        }
+
+        var wanted = active && c.Enabled;
+        if (wanted && c.State == ComponentState.Disabled)
+        {
+            c.MoveTo(ComponentState.Enabled);
+            if (!c.HasStarted)
+                _pendingStart.Add(c);
+            c.OnEnable();
+        }
+        else if (!wanted && c.State == ComponentState.Enabled)
+        {
+            c.MoveTo(ComponentState.Disabled);
+            _host.Scheduler.StopOwnedBy(c);
+            c.OnDisable();
+        }
+    }
+
+    internal void RunPendingStarts()
+    {
+        if (_pendingStart.Count == 0)
+            return;
+        var starting = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var c in starting)
+        {
+            if (c.State != ComponentState.Enabled || c.HasStarted)
+                continue;
+            c.HasStarted = true;
+            Guard(c, c.Start);
+        }
+    }
+
+    internal void UpdateAll()
+    {
+        foreach (var c in Snapshot())
+        {
+            if (c.State == ComponentState.Enabled && c.HasStarted)
+                Guard(c, c.Update);
+        }
+    }
+
+    internal void FixedUpdateAll()
+    {
+        foreach (var c in Snapshot())
+        {
+            if (c.State == ComponentState.Enabled && c.HasStarted)
+                Guard(c, c.FixedUpdate);
+        }
+    }
+
+    internal void NotifyPause(bool paused)
+    {
+        foreach (var c in Snapshot())
+        {
+            if (c.State == ComponentState.Enabled)
+                Guard(c, () => c.OnApplicationPause(paused));
+        }
+    }
+
+    internal void NotifyQuit()
+    {
+        foreach (var c in Snapshot())
+        {
+            if (c.State == ComponentState.Enabled)
+                Guard(c, c.OnApplicationQuit);
+        }
+    }
+
+    internal void Destroy(Node node)
+    {
+        if (node.IsDestroying || node.IsDestroyed)
+            return;
+        foreach (var n in node.SelfAndDescendants())
+            n.IsDestroying = true;
+        _destroyNodes.Add(node);
+    }
+
+    internal void Destroy(Component component)
+    {
+        if (!component.IsDestroyed && !_destroyComponents.Contains(component))
+            _destroyComponents.Add(component);
+    }
+
+    /// <summary>Completes every destroy asked for during the frame (and those they cause).</summary>
+    internal void CompleteDestroys()
+    {
+        while (_destroyNodes.Count > 0 || _destroyComponents.Count > 0)
+        {
+            var components = _destroyComponents.ToArray();
+            _destroyComponents.Clear();
+            foreach (var c in components)
+                DestroyComponentNow(c);
+            var nodes = _destroyNodes.ToArray();
+            _destroyNodes.Clear();
+            foreach (var n in nodes)
+                DestroyNow(n);
+        }
+    }
+
+    private void DestroyNow(Node node)
+    {
+        if (node.IsDestroyed)
+            return;
+        var subtree = node.SelfAndDescendants().ToArray();
+        foreach (var n in subtree)
+        {
+            n.IsDestroying = true;
+            foreach (var c in n.Components.ToArray())
+                Disable(c);
+        }
+
+        foreach (var n in subtree)
+        {
+            foreach (var c in n.Components.ToArray())
+                Finish(c);
+            n.IsDestroyed = true;
+        }
+
+        node.DetachFromParent();
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        Disable(c);
+        Finish(c);
+        c.Node.RemoveComponent(c);
+    }
+
+    private void Disable(Component c)
+    {
+        if (c.State != ComponentState.Enabled)
+            return;
+        c.MoveTo(ComponentState.Disabled);
+        _host.Scheduler.StopOwnedBy(c);
+        Guard(c, c.OnDisable);
+    }
+
+    private void Finish(Component c)
+    {
+        if (c.IsDestroyed)
+            return;
+        var woke = c.State != ComponentState.Created;
+        c.MoveTo(ComponentState.Destroyed);
+        _components.Remove(c);
+        _pendingLifecycle.Remove(c);
+        _snapshotDirty = true;
+        if (woke)
+            Guard(c, c.OnDestroy);
+    }
+
+    private void FlushPendingLifecycle()
+    {
+        while (_pendingLifecycle.Count > 0)
+        {
+            var pending = _pendingLifecycle.ToArray();
+            _pendingLifecycle.Clear();
+            foreach (var c in pending)
+                Refresh(c);
+        }
+    }
+
+    private Component[] Snapshot()
+    {
+        if (_snapshotDirty)
+        {
+            _snapshot = _components.ToArray();
+            _snapshotDirty = false;
+        }
+
+        return _snapshot;
+    }
+
+    /// <summary>A fault in one component's tick is logged and does not stop the others.</summary>
+    private void Guard(Component c, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            _host.Log.Write(new LogEntry(LogLevel.Error, $"{c.GetType().Name} on '{c.Node.Name}' failed", e));
+        }
+    }
+}
