@@ -1,4 +1,5 @@
 using DiceTray.Engine.Diagnostics;
+using DiceTray.Engine.Input;
 using DiceTray.Engine.Physics;
 using DiceTray.Engine.Randomness;
 using DiceTray.Engine.Routines;
@@ -30,6 +31,7 @@ public sealed class Host : IDisposable
         Resources = new ResourceRegistry();
         Scene = new SceneGraph(this);
         Scheduler = new Scheduler(this);
+        Keyboard = new Keyboard();
         if (Options.DataDirectory is null)
             _ownedDataDirectory = Path.Combine(Path.GetTempPath(), "dicetray-" + Guid.NewGuid().ToString("N"));
         DataDirectory = Options.DataDirectory ?? _ownedDataDirectory!;
@@ -50,6 +52,9 @@ public sealed class Host : IDisposable
     public ResourceRegistry Resources { get; }
     public SceneGraph Scene { get; }
     public Scheduler Scheduler { get; }
+
+    /// <summary>Key presses reported for the coming frame.</summary>
+    public Keyboard Keyboard { get; }
 
     /// <summary>The physics world, made on first use so that hosts without bodies pay nothing.</summary>
     public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
@@ -87,6 +92,7 @@ public sealed class Host : IDisposable
         Scene.UpdateAll();
         Scheduler.ResumeFrame();
         Scene.CompleteDestroys();
+        Keyboard.EndFrame();
     }
 
     private void FixedStep()

@@ -1,0 +1,19 @@
+namespace DiceTray.Engine.Input;
+
+/// <summary>The keys the game listens to; the desktop maps its keyboard onto them.</summary>
+public enum Key
+{
+    Space = 0,
+    Enter = 1,
+    Escape = 2,
+    Up = 3,
+    Down = 4,
+    Left = 5,
+    Right = 6,
+    Digit1 = 11,
+    Digit2 = 12,
+    Digit3 = 13,
+    Digit4 = 14,
+    Digit5 = 15,
+    Digit6 = 16,
+}
