@@ -1,0 +1,3 @@
+using DiceTray.Bench;
+
+return BenchCommands.Run(args);

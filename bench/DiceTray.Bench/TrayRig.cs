@@ -1,0 +1,89 @@
+using System.Numerics;
+using DiceTray.Content;
+using DiceTray.Content.Dice;
+using DiceTray.Content.Tray;
+using DiceTray.Core;
+using DiceTray.Engine;
+using DiceTray.Engine.Scene;
+using DiceTray.Play;
+
+namespace DiceTray.Bench;
+
+/// <summary>The game's own scene, headless, throwing dice and timing them with the manual clock.</summary>
+public sealed class TrayRig : IDisposable
+{
+    private const float FrameTime = 1f / 60f;
+
+    // A throw that has not completed after this much game time is counted as stuck.
+    private const double GiveUpSeconds = 60;
+
+    private static readonly float _cockedCos = MathF.Cos(10f * MathF.PI / 180f);
+
+    private readonly Host _host;
+    private readonly TrayThrower _thrower;
+    private readonly Dictionary<string, Template> _templates;
+
+    public TrayRig(int seed)
+    {
+        _host = new Host(new HostOptions { Seed = seed });
+        GameScene.Load(_host);
+        _thrower = _host.Scene.FindFirst<TrayThrower>() ?? throw new InvalidOperationException("The scene has no thrower.");
+        _templates = DiceShapes.All.Zip(_thrower.Templates).ToDictionary(p => p.First.Type.ID, p => p.Second);
+    }
+
+    public DiceRollSettings Settings => _thrower.Field.RollSettings;
+
+    public float StepLength => _host.Clock.FixedDeltaTime;
+
+    public ThrowOutcome Throw(IReadOnlyList<string> typeIds)
+    {
+        _host.MakeCurrent();
+        var field = _thrower.Field;
+        var completions = 0;
+        double? firstTouch = null;
+        void OnCompleted() => completions++;
+        void OnTouched() => firstTouch ??= _host.Clock.Time;
+        field.Completed += OnCompleted;
+        field.DiceTouched += OnTouched;
+        try
+        {
+            _thrower.Throw(typeIds.Select(id => _templates[id]).ToArray());
+            var start = _host.Clock.Time;
+            var steps = _host.Physics.StepCount;
+            while (completions == 0 && _host.Clock.Time - start < GiveUpSeconds)
+                _host.Frame(FrameTime);
+            var elapsed = _host.Clock.Time - start;
+            var timerEnded = firstTouch is { } t && _host.Clock.Time - t >= Settings.ResultDelay - FrameTime;
+            return Inspect(field, elapsed, _host.Physics.StepCount - steps, completions > 0, timerEnded);
+        }
+        finally
+        {
+            field.Completed -= OnCompleted;
+            field.DiceTouched -= OnTouched;
+        }
+    }
+
+    private static ThrowOutcome Inspect(DiceField field, double elapsed, long steps, bool completed, bool timerEnded)
+    {
+        var dices = field.Dices!;
+        int left = 0, nan = 0, cocked = 0;
+        foreach (var dice in dices)
+        {
+            var node = dice.CachedTransform;
+            var p = node.Position;
+            var q = node.Rotation;
+            if (float.IsNaN(p.X + p.Y + p.Z) || float.IsNaN(q.X + q.Y + q.Z + q.W))
+                nan++;
+            else if (!TrayLayout.Contains(p))
+                left++;
+            var localUp = node.InverseTransformDirection(field.UpDirection);
+            var face = dice.DiceTypeData.GetFace(localUp);
+            if (Vector3.Dot(Vector3.Normalize(face.Normal), Vector3.Normalize(localUp)) < _cockedCos)
+                cocked++;
+        }
+
+        return new ThrowOutcome(field.GetResult().Values, elapsed, steps, completed, timerEnded, left, nan, cocked);
+    }
+
+    public void Dispose() => _host.Dispose();
+}

@@ -1,0 +1,16 @@
+using DiceTray.Engine.Rendering;
+
+namespace DiceTray.Content.Dice;
+
+/// <summary>The colour sets of the dice.</summary>
+public static class DiceColors
+{
+    /// <summary>Ivory dice with deep navy numbers: the classic look, readable on the green felt.</summary>
+    public static Material Classic() => new("Classic")
+    {
+        Color = Color.FromHex("#F2EBDD"),
+        LabelColor = Color.FromHex("#1C2541"),
+        Atlas = DiceLabels.Atlas,
+        Glossiness = 0.6f,
+    };
+}

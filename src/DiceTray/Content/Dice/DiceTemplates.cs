@@ -1,0 +1,38 @@
+using DiceTray.Core;
+using DiceTray.Engine.Physics;
+using DiceTray.Engine.Rendering;
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Content.Dice;
+
+/// <summary>Die templates: one per die type and colour set, each a kinematic die ready for the hand.</summary>
+public static class DiceTemplates
+{
+    public static Template Create(DieShape shape, Material material) =>
+        new($"{shape.Type.ID} {material.Name}", () => Build(shape, material));
+
+    private static Node Build(DieShape shape, Material material)
+    {
+        var node = new Node($"Dice {shape.Type.ID}");
+        node.AddComponent(new MeshRenderer { Mesh = shape.Mesh, Material = material, CastsBlobShadow = true });
+        node.AddComponent(new HullCollider { Points = shape.HullVertices });
+        node.AddComponent(new Rigidbody
+        {
+            IsKinematic = true,
+            UseGravity = false,
+            DetectCollisions = false,
+            Mass = shape.Mass,
+            Friction = DicePhysics.Friction,
+            Restitution = DicePhysics.Restitution,
+            LinearDamping = DicePhysics.LinearDamping,
+            AngularDamping = DicePhysics.AngularDamping,
+            SleepThreshold = (DicePhysics.SleepAngular, DicePhysics.SleepLinear),
+            SleepTime = DicePhysics.SleepTime,
+            ContinuousCollision = DicePhysics.ContinuousCollision,
+        });
+        node.AddComponent<RigidbodySleepExtension>();
+        node.AddComponent(new RigidbodyMaxVelocityExtension { MaxAngularVelocity = DicePhysics.MaxAngularVelocity });
+        node.AddComponent(new Core.Dice { DiceTypeData = shape.Type });
+        return node;
+    }
+}

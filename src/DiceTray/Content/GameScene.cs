@@ -1,0 +1,65 @@
+using System.Numerics;
+using DiceTray.Content.Dice;
+using DiceTray.Content.Tray;
+using DiceTray.Core;
+using DiceTray.Engine;
+using DiceTray.Engine.Rendering;
+using DiceTray.Engine.Scene;
+using DiceTray.Play;
+
+namespace DiceTray.Content;
+
+/// <summary>Assembles the play scene: camera, light, tray, dice field and the thrower.</summary>
+public static class GameScene
+{
+    public const string Name = "Tray";
+
+    // High above the near edge, tilted about 30° from straight down: the whole tray fits a
+    // landscape window and the dice' side faces still show.
+    private static readonly Vector3 _cameraPosition = new(0f, 17f, 9.5f);
+    private static readonly Vector3 _cameraTarget = new(0f, 0f, 0.6f);
+
+    // Warm key light from the upper left, cool ambient: soft highlights, numbers stay legible on every face.
+    private static readonly Vector3 _lightDirection = new(0.35f, -1f, -0.45f);
+
+    public static void Load(Host host) => host.Scene.Load(Name, () => Build(host));
+
+    private static void Build(Host host)
+    {
+        var root = new Node(host, "Scene");
+
+        var camera = Child(root, "Camera");
+        camera.Position = _cameraPosition;
+        camera.Rotation = Rotations.LookRotation(_cameraTarget - _cameraPosition, Vector3.UnitY);
+        camera.AddComponent(new Camera { FieldOfView = 40f, Background = Color.FromHex("#15171C") });
+
+        var light = Child(root, "Light");
+        light.Rotation = Rotations.LookRotation(_lightDirection, Vector3.UnitY);
+        light.AddComponent(new DirectionalLight { Color = Color.FromHex("#FFF4E5"), Intensity = 1.0f, Ambient = Color.FromHex("#3A4150") });
+
+        var (_, floor) = TrayBuilder.Build(root);
+        var fieldNode = Child(root, "DiceField");
+        var dicesRoot = Child(fieldNode, "Dices");
+        var field = fieldNode.AddComponent(new DiceField
+        {
+            RollSettings = RollSettingsContent.Create(),
+            DicesRoot = dicesRoot,
+            Area = floor,
+        });
+
+        var material = DiceColors.Classic();
+        var thrower = Child(root, "Thrower");
+        thrower.AddComponent(new TrayThrower
+        {
+            Field = field,
+            Templates = DiceShapes.All.Select(s => DiceTemplates.Create(s, material)).ToArray(),
+        });
+    }
+
+    private static Node Child(Node parent, string name)
+    {
+        var node = new Node(parent.Host, name);
+        node.SetParent(parent, keepWorldPose: false);
+        return node;
+    }
+}

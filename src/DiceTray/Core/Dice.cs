@@ -1,0 +1,61 @@
+using System.Numerics;
+using DiceTray.Engine.Physics;
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Core;
+
+/// <summary>
+/// The component on every die: switches it between code-moved (in the hand) and simulated (on the
+/// field), throws it, and reads the face that points in a direction.
+/// </summary>
+public sealed class Dice : Component
+{
+    private bool _isPhysic;
+    private Node _transform = null!;
+    private Rigidbody _rigidbody = null!;
+
+    /// <summary>The die's type; set on each die template.</summary>
+    public DiceTypeData DiceTypeData { get; set; } = null!;
+
+    public RigidbodySleepExtension RigidbodySleepExtension { get; private set; } = null!;
+
+    public Node CachedTransform => _transform;
+
+    /// <summary>On: gravity and collisions, moved by physics. Off: kinematic, moved by code only.</summary>
+    public bool IsPhysic
+    {
+        get => _isPhysic;
+        set
+        {
+            _isPhysic = value;
+            _rigidbody.UseGravity = value;
+            _rigidbody.DetectCollisions = value;
+            _rigidbody.IsKinematic = !value;
+        }
+    }
+
+    /// <summary>The value of the face whose normal is closest to <paramref name="worldDirection"/>.</summary>
+    public DiceValue GetValue(Vector3 worldDirection)
+    {
+        var local = _transform.InverseTransformDirection(worldDirection);
+        return new DiceValue(DiceTypeData, DiceTypeData.GetFace(local).Value);
+    }
+
+    /// <summary>
+    /// Throws the die from rest: linear velocity zeroed (spin kept), then a world force at the centre
+    /// of mass and a torque in the die's own frame, both acting over the next physics step.
+    /// </summary>
+    public void Roll(Vector3 force, Vector3 torque)
+    {
+        _rigidbody.Velocity = Vector3.Zero;
+        _rigidbody.AddForce(force);
+        _rigidbody.AddRelativeTorque(torque);
+    }
+
+    protected override void Awake()
+    {
+        _transform = Node;
+        _rigidbody = Node.GetRequiredComponent<Rigidbody>();
+        RigidbodySleepExtension = Node.GetRequiredComponent<RigidbodySleepExtension>();
+    }
+}

@@ -1,0 +1,153 @@
+using System.Collections;
+using System.Numerics;
+using DiceTray.Engine.Physics;
+using DiceTray.Engine.Routines;
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Core;
+
+/// <summary>
+/// The playing surface: takes the hand's dice, throws them, watches them settle and reads the
+/// ordered result. A throw ends when every die sleeps, or <see cref="DiceRollSettings.ResultDelay"/>
+/// after its first contact with the surface, whichever comes first, and completes once.
+/// </summary>
+public sealed class DiceField : Component
+{
+    private Routine? _waitLink;
+    private Node _transform = null!;
+    private Dice[]? _dices;
+    private bool _completed;
+
+    public DiceRollSettings RollSettings { get; set; } = new();
+
+    public Node DicesRoot { get; set; } = null!;
+
+    /// <summary>The direction that counts as up when a die is read.</summary>
+    public Vector3 UpDirection { get; set; } = Vector3.UnitY;
+
+    public CollisionArea Area { get; set; } = null!;
+
+    /// <summary>Raised for every contact that begins between a die on the field and the surface.</summary>
+    public event Action? DiceTouched;
+
+    /// <summary>Raised once when a throw is over.</summary>
+    public event Action? Completed;
+
+    public IReadOnlyList<Dice>? Dices => _dices;
+
+    /// <summary>True from a throw until its completion.</summary>
+    public bool IsRolling => _dices is not null && !_completed;
+
+    public void SetDices(Dice[] dices)
+    {
+        _dices = dices;
+        _completed = true;
+        foreach (var dice in dices)
+        {
+            dice.CachedTransform.SetParent(DicesRoot, keepWorldPose: true);
+            dice.RigidbodySleepExtension.SleepChanged += OnDiceSleepChanged;
+        }
+    }
+
+    public Dice[] GetDices()
+    {
+        var dices = _dices ?? throw new InvalidOperationException("The field holds no dice.");
+        foreach (var dice in dices)
+        {
+            dice.IsPhysic = false;
+            dice.RigidbodySleepExtension.SleepChanged -= OnDiceSleepChanged;
+        }
+
+        _dices = null;
+        return dices;
+    }
+
+    public void Roll()
+    {
+        var dices = _dices ?? throw new InvalidOperationException("Roll needs dice on the field: call SetDices first.");
+        _completed = false;
+        var fieldHeight = _transform.Position.Y;
+        foreach (var dice in dices)
+        {
+            dice.IsPhysic = true;
+            var height = MathF.Abs(dice.CachedTransform.Position.Y - fieldHeight);
+            var force = RollSettings.GetForce(height);
+            var torque = RollSettings.GetTorque(height);
+            dice.Roll(force, torque);
+        }
+    }
+
+    /// <summary>Each die's up value, grouped by type (fewest faces first) and ascending within a type.</summary>
+    public RollResult GetResult()
+    {
+        var dices = _dices ?? throw new InvalidOperationException("The field holds no dice.");
+        var values = dices.Select(d => d.GetValue(UpDirection));
+        var ordered = values
+            .GroupBy(v => v.DiceType, ReferenceEqualityComparer.Instance)
+            .OrderBy(g => ((DiceTypeData)g.Key!).Faces.Length)
+            .SelectMany(g => g.OrderBy(v => v.Value))
+            .ToArray();
+        return new RollResult(ordered);
+    }
+
+    protected override void Awake()
+    {
+        _transform = Node;
+        Area.Collision += CheckCollision;
+    }
+
+    protected override void OnDestroy() => Area.Collision -= CheckCollision;
+
+    private void CheckCollision(Collision collision)
+    {
+        if (_dices is null)
+            return;
+        foreach (var dice in _dices)
+        {
+            if (collision.Other == dice.CachedTransform)
+                Touched();
+        }
+    }
+
+    private void Touched()
+    {
+        DiceTouched?.Invoke();
+        if (_waitLink is { IsRunning: true } || _completed)
+            return;
+        _waitLink = Host.Scheduler.Start(WaitRoutine());
+    }
+
+    private void OnDiceSleepChanged(bool isSleep)
+    {
+        if (!isSleep || _dices is null || _dices.Any(d => !d.RigidbodySleepExtension.IsSleeping))
+            return;
+        _waitLink?.Stop();
+        _waitLink = null;
+        Complete();
+    }
+
+    private IEnumerator WaitRoutine()
+    {
+        yield return new WaitForSeconds(RollSettings.ResultDelay);
+        foreach (var dice in _dices!)
+        {
+            if (!dice.RigidbodySleepExtension.IsSleeping)
+                dice.RigidbodySleepExtension.Sleep();
+        }
+
+        _waitLink = null;
+        Complete();
+    }
+
+    /// <summary>
+    /// A throw completes once: after the timer forces the last dice asleep, their watchers report
+    /// the sleep at the next step, and the all-asleep rule must not announce the same throw again.
+    /// </summary>
+    private void Complete()
+    {
+        if (_completed)
+            return;
+        _completed = true;
+        Completed?.Invoke();
+    }
+}

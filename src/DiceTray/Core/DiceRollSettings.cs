@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace DiceTray.Core;
+
+/// <summary>How dice are thrown: force and torque boxes, their scales, and the time limit of a throw.</summary>
+public sealed class DiceRollSettings
+{
+    /// <summary>Game seconds from the first contact of a throw until it is ended by force.</summary>
+    public float ResultDelay { get; set; } = 7f;
+
+    /// <summary>Height above the field at and beyond which a die gets no throw force.</summary>
+    public float MaxHeight { get; set; } = 10f;
+
+    public float ForcePower { get; set; } = 50f;
+    public Vector3 MinForceDirection { get; set; } = Vector3.UnitY;
+    public Vector3 MaxForceDirection { get; set; } = Vector3.UnitY;
+    public float TorquePower { get; set; } = 100f;
+    public Vector3 MinTorque { get; set; } = Vector3.Zero;
+    public Vector3 MaxTorque { get; set; } = Vector3.Zero;
+
+    /// <summary>A random force, full at the field's height and falling linearly to none at <see cref="MaxHeight"/>.</summary>
+    public Vector3 GetForce(float height)
+    {
+        var factor = Math.Clamp(MaxHeight - height, 0f, MaxHeight) / MaxHeight;
+        return RandomExtension.VectorRange(MinForceDirection, MaxForceDirection) * (factor * ForcePower);
+    }
+
+    /// <summary>A random torque; the height plays no part.</summary>
+    public Vector3 GetTorque(float height)
+    {
+        _ = height;
+        return RandomExtension.VectorRange(MinTorque, MaxTorque) * TorquePower;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using DiceTray.Core;
+
+namespace DiceTray.Tests.Core;
+
+public sealed class DiceFieldTests
+{
+    [Fact]
+    public void A_throw_that_settles_completes_once_by_the_all_asleep_rule()
+    {
+        using var tray = new TrayFixture();
+        tray.Thrower.ThrowMixed();
+        tray.RunUntilCompleted();
+        tray.Run(3f);
+
+        Assert.Equal(1, tray.Completions);
+        Assert.True(tray.Touches > 0);
+        Assert.All(tray.Dices, d => Assert.True(d.RigidbodySleepExtension.IsSleeping));
+        Assert.False(tray.Field.IsRolling);
+        Assert.Empty(tray.Host.Log.Errors);
+    }
+
+    [Fact]
+    public void The_timer_forces_moving_dice_asleep_and_the_throw_still_completes_once()
+    {
+        using var tray = new TrayFixture();
+        tray.Field.RollSettings.ResultDelay = 0.2f;
+        tray.Thrower.ThrowFive(1);
+        tray.RunUntilCompleted();
+        var atCompletion = tray.Field.GetResult().Values.Select(v => v.Value).ToArray();
+        tray.Run(3f);
+
+        Assert.Equal(1, tray.Completions);
+        Assert.All(tray.Dices, d => Assert.True(d.RigidbodySleepExtension.IsSleeping));
+        Assert.Equal(atCompletion, tray.Field.GetResult().Values.Select(v => v.Value).ToArray());
+    }
+
+    [Fact]
+    public void The_result_groups_by_type_fewest_faces_first_and_sorts_each_group()
+    {
+        using var tray = new TrayFixture();
+        var d6 = TrayFixture.Shape("d6").Type;
+        var d20 = TrayFixture.Shape("d20").Type;
+        var d4 = TrayFixture.Shape("d4").Type;
+        (string Id, int Value)[] layout = [("d6", 5), ("d20", 3), ("d6", 2), ("d4", 4), ("d20", 1)];
+        PlaceStill(tray, layout);
+
+        var values = tray.Field.GetResult().Values;
+
+        Assert.Equal(
+            [(d4, 4), (d6, 2), (d6, 5), (d20, 1), (d20, 3)],
+            values.Select(v => (v.DiceType, v.Value)).ToArray());
+    }
+
+    [Fact]
+    public void Types_with_the_same_face_count_keep_the_order_they_first_appear_in()
+    {
+        using var tray = new TrayFixture();
+        var d6 = TrayFixture.Shape("d6");
+        var twin = new DiceTypeData("twin", "Twin", d6.Type.Faces);
+        PlaceStill(tray, [("d6", 6), ("d6", 1)]);
+        var dices = tray.Dices;
+        dices[0].DiceTypeData = twin;
+
+        var values = tray.Field.GetResult().Values;
+
+        Assert.Equal([(twin, 6), (d6.Type, 1)], values.Select(v => (v.DiceType, v.Value)).ToArray());
+    }
+
+    [Fact]
+    public void A_rethrow_measures_the_height_where_the_dice_lie()
+    {
+        using var tray = new TrayFixture();
+        tray.Thrower.ThrowFive(1);
+        tray.RunUntilCompleted();
+        var settings = tray.Field.RollSettings;
+        settings.MinForceDirection = settings.MaxForceDirection = Vector3.UnitY;
+        settings.MinTorque = settings.MaxTorque = Vector3.Zero;
+        var dice = tray.Dices[0];
+        var body = dice.Node.GetRequiredComponent<DiceTray.Engine.Physics.Rigidbody>();
+        var height = dice.CachedTransform.Position.Y - tray.Field.Node.Position.Y;
+
+        tray.Field.Roll();
+        tray.Host.Frame(TrayFixture.Frame);
+
+        var factor = (settings.MaxHeight - height) / settings.MaxHeight;
+        var expected = settings.ForcePower * factor * TrayFixture.Frame / body.Mass - 9.81f * TrayFixture.Frame;
+        Assert.InRange(height, 0.3f, 1f);
+        Assert.Equal(expected, body.Velocity.Y, 0.35f);
+    }
+
+    [Fact]
+    public void Switching_physics_off_stops_a_falling_die_where_it_is_and_keeps_its_sleep_flag()
+    {
+        using var tray = new TrayFixture();
+        tray.Thrower.ThrowFive(1);
+        tray.Run(0.2f);
+        var dice = tray.Dices[0];
+        var flag = dice.RigidbodySleepExtension.IsSleeping;
+
+        dice.IsPhysic = false;
+        var where = dice.CachedTransform.Position;
+        tray.Run(1f);
+
+        Assert.Equal(where, dice.CachedTransform.Position);
+        Assert.Equal(flag, dice.RigidbodySleepExtension.IsSleeping);
+        var body = dice.Node.GetRequiredComponent<DiceTray.Engine.Physics.Rigidbody>();
+        Assert.True(body.IsKinematic);
+        Assert.False(body.UseGravity);
+        Assert.False(body.DetectCollisions);
+    }
+
+    [Fact]
+    public void GetDices_hands_the_dice_back_kinematic_and_unsubscribed()
+    {
+        using var tray = new TrayFixture();
+        tray.Thrower.ThrowFive(1);
+        tray.RunUntilCompleted();
+        var dices = tray.Field.GetDices();
+
+        Assert.Null(tray.Field.Dices);
+        Assert.All(dices, d => Assert.False(d.IsPhysic));
+        foreach (var d in dices)
+            d.IsPhysic = true;
+        tray.Run(2f);
+        Assert.Equal(1, tray.Completions);
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_faces()
+    {
+        int[] Throw()
+        {
+            using var tray = new TrayFixture(seed: 42);
+            tray.Thrower.ThrowMixed();
+            tray.RunUntilCompleted();
+            return tray.Field.GetResult().Values.Select(v => v.Value).ToArray();
+        }
+
+        Assert.Equal(Throw(), Throw());
+    }
+
+    /// <summary>Puts dice on the field at rest with the given faces up, without throwing them.</summary>
+    private static void PlaceStill(TrayFixture tray, (string Id, int Value)[] layout)
+    {
+        var templates = tray.Thrower.Templates;
+        var ids = new[] { "d4", "d6", "d8", "d10", "d12", "d20" };
+        var dices = new Dice[layout.Length];
+        for (var i = 0; i < layout.Length; i++)
+        {
+            var (id, value) = layout[i];
+            var type = TrayFixture.Shape(id).Type;
+            var node = templates[Array.IndexOf(ids, id)].Instantiate(tray.Field.DicesRoot, new Vector3(i * 2f - 4f, 1f, 0f), TrayFixture.FaceUp(type, value));
+            dices[i] = node.GetRequiredComponent<Dice>();
+        }
+
+        tray.Field.SetDices(dices);
+    }
+}
