@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using DiceTray.Engine.Physics;
 using DiceTray.Engine.Routines;
+using DiceTray.Frame;
 using DiceTray.Engine.Scene;
 
 namespace DiceTray.Core;
@@ -13,7 +14,7 @@ namespace DiceTray.Core;
 /// </summary>
 public sealed class DiceField : Component
 {
-    private Routine? _waitLink;
+    private object? _waitLink;
     private Node _transform = null!;
     private Dice[]? _dices;
     private bool _completed;
@@ -112,16 +113,16 @@ public sealed class DiceField : Component
     private void Touched()
     {
         DiceTouched?.Invoke();
-        if (_waitLink is { IsRunning: true } || _completed)
+        if ((_waitLink is not null && CoroutineManager.Has(_waitLink)) || _completed)
             return;
-        _waitLink = Host.Scheduler.Start(WaitRoutine());
+        _waitLink = CoroutineManager.Start(WaitRoutine());
     }
 
     private void OnDiceSleepChanged(bool isSleep)
     {
         if (!isSleep || _dices is null || _dices.Any(d => !d.RigidbodySleepExtension.IsSleeping))
             return;
-        _waitLink?.Stop();
+        CoroutineManager.Stop(_waitLink);
         _waitLink = null;
         Complete();
     }

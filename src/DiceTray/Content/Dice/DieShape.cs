@@ -1,0 +1,35 @@
+using System.Numerics;
+using DiceTray.Core;
+using DiceTray.Engine.Rendering;
+
+namespace DiceTray.Content.Dice;
+
+/// <summary>Everything a die template needs of one die type: its faces, its look and its body.</summary>
+public sealed class DieShape
+{
+    internal DieShape(DiceTypeData type, Mesh mesh, Vector3[] hullVertices, IReadOnlyList<int[]> facePolygons, float mass)
+    {
+        Type = type;
+        Mesh = mesh;
+        HullVertices = hullVertices;
+        FacePolygons = facePolygons;
+        Mass = mass;
+    }
+
+    public DiceTypeData Type { get; }
+
+    /// <summary>Flat-shaded, textured from <see cref="DiceLabels.Atlas"/>.</summary>
+    public Mesh Mesh { get; }
+
+    /// <summary>The solid's corners in model space, centred on its centre of mass: the collider's points.</summary>
+    public Vector3[] HullVertices { get; }
+
+    /// <summary>
+    /// Each face as indices into <see cref="HullVertices"/>, counter-clockwise seen from outside, in the
+    /// mesh's face order (for numbered dice also the order of <see cref="DiceTypeData.Faces"/>).
+    /// </summary>
+    public IReadOnlyList<int[]> FacePolygons { get; }
+
+    /// <summary>Mass in kilograms.</summary>
+    public float Mass { get; }
+}

@@ -1,0 +1,12 @@
+namespace DiceTray.Frame;
+
+public static class ArrayExtensions
+{
+    /// <summary>A new array of <paramref name="length"/> elements copied from <paramref name="data"/> at <paramref name="index"/>.</summary>
+    public static T[] SubArray<T>(this T[] data, int index, int length)
+    {
+        var result = new T[length];
+        Array.Copy(data, index, result, 0, length);
+        return result;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using DiceTray.Content.Dice;
+using DiceTray.Engine.Rendering;
+
+namespace DiceTray.Tests.Content.Dice;
+
+public sealed class DiceLabelsTests
+{
+    private const float Tolerance = 1e-4f;
+    private static readonly Vector2 _cellCentre = new(0.5f, 0.5f);
+
+    public static TheoryData<string> Ids => new(DiceShapes.All.Select(s => s.Type.ID));
+    public static TheoryData<string> NumberedIds => new(DiceShapes.All.Select(s => s.Type.ID).Where(id => id != "d4"));
+
+    [Theory]
+    [MemberData(nameof(NumberedIds))]
+    public void Each_face_shows_its_own_value_centred_in_its_cell_with_room_for_the_number(string id)
+    {
+        var shape = DiceShapes.Get(id);
+        var showsSixAndNine = shape.Type.Faces.Any(f => f.Value == 6) && shape.Type.Faces.Any(f => f.Value == 9);
+
+        foreach (var face in shape.Type.Faces)
+        {
+            var (cell, corners) = Cell(shape.Mesh, VerticesOnFace(shape.Mesh, face.Normal));
+            var text = Assert.Single(DiceLabels.Atlas.Cells[cell].Texts);
+            Assert.Equal(face.Value.ToString(), text.Text);
+            Assert.Equal(_cellCentre, text.Center);
+            Assert.Equal(showsSixAndNine && face.Value is 6 or 9, text.Underline);
+            Assert.All(corners, c => Assert.InRange(MathF.Min(c.X, c.Y), DiceLabels.Margin - Tolerance, 1f));
+            Assert.All(corners, c => Assert.InRange(MathF.Max(c.X, c.Y), 0f, 1f - DiceLabels.Margin + Tolerance));
+            for (var i = 0; i < corners.Length; i++)
+            {
+                var room = SignedDistanceLeftOf(_cellCentre, corners[i], corners[(i + 1) % corners.Length]);
+                Assert.True(room > DiceLabels.NumberRadius - Tolerance, $"{id} {face.Value}: the number is {room} from an edge");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void Every_triangle_maps_into_one_cell_undistorted_and_unmirrored(string id)
+    {
+        var mesh = DiceShapes.Get(id).Mesh;
+
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var triangle = mesh.Indices.Skip(t).Take(3).ToArray();
+            var (_, uv) = Cell(mesh, triangle);
+            var p = triangle.Select(i => mesh.Positions[i]).ToArray();
+            var scale = Vector2.Distance(uv[0], uv[1]) / Vector3.Distance(p[0], p[1]);
+            for (var k = 1; k < 3; k++)
+            {
+                var ratio = Vector2.Distance(uv[k], uv[(k + 1) % 3]) / Vector3.Distance(p[k], p[(k + 1) % 3]);
+                Assert.Equal(1f, ratio / scale, 1e-3f);
+            }
+            Assert.True(SignedDistanceLeftOf(uv[2], uv[0], uv[1]) > 0f, $"{id}: triangle {t / 3} shows its label mirrored");
+        }
+    }
+
+    [Fact]
+    public void A_resting_d4_reads_the_corner_straight_up_and_every_side_prints_that_number_at_that_corner()
+    {
+        var shape = DiceShapes.Get("d4");
+        var normals = shape.FacePolygons.Select(p => FaceNormal(shape, p)).ToArray();
+
+        for (var bottom = 0; bottom < shape.FacePolygons.Count; bottom++)
+        {
+            var up = -normals[bottom];
+            var entry = Assert.Single(shape.Type.Faces, f => Vector3.Dot(f.Normal, up) > 1f - Tolerance);
+            Assert.All(shape.Type.Faces.Where(f => f != entry), f => Assert.True(Vector3.Dot(f.Normal, up) < 0f));
+            Assert.Same(entry, shape.Type.GetFace(up));
+
+            var top = shape.HullVertices.Single(v => Vector3.Dot(Vector3.Normalize(v), up) > 1f - Tolerance);
+            var sides = Enumerable.Range(0, normals.Length).Where(f => f != bottom).ToArray();
+            Assert.Equal(3, sides.Length);
+            foreach (var side in sides)
+            {
+                var corners = VerticesOnFace(shape.Mesh, normals[side]);
+                var (cell, local) = Cell(shape.Mesh, corners);
+                var corner = local[Array.FindIndex(corners, i => Vector3.Distance(shape.Mesh.Positions[i], top) < Tolerance)];
+                var nearest = DiceLabels.Atlas.Cells[cell].Texts.MinBy(t => Vector2.Distance(t.Center, corner))!;
+                Assert.Equal(entry.Value.ToString(), nearest.Text);
+                Assert.True(Vector2.Dot(TextUp(nearest), Vector2.Normalize(corner - nearest.Center)) > 0.999f,
+                    $"face {side}: the {nearest.Text} does not point at its corner");
+            }
+        }
+    }
+
+    private static Vector3 FaceNormal(DieShape shape, int[] polygon)
+    {
+        var v = polygon.Select(i => shape.HullVertices[i]).ToArray();
+        return Vector3.Normalize(Vector3.Cross(v[1] - v[0], v[2] - v[0]));
+    }
+
+    private static int[] VerticesOnFace(Mesh mesh, Vector3 normal) =>
+        Enumerable.Range(0, mesh.Normals.Length).Where(i => Vector3.Dot(mesh.Normals[i], normal) > 1f - Tolerance).ToArray();
+
+    /// <summary>The one cell that holds all these vertices, and their coordinates inside it.</summary>
+    private static (int Cell, Vector2[] Local) Cell(Mesh mesh, int[] vertices)
+    {
+        var columns = DiceLabels.Atlas.Columns;
+        var grid = vertices.Select(i => mesh.Uvs[i] * columns).ToArray();
+        var mean = grid.Aggregate(Vector2.Zero, (s, g) => s + g) / grid.Length;
+        var (column, row) = ((int)MathF.Floor(mean.X), (int)MathF.Floor(mean.Y));
+        var local = grid.Select(g => g - new Vector2(column, row)).ToArray();
+        Assert.All(local, l => Assert.True(l.X is >= 0f and <= 1f && l.Y is >= 0f and <= 1f, $"uv {l} leaves its cell"));
+        return (row * columns + column, local);
+    }
+
+    /// <summary>
+    /// Positive when <paramref name="point"/> lies to the left of a → b as the atlas is seen (y down),
+    /// which is inside a polygon wound counter-clockwise on the face.
+    /// </summary>
+    private static float SignedDistanceLeftOf(Vector2 point, Vector2 a, Vector2 b)
+    {
+        var edge = Vector2.Normalize(b - a);
+        var d = point - a;
+        return edge.Y * d.X - edge.X * d.Y;
+    }
+
+    /// <summary>The direction the top of a text points in cell coordinates (y down, rotation clockwise).</summary>
+    private static Vector2 TextUp(AtlasText text)
+    {
+        var a = text.RotationDegrees * MathF.PI / 180f;
+        return new Vector2(MathF.Sin(a), -MathF.Cos(a));
+    }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+using DiceTray.Content.Dice;
+
+namespace DiceTray.Tests.Content.Dice;
+
+public sealed class DiceShapesTests
+{
+    private const float Tolerance = 1e-4f;
+
+    public static TheoryData<string> Ids => new(DiceShapes.All.Select(s => s.Type.ID));
+
+    [Theory]
+    [InlineData("d4", "D4", 4)]
+    [InlineData("d6", "D6", 6)]
+    [InlineData("d8", "D8", 8)]
+    [InlineData("d10", "D10", 10)]
+    [InlineData("d12", "D12", 12)]
+    [InlineData("d20", "D20", 20)]
+    public void Each_type_reads_one_to_n_once_each(string id, string name, int sides)
+    {
+        var type = DiceShapes.Get(id).Type;
+
+        Assert.Equal(id, type.ID);
+        Assert.Equal(name, type.Name);
+        Assert.Equal(Enumerable.Range(1, sides), type.Faces.Select(f => f.Value).Order());
+    }
+
+    [Fact]
+    public void An_unknown_type_is_refused()
+    {
+        Assert.Throws<ArgumentException>(() => DiceShapes.Get("d7"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void Every_entry_turned_up_reads_its_own_value_even_slightly_tilted(string id)
+    {
+        var type = DiceShapes.Get(id).Type;
+        var tilts = new[] { Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitX, Vector3.Normalize(new Vector3(1f, 0f, -1f)) }
+            .Select(axis => Quaternion.CreateFromAxisAngle(axis, 10f * MathF.PI / 180f))
+            .Prepend(Quaternion.Identity);
+
+        foreach (var face in type.Faces)
+        {
+            foreach (var tilt in tilts)
+            {
+                var rotation = Quaternion.Concatenate(DieRotations.TurnUp(face.Normal), tilt);
+                var localUp = Vector3.Transform(Vector3.UnitY, Quaternion.Inverse(rotation));
+                Assert.Same(face, type.GetFace(localUp));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("d6", 7)]
+    [InlineData("d8", 9)]
+    [InlineData("d10", 11)]
+    [InlineData("d12", 13)]
+    [InlineData("d20", 21)]
+    public void Opposite_faces_sum_as_on_real_dice(string id, int sum)
+    {
+        var faces = DiceShapes.Get(id).Type.Faces;
+
+        foreach (var face in faces)
+        {
+            var opposite = Assert.Single(faces, f => Vector3.Dot(f.Normal, face.Normal) < -1f + Tolerance);
+            Assert.Equal(sum, face.Value + opposite.Value);
+        }
+    }
+
+    [Fact]
+    public void The_d6_is_right_handed_one_two_three_run_counter_clockwise_round_their_corner()
+    {
+        var faces = DiceShapes.Get("d6").Type.Faces;
+        Vector3 Normal(int value) => faces.Single(f => f.Value == value).Normal;
+
+        Assert.True(Vector3.Dot(Vector3.Cross(Normal(1), Normal(2)), Normal(3)) > 0.99f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void Entry_normals_are_unit_and_point_out_through_a_whole_face_or_for_the_d4_a_corner(string id)
+    {
+        var shape = DiceShapes.Get(id);
+
+        foreach (var face in shape.Type.Faces)
+        {
+            Assert.Equal(1f, face.Normal.Length(), 1e-5f);
+            var reach = shape.HullVertices.Max(v => Vector3.Dot(v, face.Normal));
+            var support = shape.HullVertices.Where(v => Vector3.Dot(v, face.Normal) > reach - Tolerance).ToArray();
+            if (id == "d4")
+                Assert.Equal(1f, Vector3.Dot(Vector3.Normalize(Assert.Single(support)), face.Normal), 1e-5f);
+            else
+                Assert.Contains(shape.FacePolygons, p => p.Length == support.Length && p.All(i => support.Contains(shape.HullVertices[i])));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void Faces_are_planar_convex_and_wound_counter_clockwise_from_outside(string id)
+    {
+        var shape = DiceShapes.Get(id);
+
+        foreach (var polygon in shape.FacePolygons)
+        {
+            var corners = polygon.Select(i => shape.HullVertices[i]).ToArray();
+            var normal = Vector3.Normalize(Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]));
+            var centroid = corners.Aggregate(Vector3.Zero, (s, c) => s + c) / corners.Length;
+            Assert.True(Vector3.Dot(normal, centroid) > 0f, $"{id}: a face is wound inwards");
+            for (var i = 0; i < corners.Length; i++)
+            {
+                var (a, b, c) = (corners[i], corners[(i + 1) % corners.Length], corners[(i + 2) % corners.Length]);
+                Assert.Equal(0f, Vector3.Dot(normal, c - corners[0]), Tolerance);
+                Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - b), normal) > 0f, $"{id}: a face turns clockwise");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void Mesh_triangles_are_counter_clockwise_from_outside_and_flat_shaded(string id)
+    {
+        var mesh = DiceShapes.Get(id).Mesh;
+
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var (a, b, c) = (mesh.Indices[t], mesh.Indices[t + 1], mesh.Indices[t + 2]);
+            var winding = Vector3.Normalize(Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]));
+            foreach (var corner in new[] { a, b, c })
+                Assert.True(Vector3.Dot(winding, mesh.Normals[corner]) > 1f - Tolerance, $"{id}: triangle {t / 3} disagrees with its normal");
+            Assert.True(Vector3.Dot(winding, mesh.Positions[a]) > 0f, $"{id}: triangle {t / 3} faces inwards");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void Mesh_is_closed_around_a_centre_of_mass_at_the_origin(string id)
+    {
+        var mesh = DiceShapes.Get(id).Mesh;
+        var volume = 0f;
+        var moment = Vector3.Zero;
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var (a, b, c) = (mesh.Positions[mesh.Indices[t]], mesh.Positions[mesh.Indices[t + 1]], mesh.Positions[mesh.Indices[t + 2]]);
+            var tetrahedron = Vector3.Dot(a, Vector3.Cross(b, c)) / 6f;
+            volume += tetrahedron;
+            moment += tetrahedron * (a + b + c) / 4f;
+        }
+
+        // A closed mesh has the same volume measured from any point; an open one does not.
+        var shifted = 0f;
+        var offset = new Vector3(3f, -2f, 1f);
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var (a, b, c) = (mesh.Positions[mesh.Indices[t]] - offset, mesh.Positions[mesh.Indices[t + 1]] - offset, mesh.Positions[mesh.Indices[t + 2]] - offset);
+            shifted += Vector3.Dot(a, Vector3.Cross(b, c)) / 6f;
+        }
+
+        Assert.True(volume > 0.2f, $"{id}: volume {volume}");
+        Assert.Equal(volume, shifted, 1e-3f);
+        Assert.True((moment / volume).Length() < Tolerance, $"{id}: centre of mass at {moment / volume}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void Hull_vertices_are_exactly_the_distinct_mesh_positions(string id)
+    {
+        var shape = DiceShapes.Get(id);
+        static bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < Tolerance;
+
+        Assert.All(shape.Mesh.Positions, p => Assert.Single(shape.HullVertices, h => Near(h, p)));
+        Assert.All(shape.HullVertices, h => Assert.Contains(shape.Mesh.Positions, p => Near(h, p)));
+    }
+
+    [Fact]
+    public void The_d10_kites_each_meet_one_apex_and_alternate_between_the_two()
+    {
+        var shape = DiceShapes.Get("d10");
+        var top = new Vector3(0f, shape.HullVertices.Max(v => v.Y), 0f);
+        var apexes = new[] { top, -top };
+
+        Assert.Equal(10, shape.FacePolygons.Count);
+        foreach (var (kite, face) in shape.FacePolygons.Zip(shape.Type.Faces))
+        {
+            Assert.Equal(4, kite.Length);
+            var apex = Assert.Single(kite, i => apexes.Any(a => Vector3.Distance(a, shape.HullVertices[i]) < Tolerance));
+            Assert.Equal(MathF.Sign(face.Normal.Y), MathF.Sign(shape.HullVertices[apex].Y));
+        }
+        var upper = shape.Type.Faces.OrderBy(f => MathF.Atan2(f.Normal.Z, f.Normal.X)).Select(f => f.Normal.Y > 0f).ToArray();
+        for (var i = 0; i < upper.Length; i++)
+            Assert.NotEqual(upper[i], upper[(i + 1) % upper.Length]);
+    }
+}
