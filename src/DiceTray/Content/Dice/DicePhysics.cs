@@ -3,11 +3,12 @@ namespace DiceTray.Content.Dice;
 /// <summary>
 /// Physical material of the dice, chosen by measurement with the bench (throws settle in about three
 /// seconds, faces stay fair, under one die in a hundred ends cocked against a wall or another die):
-/// lacquered resin on felt bounces a little and slides a little.
+/// lacquered resin bounces a little and slides a little; friction 0.3 or more leaves several dice
+/// in a hundred propped against a wall or another die, 0.2 under one.
 /// </summary>
 public static class DicePhysics
 {
-    public const float Friction = 0.3f;
+    public const float Friction = 0.2f;
     public const float Restitution = 0.2f;
 
     /// <summary>Velocity lost per 1/60 s step: air drag, barely visible in flight.</summary>

@@ -13,44 +13,50 @@ public static class TrayBuilder
     private static readonly Color _felt = Color.FromHex("#1F5E46");
     private static readonly Color _wood = Color.FromHex("#6B4428");
 
-    // _felt grips more than lacquered dice but not so much that cocked dice stay propped on walls.
-    private const float FloorFriction = 0.3f;
+    // Contacts take the larger friction of the two bodies. Felt grips so dice roll rather than
+    // skate; the lacquered walls are left to the dice' own, lower friction, so a die that ends
+    // against a wall slides down flat instead of staying propped on it.
+    private const float FloorFriction = 0.35f;
+    private const float WallFriction = 0f;
     private const float FloorRestitution = 0.2f;
+
+    // Padded walls throw a die back into the tray rather than letting it settle against them.
+    private const float WallRestitution = 0.45f;
 
     public static (Node Tray, CollisionArea Floor) Build(Node parent)
     {
         var tray = new Node("Tray");
         tray.SetParent(parent, keepWorldPose: false);
         var t = TrayLayout.SlabThickness;
-        var floor = Slab(tray, "Floor", new Vector3(TrayLayout.Width + 2f * t, t, TrayLayout.Depth + 2f * t), new Vector3(0f, -t / 2f, 0f), _felt);
+        var floor = Slab(tray, "Floor", new Vector3(TrayLayout.Width + 2f * t, t, TrayLayout.Depth + 2f * t), new Vector3(0f, -t / 2f, 0f), _felt, FloorFriction, FloorRestitution);
         floor.AddComponent<ShadowPlane>();
         var area = floor.AddComponent<CollisionArea>();
 
         var wallY = TrayLayout.WallHeight / 2f;
         var sideX = TrayLayout.Width / 2f + t / 2f;
         var sideZ = TrayLayout.Depth / 2f + t / 2f;
-        Slab(tray, "Wall Left", new Vector3(t, TrayLayout.WallHeight, TrayLayout.Depth + 2f * t), new Vector3(-sideX, wallY, 0f), _wood);
-        Slab(tray, "Wall Right", new Vector3(t, TrayLayout.WallHeight, TrayLayout.Depth + 2f * t), new Vector3(sideX, wallY, 0f), _wood);
-        Slab(tray, "Wall Far", new Vector3(TrayLayout.Width, TrayLayout.WallHeight, t), new Vector3(0f, wallY, -sideZ), _wood);
-        Slab(tray, "Wall Near", new Vector3(TrayLayout.Width, TrayLayout.WallHeight, t), new Vector3(0f, wallY, sideZ), _wood);
+        Slab(tray, "Wall Left", new Vector3(t, TrayLayout.WallHeight, TrayLayout.Depth + 2f * t), new Vector3(-sideX, wallY, 0f), _wood, WallFriction, WallRestitution);
+        Slab(tray, "Wall Right", new Vector3(t, TrayLayout.WallHeight, TrayLayout.Depth + 2f * t), new Vector3(sideX, wallY, 0f), _wood, WallFriction, WallRestitution);
+        Slab(tray, "Wall Far", new Vector3(TrayLayout.Width, TrayLayout.WallHeight, t), new Vector3(0f, wallY, -sideZ), _wood, WallFriction, WallRestitution);
+        Slab(tray, "Wall Near", new Vector3(TrayLayout.Width, TrayLayout.WallHeight, t), new Vector3(0f, wallY, sideZ), _wood, WallFriction, WallRestitution);
 
         // Above the visible walls an invisible glass box keeps every die inside.
         var glassY = (TrayLayout.WallHeight + TrayLayout.LidHeight) / 2f;
         var glassHeight = TrayLayout.LidHeight - TrayLayout.WallHeight;
-        Slab(tray, "Glass Left", new Vector3(t, glassHeight, TrayLayout.Depth + 2f * t), new Vector3(-sideX, glassY, 0f), null);
-        Slab(tray, "Glass Right", new Vector3(t, glassHeight, TrayLayout.Depth + 2f * t), new Vector3(sideX, glassY, 0f), null);
-        Slab(tray, "Glass Far", new Vector3(TrayLayout.Width, glassHeight, t), new Vector3(0f, glassY, -sideZ), null);
-        Slab(tray, "Glass Near", new Vector3(TrayLayout.Width, glassHeight, t), new Vector3(0f, glassY, sideZ), null);
-        Slab(tray, "Lid", new Vector3(TrayLayout.Width + 2f * t, t, TrayLayout.Depth + 2f * t), new Vector3(0f, TrayLayout.LidHeight + t / 2f, 0f), null);
+        Slab(tray, "Glass Left", new Vector3(t, glassHeight, TrayLayout.Depth + 2f * t), new Vector3(-sideX, glassY, 0f), null, WallFriction, WallRestitution);
+        Slab(tray, "Glass Right", new Vector3(t, glassHeight, TrayLayout.Depth + 2f * t), new Vector3(sideX, glassY, 0f), null, WallFriction, WallRestitution);
+        Slab(tray, "Glass Far", new Vector3(TrayLayout.Width, glassHeight, t), new Vector3(0f, glassY, -sideZ), null, WallFriction, WallRestitution);
+        Slab(tray, "Glass Near", new Vector3(TrayLayout.Width, glassHeight, t), new Vector3(0f, glassY, sideZ), null, WallFriction, WallRestitution);
+        Slab(tray, "Lid", new Vector3(TrayLayout.Width + 2f * t, t, TrayLayout.Depth + 2f * t), new Vector3(0f, TrayLayout.LidHeight + t / 2f, 0f), null, WallFriction, WallRestitution);
         return (tray, area);
     }
 
-    private static Node Slab(Node tray, string name, Vector3 size, Vector3 center, Color? color)
+    private static Node Slab(Node tray, string name, Vector3 size, Vector3 center, Color? color, float friction, float restitution)
     {
         var node = new Node(name);
         node.SetParent(tray, keepWorldPose: false);
         node.LocalPosition = center;
-        node.AddComponent(new BoxCollider { Size = size, Friction = FloorFriction, Restitution = FloorRestitution });
+        node.AddComponent(new BoxCollider { Size = size, Friction = friction, Restitution = restitution });
         if (color is { } c)
             node.AddComponent(new MeshRenderer { Mesh = Primitives.Box(name, size), Material = new Material(name) { Color = c, Glossiness = 0.1f } });
         return node;
