@@ -1,3 +1,4 @@
+using DiceTray.Engine.Audio;
 using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.Physics;
@@ -52,6 +53,9 @@ public sealed class Host : IDisposable
     public ResourceRegistry Resources { get; }
     public SceneGraph Scene { get; }
     public Scheduler Scheduler { get; }
+
+    /// <summary>Where audio sources play; silent until the desktop opens a sound device.</summary>
+    public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
 
     /// <summary>Key presses reported for the coming frame.</summary>
     public Keyboard Keyboard { get; }

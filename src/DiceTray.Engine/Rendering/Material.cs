@@ -11,9 +11,25 @@ public sealed class Material
 
     public Material(string name) => Name = name;
 
+    /// <summary>Name of the base colour property, the one effects address.</summary>
+    public const string BaseColorProperty = "_BaseColor";
+
+    /// <summary>Name of the colour the atlas glyphs take.</summary>
+    public const string LabelColorProperty = "_LabelColor";
+
     public string Name { get; }
-    public Color Color { get; set; } = Color.White;
-    public Color LabelColor { get; set; } = Color.Black;
+
+    public Color Color
+    {
+        get => GetColor(BaseColorProperty, Color.White);
+        set => SetColor(BaseColorProperty, value);
+    }
+
+    public Color LabelColor
+    {
+        get => GetColor(LabelColorProperty, Color.Black);
+        set => SetColor(LabelColorProperty, value);
+    }
     public LabelAtlas? Atlas { get; set; }
 
     /// <summary>0 gives a matte surface, 1 a sharp highlight.</summary>
@@ -27,7 +43,7 @@ public sealed class Material
     /// <summary>A copy that can be changed without touching this material.</summary>
     public Material Clone()
     {
-        var copy = new Material(Name) { Color = Color, LabelColor = LabelColor, Atlas = Atlas, Glossiness = Glossiness };
+        var copy = new Material(Name) { Atlas = Atlas, Glossiness = Glossiness };
         foreach (var (k, v) in _colors)
             copy._colors[k] = v;
         foreach (var (k, v) in _floats)
