@@ -85,8 +85,9 @@ public sealed class Host : IDisposable
     /// </summary>
     public void Frame(float deltaTime)
     {
-        if (deltaTime < 0f || float.IsNaN(deltaTime))
-            throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "A frame cannot run backwards.");
+        // An infinite frame would never drain the physics accumulator.
+        if (!float.IsFinite(deltaTime) || deltaTime < 0f)
+            throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "A frame must be a finite step forwards.");
         MakeCurrent();
         Clock.BeginFrame(deltaTime);
         Scene.RunPendingStarts();

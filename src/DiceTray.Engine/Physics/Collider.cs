@@ -27,7 +27,10 @@ public abstract class Collider : Component
         _staticBody = Host.Physics.CreateStaticBody(Node, CreateShape(), Friction, Restitution);
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDisable() => ReleaseStaticBody();
+
+    /// <summary>Drops the static body made before a rigidbody came to the node; the rigidbody owns the shape now.</summary>
+    internal void ReleaseStaticBody()
     {
         if (_staticBody is null)
             return;

@@ -91,6 +91,12 @@ public sealed class PhysicsWorld : IDisposable
         _world.Remove(body);
     }
 
+    internal void DropContacts(RigidBody body)
+    {
+        foreach (var arbiter in body.Contacts.ToArray())
+            _world.Remove(arbiter);
+    }
+
     internal void ForceSleep(Island island) => _world.ForceSleepIsland(island);
 
     internal void Step(float dt)

@@ -70,6 +70,11 @@ public sealed class Rigidbody : Component
         {
             _detectCollisions = value;
             _tag?.DetectCollisions = value;
+            if (value || _body is null)
+                return;
+            // The filter only keeps new contacts from forming; the ones already there would hold the body up.
+            Host.Physics.DropContacts(_body);
+            WakeUp();
         }
     }
 
@@ -159,7 +164,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Spin is clamped to this many radians per second after every step.</summary>
+    /// <summary>Spin is clamped to this many radians per second before and after every step.</summary>
     public float MaxAngularVelocity { get; set; } = float.PositiveInfinity;
 
     public Vector3 Velocity
@@ -167,7 +172,8 @@ public sealed class Rigidbody : Component
         get => _body?.Velocity.ToNumerics() ?? Vector3.Zero;
         set
         {
-            if (_body is null)
+            // A kinematic body moves only with its node.
+            if (_body is null || _isKinematic)
                 return;
             _body.Velocity = value.ToJitter();
             WakeUp();
@@ -179,7 +185,7 @@ public sealed class Rigidbody : Component
         get => _body?.AngularVelocity.ToNumerics() ?? Vector3.Zero;
         set
         {
-            if (_body is null)
+            if (_body is null || _isKinematic)
                 return;
             _body.AngularVelocity = value.ToJitter();
             WakeUp();
@@ -210,7 +216,10 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnEnable()
     {
-        var shapes = Node.GetComponents<Collider>().Select(c => c.CreateShape()).ToArray();
+        var colliders = Node.GetComponents<Collider>().ToArray();
+        foreach (var collider in colliders)
+            collider.ReleaseStaticBody();
+        var shapes = colliders.Select(c => c.CreateShape()).ToArray();
         if (shapes.Length == 0)
             throw new InvalidOperationException($"Rigidbody on '{Node.Name}' has no collider.");
         _tag = new BodyTag(Node) { DetectCollisions = _detectCollisions };
@@ -250,23 +259,25 @@ public sealed class Rigidbody : Component
         _syncedRotation = rotation;
     }
 
-    /// <summary>Turns the forces added since the last step into velocity changes for this step.</summary>
+    /// <summary>Turns the forces added since the last step into velocity changes for this step, within the spin limit.</summary>
     internal void ApplyPendingForces(float step)
     {
-        if (_pendingForce == Vector3.Zero && _pendingLocalTorque == Vector3.Zero)
+        var force = _pendingForce;
+        var localTorque = _pendingLocalTorque;
+        _pendingForce = Vector3.Zero;
+        _pendingLocalTorque = Vector3.Zero;
+        if (_isKinematic)
             return;
         var body = _body!;
-        if (!_isKinematic)
+        if (force != Vector3.Zero || localTorque != Vector3.Zero)
         {
-            body.Velocity += (_pendingForce * (step / _mass)).ToJitter();
-            var inverseInertia = body.InverseInertia;
-            var localKick = JVector.Transform((_pendingLocalTorque * step).ToJitter(), inverseInertia);
+            body.Velocity += (force * (step / _mass)).ToJitter();
+            var localKick = JVector.Transform((localTorque * step).ToJitter(), body.InverseInertia);
             body.AngularVelocity += JVector.Transform(localKick, body.Orientation);
             body.SetActivationState(true);
         }
 
-        _pendingForce = Vector3.Zero;
-        _pendingLocalTorque = Vector3.Zero;
+        ClampSpin();
     }
 
     /// <summary>After a step: the node takes the simulated pose, and the spin limit is enforced.</summary>
@@ -275,13 +286,18 @@ public sealed class Rigidbody : Component
         var body = _body!;
         if (_isKinematic)
             return;
-        var spin = body.AngularVelocity.ToNumerics();
-        if (spin.Length() > MaxAngularVelocity)
-            body.AngularVelocity = (Vector3.Normalize(spin) * MaxAngularVelocity).ToJitter();
+        ClampSpin();
         Node.Position = body.Position.ToNumerics();
         Node.Rotation = body.Orientation.ToNumerics();
         _syncedPosition = Node.Position;
         _syncedRotation = Node.Rotation;
+    }
+
+    private void ClampSpin()
+    {
+        var spin = _body!.AngularVelocity.ToNumerics();
+        if (spin.Length() > MaxAngularVelocity)
+            _body.AngularVelocity = (Vector3.Normalize(spin) * MaxAngularVelocity).ToJitter();
     }
 
     private void ApplyDamping() => _body?.Damping = (_linearDamping, _angularDamping);

@@ -82,8 +82,7 @@ public sealed class Scheduler
         }
         catch (Exception e)
         {
-            _host.Log.Write(new LogEntry(LogLevel.Error, "A routine failed and was stopped", e));
-            routine.Stop();
+            Fail(routine, e);
             return;
         }
 
@@ -119,8 +118,16 @@ public sealed class Scheduler
                 WaitOn(routine, Start(inner, routine.Owner));
                 break;
             default:
-                throw new InvalidOperationException($"A routine yielded {routine.Body.Current}, which is not a wait.");
+                Fail(routine, new InvalidOperationException($"A routine yielded {routine.Body.Current}, which is not a wait."));
+                break;
         }
+    }
+
+    /// <summary>A faulty routine is logged and stopped; the frame and the other routines go on.</summary>
+    private void Fail(Routine routine, Exception e)
+    {
+        _host.Log.Write(new LogEntry(LogLevel.Error, "A routine failed and was stopped", e));
+        routine.Stop();
     }
 
     private void WaitOn(Routine routine, Routine other)

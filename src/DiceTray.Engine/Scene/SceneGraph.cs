@@ -282,6 +282,7 @@ public sealed class SceneGraph
         _components.Remove(c);
         _pendingLifecycle.Remove(c);
         _snapshotDirty = true;
+        _host.Scheduler.StopOwnedBy(c);
         if (woke)
             Guard(c, c.OnDestroy);
     }
@@ -290,11 +291,31 @@ public sealed class SceneGraph
     {
         while (_pendingLifecycle.Count > 0)
         {
-            var pending = _pendingLifecycle.ToArray();
+            var pending = InTreeOrder(_pendingLifecycle);
             _pendingLifecycle.Clear();
             foreach (var c in pending)
                 Refresh(c);
         }
+    }
+
+    /// <summary>Parents before children, whatever order a factory made the nodes and components in.</summary>
+    private static Component[] InTreeOrder(List<Component> components)
+    {
+        var wanted = components.ToHashSet();
+        return components
+            .Select(c => TopOf(c.Node))
+            .Distinct()
+            .SelectMany(top => top.SelfAndDescendants())
+            .SelectMany(n => n.Components)
+            .Where(wanted.Contains)
+            .ToArray();
+    }
+
+    private static Node TopOf(Node node)
+    {
+        while (node.Parent is { } parent)
+            node = parent;
+        return node;
     }
 
     private Component[] Snapshot()
