@@ -54,6 +54,9 @@ public sealed class Host : IDisposable
     public SceneGraph Scene { get; }
     public Scheduler Scheduler { get; }
 
+    /// <summary>Per-host state of the game's facades.</summary>
+    public ServiceSlots Services { get; } = new();
+
     /// <summary>Where audio sources play; silent until the desktop opens a sound device.</summary>
     public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
 

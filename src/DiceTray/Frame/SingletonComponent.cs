@@ -84,5 +84,5 @@ public abstract class SingletonComponent<T> : Component
     /// </summary>
     private static T? Registered(Host host) => Slot(host).Instance is { IsDestroyed: false } instance ? instance : null;
 
-    private static SingletonSlot<T> Slot(Host host) => HostServices.Get<SingletonSlot<T>>(host);
+    private static SingletonSlot<T> Slot(Host host) => host.Services.Get<SingletonSlot<T>>();
 }
