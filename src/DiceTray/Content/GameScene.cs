@@ -14,10 +14,10 @@ public static class GameScene
 {
     public const string Name = "Tray";
 
-    // High above the near edge, tilted about 30° from straight down: the whole tray fits a
+    // High above the near edge, tilted about 20° from straight down: the whole tray fits a
     // landscape window and the dice' side faces still show.
-    private static readonly Vector3 _cameraPosition = new(0f, 17f, 9.5f);
-    private static readonly Vector3 _cameraTarget = new(0f, 0f, 0.6f);
+    private static readonly Vector3 _cameraPosition = new(0f, 18.5f, 7.5f);
+    private static readonly Vector3 _cameraTarget = new(0f, 0f, 0.2f);
 
     // Warm key light from the upper left, cool ambient: soft highlights, numbers stay legible on every face.
     private static readonly Vector3 _lightDirection = new(0.35f, -1f, -0.45f);
@@ -35,7 +35,7 @@ public static class GameScene
 
         var light = Child(root, "Light");
         light.Rotation = Rotations.LookRotation(_lightDirection, Vector3.UnitY);
-        light.AddComponent(new DirectionalLight { Color = Color.FromHex("#FFF4E5"), Intensity = 1.0f, Ambient = Color.FromHex("#3A4150") });
+        light.AddComponent(new DirectionalLight { Color = Color.FromHex("#FFF4E5"), Intensity = 0.8f, Ambient = Color.FromHex("#343A48") });
 
         var (_, floor) = TrayBuilder.Build(root);
         var fieldNode = Child(root, "DiceField");

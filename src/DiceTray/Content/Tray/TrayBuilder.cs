@@ -29,7 +29,10 @@ public static class TrayBuilder
         tray.SetParent(parent, keepWorldPose: false);
         var t = TrayLayout.SlabThickness;
         var floor = Slab(tray, "Floor", new Vector3(TrayLayout.Width + 2f * t, t, TrayLayout.Depth + 2f * t), new Vector3(0f, -t / 2f, 0f), _felt, FloorFriction, FloorRestitution);
-        floor.AddComponent<ShadowPlane>();
+        var floorTop = new Node("Floor Top");
+        floorTop.SetParent(floor, keepWorldPose: false);
+        floorTop.LocalPosition = new Vector3(0f, t / 2f, 0f);
+        floorTop.AddComponent<ShadowPlane>();
         var area = floor.AddComponent<CollisionArea>();
 
         var wallY = TrayLayout.WallHeight / 2f;

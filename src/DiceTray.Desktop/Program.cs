@@ -1,0 +1,55 @@
+using DiceTray.Desktop;
+using DiceTray.Desktop.Scripting;
+using DiceTray.Desktop.Startup;
+using DiceTray.Desktop.Windowing;
+using DiceTray.Engine;
+
+LaunchOptions options;
+IReadOnlyList<ScriptStep>? script;
+string dataDirectory;
+try
+{
+    options = LaunchOptionsParser.Parse(args);
+    script = options.Script is { } text ? ScriptParser.Parse(text) : null;
+    dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolders.Default());
+}
+catch (UsageException e)
+{
+    Console.Error.WriteLine($"dicetray: {e.Message}");
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(LaunchOptionsParser.Usage);
+    return 2;
+}
+
+if (options.ShowHelp)
+{
+    Console.WriteLine(LaunchOptionsParser.Usage);
+    return 0;
+}
+
+try
+{
+    Directory.CreateDirectory(dataDirectory);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"dicetray: cannot create the data folder '{dataDirectory}': {e.Message}");
+    return 1;
+}
+
+using var host = new Host(new HostOptions { Seed = options.Seed, DataDirectory = dataDirectory });
+host.Log.Written += LogPrinter.Print;
+string? failure;
+try
+{
+    failure = new GameWindow(host, script).Run(options.Width, options.Height);
+}
+catch (StartupException e)
+{
+    Console.Error.WriteLine($"dicetray: {e.Message}");
+    return 1;
+}
+
+if (failure is not null)
+    Console.Error.WriteLine(failure);
+return failure is null ? 0 : 1;

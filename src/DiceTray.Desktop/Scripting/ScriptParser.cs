@@ -1,0 +1,85 @@
+using System.Globalization;
+using DiceTray.Engine.Input;
+
+namespace DiceTray.Desktop.Scripting;
+
+/// <summary>Turns "CMD; CMD; …" into steps, refusing anything unknown before the window opens.</summary>
+internal static class ScriptParser
+{
+    private const int MaxWaitSeconds = 3600;
+
+    public static IReadOnlyList<ScriptStep> Parse(string script)
+    {
+        var texts = script.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (texts.Length == 0)
+            throw new UsageException("--script has no steps.");
+        var steps = new List<ScriptStep>(texts.Length);
+        foreach (var text in texts)
+        {
+            if (steps.LastOrDefault() is QuitStep)
+                throw Invalid(steps.Count, text, "nothing can follow quit.");
+            try
+            {
+                steps.Add(ParseStep(text));
+            }
+            catch (FormatException e)
+            {
+                throw Invalid(steps.Count, text, e.Message);
+            }
+        }
+
+        return steps;
+    }
+
+    private static UsageException Invalid(int index, string text, string why) =>
+        new($"script step {index + 1} ({text}) is not valid: {why}");
+
+    private static ScriptStep ParseStep(string text)
+    {
+        var space = text.IndexOfAny([' ', '\t']);
+        var command = space < 0 ? text : text[..space];
+        var argument = space < 0 ? string.Empty : text[(space + 1)..].Trim();
+        return command switch
+        {
+            "roll" => NoArgument(argument, new RollStep(text)),
+            "wait" => new WaitStep(text, Seconds(argument)),
+            "wait-result" => NoArgument(argument, new WaitResultStep(text)),
+            "screenshot" => new ScreenshotStep(text, ImagePath(argument)),
+            "key" => new KeyStep(text, KeyNamed(argument)),
+            "quit" => NoArgument(argument, new QuitStep(text)),
+            _ => throw new FormatException($"unknown step '{command}' (steps: roll, wait SECONDS, wait-result, screenshot PATH, key NAME, quit)."),
+        };
+    }
+
+    private static ScriptStep NoArgument(string argument, ScriptStep step) =>
+        argument.Length == 0 ? step : throw new FormatException($"it takes nothing after it, not '{argument}'.");
+
+    private static double Seconds(string argument) =>
+        double.TryParse(argument, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
+            && double.IsFinite(seconds) && seconds <= MaxWaitSeconds
+            ? seconds
+            : throw new FormatException($"'{argument}' is not a number of seconds from 0 to {MaxWaitSeconds} (e.g. wait 1.5).");
+
+    private static string ImagePath(string argument)
+    {
+        if (argument.Length == 0)
+            throw new FormatException("it needs the path of the image to write.");
+        try
+        {
+            return Path.GetFullPath(argument);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"'{argument}' is not a usable path: {e.Message}");
+        }
+    }
+
+    private static Key KeyNamed(string argument)
+    {
+        var names = Enum.GetNames<Key>();
+        var name = names.FirstOrDefault(n => string.Equals(n, argument, StringComparison.OrdinalIgnoreCase));
+        return name is not null
+            ? Enum.Parse<Key>(name)
+            : throw new FormatException($"'{argument}' is not a key (keys: {string.Join(", ", names)}).");
+    }
+}

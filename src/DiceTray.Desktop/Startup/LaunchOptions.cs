@@ -1,0 +1,15 @@
+namespace DiceTray.Desktop.Startup;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public string? DataDirectory { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public int? Seed { get; init; }
+    public string? Script { get; init; }
+    public bool ShowHelp { get; init; }
+}
