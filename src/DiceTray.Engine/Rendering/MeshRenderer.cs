@@ -10,7 +10,7 @@ namespace DiceTray.Engine.Rendering;
 public sealed class MeshRenderer : Component
 {
     private readonly Dictionary<string, Color> _colorOverrides = new(StringComparer.Ordinal);
-    private bool _ownsMaterial;
+    private Material? _ownMaterial;
 
     public Mesh? Mesh { get; set; }
 
@@ -22,14 +22,12 @@ public sealed class MeshRenderer : Component
     /// <summary>This renderer's own copy of its material, made on first use.</summary>
     public Material OwnMaterial()
     {
-        var shared = Material ?? throw new InvalidOperationException($"Renderer on '{Node.Name}' has no material.");
-        if (!_ownsMaterial)
-        {
-            Material = shared.Clone();
-            _ownsMaterial = true;
-        }
+        var current = Material ?? throw new InvalidOperationException($"Renderer on '{Node.Name}' has no material.");
 
-        return Material!;
+        // A material assigned since the last copy is shared again and needs a copy of its own.
+        if (current != _ownMaterial)
+            Material = _ownMaterial = current.Clone();
+        return _ownMaterial;
     }
 
     public void SetColorOverride(string property, Color color) => _colorOverrides[property] = color;
