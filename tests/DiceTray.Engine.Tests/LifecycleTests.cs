@@ -104,7 +104,7 @@ public sealed class LifecycleTests
         Assert.True(doomed.Find("Leaf")!.IsDestroyed);
         Assert.Empty(parent.Children);
         Assert.DoesNotContain(lone, parent.Components);
-        Assert.Equal(ComponentState.Destroyed, lone.State);
+        Assert.Equal(ComponentState.Destroyed, lone.LifecycleState);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class LifecycleTests
             component.MoveTo(state);
 
         Assert.Throws<InvalidOperationException>(() => component.MoveTo(next));
-        Assert.Equal(path.LastOrDefault(), component.State);
+        Assert.Equal(path.LastOrDefault(), component.LifecycleState);
     }
 
     [Fact]

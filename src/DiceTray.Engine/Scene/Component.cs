@@ -17,10 +17,10 @@ public abstract class Component
 
     public Node Node => _node ?? throw new InvalidOperationException($"{GetType().Name} is not on a node.");
     public Host Host => Node.Host;
-    public ComponentState State { get; private set; } = ComponentState.Created;
+    public ComponentState LifecycleState { get; private set; } = ComponentState.Created;
     public bool HasStarted { get; internal set; }
-    public bool IsDestroyed => State == ComponentState.Destroyed;
-    public bool IsActiveAndEnabled => State == ComponentState.Enabled;
+    public bool IsDestroyed => LifecycleState == ComponentState.Destroyed;
+    public bool IsActiveAndEnabled => LifecycleState == ComponentState.Enabled;
 
     /// <summary>Whether the component wants ticks; it gets them only while its node is active too.</summary>
     public bool Enabled
@@ -98,7 +98,7 @@ public abstract class Component
     /// <summary>Moves to <paramref name="next"/>, failing loudly on a transition the lifecycle does not have.</summary>
     internal void MoveTo(ComponentState next)
     {
-        var allowed = (State, next) switch
+        var allowed = (LifecycleState, next) switch
         {
             (ComponentState.Created, ComponentState.Disabled) => true,
             (ComponentState.Created, ComponentState.Destroyed) => true,
@@ -108,8 +108,8 @@ public abstract class Component
             _ => false,
         };
         if (!allowed)
-            throw new InvalidOperationException($"{GetType().Name} on '{_node?.Name}' cannot go from {State} to {next}.");
-        State = next;
+            throw new InvalidOperationException($"{GetType().Name} on '{_node?.Name}' cannot go from {LifecycleState} to {next}.");
+        LifecycleState = next;
     }
 
     public override string ToString() => $"{GetType().Name} on {_node?.Name}";

@@ -124,7 +124,7 @@ public sealed class SceneGraph
         }
 
         var active = c.Node.ActiveInHierarchy;
-        if (c.State == ComponentState.Created)
+        if (c.LifecycleState == ComponentState.Created)
         {
             if (!active)
                 return;
@@ -136,14 +136,14 @@ public sealed class SceneGraph
         }
 
         var wanted = active && c.Enabled;
-        if (wanted && c.State == ComponentState.Disabled)
+        if (wanted && c.LifecycleState == ComponentState.Disabled)
         {
             c.MoveTo(ComponentState.Enabled);
             if (!c.HasStarted)
                 _pendingStart.Add(c);
             c.OnEnable();
         }
-        else if (!wanted && c.State == ComponentState.Enabled)
+        else if (!wanted && c.LifecycleState == ComponentState.Enabled)
         {
             c.MoveTo(ComponentState.Disabled);
             _host.Scheduler.StopOwnedBy(c);
@@ -159,7 +159,7 @@ public sealed class SceneGraph
         _pendingStart.Clear();
         foreach (var c in starting)
         {
-            if (c.State != ComponentState.Enabled || c.HasStarted)
+            if (c.LifecycleState != ComponentState.Enabled || c.HasStarted)
                 continue;
             c.HasStarted = true;
             Guard(c, c.Start);
@@ -170,7 +170,7 @@ public sealed class SceneGraph
     {
         foreach (var c in Snapshot())
         {
-            if (c.State == ComponentState.Enabled && c.HasStarted)
+            if (c.LifecycleState == ComponentState.Enabled && c.HasStarted)
                 Guard(c, c.Update);
         }
     }
@@ -179,7 +179,7 @@ public sealed class SceneGraph
     {
         foreach (var c in Snapshot())
         {
-            if (c.State == ComponentState.Enabled && c.HasStarted)
+            if (c.LifecycleState == ComponentState.Enabled && c.HasStarted)
                 Guard(c, c.FixedUpdate);
         }
     }
@@ -188,7 +188,7 @@ public sealed class SceneGraph
     {
         foreach (var c in Snapshot())
         {
-            if (c.State == ComponentState.Enabled)
+            if (c.LifecycleState == ComponentState.Enabled)
                 Guard(c, () => c.OnApplicationPause(paused));
         }
     }
@@ -197,7 +197,7 @@ public sealed class SceneGraph
     {
         foreach (var c in Snapshot())
         {
-            if (c.State == ComponentState.Enabled)
+            if (c.LifecycleState == ComponentState.Enabled)
                 Guard(c, c.OnApplicationQuit);
         }
     }
@@ -266,7 +266,7 @@ public sealed class SceneGraph
 
     private void Disable(Component c)
     {
-        if (c.State != ComponentState.Enabled)
+        if (c.LifecycleState != ComponentState.Enabled)
             return;
         c.MoveTo(ComponentState.Disabled);
         _host.Scheduler.StopOwnedBy(c);
@@ -277,7 +277,7 @@ public sealed class SceneGraph
     {
         if (c.IsDestroyed)
             return;
-        var woke = c.State != ComponentState.Created;
+        var woke = c.LifecycleState != ComponentState.Created;
         c.MoveTo(ComponentState.Destroyed);
         _components.Remove(c);
         _pendingLifecycle.Remove(c);

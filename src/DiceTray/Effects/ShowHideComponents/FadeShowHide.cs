@@ -1,0 +1,23 @@
+using DiceTray.Frame;
+
+namespace DiceTray.Effects.ShowHideComponents;
+
+/// <summary>
+/// A show/hide that fades one visual quantity along a 0..1 progress: show runs it to 1, hide back to
+/// 0, the instant requests jump. A transition continues from the current value over the share of its
+/// duration still to go, so an interrupted show turns back from the look it has reached.
+/// </summary>
+public abstract class FadeShowHide : BaseShowHide
+{
+    private MinMaxProgress? _progress;
+
+    // Made on first use as well as when created: screens may hide a panel whose node has never been active.
+    protected MinMaxProgress Progress => _progress ??= CreateProgress();
+
+    /// <summary>Builds the progress and everything it drives; called once.</summary>
+    protected abstract MinMaxProgress CreateProgress();
+
+    protected override void Awake() => _progress ??= CreateProgress();
+
+    protected override void OnStop() => Progress.Stop();
+}
