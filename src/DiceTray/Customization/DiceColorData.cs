@@ -1,0 +1,36 @@
+using DiceTray.Core;
+using DiceTray.Engine.Rendering;
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Customization;
+
+/// <summary>One look of the dice: a die template for every type, and the colour that tints its icons.</summary>
+public sealed class DiceColorData
+{
+    public DiceColorData(string id, Color color, IEnumerable<DicePrefab> dicesPrefabs)
+    {
+        ID = id;
+        Color = color;
+        DicesPrefabs = dicesPrefabs.ToArray();
+    }
+
+    /// <summary>Unique in its catalog; what save records store.</summary>
+    public string ID { get; }
+
+    public Color Color { get; }
+
+    public IReadOnlyList<DicePrefab> DicesPrefabs { get; }
+
+    /// <summary>
+    /// <paramref name="count"/> references to the one template of <paramref name="diceType"/> (the
+    /// hand clones them); none when the set has no such template, whatever the count.
+    /// </summary>
+    public Template[]? GetDicePrefabs(DiceTypeData diceType, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        return GetDicePrefab(diceType) is { } template ? Enumerable.Repeat(template, count).ToArray() : null;
+    }
+
+    public Template? GetDicePrefab(DiceTypeData diceType) =>
+        DicesPrefabs.FirstOrDefault(prefab => ReferenceEquals(prefab.Type, diceType))?.Template;
+}

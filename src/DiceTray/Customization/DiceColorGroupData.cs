@@ -1,0 +1,20 @@
+namespace DiceTray.Customization;
+
+/// <summary>One captioned group of colour sets in the choice grids.</summary>
+public sealed class DiceColorGroupData
+{
+    public DiceColorGroupData(string id, string labelTextId, IEnumerable<DiceColorData> sets)
+    {
+        Id = id;
+        LabelTextId = labelTextId;
+        Sets = sets.ToArray();
+    }
+
+    /// <summary>Reported with the usage event of a choice.</summary>
+    public string Id { get; }
+
+    /// <summary>Localization key of the caption.</summary>
+    public string LabelTextId { get; }
+
+    public IReadOnlyList<DiceColorData> Sets { get; }
+}

@@ -1,0 +1,120 @@
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Customization;
+
+/// <summary>
+/// The user's ordered presets. Every change announces the positions it touched, so that the preset
+/// hand keeps pointing at the preset it shows.
+/// </summary>
+public sealed class PresetCollectionData
+{
+    private readonly List<DicesPresetData> _presets = [];
+    private readonly DicesPresetData _defaultPreset;
+    private readonly DicesPresetData _newPresetTemplate;
+
+    public PresetCollectionData(DicesPresetData defaultPreset, DicesPresetData newPresetTemplate, int maxPresetsCount)
+    {
+        _defaultPreset = defaultPreset;
+        _newPresetTemplate = newPresetTemplate;
+        MaxPresetsCount = maxPresetsCount;
+    }
+
+    /// <summary>A preset now stands at the position.</summary>
+    public event Action<int>? PresetAdded;
+
+    /// <summary>The preset that stood at the position is gone; -1 when the removed preset was not listed.</summary>
+    public event Action<int>? PresetRemoved;
+
+    /// <summary>The preset at the position was replaced by another object.</summary>
+    public event Action<int>? PresetChanged;
+
+    /// <summary>The presets at the two positions swapped places.</summary>
+    public event Action<int, int>? Reordered;
+
+    /// <summary>The most presets the collection screen lets the user hold; not enforced here.</summary>
+    public int MaxPresetsCount { get; }
+
+    public DicesPresetData DefaultPresetData => DicesPresetData.Copy(_defaultPreset);
+
+    /// <summary>The content of a preset the user adds.</summary>
+    public DicesPresetData NewPresetTemplate => DicesPresetData.Copy(_newPresetTemplate);
+
+    public int PresetsCount => _presets.Count;
+
+    /// <summary>Replaces the whole list without announcing it: the start-up load, before anyone listens.</summary>
+    public void SetData(IEnumerable<DicesPresetData> presets)
+    {
+        _presets.Clear();
+        _presets.AddRange(presets);
+    }
+
+    /// <summary>The stored presets themselves, in order, in a new array.</summary>
+    public DicesPresetData[] GetData() => _presets.ToArray();
+
+    /// <summary>Like <see cref="GetData"/>, but an empty collection first gets the default preset back.</summary>
+    public DicesPresetData[] GetPresets()
+    {
+        RestoreDefaultIfEmpty();
+        return GetData();
+    }
+
+    public void AddPreset(DicesPresetData preset) => AddPreset(preset, _presets.Count);
+
+    public void AddPreset(DicesPresetData preset, int idx)
+    {
+        _presets.Insert(idx, preset);
+        PresetAdded?.Invoke(idx);
+    }
+
+    public void RemovePreset(DicesPresetData preset)
+    {
+        var position = _presets.IndexOf(preset);
+        if (position >= 0)
+            _presets.RemoveAt(position);
+        PresetRemoved?.Invoke(position);
+    }
+
+    /// <summary>Swaps <paramref name="preset"/> with the preset at <paramref name="newIdx"/>.</summary>
+    public void ReorderPreset(DicesPresetData preset, int newIdx)
+    {
+        var position = PositionOf(preset, nameof(preset));
+        var displaced = _presets[newIdx];
+        _presets[newIdx] = preset;
+        _presets[position] = displaced;
+        Reordered?.Invoke(position, newIdx);
+    }
+
+    public void ChangePreset(DicesPresetData oldPreset, DicesPresetData newPreset)
+    {
+        var position = PositionOf(oldPreset, nameof(oldPreset));
+        _presets[position] = newPreset;
+        PresetChanged?.Invoke(position);
+    }
+
+    /// <summary>The hand-ready form of the preset at <paramref name="idx"/>, clamped into the collection.</summary>
+    public DicePreset GetPreset(int idx)
+    {
+        RestoreDefaultIfEmpty();
+        var preset = _presets[Math.Clamp(idx, 0, _presets.Count - 1)];
+        return new DicePreset(preset.Name, preset.DicesData.Select(TemplateOf).ToArray());
+    }
+
+    private static Template TemplateOf(DiceData dice) =>
+        dice.Set.GetDicePrefab(dice.Type)
+        ?? throw new InvalidOperationException($"Colour set '{dice.Set.ID}' has no template of die type '{dice.Type.ID}'.");
+
+    // Checked before anything moves, so a stranger cannot leave the list half swapped.
+    private int PositionOf(DicesPresetData preset, string paramName)
+    {
+        var position = _presets.IndexOf(preset);
+        return position >= 0
+            ? position
+            : throw new ArgumentException($"Preset '{preset.Name}' is not in the collection.", paramName);
+    }
+
+    private void RestoreDefaultIfEmpty()
+    {
+        if (_presets.Count == 0)
+            _presets.Add(_defaultPreset);
+    }
+}

@@ -1,0 +1,25 @@
+namespace DiceTray.Customization;
+
+/// <summary>The saved form of one die of a preset: its type and colour set by identifier.</summary>
+public sealed class PresetDiceSave
+{
+    public string? TypeId;
+    public string? ColorId;
+
+    public PresetDiceSave()
+    {
+    }
+
+    public PresetDiceSave(DiceData data)
+    {
+        TypeId = data.Type.ID;
+        ColorId = data.Set.ID;
+    }
+
+    /// <summary>
+    /// An identifier the catalogs no longer know becomes the first type or the default colour set, so a
+    /// preset keeps its length after a catalog change.
+    /// </summary>
+    public DiceData ToData(DiceTypeCollectionData types, DiceColorCollectionData colors) =>
+        new(types.GetDataById(TypeId) ?? types.DiceTypes[0], colors.GetDataById(ColorId) ?? colors.DefaultColor);
+}

@@ -1,0 +1,133 @@
+using System.Xml.Linq;
+using System.Xml.Serialization;
+using DiceTray.Customization;
+using DiceTray.Engine;
+
+namespace DiceTray.Tests.Customization;
+
+public sealed class PresetSaveTests
+{
+    private static readonly XmlSerializer _serializer = new(typeof(PresetCollectionSave));
+
+    private readonly CatalogFixture _catalogs = new();
+
+    [Fact]
+    public void A_collection_comes_back_from_its_xml_with_the_same_names_and_catalog_objects()
+    {
+        var collection = Collection(
+            _catalogs.Preset("mixed", "b/orange", "a/blue", "b/orange"),
+            _catalogs.Preset("empty"),
+            _catalogs.Preset("one", "c/red"));
+
+        var loaded = Read(Write(new PresetCollectionSave(collection)));
+
+        Assert.Equal(Describe(collection.GetData()), Describe(loaded));
+        Assert.Same(_catalogs.ColorOf("orange"), loaded[0].DicesData[0].Set);
+        Assert.Same(_catalogs.TypeOf("a"), loaded[0].DicesData[1].Type);
+    }
+
+    [Fact]
+    public void The_xml_has_one_element_per_field_in_order_and_an_empty_container_for_a_preset_without_dice()
+    {
+        var xml = XDocument.Parse(Write(new PresetCollectionSave(Collection(_catalogs.Preset("P", "a/red"), _catalogs.Preset("E")))));
+
+        var presets = xml.Root!.Elements().Single().Elements().ToArray();
+        Assert.Equal("PresetCollectionSave/Presets", $"{xml.Root.Name}/{xml.Root.Elements().Single().Name}");
+        Assert.Equal(["Name", "Dices"], presets[0].Elements().Select(e => e.Name.LocalName));
+        Assert.Equal(["TypeId", "ColorId"], presets[0].Element("Dices")!.Elements("PresetDiceSave").Single().Elements().Select(e => e.Name.LocalName));
+        Assert.Equal(["a", "red"], presets[0].Descendants("PresetDiceSave").Single().Elements().Select(e => e.Value));
+        Assert.True(presets[1].Element("Dices")!.IsEmpty);
+    }
+
+    [Theory]
+    [InlineData("b", "blue", "b", "blue")]
+    [InlineData("z", "blue", "a", "blue")]
+    [InlineData("b", "purple", "b", "red")]
+    [InlineData("B", "Blue", "a", "red")]
+    [InlineData(null, null, "a", "red")]
+    public void Unknown_identifiers_fall_back_to_the_first_type_and_the_default_colour(string? typeId, string? colorId, string type, string color)
+    {
+        var save = new PresetDiceSave { TypeId = typeId, ColorId = colorId };
+
+        var dice = save.ToData(_catalogs.Types, _catalogs.Colors);
+
+        Assert.Same(_catalogs.TypeOf(type), dice.Type);
+        Assert.Same(_catalogs.ColorOf(color), dice.Set);
+    }
+
+    [Fact]
+    public void A_file_from_another_catalog_keeps_every_preset_and_its_length()
+    {
+        const string xml = """
+            <PresetCollectionSave>
+              <Presets>
+                <PresetSave>
+                  <Name>old</Name>
+                  <Dices>
+                    <PresetDiceSave><TypeId>d100</TypeId><ColorId>marble</ColorId></PresetDiceSave>
+                    <PresetDiceSave><TypeId>c</TypeId><ColorId>green</ColorId></PresetDiceSave>
+                  </Dices>
+                </PresetSave>
+                <PresetSave><Dices /></PresetSave>
+              </Presets>
+            </PresetCollectionSave>
+            """;
+
+        Assert.Equal(["old: a/red c/green", ":"], Describe(Read(xml)));
+    }
+
+    [Fact]
+    public void Unreadable_entries_are_dropped_and_logged_and_the_rest_is_kept()
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        const string xml = """
+            <PresetCollectionSave xmlns:xsi="http://www.w3.org/2001/XMLSchema-instance">
+              <Presets>
+                <PresetSave xsi:nil="true" />
+                <PresetSave>
+                  <Name>kept</Name>
+                  <Dices>
+                    <PresetDiceSave xsi:nil="true" />
+                    <PresetDiceSave><TypeId>b</TypeId><ColorId>blue</ColorId></PresetDiceSave>
+                  </Dices>
+                </PresetSave>
+              </Presets>
+            </PresetCollectionSave>
+            """;
+
+        Assert.Equal(["kept: b/blue"], Describe(Read(xml)));
+        Assert.Equal(2, host.Log.Errors.Count());
+    }
+
+    [Fact]
+    public void A_missing_list_reads_as_no_presets_and_is_logged()
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+
+        Assert.Empty(new PresetCollectionSave { Presets = null! }.ToData(_catalogs.Types, _catalogs.Colors));
+        Assert.Single(host.Log.Errors);
+    }
+
+    private PresetCollectionData Collection(params DicesPresetData[] presets)
+    {
+        var collection = new PresetCollectionData(_catalogs.Preset("default"), _catalogs.Preset("new"), maxPresetsCount: 20);
+        collection.SetData(presets);
+        return collection;
+    }
+
+    private static string Write(PresetCollectionSave save)
+    {
+        using var writer = new StringWriter();
+        _serializer.Serialize(writer, save);
+        return writer.ToString();
+    }
+
+    private DicesPresetData[] Read(string xml)
+    {
+        using var reader = new StringReader(xml);
+        return ((PresetCollectionSave)_serializer.Deserialize(reader)!).ToData(_catalogs.Types, _catalogs.Colors);
+    }
+
+    private static string[] Describe(IEnumerable<DicesPresetData> presets) =>
+        presets.Select(p => $"{p.Name}:" + string.Concat(p.DicesData.Select(d => $" {d.Type.ID}/{d.Set.ID}"))).ToArray();
+}
