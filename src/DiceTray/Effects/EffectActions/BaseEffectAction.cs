@@ -47,34 +47,10 @@ public abstract class BaseEffectAction : IEffectAction
 
     public void Back(Action? onCompleted = null) => Run(EffectActionState.Back, onCompleted);
 
-    public void Play(EffectActionDirection direction, Action? onCompleted = null)
-    {
-        switch (direction)
-        {
-            case EffectActionDirection.Forward:
-                Play(onCompleted);
-                break;
-            case EffectActionDirection.Back:
-                Back(onCompleted);
-                break;
-        }
-    }
+    public void Play(EffectActionDirection direction, Action? onCompleted = null) =>
+        EffectDirections.Play(this, direction, onCompleted);
 
-    public void ChangeDirection(Action? onCompleted = null)
-    {
-        switch (_state)
-        {
-            case EffectActionState.Back:
-                Play(onCompleted);
-                break;
-            case EffectActionState.Play:
-                Back(onCompleted);
-                break;
-            default:
-                onCompleted?.Invoke();
-                break;
-        }
-    }
+    public void ChangeDirection(Action? onCompleted = null) => EffectDirections.Reverse(this, onCompleted);
 
     public void Stop()
     {

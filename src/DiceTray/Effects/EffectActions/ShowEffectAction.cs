@@ -31,18 +31,8 @@ public sealed class ShowEffectAction : IEffectAction
 
     public void Back(Action? onCompleted = null) => Run(EffectActionState.Back, onCompleted);
 
-    public void Play(EffectActionDirection direction, Action? onCompleted = null)
-    {
-        switch (direction)
-        {
-            case EffectActionDirection.Forward:
-                Play(onCompleted);
-                break;
-            case EffectActionDirection.Back:
-                Back(onCompleted);
-                break;
-        }
-    }
+    public void Play(EffectActionDirection direction, Action? onCompleted = null) =>
+        EffectDirections.Play(this, direction, onCompleted);
 
     public void ChangeDirection(Action? onCompleted = null)
     {

@@ -8,7 +8,7 @@ namespace DiceTray.Tests.Effects.EffectActions;
 
 /// <summary>An effect that writes its hooks to a log and keeps every progress it is given.</summary>
 internal sealed class ProbeEffectAction(float frontDuration, float backDuration)
-    : BaseEffectAction(EffectKit.Settings(frontDuration, backDuration))
+    : BaseEffectAction(EffectKit.ActionSettings(frontDuration, backDuration))
 {
     public List<string> Hooks { get; } = [];
     public List<float> Reports { get; } = [];
@@ -50,7 +50,7 @@ internal static class EffectKit
 {
     public const float Tick = 1f / 60f;
 
-    public static EffectActionSettings Settings(float frontDuration, float backDuration) =>
+    public static EffectActionSettings ActionSettings(float frontDuration, float backDuration) =>
         new(new RoutineSettings(), new DurationSettings(frontDuration, backDuration));
 
     /// <summary>A host one frame in, so that a run's first step already counts a frame.</summary>

@@ -51,7 +51,7 @@ public sealed class MoveEffectActionTests
         var overshoot = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1.2f), new Keyframe(1f, 1f));
         var scaled = new Node("Scaled");
         var scale = new ScaleEffectAction(
-            Settings(1f, 1f),
+            ActionSettings(1f, 1f),
             new ScaleSettings { ProgressCurve = overshoot, StartScale = Vector3.One, TargetScale = new Vector3(2f, 3f, 4f) },
             new ScaleParameters { Items = [scaled] });
 
@@ -73,7 +73,7 @@ public sealed class MoveEffectActionTests
         var offset = new Vector3(0f, 0f, 1f);
         var completions = 0;
         var follow = new LocalFollowEffectAction(
-            Settings(1f, 1f),
+            ActionSettings(1f, 1f),
             new LocalFollowSettings { Offset = new Vector3(0f, 3f, 0f) },
             new LocalFollowParameters { Item = item, Parent = parent, StartPosition = startPosition, Target = target, TargetOffset = offset });
 
@@ -99,7 +99,7 @@ public sealed class MoveEffectActionTests
     }
 
     private static LocalMoveEffectAction Move(Node item, Node parent, AnimationCurve progressCurve) => new(
-        Settings(1f, 1f),
+        ActionSettings(1f, 1f),
         new LocalMoveSettings { ProgressCurve = progressCurve, OffsetPower = _lift },
         new LocalMoveParameters { Item = item, Parent = parent, StartPosition = _start, TargetPosition = _target });
 }

@@ -20,7 +20,7 @@ public sealed class TransformEffectActionTests
 
         // Off the frame grid, so that a float sum of 1/60 steps cannot add a step.
         var spin = new RotationEffectAction(
-            Settings(0.99f, 0.99f),
+            ActionSettings(0.99f, 0.99f),
             new RotationSettings { ProgressCurve = AnimationCurve.Constant(0f, 1f, 0.5f), MinEulers = new Vector3(0f, 180f, 0f), MaxEulers = new Vector3(0f, 180f, 0f) },
             new RotationParameters { Items = [item] });
 
@@ -44,7 +44,7 @@ public sealed class TransformEffectActionTests
         item.SetParent(OffsetNode("Parent"), keepWorldPose: false);
         item.Rotation = Yaw(from);
         var turn = new TurnEffectAction(
-            Settings(1f, 1f),
+            ActionSettings(1f, 1f),
             new TurnSettings { ProgressCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f), Eulers = new Vector3(0f, eulerY, 0f), Mode = mode },
             new TurnParameters { Items = [item] });
 
@@ -65,7 +65,7 @@ public sealed class TransformEffectActionTests
         var item = new Node("Item") { LocalScale = new Vector3(3f, 0.5f, 2f) };
         var target = new Vector3(5f, 5f, 5f);
         var scale = new ScaleEffectAction(
-            Settings(1f, 1f),
+            ActionSettings(1f, 1f),
             new ScaleSettings { StartScale = Vector3.One, TargetScale = target, UseObjectScale = useObjectScale },
             new ScaleParameters { Items = [item] });
 
@@ -87,7 +87,7 @@ public sealed class TransformEffectActionTests
         var graphic = new Node("Image").AddComponent(new Graphic { Material = new Material("Dissolve") });
         graphic.Material!.SetFloat("_Cutoff", 0.5f);
         var run = new UIMaterialEffectAction(
-            Settings(1f, 1f),
+            ActionSettings(1f, 1f),
             new UIMaterialSettings { PropertyName = "_Cutoff", StartPropertyValue = 0f, TargetPropertyValue = 0.5f, UseCurrentValue = useCurrentValue },
             new UIMaterialParameters { Items = [graphic] });
 

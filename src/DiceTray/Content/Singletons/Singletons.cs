@@ -1,0 +1,20 @@
+using DiceTray.Engine;
+using DiceTray.Engine.Scene;
+using DiceTray.Frame;
+
+namespace DiceTray.Content.Singletons;
+
+/// <summary>The manager templates, under the resource paths their managers load them from.</summary>
+public static class Singletons
+{
+    public const string PathPrefix = "Singletons/";
+
+    public static void Register(Host host)
+    {
+        Add(host, nameof(TimeManager), TimeManagerTemplate.Create());
+        Add(host, nameof(SpaceManager), SpaceManagerTemplate.Create());
+    }
+
+    private static void Add(Host host, string manager, Template template) =>
+        host.Resources.Register(PathPrefix + manager, template);
+}
