@@ -6,6 +6,7 @@ using DiceTray.Engine.Randomness;
 using DiceTray.Engine.Routines;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.Timing;
+using DiceTray.Engine.UI;
 
 namespace DiceTray.Engine;
 
@@ -33,6 +34,7 @@ public sealed class Host : IDisposable
         Scene = new SceneGraph(this);
         Scheduler = new Scheduler(this);
         Keyboard = new Keyboard();
+        UI = new EventSystem(this);
         if (Options.DataDirectory is null)
             _ownedDataDirectory = Path.Combine(Path.GetTempPath(), "dicetray-" + Guid.NewGuid().ToString("N"));
         DataDirectory = Options.DataDirectory ?? _ownedDataDirectory!;
@@ -63,11 +65,32 @@ public sealed class Host : IDisposable
     /// <summary>Key presses reported for the coming frame.</summary>
     public Keyboard Keyboard { get; }
 
+    /// <summary>The primary pointer's changes reported for the coming frame, and where it is.</summary>
+    public Pointer Pointer { get; } = new();
+
+    /// <summary>The window's size in pixels, which canvases scale to; the desktop keeps it current.</summary>
+    public Screen Screen { get; } = new();
+
+    /// <summary>Layout, pointer routing, keyboard focus and the back key of the interface.</summary>
+    public EventSystem UI { get; }
+
     /// <summary>The physics world, made on first use so that hosts without bodies pay nothing.</summary>
     public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
 
     /// <summary>Folder for this host's preferences and saves; created on first use.</summary>
     public string DataDirectory { get; }
+
+    private Storage.PreferenceStore? _preferences;
+
+    /// <summary>
+    /// The preference store, made on first use in <see cref="DataDirectory"/>. The platform may install
+    /// one kept elsewhere (the user's config folder) before anything has used it.
+    /// </summary>
+    public Storage.PreferenceStore Preferences
+    {
+        get => _preferences ??= new Storage.PreferenceStore(Path.Combine(DataDirectory, Storage.PreferenceStore.DefaultFileName), Log);
+        set => _preferences = _preferences is null ? value : throw new InvalidOperationException("The preference store is already in use.");
+    }
 
     /// <summary>Set when the game asked to close; the window loop ends on it.</summary>
     public bool QuitRequested { get; private set; }
@@ -83,8 +106,8 @@ public sealed class Host : IDisposable
     }
 
     /// <summary>
-    /// One frame: physics steps while the accumulator holds one, then frame ticks and routines,
-    /// then deferred destruction. Input and drawing belong to the caller.
+    /// One frame: reported input reaches the interface, then physics steps while the accumulator
+    /// holds one, then frame ticks and routines, then deferred destruction. Drawing belongs to the caller.
     /// </summary>
     public void Frame(float deltaTime)
     {
@@ -94,6 +117,7 @@ public sealed class Host : IDisposable
         MakeCurrent();
         Clock.BeginFrame(deltaTime);
         Scene.RunPendingStarts();
+        UI.ProcessInput();
         while (Clock.TryTakeFixedStep())
             FixedStep();
         Scene.RunPendingStarts();

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace DiceTray.Desktop.Rendering;
 
 /// <summary>
-/// The shipped DejaVu Sans faces, loaded with every glyph the game draws: ASCII, Cyrillic and a few
-/// symbols. Mipmapped, so text drawn smaller than loaded stays smooth.
+/// The shipped DejaVu Sans faces, loaded with every glyph the game draws: ASCII, Cyrillic and the
+/// punctuation both languages use. Mipmapped, so text drawn smaller than loaded stays smooth.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -12,16 +12,25 @@ internal sealed class FontSet : IDisposable
     [
         .. Enumerable.Range(0x20, 0x7F - 0x20),
         .. Enumerable.Range(0x400, 0x460 - 0x400),
+        0x00AB, // «
         0x00B7, // ·
+        0x00BB, // »
         0x00D7, // ×
         0x2013, // –
         0x2014, // —
+        0x2018, // ‘
+        0x2019, // ’
+        0x201C, // “
+        0x201D, // ”
+        0x201E, // „
+        0x2022, // •
         0x2026, // …
+        0x2116, // №
     ];
 
     public FontSet()
     {
-        Text = Load("DejaVuSans.ttf", 32);
+        Text = Load("DejaVuSans.ttf", 48);
         Heading = Load("DejaVuSans-Bold.ttf", 64);
         Labels = Load("DejaVuSans-Bold.ttf", 128);
     }

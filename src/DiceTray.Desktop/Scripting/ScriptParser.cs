@@ -46,8 +46,9 @@ internal static class ScriptParser
             "wait-result" => NoArgument(argument, new WaitResultStep(text)),
             "screenshot" => new ScreenshotStep(text, ImagePath(argument)),
             "key" => new KeyStep(text, KeyNamed(argument)),
+            "click" => new ClickStep(text, argument.Length > 0 ? argument : throw new FormatException("it needs the name of the UI node to click.")),
             "quit" => NoArgument(argument, new QuitStep(text)),
-            _ => throw new FormatException($"unknown step '{command}' (steps: roll, wait SECONDS, wait-result, screenshot PATH, key NAME, quit)."),
+            _ => throw new FormatException($"unknown step '{command}' (steps: roll, wait SECONDS, wait-result, screenshot PATH, key NAME, click NAME, quit)."),
         };
     }
 

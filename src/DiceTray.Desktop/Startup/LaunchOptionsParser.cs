@@ -21,7 +21,8 @@ internal static class LaunchOptionsParser
                              wait-result        wait until the throw has come to rest
                              screenshot PATH    save the window as a PNG
                              key NAME           press a key (Space, Enter, Escape, Up, Down,
-                                                Left, Right, Digit1 … Digit6)
+                                                Left, Right, Digit1 … Digit6, F1, Back …)
+                             click NAME         click the shown UI node of that name
                              quit               close the game
           --help           show this text
         """;

@@ -1,5 +1,7 @@
 using DiceTray.Content;
+using DiceTray.Content.Demo;
 using DiceTray.Desktop.Rendering;
+using DiceTray.Desktop.Rendering.Interface;
 using DiceTray.Desktop.Scripting;
 using DiceTray.Engine;
 using Raylib_cs;
@@ -44,9 +46,13 @@ internal sealed class GameWindow
             Raylib.SetTargetFPS(TargetFps);
             using var fonts = new FontSet();
             using var renderer = new SceneRenderer(fonts.Labels);
+            using var textures = new TextureCache(_host.Log);
             var overlay = new Overlay(fonts);
+            var interfaceFonts = new InterfaceFonts(fonts);
+            _host.UI.TextMeasurer = interfaceFonts;
             GameScene.Load(_host);
-            Loop(renderer, overlay);
+            DemoScreen.Build(_host);
+            Loop(new Layers(renderer, overlay, new InterfaceRenderer(interfaceFonts, textures)));
             _host.NotifyQuit();
         }
         finally
@@ -58,33 +64,50 @@ internal sealed class GameWindow
         return _script?.Failure;
     }
 
-    private void Loop(SceneRenderer renderer, Overlay overlay)
+    private void Loop(Layers layers)
     {
         var pause = new PauseWatcher(_host);
+        var pointer = new PointerMap();
         while (!_host.QuitRequested && !Raylib.WindowShouldClose())
         {
             pause.Update();
-            KeyMap.Report(_host.Keyboard);
-            // Until the game has menus, Escape (its back key) closes the game after this frame.
-            var escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
+            ReportScreen();
+            KeyMap.Report(_host);
             var scripted = _script is { IsRunning: true };
+            // A script owns the pointer: the desktop's own cursor (Xvfb's sits mid-screen) would
+            // turn its clicks into drags.
+            if (!scripted)
+                pointer.Report(_host);
             var seconds = scripted ? ScriptFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             _script?.BeforeFrame(seconds);
             if (_script?.Failure is not null)
                 return;
             _host.Frame(seconds);
-            Draw(renderer, overlay);
-            if (escape)
+            Draw(layers);
+            // The back key that nothing in the game took closes it, after the frame is shown.
+            if (_host.UI.BackUnhandled)
                 return;
         }
     }
 
-    private void Draw(SceneRenderer renderer, Overlay overlay)
+    /// <summary>A minimised window reports no area; the canvases keep the last real size.</summary>
+    private void ReportScreen()
+    {
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (width > 0 && height > 0)
+            _host.Screen.Resize(width, height);
+    }
+
+    private void Draw(Layers layers)
     {
         Raylib.BeginDrawing();
-        renderer.Draw(_host.Scene);
-        overlay.Draw(_host.Scene);
+        layers.Scene.Draw(_host.Scene);
+        layers.Overlay.Draw(_host.Scene);
+        layers.Interface.Draw(_host);
         _screenshots.CaptureIfRequested();
         Raylib.EndDrawing();
     }
+
+    /// <summary>What is drawn each frame, back to front.</summary>
+    private sealed record Layers(SceneRenderer Scene, Overlay Overlay, InterfaceRenderer Interface);
 }

@@ -1,9 +1,14 @@
+using DiceTray.Engine;
 using DiceTray.Engine.Input;
+using System.Text;
 using Raylib_cs;
 
 namespace DiceTray.Desktop.Windowing;
 
-/// <summary>Passes this frame's presses of the keys the game listens to on to the host's keyboard.</summary>
+/// <summary>
+/// Passes this frame's presses of the keys the game listens to on to the host's keyboard, and, while
+/// a text field has the focus, typed characters, held editing keys (they repeat) and pastes.
+/// </summary>
 internal static class KeyMap
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] _keys =
@@ -28,14 +33,41 @@ internal static class KeyMap
         (KeyboardKey.Kp4, Key.Digit4),
         (KeyboardKey.Kp5, Key.Digit5),
         (KeyboardKey.Kp6, Key.Digit6),
+        (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.Home, Key.Home),
+        (KeyboardKey.End, Key.End),
+        (KeyboardKey.F1, Key.F1),
     ];
 
-    public static void Report(Keyboard keyboard)
+    /// <summary>Held down, these repeat while a field is focused; elsewhere a held arrow must not repeat a swipe.</summary>
+    private static readonly KeyboardKey[] _editingKeys = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
+
+    public static void Report(Host host)
     {
+        var keyboard = host.Keyboard;
+        var editing = host.UI.Focused is not null;
         foreach (var (raylib, engine) in _keys)
         {
-            if (Raylib.IsKeyPressed(raylib))
+            if (Raylib.IsKeyPressed(raylib) || (editing && _editingKeys.Contains(raylib) && Raylib.IsKeyPressedRepeat(raylib)))
                 keyboard.Press(engine);
         }
+
+        ReportTyping(keyboard);
+    }
+
+    /// <summary>Characters come in the keyboard layout's script (Cyrillic too); Ctrl+V and Shift+Insert paste.</summary>
+    private static void ReportTyping(Keyboard keyboard)
+    {
+        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (Rune.IsValid(codepoint))
+                keyboard.Type(char.ConvertFromUtf32(codepoint));
+        }
+
+        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if ((control && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert)))
+            keyboard.Type(Raylib.GetClipboardText_() ?? string.Empty);
     }
 }

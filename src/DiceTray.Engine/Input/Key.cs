@@ -16,4 +16,14 @@ public enum Key
     Digit4 = 14,
     Digit5 = 15,
     Digit6 = 16,
+    Backspace = 21,
+    Delete = 22,
+    Home = 23,
+    End = 24,
+    F1 = 31,
+
+    /// <summary>The device's back button (the mouse's back button on a desktop).</summary>
+    Back = 41,
+    C = 51,
+    R = 52,
 }

@@ -1,16 +1,30 @@
 namespace DiceTray.Engine.Input;
 
 /// <summary>
-/// Key presses of the current frame. The desktop (or a test) reports presses before the frame runs;
-/// they are forgotten when the frame ends.
+/// Key presses and typed text of the current frame. The desktop (or a test) reports them before the
+/// frame runs; they are forgotten when the frame ends.
 /// </summary>
 public sealed class Keyboard
 {
     private readonly HashSet<Key> _pressed = [];
+    private readonly System.Text.StringBuilder _typed = new();
+
+    /// <summary>Text typed (or pasted) this frame, in the order it came.</summary>
+    public string TypedText => _typed.ToString();
 
     public void Press(Key key) => _pressed.Add(key);
 
+    /// <summary>Reports typed characters: any script, Cyrillic included; a paste arrives the same way.</summary>
+    public void Type(string text) => _typed.Append(text);
+
     public bool WasPressed(Key key) => _pressed.Contains(key);
 
-    internal void EndFrame() => _pressed.Clear();
+    /// <summary>A text field took this frame's keys: the rest of the game does not see them.</summary>
+    internal void Consume() => EndFrame();
+
+    internal void EndFrame()
+    {
+        _pressed.Clear();
+        _typed.Clear();
+    }
 }

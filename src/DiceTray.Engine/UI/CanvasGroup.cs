@@ -20,15 +20,23 @@ public sealed class CanvasGroup : Component
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>The opacity a node is drawn with: the product of every group on it and above it.</summary>
-    public static float EffectiveAlpha(Node node)
+    public static float EffectiveAlpha(Node? node) => Groups(node).Aggregate(1f, (alpha, group) => alpha * group.Alpha);
+
+    /// <summary>Whether every group on the node and above it lets its controls answer.</summary>
+    public static bool AllowsInteraction(Node? node) => Groups(node).All(group => group.Interactable);
+
+    /// <summary>Whether every group on the node and above it catches pointers.</summary>
+    public static bool AllowsRaycasts(Node? node) => Groups(node).All(group => group.BlocksRaycasts);
+
+    private static IEnumerable<CanvasGroup> Groups(Node? node)
     {
-        var alpha = 1f;
         for (var n = node; n is not null; n = n.Parent)
         {
             foreach (var group in n.GetComponents<CanvasGroup>())
-                alpha *= group.Alpha;
+            {
+                if (group.Enabled)
+                    yield return group;
+            }
         }
-
-        return alpha;
     }
 }

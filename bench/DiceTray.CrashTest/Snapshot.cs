@@ -1,0 +1,59 @@
+using DiceTray.Customization;
+using DiceTray.Storage;
+
+namespace DiceTray.CrashTest;
+
+/// <summary>
+/// What the child writes in save number n: preference entries and a preset file that all carry n, so
+/// that any mix of two saves, or a file cut short, shows up as a mismatch.
+/// </summary>
+internal static class Snapshot
+{
+    public const string FileName = "crash_presets.xml";
+    public const string CounterKey = "counter";
+
+    private const int Keys = 40;
+    private const int Presets = 24;
+
+    public static void Write(IStorage storage, int n)
+    {
+        storage.SetInt(CounterKey, n);
+        storage.SetFloat("ratio", n / 7f);
+        storage.SetTime("time", new DateTime(n * 1_000L));
+        storage.SetBool("odd", n % 2 == 1);
+        for (var i = 0; i < Keys; i++)
+            storage.SetString($"text_{i}", Text(n, i));
+    }
+
+    public static PresetCollectionSave Record(int n) => new()
+    {
+        Presets = Enumerable.Range(0, Presets).Select(i => new PresetSave
+        {
+            Name = Text(n, i),
+            Dices = Enumerable.Range(0, 1 + (i % 5)).Select(d => new PresetDiceSave { TypeId = $"d{n}", ColorId = $"c{d}" }).ToArray(),
+        }).ToArray(),
+    };
+
+    /// <summary>Why the stored entries are not save number n, or none.</summary>
+    public static string? Mismatch(IStorage storage, int n)
+    {
+        var whole = storage.GetFloat("ratio", -1f) == n / 7f
+            && storage.GetTime("time").Ticks == n * 1_000L
+            && storage.GetBool("odd", n % 2 == 0) == (n % 2 == 1)
+            && Enumerable.Range(0, Keys).All(i => storage.GetString($"text_{i}", "") == Text(n, i));
+        return whole ? null : $"the preference entries do not all belong to save {n}";
+    }
+
+    /// <summary>Why the record is not save number n, or none.</summary>
+    public static string? Mismatch(PresetCollectionSave record, int n)
+    {
+        var expected = Record(n);
+        var whole = record.Presets.Length == expected.Presets.Length
+            && record.Presets.Zip(expected.Presets).All(p => p.First.Name == p.Second.Name
+                && p.First.Dices.Select(d => (d.TypeId, d.ColorId)).SequenceEqual(p.Second.Dices.Select(d => (d.TypeId, d.ColorId))));
+        return whole ? null : $"the save file does not belong to save {n}";
+    }
+
+    // Long enough that a save spans several disk blocks.
+    private static string Text(int n, int i) => $"{n}:{i}:" + new string((char)('a' + ((n + i) % 26)), 60);
+}

@@ -1,0 +1,40 @@
+using DiceTray.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace DiceTray.Desktop.Rendering.Interface;
+
+/// <summary>Interface textures by name, loaded from Assets/Textures/NAME.png on first use; a missing one is reported once.</summary>
+internal sealed class TextureCache(HostLog log) : IDisposable
+{
+    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+
+    public Texture2D? Get(string name)
+    {
+        if (!_textures.TryGetValue(name, out var texture))
+            _textures.Add(name, texture = Load(name));
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values)
+        {
+            if (texture is { } loaded)
+                Raylib.UnloadTexture(loaded);
+        }
+    }
+
+    private Texture2D? Load(string name)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Assets", "Textures", name + ".png");
+        var texture = File.Exists(path) ? Raylib.LoadTexture(path) : default;
+        if (Raylib.IsTextureValid(texture))
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
+
+        log.Write(new LogEntry(LogLevel.Warning, $"Interface texture '{name}' is missing ({path}); drawing its colour instead."));
+        return null;
+    }
+}

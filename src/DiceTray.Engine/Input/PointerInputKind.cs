@@ -1,0 +1,10 @@
+namespace DiceTray.Engine.Input;
+
+/// <summary>What happened to the primary pointer.</summary>
+internal enum PointerInputKind
+{
+    Move,
+    Press,
+    Release,
+    Scroll,
+}

@@ -1,0 +1,75 @@
+using DiceTray.Engine.Diagnostics;
+
+namespace DiceTray.Engine.Storage;
+
+/// <summary>
+/// The platform's preference store: integer, float and text entries by key, kept in memory and written
+/// to one file by <see cref="Save"/>. A key holds one entry of one kind; reading it as another kind
+/// gives the default. A damaged file gives an empty store and one logged error, and a copy of it is
+/// kept before the next save replaces it.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string DefaultFileName = "preferences.txt";
+
+    private readonly HostLog _log;
+    private readonly Dictionary<string, object> _entries;
+
+    /// <summary>Reads the store kept in <paramref name="filePath"/>; a missing file is an empty store.</summary>
+    public PreferenceStore(string filePath, HostLog log)
+    {
+        FilePath = filePath;
+        _log = log;
+        _entries = Read();
+    }
+
+    public string FilePath { get; }
+
+    public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    public void DeleteKey(string key) => _entries.Remove(key);
+
+    public void DeleteAll() => _entries.Clear();
+
+    public int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => Get(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => Get(key, defaultValue);
+
+    public void SetInt(string key, int value) => _entries[key] = value;
+
+    public void SetFloat(string key, float value) => _entries[key] = value;
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        _entries[key] = value;
+    }
+
+    /// <summary>Writes every entry to the file; an interrupted save leaves the previous file whole.</summary>
+    public void Save()
+    {
+        var bytes = PreferenceFile.Encode(_entries);
+        DurableFile.Replace(FilePath, stream => stream.Write(bytes));
+    }
+
+    private T Get<T>(string key, T defaultValue) =>
+        _entries.TryGetValue(key, out var value) && value is T typed ? typed : defaultValue;
+
+    private Dictionary<string, object> Read()
+    {
+        if (!File.Exists(FilePath))
+            return new(StringComparer.Ordinal);
+        try
+        {
+            return PreferenceFile.Decode(File.ReadAllBytes(FilePath));
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            var kept = DurableFile.KeepDamagedCopy(FilePath);
+            _log.Write(new LogEntry(LogLevel.Error, $"The preference file '{FilePath}' is unreadable and the preferences start empty; {kept}", e));
+            return new(StringComparer.Ordinal);
+        }
+    }
+}

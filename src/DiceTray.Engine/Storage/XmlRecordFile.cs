@@ -1,0 +1,66 @@
+using System.Text;
+using System.Xml;
+using System.Xml.Serialization;
+
+namespace DiceTray.Engine.Storage;
+
+/// <summary>
+/// Plain records (public fields, a constructor without arguments) as whole XML files, in the standard
+/// mapping of the XML serializer: UTF-8 without byte-order mark, declaration, two-space indent.
+/// Writes are durable (<see cref="DurableFile"/>); reads refuse DTDs.
+/// </summary>
+public static class XmlRecordFile
+{
+    private static readonly XmlWriterSettings _writerSettings = new()
+    {
+        Encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false),
+        Indent = true,
+        IndentChars = "  ",
+        // The same bytes on every platform.
+        NewLineChars = "\n",
+        // A typed carriage return would otherwise come back as a line feed.
+        NewLineHandling = NewLineHandling.Entitize,
+    };
+
+    private static readonly XmlReaderSettings _readerSettings = new() { DtdProcessing = DtdProcessing.Prohibit };
+
+    /// <summary>Replaces the file with <paramref name="record"/> written as a <typeparamref name="T"/>.</summary>
+    public static void Write<T>(string path, T record)
+    {
+        var serializer = new XmlSerializer(typeof(T));
+        DurableFile.Replace(path, stream =>
+        {
+            using var writer = new XmlCharacterFilter(XmlWriter.Create(stream, _writerSettings));
+            serializer.Serialize(writer, record);
+        });
+    }
+
+    /// <summary>
+    /// The record in the file. Throws <see cref="InvalidDataException"/> when the file cannot be read
+    /// as a <typeparamref name="T"/> (damaged, cut short, another root, a value that does not fit, a DTD).
+    /// </summary>
+    public static T? Read<T>(string path)
+        where T : class
+    {
+        // Made outside the guard: a record type the serializer cannot map is a programming error.
+        var serializer = new XmlSerializer(typeof(T));
+        try
+        {
+            using var stream = File.OpenRead(path);
+            using var reader = XmlReader.Create(stream, _readerSettings);
+            var record = (T?)serializer.Deserialize(reader);
+            // The serializer stops after the root; anything but whitespace after it is damage too.
+            while (reader.Read())
+            {
+            }
+
+            return record;
+        }
+        catch (Exception e) when (e is InvalidOperationException or XmlException or IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"'{path}' is not a readable {typeof(T).Name}: {Innermost(e).Message}", e);
+        }
+    }
+
+    private static Exception Innermost(Exception e) => e.InnerException is null ? e : Innermost(e.InnerException);
+}

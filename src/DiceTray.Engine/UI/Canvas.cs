@@ -1,0 +1,53 @@
+using System.Numerics;
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Engine.UI;
+
+/// <summary>
+/// The root of a UI tree: the nodes below it that carry a <see cref="RectTransform"/> are its
+/// interface, laid out in canvas units over the whole screen and drawn after the 3D scene. Canvas
+/// space has its origin at the bottom left, y up. Canvases draw by <see cref="SortOrder"/>, then in
+/// the order they were made; a canvas below another canvas is laid out as part of the outer one.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private readonly List<RectTransform> _drawOrder = [];
+
+    public Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
+
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreen;
+
+    /// <summary>Pixels per canvas unit in <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
+    public float PixelScale { get; set; } = 1f;
+
+    /// <summary>Higher draws later, on top, and is hit first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Pixels per canvas unit at the current screen size.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            if (ScaleMode == CanvasScaleMode.ConstantPixelSize)
+                return PixelScale;
+            var screen = Host.Screen;
+            var (longSide, shortSide) = (MathF.Max(ReferenceResolution.X, ReferenceResolution.Y), MathF.Min(ReferenceResolution.X, ReferenceResolution.Y));
+            var (width, height) = screen.IsPortrait ? (shortSide, longSide) : (longSide, shortSide);
+            return MathF.Min(screen.Width / width, screen.Height / height);
+        }
+    }
+
+    /// <summary>The screen's size in canvas units.</summary>
+    public Vector2 Size => new Vector2(Host.Screen.Width, Host.Screen.Height) / ScaleFactor;
+
+    /// <summary>The laid-out nodes in drawing order: parents before children, siblings in order.</summary>
+    public IReadOnlyList<RectTransform> DrawOrder => _drawOrder;
+
+    public Vector2 CanvasToScreen(Vector2 point) => point * ScaleFactor;
+
+    public Vector2 ScreenToCanvas(Vector2 pixels) => pixels / ScaleFactor;
+
+    public Rect CanvasToScreen(Rect rect) => Rect.FromMinMax(CanvasToScreen(rect.Min), CanvasToScreen(rect.Max));
+
+    internal List<RectTransform> DrawOrderList => _drawOrder;
+}

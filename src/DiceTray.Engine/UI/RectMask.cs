@@ -1,0 +1,6 @@
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Engine.UI;
+
+/// <summary>Cuts drawing and pointer hits of the node's subtree off at the node's rectangle (a scroll view's viewport).</summary>
+public sealed class RectMask : Component;

@@ -1,0 +1,78 @@
+namespace DiceTray.Engine.UI;
+
+/// <summary>Breaks text into lines: at its line breaks, then (when wrapping) greedily at spaces, and inside words too long for a line.</summary>
+internal static class TextWrapper
+{
+    public const string Ellipsis = "…";
+
+    public static List<string> Lines(string text, float width, bool wrap, Func<string, float> measure)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Replace("\r", string.Empty, StringComparison.Ordinal).Split('\n'))
+        {
+            if (wrap && width > 0f)
+                WrapParagraph(paragraph, width, measure, lines);
+            else
+                lines.Add(paragraph);
+        }
+
+        return lines;
+    }
+
+    /// <summary>The longest start of <paramref name="line"/> that fits with "…" after it (just "…" if nothing does).</summary>
+    public static string Shorten(string line, float width, Func<string, float> measure)
+    {
+        for (var length = line.Length; length > 0; length--)
+        {
+            var candidate = line[..StartOfChar(line, length)].TrimEnd() + Ellipsis;
+            if (measure(candidate) <= width)
+                return candidate;
+        }
+
+        return Ellipsis;
+    }
+
+    private static void WrapParagraph(string paragraph, float width, Func<string, float> measure, List<string> lines)
+    {
+        var line = string.Empty;
+        foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var joined = line.Length == 0 ? word : line + " " + word;
+            if (measure(joined) <= width)
+            {
+                line = joined;
+                continue;
+            }
+
+            if (line.Length > 0)
+                lines.Add(line);
+            line = BreakLongWord(word, width, measure, lines);
+        }
+
+        lines.Add(line);
+    }
+
+    /// <summary>Adds full-width pieces of a word wider than a line; returns the rest, which starts the next line.</summary>
+    private static string BreakLongWord(string word, float width, Func<string, float> measure, List<string> lines)
+    {
+        while (word.Length > 0 && measure(word) > width)
+        {
+            // At least one character per line, however narrow the line.
+            var length = NextChar(word, 0);
+            while (length < word.Length && measure(word[..NextChar(word, length)]) <= width)
+                length = NextChar(word, length);
+            lines.Add(word[..length]);
+            word = word[length..];
+        }
+
+        return word;
+    }
+
+    /// <summary>The end of the character that begins at <paramref name="index"/>, keeping surrogate pairs whole.</summary>
+    private static int NextChar(string s, int index) =>
+        index + (index + 1 < s.Length && char.IsSurrogatePair(s[index], s[index + 1]) ? 2 : 1);
+
+    /// <summary><paramref name="length"/>, moved back off the middle of a surrogate pair.</summary>
+    private static int StartOfChar(string s, int length) =>
+        length < s.Length && char.IsLowSurrogate(s[length]) ? length - 1 : length;
+}

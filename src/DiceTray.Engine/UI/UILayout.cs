@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace DiceTray.Engine.UI;
+
+/// <summary>
+/// Lays out one canvas, an axis at a time: widths first (preferred sizes bottom up, then rectangles
+/// top down), then heights, so that wrapped text knows its width before it is asked its height.
+/// </summary>
+internal static class UILayout
+{
+    public static void Run(Canvas canvas, List<ScrollRect> scrollRects)
+    {
+        var order = canvas.DrawOrderList;
+        order.Clear();
+        var root = canvas.Node.GetComponent<RectTransform>();
+        if (root is not null)
+        {
+            root.BeginLayout(null, canvas);
+            order.Add(root);
+        }
+
+        Gather(canvas.Node, root, canvas, order, scrollRects);
+        var size = canvas.Size;
+        for (var axis = 0; axis < 2; axis++)
+            LayOutAxis(order, root, axis, RectTransform.Get(size, axis));
+        Resolve(canvas, order, root);
+    }
+
+    private static void Gather(Scene.Node node, RectTransform? parent, Canvas canvas, List<RectTransform> order, List<ScrollRect> scrollRects)
+    {
+        foreach (var child in node.Children)
+        {
+            if (!child.ActiveSelf || child.IsDestroying || child.GetComponent<RectTransform>() is not { } transform)
+                continue;
+            transform.BeginLayout(parent, canvas);
+            parent?.LayoutChildren.Add(transform);
+            order.Add(transform);
+            if (child.GetComponent<ScrollRect>() is { Enabled: true } scrollRect)
+                scrollRects.Add(scrollRect);
+            Gather(child, transform, canvas, order, scrollRects);
+        }
+    }
+
+    private static void LayOutAxis(List<RectTransform> order, RectTransform? root, int axis, float canvasLength)
+    {
+        // Reverse drawing order visits every child before its parent.
+        for (var i = order.Count - 1; i >= 0; i--)
+            order[i].SetPreferred(axis, Preferred(order[i], axis));
+        root?.Drive(axis, 0f, canvasLength);
+        foreach (var transform in order)
+        {
+            var parent = transform.LayoutParent;
+            transform.PlaceByAnchors(axis, parent?.Start(axis) ?? 0f, parent?.Length(axis) ?? canvasLength);
+            GroupOf(transform)?.Place(transform, axis);
+        }
+    }
+
+    private static float Preferred(RectTransform transform, int axis)
+    {
+        var node = transform.Node;
+        if (node.GetComponent<LayoutElement>() is { Enabled: true } element && element.Preferred(axis) >= 0f)
+            return element.Preferred(axis);
+        if (GroupOf(transform) is { } group)
+            return group.PreferredSize(transform, axis);
+        if (node.GetComponent<Text>() is { Enabled: true } text)
+            return text.PreferredSize(axis, transform.Length(0));
+        return RectTransform.Get(transform.SizeDelta, axis);
+    }
+
+    private static LayoutGroup? GroupOf(RectTransform transform) =>
+        transform.Node.GetComponent<LayoutGroup>() is { Enabled: true } group ? group : null;
+
+    private static void Resolve(Canvas canvas, List<RectTransform> order, RectTransform? root)
+    {
+        // Groups above the laid-out nodes still count: those on the canvas node and its parents.
+        var above = root is null ? canvas.Node : canvas.Node.Parent;
+        var alpha = CanvasGroup.EffectiveAlpha(above);
+        var blocks = CanvasGroup.AllowsRaycasts(above);
+        foreach (var transform in order)
+        {
+            var parent = transform.LayoutParent;
+            transform.Resolve(
+                parent?.MapScale ?? Vector2.One,
+                parent?.MapOffset ?? Vector2.Zero,
+                parent?.ClipRect,
+                parent?.Alpha ?? alpha,
+                parent?.BlocksRaycasts ?? blocks);
+        }
+    }
+}

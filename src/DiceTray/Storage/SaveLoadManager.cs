@@ -1,0 +1,40 @@
+using DiceTray.Engine.Diagnostics;
+using DiceTray.Engine.Storage;
+
+namespace DiceTray.Storage;
+
+/// <summary>
+/// Whole records as XML files in the "Saves" folder of the persistent data folder. A missing file
+/// loads as none; an unreadable one loads as none with one logged error, and stays where it is (with a
+/// copy beside it) until the next save replaces it.
+/// </summary>
+public static class SaveLoadManager
+{
+    public const string SaveDirectory = "Saves";
+
+    /// <summary>
+    /// Writes <paramref name="item"/> as a <typeparamref name="T"/>; the previous file stays whole if the
+    /// write fails, and the failure reaches the caller.
+    /// </summary>
+    public static void Save<T>(T item, string fileName) => XmlRecordFile.Write(PathOf(fileName), item);
+
+    public static T? Load<T>(string fileName)
+        where T : class
+    {
+        var path = PathOf(fileName);
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            return XmlRecordFile.Read<T>(path);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"A save file could not be read and loads as none; {DurableFile.KeepDamagedCopy(path)}", e);
+            return null;
+        }
+    }
+
+    /// <summary>The file name is used as given: it comes from editor data.</summary>
+    private static string PathOf(string fileName) => Path.Combine(PersistentData.Folder(SaveDirectory), fileName);
+}
