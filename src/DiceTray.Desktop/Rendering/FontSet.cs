@@ -26,6 +26,10 @@ internal sealed class FontSet : IDisposable
         0x2022, // •
         0x2026, // …
         0x2116, // №
+        0x2190, // ←
+        0x2191, // ↑
+        0x2192, // →
+        0x2193, // ↓
     ];
 
     public FontSet()

@@ -7,7 +7,7 @@ namespace DiceTray.Desktop.Rendering;
 /// <summary>The 2D layer over the scene: the last throw's result at the top, the keys at the bottom.</summary>
 internal sealed class Overlay(FontSet fonts)
 {
-    private const string Hint = "Space: throw one of each · 1–6: five of a kind · F1: controls demo · Esc: quit";
+    private const string Hint = "↓ ↑: more / fewer dice · ← →: die type · C: colour · Space: throw · R: take back · F1: demo · Esc: quit";
 
     private readonly TextBlock _result = new(fonts.Heading, minSize: 14f, maxLines: 3);
 

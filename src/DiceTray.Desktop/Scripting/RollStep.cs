@@ -1,11 +1,13 @@
+using DiceTray.Engine.Input;
+
 namespace DiceTray.Desktop.Scripting;
 
-/// <summary><c>roll</c>: throws one die of each type.</summary>
+/// <summary><c>roll</c>: presses the throw key, as a player would, so the hand's dice fly to the tray.</summary>
 internal sealed class RollStep(string text) : ScriptStep(text)
 {
     public override StepProgress Advance(ScriptContext context)
     {
-        context.Throws.ThrowMixed();
-        return StepProgress.Done;
+        context.Host.Keyboard.Press(Key.Space);
+        return StepProgress.DoneForFrame;
     }
 }

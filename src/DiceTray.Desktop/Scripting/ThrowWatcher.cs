@@ -4,8 +4,7 @@ using DiceTray.Play;
 namespace DiceTray.Desktop.Scripting;
 
 /// <summary>
-/// Starts throws for the script and tells when the latest throw has its result, whether the script
-/// or a key press started it.
+/// Tells the script when the latest throw has its result, whatever started it.
 /// </summary>
 internal sealed class ThrowWatcher(Host host)
 {
@@ -33,18 +32,6 @@ internal sealed class ThrowWatcher(Host host)
         if (rolling && !_wasRolling)
             MarkThrow();
         _wasRolling = rolling;
-    }
-
-    public void ThrowMixed()
-    {
-        var thrower = _thrower ?? throw new ScriptStepException("the scene has no dice thrower.");
-        if (thrower.IsRolling)
-            throw new ScriptStepException("the dice are still rolling (wait-result before throwing again).");
-        thrower.ThrowMixed();
-        if (!thrower.IsRolling)
-            throw new ScriptStepException("the throw did not start.");
-        MarkThrow();
-        _wasRolling = true;
     }
 
     public bool HasResult() =>

@@ -38,6 +38,8 @@ internal static class KeyMap
         (KeyboardKey.Home, Key.Home),
         (KeyboardKey.End, Key.End),
         (KeyboardKey.F1, Key.F1),
+        (KeyboardKey.C, Key.C),
+        (KeyboardKey.R, Key.R),
     ];
 
     /// <summary>Held down, these repeat while a field is focused; elsewhere a held arrow must not repeat a swipe.</summary>

@@ -1,15 +1,19 @@
 using System.Numerics;
+using DiceTray.Content.Catalogs;
 using DiceTray.Content.Dice;
+using DiceTray.Content.Hand;
+using DiceTray.Content.Singletons;
 using DiceTray.Content.Tray;
 using DiceTray.Core;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
+using DiceTray.Frame;
 using DiceTray.Play;
 
 namespace DiceTray.Content;
 
-/// <summary>Assembles the play scene: camera, light, tray, dice field and the thrower.</summary>
+/// <summary>Assembles the play scene: camera, light, tray, dice field, the hand with its holder and keys, and the result thrower.</summary>
 public static class GameScene
 {
     public const string Name = "Tray";
@@ -22,7 +26,11 @@ public static class GameScene
     // Warm key light from the upper left, cool ambient: soft highlights, numbers stay legible on every face.
     private static readonly Vector3 _lightDirection = new(0.35f, -1f, -0.45f);
 
-    public static void Load(Host host) => host.Scene.Load(Name, () => Build(host));
+    public static void Load(Host host)
+    {
+        ManagerTemplates.Register(host);
+        host.Scene.Load(Name, () => Build(host));
+    }
 
     private static void Build(Host host)
     {
@@ -45,6 +53,20 @@ public static class GameScene
             RollSettings = RollSettingsContent.Create(),
             DicesRoot = dicesRoot,
             Area = floor,
+        });
+
+        var hand = HandBuilder.Build(root);
+        Child(root, "HandKeyboard").AddComponent(new HandKeyboard
+        {
+            Hand = hand,
+            Field = field,
+            Types = DiceCatalogs.Types,
+            Colors = DiceCatalogs.Colors,
+            Customization = DiceCatalogs.CreateCustomization(),
+
+            // Two d6 in the classic colours until the player brings the saved hand: the most common roll of board games.
+            DiceType = DiceShapes.Get("d6").Type,
+            StartCount = 2,
         });
 
         var material = DiceColors.Classic();

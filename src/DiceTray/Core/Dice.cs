@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTray.Core.Hand;
 using DiceTray.Engine.Physics;
 using DiceTray.Engine.Scene;
 
@@ -18,6 +19,9 @@ public sealed class Dice : Component
     public DiceTypeData DiceTypeData { get; set; } = null!;
 
     public RigidbodySleepExtension RigidbodySleepExtension { get; private set; } = null!;
+
+    /// <summary>The die's aura, shown while it belongs to the hand or lies on the field.</summary>
+    public DiceEffectController EffectController { get; private set; } = null!;
 
     public Node CachedTransform => _transform;
 
@@ -57,5 +61,8 @@ public sealed class Dice : Component
         _transform = Node;
         _rigidbody = Node.GetRequiredComponent<Rigidbody>();
         RigidbodySleepExtension = Node.GetRequiredComponent<RigidbodySleepExtension>();
+
+        // A template without an aura controller still gets one; with no aura template it shows nothing.
+        EffectController = Node.GetComponent<DiceEffectController>() ?? Node.AddComponent(new DiceEffectController());
     }
 }

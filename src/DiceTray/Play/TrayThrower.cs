@@ -1,20 +1,17 @@
 using System.Numerics;
 using DiceTray.Content.Tray;
 using DiceTray.Core;
-using DiceTray.Engine.Input;
 using DiceTray.Engine.Randomness;
 using DiceTray.Engine.Scene;
 
 namespace DiceTray.Play;
 
 /// <summary>
-/// Throws dice straight onto the tray from the keyboard until the hand takes over: Space throws one
-/// die of each type, 1–6 five dice of one type. A request while dice are still rolling is dropped.
+/// Throws dice straight onto the tray for the bench, tests and scripted runs, and keeps the line of
+/// the field's last result, whoever threw. A request while dice are still rolling is dropped.
 /// </summary>
 public sealed class TrayThrower : Component
 {
-    private static readonly Key[] _typeKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6];
-
     public DiceField Field { get; set; } = null!;
 
     /// <summary>One die template per type, fewest faces first.</summary>
@@ -37,15 +34,11 @@ public sealed class TrayThrower : Component
 
     protected override void OnDestroy() => Field.Completed -= OnFieldCompleted;
 
+    // Others throw too (the hand): the old line goes once the field rolls again.
     protected override void Update()
     {
-        if (Host.Keyboard.WasPressed(Key.Space))
-            ThrowMixed();
-        for (var i = 0; i < _typeKeys.Length && i < Templates.Count; i++)
-        {
-            if (Host.Keyboard.WasPressed(_typeKeys[i]))
-                ThrowFive(i);
-        }
+        if (Field.IsRolling)
+            ClearResult();
     }
 
     /// <summary>Clears the tray and throws one die of each template given.</summary>
@@ -66,8 +59,7 @@ public sealed class TrayThrower : Component
             dices[i] = node.GetRequiredComponent<Core.Dice>();
         }
 
-        LastResult = null;
-        ResultLine = null;
+        ClearResult();
         Field.SetDices(dices);
         Field.Roll();
     }
@@ -83,6 +75,12 @@ public sealed class TrayThrower : Component
 
     private static Quaternion RandomRotation() =>
         Rotations.Uniform(SharedRandom.Value, SharedRandom.Value, SharedRandom.Value);
+
+    private void ClearResult()
+    {
+        LastResult = null;
+        ResultLine = null;
+    }
 
     private void OnFieldCompleted()
     {

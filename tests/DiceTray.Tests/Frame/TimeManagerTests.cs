@@ -154,7 +154,7 @@ public sealed class TimeManagerTests
     public void The_shipped_template_loads_without_touching_the_scale_and_jumps_between_its_two_scales()
     {
         using var host = new Host(new HostOptions { Seed = 1 });
-        Singletons.Register(host);
+        ManagerTemplates.Register(host);
         host.Clock.TimeScale = 0.5f;
         TimeManager.TimeScaleChanged += _scales.Add;
 

@@ -1,4 +1,6 @@
+using DiceTray.Content.Hand;
 using DiceTray.Core;
+using DiceTray.Core.Hand;
 using DiceTray.Engine.Physics;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
@@ -32,6 +34,7 @@ public static class DiceTemplates
         });
         node.AddComponent<RigidbodySleepExtension>();
         node.AddComponent(new RigidbodyMaxVelocityExtension { MaxAngularVelocity = DicePhysics.MaxAngularVelocity });
+        node.AddComponent(new DiceEffectController { EffectPrefab = DiceAura.Template });
         node.AddComponent(new Core.Dice { DiceTypeData = shape.Type });
         return node;
     }

@@ -5,7 +5,7 @@ using DiceTray.Frame;
 namespace DiceTray.Content.Singletons;
 
 /// <summary>The manager templates, under the resource paths their managers load them from.</summary>
-public static class Singletons
+public static class ManagerTemplates
 {
     public const string PathPrefix = "Singletons/";
 

@@ -1,0 +1,203 @@
+using System.Numerics;
+using DiceTray.Core.Holder;
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Core.Hand;
+
+/// <summary>
+/// The dice waiting in the holder's slots for a throw. Every change is animated, so the hand is a
+/// state machine: while animations of one kind run, requests of other kinds are dropped, never
+/// queued, and the hand is idle again when the last of them is over. <see cref="Count"/> follows an
+/// accepted request at once.
+/// </summary>
+public sealed class DiceHand : Component
+{
+    private DiceHandState _state = DiceHandState.Idle;
+    private IDiceHandState _currentState = null!;
+    private IDiceHandState _idleState = null!;
+    private IDiceHandState _spawnState = null!;
+    private IDiceHandState _removeState = null!;
+    private IDiceHandState _changeState = null!;
+
+    public DiceHolder Holder { get; set; } = null!;
+
+    /// <summary>Parent of the dice while they fly in or out.</summary>
+    public Node SpawnRoot { get; set; } = null!;
+
+    /// <summary>How far from the holder's centre dice fly in from and out to.</summary>
+    public float SpawnDistance { get; set; } = 5f;
+
+    public DiceHandEffectManager EffectManager { get; set; } = null!;
+
+    /// <summary>The fewest dice a removal may leave.</summary>
+    public int MinCount { get; set; } = 1;
+
+    /// <summary>Raised after every change of state, with the state the hand ended in.</summary>
+    public event Action<DiceHand, DiceHandState>? StateChanged;
+
+    public int Count { get; private set; }
+
+    public int Capacity => Holder.Capacity;
+
+    public DiceHandState State
+    {
+        get => _state;
+        internal set
+        {
+            if (value == _state)
+                return;
+            _state = value;
+            _currentState.OnStateExit();
+            _currentState = StateObject(value);
+            _currentState.OnStateEnter();
+
+            // An entry may already have moved on: listeners hear the state the hand is in now.
+            StateChanged?.Invoke(this, _state);
+        }
+    }
+
+    /// <summary>Adds dice made from the templates, front first, as many as there is room for.</summary>
+    public void AddDices(IReadOnlyList<Template> templates) => _currentState.AddDices(templates);
+
+    /// <summary>Removes up to <paramref name="count"/> dice from the end, never going below <see cref="MinCount"/>.</summary>
+    public void RemoveDices(int count) => _currentState.RemoveDices(count);
+
+    /// <summary>Makes the hand hold dice of exactly these templates, in slot order (fewer only down to <see cref="MinCount"/>).</summary>
+    public void ChangeDices(IReadOnlyList<Template> templates) => _currentState.ChangeDices(templates);
+
+    /// <summary>Hands every die over to <paramref name="parent"/>, in slot order; none unless idle.</summary>
+    public Dice[]? GetDices(Node parent) => _currentState.GetDices(parent);
+
+    /// <summary>Takes dice back into the slots at once, without a flight; only while idle and empty.</summary>
+    public void SetDices(IReadOnlyList<Dice> dices) => _currentState.SetDices(dices);
+
+    internal void InternalSpawnDices(IReadOnlyList<Template> templates)
+    {
+        var first = Count;
+        var count = Math.Min(Capacity - Count, templates.Count);
+        Count += count;
+        Holder.AddSlots(count);
+        for (var i = 0; i < count; i++)
+        {
+            var slot = Holder.GetSlot(first + i);
+            var spawnPoint = SpawnPoint(first + i);
+            var dice = CreateDice(templates[i], spawnPoint, Quaternion.Identity, SpawnRoot);
+            EffectManager.RunSpawnEffect(dice, SpawnRoot, spawnPoint, slot.Place, () => slot.InsertDice(dice));
+        }
+    }
+
+    internal void InternalRemoveDices(int removeCount)
+    {
+        var count = Math.Min(Count - MinCount, removeCount);
+        var last = Count - 1;
+        if (count > 0)
+            Count -= count;
+        for (var index = last; index > last - count; index--)
+        {
+            var slot = Holder.GetSlot(index);
+            if (!slot.HasDice())
+                continue;
+            var dice = slot.RemoveDice(SpawnRoot);
+            EffectManager.RunRemoveEffect(dice, SpawnRoot, SpawnPoint(index), slot.Place, () => ReleaseDice(dice));
+        }
+
+        // With nothing to remove the remaining slots still glide, to places they already hold.
+        Holder.RemoveSlots(count);
+    }
+
+    internal void InternalChangeDices(IReadOnlyList<Template> templates)
+    {
+        var slots = Holder.SlotsCount;
+        var count = templates.Count;
+        SwapDices(templates.Take(slots).ToArray());
+        if (count > slots)
+            InternalSpawnDices(templates.Skip(slots).ToArray());
+        else if (count < slots)
+            InternalRemoveDices(slots - count);
+    }
+
+    /// <summary>Each slot from the first gets a die of the next template, growing in while its old die goes.</summary>
+    internal void SwapDices(IReadOnlyList<Template> templates)
+    {
+        for (var i = 0; i < templates.Count; i++)
+        {
+            var slot = Holder.GetSlot(i);
+            var oldDice = slot.GetDice() ?? throw new InvalidOperationException($"Slot {i} holds no die to swap.");
+            var newDice = CreateDice(templates[i], slot.Place.Position, Quaternion.Identity, slot.Place);
+            EffectManager.RunChangeEffect(newDice, oldDice, slot.Place, () =>
+            {
+                ReleaseDice(oldDice);
+                slot.InsertDice(newDice);
+            });
+        }
+    }
+
+    internal Dice[] InternalGetDices(Node parent)
+    {
+        var dices = new Dice[Count];
+        for (var i = 0; i < dices.Length; i++)
+            dices[i] = Holder.GetSlot(i).RemoveDice(parent);
+        Holder.Clear();
+        Count = 0;
+        return dices;
+    }
+
+    /// <summary>
+    /// Dice come back only into an empty hand: slots still holding dice would be reused or released
+    /// with their dice still in them, and those dice would be lost.
+    /// </summary>
+    internal void InternalSetDices(IReadOnlyList<Dice> dices)
+    {
+        if (Count > 0)
+            throw new InvalidOperationException($"The hand still holds {Count} dice: hand them over before taking dice back.");
+        Holder.SetSlots(dices.Count);
+        for (var i = 0; i < dices.Count; i++)
+        {
+            var dice = dices[i];
+            dice.EffectController.Stop();
+            Holder.GetSlot(i).InsertDice(dice);
+            dice.EffectController.ShowEffect();
+        }
+
+        Count = dices.Count;
+    }
+
+    protected override void Awake()
+    {
+        _idleState = new IdleDiceHandState(this);
+        _spawnState = new SpawnDiceHandState(this, EffectManager);
+        _removeState = new RemoveDiceHandState(this, EffectManager);
+        _changeState = new ChangeDiceHandState(this, EffectManager);
+        _currentState = _idleState;
+        _currentState.OnStateEnter();
+    }
+
+    /// <summary>
+    /// The point a die of slot <paramref name="index"/> flies in from or out to: outside the
+    /// arrangement, on the line from the holder's centre through the slot.
+    /// </summary>
+    private Vector3 SpawnPoint(int index) => Holder.CenterPosition + Holder.SpawnLocalDirection(index) * SpawnDistance;
+
+    private static Dice CreateDice(Template template, Vector3 position, Quaternion rotation, Node parent)
+    {
+        var dice = template.Instantiate(parent, position, rotation).GetRequiredComponent<Dice>();
+        dice.IsPhysic = false;
+        dice.EffectController.ShowEffect();
+        return dice;
+    }
+
+    private static void ReleaseDice(Dice dice)
+    {
+        dice.EffectController.HideEffect();
+        dice.Node.Destroy();
+    }
+
+    private IDiceHandState StateObject(DiceHandState state) => state switch
+    {
+        DiceHandState.Idle => _idleState,
+        DiceHandState.Spawn => _spawnState,
+        DiceHandState.Remove => _removeState,
+        DiceHandState.Change => _changeState,
+        _ => throw new ArgumentOutOfRangeException(nameof(state), state, "Unknown hand state."),
+    };
+}
