@@ -1,0 +1,59 @@
+using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Engine.Animation;
+using DiceTray.Engine.Rendering;
+
+namespace DiceTray.Content.Play.Result;
+
+/// <summary>
+/// Colours, sizes (canvas units, the same in a 1280 × 720 and a 720 × 1280 canvas) and timings of
+/// the result panel. The sizes are chosen so that the longest line, nine dice showing 20, fits the
+/// portrait width on one line.
+/// </summary>
+internal static class ResultStyle
+{
+    public static readonly Color Background = Color.FromHex("#191D25CC");
+    public static readonly Color Ink = Color.FromHex("#E9ECF1");
+    public static readonly Color Muted = Color.FromHex("#8D96A6");
+    public static readonly Color Reroll = Color.FromHex("#3C78DC");
+    public static readonly Color Back = Color.FromHex("#2B323E");
+    public static readonly Color Hover = new(1.2f, 1.2f, 1.2f);
+    public static readonly Color Press = new(0.75f, 0.75f, 0.75f);
+
+    public const float Margin = 16f;
+    public const float Inset = 14f;
+    public const float Height = 220f;
+    public const float Radius = 20f;
+
+    // The value, the line and the figures share the space above the buttons.
+    public const float ContentTop = 10f;
+    public const float ContentBottom = Inset + ButtonHeight + 8f;
+
+    public const float SingleFontSize = 104f;
+    public const float OverviewFontSize = 36f;
+    public const float OverviewHeight = 52f;
+    public const float CaptionFontSize = 17f;
+    public const float CaptionHeight = 24f;
+    public const float FigureFontSize = 42f;
+    public const float FiguresHeight = 80f;
+    public const float FigureWidth = 180f;
+    public const float FigureSpacing = 24f;
+
+    public const float ButtonFontSize = 22f;
+    public const float ButtonWidth = 220f;
+    public const float ButtonHeight = 52f;
+    public const float ButtonSpacing = 24f;
+    public const float ButtonRadius = 12f;
+
+    // The background comes first and the rest follows; the figures come once the eye has found the line.
+    public const float FiguresDelay = 0.4f;
+    public static readonly AlphaShowHideSettings BackgroundFade = Fade(0.2f, 0.2f);
+    public static readonly AlphaShowHideSettings ContentFade = Fade(0.25f, 0.15f);
+    public static readonly AlphaShowHideSettings FiguresFade = Fade(0.3f, 0.15f);
+
+    private static AlphaShowHideSettings Fade(float show, float hide) => new()
+    {
+        ShowDuration = show,
+        HideDuration = hide,
+        AlphaCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f),
+    };
+}

@@ -1,0 +1,37 @@
+using DiceTray.Core;
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Play.Result;
+
+/// <summary>
+/// Puts a throw's result into the panel of its mode: one die in the single panel, several in the
+/// multi panel, none as an empty single panel. Result and mode stay until the next result.
+/// </summary>
+public sealed class ResultView : Component
+{
+    public SingleResultPanel SingleResultPanel { get; set; } = null!;
+
+    public MultiResultPanel MultiResultPanel { get; set; } = null!;
+
+    public RollResult Result { get; private set; }
+
+    public ResultMode Mode { get; private set; }
+
+    public void SetResult(RollResult result)
+    {
+        Result = result;
+        var values = result.Values ?? [];
+        if (values.Length > 1)
+        {
+            MultiResultPanel.SetResult(result);
+            Mode = ResultMode.Multi;
+            return;
+        }
+
+        if (values.Length == 1)
+            SingleResultPanel.SetResult(values[0]);
+        else
+            SingleResultPanel.SetResult();
+        Mode = ResultMode.Single;
+    }
+}

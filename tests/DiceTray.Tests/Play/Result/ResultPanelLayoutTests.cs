@@ -1,0 +1,88 @@
+using DiceTray.Content.Play;
+using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Engine.UI;
+using static DiceTray.Tests.Play.Result.ResultFixture;
+
+namespace DiceTray.Tests.Play.Result;
+
+public sealed class ResultPanelLayoutTests
+{
+    private const string NineTwenties = "d20:20 d20:20 d20:20 d20:20 d20:20 d20:20 d20:20 d20:20 d20:20";
+
+    /// <summary>
+    /// A strip along the top across the width, every text on one line inside it, and no text or
+    /// button over another; the longest line there can be, nine dice showing 20, included.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, "d20:20")]
+    [InlineData(720, 1280, "d20:20")]
+    [InlineData(1280, 720, NineTwenties)]
+    [InlineData(720, 1280, NineTwenties)]
+    [InlineData(720, 1280, "d4:1 d6:2")]
+    public void The_shown_panel_lies_across_the_top_with_nothing_overlapping(int width, int height, string dice)
+    {
+        using var fixture = new ResultFixture(width, height);
+        fixture.View.SetResult(fixture.Roll(dice));
+        fixture.Effect.SetShown();
+        fixture.Host.UI.UpdateLayout();
+
+        var canvas = fixture.Canvas.Size;
+        var strip = WorldRect(fixture.Effect.BackgroundEffect);
+        Assert.InRange(canvas.Y - (strip.Y + strip.Height), 0f, 24f);
+        Assert.InRange(canvas.X - strip.Width, 0f, 48f);
+        Assert.Equal(canvas.X / 2f, strip.Center.X, 0.01f);
+        Assert.InRange(strip.Height, 0f, canvas.Y / 3f);
+
+        var buttons = new[] { fixture.Panel.RerollButton, fixture.Panel.BackButton };
+        var shown = fixture.Canvas.DrawOrder.Select(t => t.Node.GetComponent<Text>()).OfType<Text>().Where(t => t.Value.Length > 0).ToList();
+        var labels = shown.Where(t => buttons.Any(b => t.Node.Parent == b.Node)).ToList();
+        Assert.Equal(2, labels.Count);
+        Assert.Equal(dice.Contains(' ') ? 7 : 1, shown.Count - labels.Count);
+        Assert.All(shown, t => Assert.Single(t.GetLines()));
+        foreach (var label in labels)
+            Assert.True(Inside(label.GetLines()[0].Box, WorldRect(label.Node.Parent!.GetRequiredComponent<Button>())), label.Value);
+
+        var boxes = shown.Except(labels).Select(t => (t.Value, t.GetLines()[0].Box)).Concat(buttons.Select(b => (b.Node.Name, WorldRect(b)))).ToList();
+        Assert.All(boxes, box => Assert.True(Inside(box.Item2, strip), $"'{box.Item1}' leaves the panel"));
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+                Assert.False(Overlap(boxes[i].Item2, boxes[j].Item2), $"'{boxes[i].Item1}' overlaps '{boxes[j].Item1}'");
+        }
+    }
+
+    /// <summary>
+    /// The buttons answer only once the panel is in: not while hidden (nothing of that name is
+    /// shown), not while it is leaving, and a click raises only the button clicked.
+    /// </summary>
+    [Theory]
+    [InlineData(ResultPanelBuilder.RerollButtonName, 1280, 720)]
+    [InlineData(ResultPanelBuilder.BackButtonName, 1280, 720)]
+    [InlineData(ResultPanelBuilder.RerollButtonName, 720, 1280)]
+    [InlineData(ResultPanelBuilder.BackButtonName, 720, 1280)]
+    public void A_button_of_the_shown_panel_raises_its_click(string name, int width, int height)
+    {
+        using var fixture = new ResultFixture(width, height);
+        var rerolls = 0;
+        var backs = 0;
+        fixture.Panel.RerollButton.Clicked += () => rerolls++;
+        fixture.Panel.BackButton.Clicked += () => backs++;
+        Assert.False(fixture.Click(name));
+
+        fixture.Show("d6:6 d6:2 d4:3");
+        fixture.StepUntil(() => fixture.Effect.RerollButtonEffect.State == ShowHideState.Shown);
+        Assert.True(fixture.Click(name));
+        var expected = name == ResultPanelBuilder.RerollButtonName ? (1, 0) : (0, 1);
+        Assert.Equal(expected, (rerolls, backs));
+
+        fixture.Effect.Hide();
+        Assert.True(fixture.Click(name));
+        Assert.Equal(expected, (rerolls, backs));
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
+}
