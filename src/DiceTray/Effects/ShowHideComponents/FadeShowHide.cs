@@ -17,7 +17,15 @@ public abstract class FadeShowHide : BaseShowHide
     /// <summary>Builds the progress and everything it drives; called once.</summary>
     protected abstract MinMaxProgress CreateProgress();
 
-    protected override void Awake() => _progress ??= CreateProgress();
+    protected override void Awake()
+    {
+        _progress ??= CreateProgress();
+
+        // A hidden fade takes its hidden look at once: waiting for the first start would draw one
+        // frame at full strength when the node wakes late in a frame.
+        if (State == ShowHideState.Hidden && SetOnStart)
+            Progress.SetMin();
+    }
 
     protected override void OnStop() => Progress.Stop();
 }

@@ -130,6 +130,15 @@ public sealed class FadeShowHideTests
         Assert.False(playing());
     }
 
+    [Fact]
+    public void A_hidden_fade_is_transparent_as_soon_as_it_wakes_not_only_at_its_first_start()
+    {
+        using var host = NewHost();
+        var (_, group) = Panel(host, 1f);
+
+        Assert.Equal(0f, group.Alpha);
+    }
+
     private static (CanvasGroupShowHide Fade, CanvasGroup Group) Panel(Host host, float hideDuration, bool unscaled = false)
     {
         var node = new Node(host, "Panel");
