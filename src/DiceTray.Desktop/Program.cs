@@ -3,15 +3,19 @@ using DiceTray.Desktop.Scripting;
 using DiceTray.Desktop.Startup;
 using DiceTray.Desktop.Windowing;
 using DiceTray.Engine;
+using DiceTray.Engine.Storage;
 
 LaunchOptions options;
 IReadOnlyList<ScriptStep>? script;
 string dataDirectory;
+string configDirectory;
 try
 {
     options = LaunchOptionsParser.Parse(args);
     script = options.Script is { } text ? ScriptParser.Parse(text) : null;
-    dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolders.Default());
+    dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolders.Data());
+    // --data-dir keeps everything of a run together, preferences too.
+    configDirectory = options.DataDirectory is null ? Path.GetFullPath(DataFolders.Config()) : dataDirectory;
 }
 catch (UsageException e)
 {
@@ -39,6 +43,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 
 using var host = new Host(new HostOptions { Seed = options.Seed, DataDirectory = dataDirectory });
 host.Log.Written += LogPrinter.Print;
+host.Preferences = new PreferenceStore(Path.Combine(configDirectory, PreferenceStore.DefaultFileName), host.Log);
 string? failure;
 try
 {

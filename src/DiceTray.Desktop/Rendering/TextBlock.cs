@@ -15,9 +15,10 @@ internal sealed class TextBlock(Font font, float minSize, int maxLines)
 
     /// <summary>
     /// Draws <paramref name="text"/> at <paramref name="preferredSize"/> or smaller, centred on
-    /// <paramref name="centerX"/>, its panel's top (or bottom) at <paramref name="y"/>.
+    /// <paramref name="centerX"/>, its panel's top (or bottom) at <paramref name="y"/>; gives the
+    /// panel's height, so that blocks can be stacked.
     /// </summary>
-    public void Draw(string text, float preferredSize, float centerX, float y, float maxWidth, bool fromBottom)
+    public float Draw(string text, float preferredSize, float centerX, float y, float maxWidth, bool fromBottom)
     {
         var (lines, size) = Fit(text, preferredSize, maxWidth);
         var lineHeight = size * (1f + LineGap);
@@ -32,6 +33,8 @@ internal sealed class TextBlock(Font font, float minSize, int maxLines)
             Raylib.DrawTextEx(font, lines[i], at + new Vector2(0f, MathF.Max(1f, size / 24f)), size, size * Spacing, new Raylib_cs.Color(0, 0, 0, 160));
             Raylib.DrawTextEx(font, lines[i], at, size, size * Spacing, TextColor);
         }
+
+        return height;
     }
 
     /// <summary>The largest size, down to the minimum, at which the text breaks into few enough lines that all fit.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using DiceTray.Core.Input;
 using DiceTray.Engine.Input;
 
 namespace DiceTray.Desktop.Scripting;
@@ -47,8 +48,9 @@ internal static class ScriptParser
             "screenshot" => new ScreenshotStep(text, ImagePath(argument)),
             "key" => new KeyStep(text, KeyNamed(argument)),
             "click" => new ClickStep(text, argument.Length > 0 ? argument : throw new FormatException("it needs the name of the UI node to click.")),
+            "swipe" => new SwipeStep(text, SwipeDirection(argument)),
             "quit" => NoArgument(argument, new QuitStep(text)),
-            _ => throw new FormatException($"unknown step '{command}' (steps: roll, wait SECONDS, wait-result, screenshot PATH, key NAME, click NAME, quit)."),
+            _ => throw new FormatException($"unknown step '{command}' (steps: roll, wait SECONDS, wait-result, screenshot PATH, key NAME, click NAME, swipe DIRECTION, quit)."),
         };
     }
 
@@ -74,6 +76,15 @@ internal static class ScriptParser
             throw new FormatException($"'{argument}' is not a usable path: {e.Message}");
         }
     }
+
+    private static SlideDirection SwipeDirection(string argument) => argument.ToLowerInvariant() switch
+    {
+        "up" => SlideDirection.Up,
+        "down" => SlideDirection.Down,
+        "left" => SlideDirection.Left,
+        "right" => SlideDirection.Right,
+        _ => throw new FormatException($"'{argument}' is not a direction (up, down, left or right)."),
+    };
 
     private static Key KeyNamed(string argument)
     {

@@ -34,6 +34,9 @@ internal sealed class ThrowWatcher(Host host)
         _wasRolling = rolling;
     }
 
+    /// <summary>Throws seen to begin so far.</summary>
+    public int ThrowCount { get; private set; }
+
     public bool HasResult() =>
         _thrown
             ? _results > _resultsAtThrow
@@ -42,6 +45,7 @@ internal sealed class ThrowWatcher(Host host)
     private void MarkThrow()
     {
         _thrown = true;
+        ThrowCount++;
         _resultsAtThrow = _results;
     }
 

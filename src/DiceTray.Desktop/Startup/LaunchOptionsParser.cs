@@ -11,18 +11,20 @@ internal static class LaunchOptionsParser
     public const string Usage = """
         usage: dicetray [--data-dir DIR] [--width W --height H] [--seed N] [--script "CMD; CMD; …"]
 
-          --data-dir DIR   folder for preferences and saves (default: the user's data folder)
+          --data-dir DIR   folder for preferences and saves (default: the user's config
+                           folder for preferences, the user's data folder for saves)
           --width W        window width in pixels (default 1280)
           --height H       window height in pixels (default 720)
           --seed N         seed of the dice' random numbers, for repeatable throws
           --script STEPS   drive the game with steps separated by ';':
-                             roll               throw one die of each type
+                             roll               throw the hand's dice (presses Space)
                              wait SECONDS       let the game run for a while
                              wait-result        wait until the throw has come to rest
                              screenshot PATH    save the window as a PNG
                              key NAME           press a key (Space, Enter, Escape, Up, Down,
                                                 Left, Right, Digit1 … Digit6, F1, Back …)
                              click NAME         click the shown UI node of that name
+                             swipe DIRECTION    drag across the tray: up, down, left or right
                              quit               close the game
           --help           show this text
         """;

@@ -4,6 +4,7 @@ using DiceTray.Desktop.Rendering;
 using DiceTray.Desktop.Rendering.Interface;
 using DiceTray.Desktop.Scripting;
 using DiceTray.Engine;
+using DiceTray.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace DiceTray.Desktop.Windowing;
@@ -53,7 +54,7 @@ internal sealed class GameWindow
             GameScene.Load(_host);
             DemoScreen.Build(_host);
             Loop(new Layers(renderer, overlay, new InterfaceRenderer(interfaceFonts, textures)));
-            _host.NotifyQuit();
+            Quit();
         }
         finally
         {
@@ -62,6 +63,23 @@ internal sealed class GameWindow
 
         _script?.Fail("the game closed before the script ended.");
         return _script?.Failure;
+    }
+
+    /// <summary>
+    /// However the run ends (the window closed, the back key, the script's quit), the game saves what
+    /// it keeps in files and the preference store is written.
+    /// </summary>
+    private void Quit()
+    {
+        _host.NotifyQuit();
+        try
+        {
+            _host.Preferences.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _host.Log.Write(new LogEntry(LogLevel.Error, $"The preferences could not be saved to '{_host.Preferences.FilePath}'", e));
+        }
     }
 
     private void Loop(Layers layers)

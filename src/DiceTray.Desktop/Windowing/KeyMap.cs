@@ -38,7 +38,6 @@ internal static class KeyMap
         (KeyboardKey.Home, Key.Home),
         (KeyboardKey.End, Key.End),
         (KeyboardKey.F1, Key.F1),
-        (KeyboardKey.C, Key.C),
         (KeyboardKey.R, Key.R),
     ];
 

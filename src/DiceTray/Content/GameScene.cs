@@ -5,18 +5,30 @@ using DiceTray.Content.Hand;
 using DiceTray.Content.Singletons;
 using DiceTray.Content.Tray;
 using DiceTray.Core;
+using DiceTray.Core.Hand;
+using DiceTray.Core.Input;
+using DiceTray.Core.Player;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
-using DiceTray.Frame;
+using DiceTray.Engine.UI;
 using DiceTray.Play;
 
 namespace DiceTray.Content;
 
-/// <summary>Assembles the play scene: camera, light, tray, dice field, the hand with its holder and keys, and the result thrower.</summary>
+/// <summary>
+/// Assembles the play scene: camera, light, tray, dice field, the hand with its holder, the player
+/// with its swipe area and keys, and the result thrower.
+/// </summary>
 public static class GameScene
 {
     public const string Name = "Tray";
+
+    /// <summary>The interface node that catches swipes over the whole window.</summary>
+    public const string SwipeAreaName = "swipe-area";
+
+    // Below every canvas the screens bring, whatever order they choose for themselves.
+    private const int SwipeCanvasOrder = -100;
 
     // High above the near edge, tilted about 20° from straight down: the whole tray fits a
     // landscape window and the dice' side faces still show.
@@ -55,19 +67,9 @@ public static class GameScene
             Area = floor,
         });
 
-        var hand = HandBuilder.Build(root);
-        Child(root, "HandKeyboard").AddComponent(new HandKeyboard
-        {
-            Hand = hand,
-            Field = field,
-            Types = DiceCatalogs.Types,
-            Colors = DiceCatalogs.Colors,
-            Customization = DiceCatalogs.CreateCustomization(),
-
-            // Two d6 in the classic colours until the player brings the saved hand: the most common roll of board games.
-            DiceType = DiceShapes.Get("d6").Type,
-            StartCount = 2,
-        });
+        var player = BuildPlayer(root, HandBuilder.Build(root), field);
+        BuildInput(root, player);
+        Child(root, "ThrowKeys").AddComponent(new ThrowKeys { Player = player });
 
         var material = DiceColors.Classic();
         var thrower = Child(root, "Thrower");
@@ -76,6 +78,36 @@ public static class GameScene
             Field = field,
             Templates = DiceShapes.All.Select(s => DiceTemplates.Create(s, material)).ToArray(),
         });
+    }
+
+    private static Player BuildPlayer(Node root, DiceHand hand, DiceField field) =>
+        Child(root, "Player").AddComponent(new Player
+        {
+            Hand = hand,
+            Field = field,
+            DiceTypeCollection = DiceCatalogs.Types,
+            DiceColorCollection = DiceCatalogs.Colors,
+            DiceCustomizationData = DiceCatalogs.CreateCustomization(),
+            PresetData = DiceCatalogs.CreatePresets(),
+            PresetCollectionSaveFile = PlayerContent.PresetCollectionSaveFile,
+            PlayerSaveFile = PlayerContent.PlayerSaveFile,
+            DefaultPlayerData = PlayerContent.CreateDefaultData(),
+        });
+
+    /// <summary>
+    /// Swipes anywhere over the tray, and the arrow keys, go to the player. The swipe area lies on the
+    /// lowest canvas, behind every control, so buttons and panels above it keep their presses.
+    /// </summary>
+    private static void BuildInput(Node root, Player player)
+    {
+        var canvas = Child(root, "PlayCanvas");
+        canvas.AddComponent(new Canvas { SortOrder = SwipeCanvasOrder });
+        var area = RectTransform.Create(canvas, SwipeAreaName);
+        area.Stretch();
+        area.Node.AddComponent(new HitArea());
+        var swipes = area.Node.AddComponent(new SlideInput { MinDistance = PlayerContent.SwipeDistance, Accuracy = PlayerContent.SwipeAccuracy });
+        swipes.Slided += player.InputSlide;
+        Child(root, "SlideKeys").AddComponent(new SlideKeys()).Slided += player.InputSlide;
     }
 
     private static Node Child(Node parent, string name)

@@ -1,0 +1,189 @@
+using DiceTray.Core.Hand;
+using DiceTray.Core.Input;
+using DiceTray.Core.Strategies;
+using DiceTray.Customization;
+using DiceTray.Engine.Scene;
+using DiceTray.Storage;
+
+namespace DiceTray.Core.Player;
+
+/// <summary>
+/// Ties hand, field, the two hand strategies and the preset collection together: loads the saved hand
+/// when created, fills the hand when the scene starts, moves the dice between hand and field, passes
+/// swipes to the current strategy, and saves the hand and the presets when the application is paused
+/// or quits. The screens listen to its events rather than to the hand's and the field's.
+/// </summary>
+public sealed class Player : Component
+{
+    private HandControllerStrategy? _currentHandStrategy;
+    private SimpleHandControllerStrategy _simpleHandStrategy = null!;
+    private PresetHandControllerStrategy _presetHandStrategy = null!;
+    private PlayerState _playerState = PlayerState.Idle;
+
+    public required DiceHand Hand { get; init; }
+
+    public required DiceField Field { get; init; }
+
+    public required DiceTypeCollectionData DiceTypeCollection { get; init; }
+
+    public required DiceColorCollectionData DiceColorCollection { get; init; }
+
+    /// <summary>The simple hand's colour set, shared with the dice customization screen.</summary>
+    public required DiceCustomizationData DiceCustomizationData { get; init; }
+
+    /// <summary>The preset collection, filled from its save file when the player is created.</summary>
+    public required PresetCollectionData PresetData { get; init; }
+
+    public required string PresetCollectionSaveFile { get; init; }
+
+    public required string PlayerSaveFile { get; init; }
+
+    /// <summary>The hand when no usable save exists; used as it is, never written to.</summary>
+    public required PlayerData DefaultPlayerData { get; init; }
+
+    /// <summary>Raised every time the state is set, even to the same value.</summary>
+    public event Action<PlayerState>? PlayerStateChanged;
+
+    /// <summary>The current strategy described the hand anew.</summary>
+    public event Action<string>? HandInfoChanged;
+
+    /// <summary>Another strategy was made current.</summary>
+    public event Action<DiceHandMode>? HandModeChanged;
+
+    /// <summary>The hand changed state; raised once more when the scene starts.</summary>
+    public event Action<DiceHandState>? HandStateChanged;
+
+    /// <summary>A die on the field touched the surface.</summary>
+    public event Action? FieldTouched;
+
+    /// <summary>A throw is over, with its freshly read result.</summary>
+    public event Action<RollResult>? FieldRollCompleted;
+
+    public DiceHandMode HandMode { get; private set; }
+
+    public PlayerState State
+    {
+        get => _playerState;
+        private set
+        {
+            _playerState = value;
+            PlayerStateChanged?.Invoke(value);
+        }
+    }
+
+    public DiceHandState HandState => Hand.State;
+
+    /// <summary>Reads the preset collection and the player's hand from their files, falling back to the defaults.</summary>
+    public void LoadPlayer()
+    {
+        var presets = SaveLoadManager.Load<PresetCollectionSave>(PresetCollectionSaveFile)?.ToData(DiceTypeCollection, DiceColorCollection);
+        PresetData.SetData(presets is { Length: > 0 } ? presets : [PresetData.DefaultPresetData]);
+
+        var data = SaveLoadManager.Load<PlayerSave>(PlayerSaveFile)?.ToData(DiceTypeCollection, DiceColorCollection) ?? DefaultPlayerData;
+        _simpleHandStrategy = new SimpleHandControllerStrategy(Hand, DiceTypeCollection, DiceCustomizationData, data.SimpleData);
+        _presetHandStrategy = new PresetHandControllerStrategy(Hand, PresetData, data.PresetData);
+        HandMode = data.HandMode;
+    }
+
+    /// <summary>Writes the player's file, then the preset collection's, changed or not.</summary>
+    public void SavePlayer()
+    {
+        var data = new PlayerData
+        {
+            HandMode = HandMode,
+            SimpleData = _simpleHandStrategy.GetData(),
+            PresetData = _presetHandStrategy.GetData(),
+        };
+        SaveLoadManager.Save(new PlayerSave(data), PlayerSaveFile);
+        SaveLoadManager.Save(new PresetCollectionSave(PresetData), PresetCollectionSaveFile);
+    }
+
+    /// <summary>Makes the mode's strategy current and lets it fill the hand; nothing happens when it already is.</summary>
+    public void SetHandStrategy(DiceHandMode mode)
+    {
+        HandMode = mode;
+        HandControllerStrategy strategy = mode switch
+        {
+            DiceHandMode.Simple => _simpleHandStrategy,
+            DiceHandMode.Preset => _presetHandStrategy,
+            _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "Unknown hand mode."),
+        };
+        if (strategy == _currentHandStrategy)
+            return;
+        if (_currentHandStrategy is not null)
+        {
+            _currentHandStrategy.HandChanged -= OnHandInfoChanged;
+            _currentHandStrategy.Disable();
+        }
+
+        _currentHandStrategy = strategy;
+        strategy.HandChanged += OnHandInfoChanged;
+        strategy.Enable();
+        strategy.ChangeHand();
+        HandModeChanged?.Invoke(mode);
+    }
+
+    /// <summary>
+    /// Passes the swipe to the current strategy, unless the dice are on the field: the hand is empty
+    /// then, and dice swiped into it would leave no room for the thrown ones to come back.
+    /// </summary>
+    public void InputSlide(SlideEventArgs args)
+    {
+        if (State == PlayerState.InGame)
+            return;
+        _currentHandStrategy?.OnInputSlide(args);
+    }
+
+    /// <summary>
+    /// Hands the dice over to the field. Nothing moves while the hand is busy (it gives none) or its
+    /// dice are on the field already: an empty hand must not replace the dice lying there.
+    /// </summary>
+    public void DicesToField()
+    {
+        if (State == PlayerState.InGame || Hand.GetDices(Field.DicesRoot) is not { } dices)
+            return;
+        Field.SetDices(dices);
+        State = PlayerState.InGame;
+    }
+
+    /// <summary>Takes the dice back into the hand's slots; only while they are on the field.</summary>
+    public void DicesToHand()
+    {
+        if (State != PlayerState.InGame)
+            return;
+        Hand.SetDices(Field.GetDices());
+        State = PlayerState.Idle;
+    }
+
+    public void Roll() => Field.Roll();
+
+    /// <summary>The current strategy's description of the hand; empty before the scene starts.</summary>
+    public string GetHandInfo() => _currentHandStrategy?.GetHandInfo() ?? "";
+
+    protected override void Awake() => LoadPlayer();
+
+    protected override void Start()
+    {
+        SetHandStrategy(HandMode);
+        Hand.StateChanged += OnHandStateChanged;
+        OnHandStateChanged(Hand, Hand.State);
+        Field.DiceTouched += OnFieldDiceTouched;
+        Field.Completed += OnFieldRollCompleted;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            SavePlayer();
+    }
+
+    protected override void OnApplicationQuit() => SavePlayer();
+
+    private void OnHandStateChanged(DiceHand hand, DiceHandState state) => HandStateChanged?.Invoke(state);
+
+    private void OnHandInfoChanged(string info) => HandInfoChanged?.Invoke(info);
+
+    private void OnFieldDiceTouched() => FieldTouched?.Invoke();
+
+    private void OnFieldRollCompleted() => FieldRollCompleted?.Invoke(Field.GetResult());
+}

@@ -1,0 +1,74 @@
+using DiceTray.Content;
+using DiceTray.Content.Catalogs;
+using DiceTray.Core;
+using DiceTray.Core.Hand;
+using DiceTray.Core.Player;
+using DiceTray.Core.Strategies;
+using DiceTray.Customization;
+using DiceTray.Engine;
+using DiceTray.Storage;
+using PlayerComponent = DiceTray.Core.Player.Player;
+
+namespace DiceTray.Tests.Core.Player;
+
+/// <summary>
+/// The real play scene on a manual clock, with save files written before it loads when a test asks
+/// for them. The player has loaded (it is awake) but the scene has not started yet.
+/// </summary>
+internal sealed class PlayerScene : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    public PlayerScene(string? dataDirectory = null, PlayerSave? playerSave = null, params DicesPresetData[] presets)
+    {
+        Host = new Host(new HostOptions { Seed = 1, DataDirectory = dataDirectory });
+        if (playerSave is not null)
+            SaveLoadManager.Save(playerSave, PlayerContent.PlayerSaveFile);
+        if (presets.Length > 0)
+        {
+            var collection = DiceCatalogs.CreatePresets();
+            collection.SetData(presets);
+            SaveLoadManager.Save(new PresetCollectionSave(collection), PlayerContent.PresetCollectionSaveFile);
+        }
+
+        GameScene.Load(Host);
+        Player = Host.Scene.FindFirst<PlayerComponent>()!;
+    }
+
+    public Host Host { get; }
+
+    public PlayerComponent Player { get; }
+
+    public DiceHand Hand => Player.Hand;
+
+    public Dice[] Held => Enumerable.Range(0, Hand.Holder.SlotsCount).Select(i => Hand.Holder.GetSlot(i).GetDice()!).ToArray();
+
+    /// <summary>The distinct types of the dice in the slots.</summary>
+    public string HeldTypes => string.Join(" ", Held.Select(d => d.DiceTypeData.ID).Distinct());
+
+    public static string SavePath(Host host, string file) => Path.Combine(host.DataDirectory, SaveLoadManager.SaveDirectory, file);
+
+    public static PlayerSave Save(DiceHandMode mode, int count, string? typeId, string? colorId, int presetIdx) => new()
+    {
+        HandMode = mode,
+        SimpleSave = new SimpleHandSave { Count = count, TypeId = typeId, ColorId = colorId },
+        PresetSave = new PresetHandSave { PresetIdx = presetIdx },
+    };
+
+    /// <summary>Runs the first frame, in which the scene starts.</summary>
+    public void Start() => Host.Frame(Frame);
+
+    /// <summary>Runs until the hand is idle with every die in its slot.</summary>
+    public void Settle(float seconds = 5f)
+    {
+        for (var t = 0f; Hand.State != DiceHandState.Idle || Held.Any(d => d is null); t += Frame)
+        {
+            Assert.True(t < seconds, $"the hand did not settle within {seconds} s");
+            Host.Frame(Frame);
+        }
+
+        Host.Frame(Frame);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
