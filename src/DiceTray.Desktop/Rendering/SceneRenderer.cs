@@ -14,6 +14,10 @@ internal sealed class SceneRenderer(Raylib_cs.Font labelFont) : IDisposable
     private readonly AtlasCache _atlases = new(labelFont);
     private readonly BlobShadows _shadows = new();
     private readonly List<ShadowCaster> _casters = [];
+    private readonly List<MeshRenderer> _translucent = [];
+
+    // Below this base alpha a surface is blended over what lies behind it.
+    private const float OpaqueAlpha = 0.999f;
 
     public void Draw(SceneGraph scene)
     {
@@ -37,10 +41,18 @@ internal sealed class SceneRenderer(Raylib_cs.Font labelFont) : IDisposable
         });
         _shader.SetLight(LightSetup.From(_view.Light), eye);
         _casters.Clear();
+        _translucent.Clear();
         foreach (var renderer in _view.Renderers)
-            DrawMesh(renderer);
+        {
+            if (renderer.GetColor(Engine.Rendering.Material.BaseColorProperty, Engine.Rendering.Color.White).A < OpaqueAlpha)
+                _translucent.Add(renderer);
+            else
+                DrawMesh(renderer);
+        }
+
         if (_view.ShadowPlane is { } plane)
             _shadows.Draw(plane.Node.Position.Y, _casters);
+        DrawTranslucent(eye);
         Raylib.EndMode3D();
     }
 
@@ -50,6 +62,23 @@ internal sealed class SceneRenderer(Raylib_cs.Font labelFont) : IDisposable
         _atlases.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
+    }
+
+    /// <summary>
+    /// Glass-like surfaces (gem dice, auras) after everything solid, farthest first and without
+    /// writing depth, so each one shows what lies behind it, nearer glass included.
+    /// </summary>
+    private void DrawTranslucent(Vector3 eye)
+    {
+        if (_translucent.Count == 0)
+            return;
+        _translucent.Sort((a, b) => Vector3.DistanceSquared(eye, b.Node.Position).CompareTo(Vector3.DistanceSquared(eye, a.Node.Position)));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var renderer in _translucent)
+            DrawMesh(renderer);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     private void DrawMesh(MeshRenderer renderer)
