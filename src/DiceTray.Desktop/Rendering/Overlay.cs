@@ -1,21 +1,22 @@
 using DiceTray.Core.Player;
 using DiceTray.Engine.Scene;
-using DiceTray.Play;
 using Raylib_cs;
 
 namespace DiceTray.Desktop.Rendering;
 
 /// <summary>
-/// The 2D layer over the scene: the last throw's result at the top; at the bottom the keys, and above
-/// them what the hand holds while the dice wait in it.
+/// The 2D layer over the scene: the keys, near the top while the dice wait in the hand. The play
+/// screen shows everything else (the hand, the buttons, the result), and the result panel takes
+/// the top once the dice are out.
 /// </summary>
 internal sealed class Overlay(FontSet fonts)
 {
-    private const string Hint = "Drag or arrows: ↓ more dice · ↑ fewer · ← → die type · Space: throw · R: take back · F1: demo · Esc: quit";
+    private const string Hint = "Drag or arrows: ↓ more dice · ↑ fewer · ← → die type · Space: throw / reroll · F: faster · Esc: back / quit · F1: demo";
 
-    private readonly TextBlock _result = new(fonts.Heading, minSize: 14f, maxLines: 3);
-
-    private readonly TextBlock _handInfo = new(fonts.Heading, minSize: 14f, maxLines: 1);
+    // Below the controls demo's corner button (16 + 44 canvas units from the top), at the canvas'
+    // scale: pixels per unit of its 720-unit short side.
+    private const float HintTop = 72f;
+    private const float CanvasShortSide = 720f;
 
     private readonly TextBlock _hint = new(fonts.Text, minSize: 11f, maxLines: 2)
     {
@@ -25,17 +26,11 @@ internal sealed class Overlay(FontSet fonts)
 
     public void Draw(SceneGraph scene)
     {
+        if (scene.FindFirst<Player>() is not { State: PlayerState.Idle })
+            return;
         var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        var shortSide = MathF.Min(width, height);
+        var shortSide = MathF.Min(width, Raylib.GetScreenHeight());
         var margin = MathF.Max(12f, shortSide * 0.03f);
-        var maxWidth = width - 2f * margin;
-
-        if (scene.FindFirst<TrayThrower>()?.ResultLine is { Length: > 0 } result)
-            _result.Draw(result, Math.Clamp(shortSide * 0.05f, 20f, 44f), width / 2f, margin, maxWidth, fromBottom: false);
-        var hintBottom = height - margin * 0.6f;
-        var hintHeight = _hint.Draw(Hint, Math.Clamp(shortSide * 0.026f, 13f, 20f), width / 2f, hintBottom, maxWidth, fromBottom: true);
-        if (scene.FindFirst<Player>() is { State: PlayerState.Idle } player && player.GetHandInfo() is { Length: > 0 } info)
-            _handInfo.Draw(info, Math.Clamp(shortSide * 0.04f, 18f, 34f), width / 2f, hintBottom - hintHeight - margin * 0.5f, maxWidth, fromBottom: true);
+        _hint.Draw(Hint, Math.Clamp(shortSide * 0.026f, 13f, 20f), width / 2f, HintTop * shortSide / CanvasShortSide, width - 2f * margin, fromBottom: false);
     }
 }

@@ -12,12 +12,16 @@ internal sealed class ClickStep(string text, string name) : ScriptStep(text)
 {
     private bool _pressed;
 
+    /// <summary>The press was released: the click reaches the game in the coming frame.</summary>
+    public bool IsDone { get; private set; }
+
     public override StepProgress Advance(ScriptContext context)
     {
         var pointer = context.Host.Pointer;
         if (_pressed)
         {
             pointer.Release();
+            IsDone = true;
             return StepProgress.DoneForFrame;
         }
 

@@ -1,53 +1,53 @@
+using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine;
 using DiceTray.Play;
 
 namespace DiceTray.Desktop.Scripting;
 
 /// <summary>
-/// Tells the script when the latest throw has its result, whatever started it.
+/// Tells the script when the latest throw has its result: a throw is seen when the dice start to
+/// roll, whatever threw them, and its result once the play screen's result panel is fully shown.
 /// </summary>
 internal sealed class ThrowWatcher(Host host)
 {
-    private TrayThrower? _thrower;
+    private PlayerController? _screen;
     private bool _wasRolling;
     private bool _thrown;
     private int _results;
     private int _resultsAtThrow;
 
-    /// <summary>Call once before every frame: follows the scene's thrower and sees throws begin.</summary>
+    /// <summary>Call once before every frame: follows the scene's play screen and sees throws begin.</summary>
     public void Track()
     {
-        var thrower = host.Scene.FindFirst<TrayThrower>();
-        if (thrower != _thrower)
+        var screen = host.Scene.FindFirst<PlayerController>();
+        if (screen != _screen)
         {
-            if (_thrower is not null)
-                _thrower.ResultShown -= OnResultShown;
-            _thrower = thrower;
+            if (_screen is not null)
+                _screen.PlayView.ResultViewEffect.StateChanged -= OnResultStateChanged;
+            _screen = screen;
             _wasRolling = false;
-            if (_thrower is not null)
-                _thrower.ResultShown += OnResultShown;
+            if (_screen is not null)
+                _screen.PlayView.ResultViewEffect.StateChanged += OnResultStateChanged;
         }
 
-        var rolling = _thrower?.IsRolling ?? false;
+        var rolling = _screen?.Player.Field.IsRolling ?? false;
         if (rolling && !_wasRolling)
-            MarkThrow();
+        {
+            _thrown = true;
+            _resultsAtThrow = _results;
+        }
+
         _wasRolling = rolling;
     }
-
-    /// <summary>Throws seen to begin so far.</summary>
-    public int ThrowCount { get; private set; }
 
     public bool HasResult() =>
         _thrown
             ? _results > _resultsAtThrow
-            : throw new ScriptStepException("nothing was thrown: use roll (or key Space) first.");
+            : throw new ScriptStepException("nothing was thrown: use roll (or click reroll) first.");
 
-    private void MarkThrow()
+    private void OnResultStateChanged(IShowHide effect, ShowHideState state)
     {
-        _thrown = true;
-        ThrowCount++;
-        _resultsAtThrow = _results;
+        if (state == ShowHideState.Shown)
+            _results++;
     }
-
-    private void OnResultShown() => _results++;
 }

@@ -38,7 +38,7 @@ internal static class KeyMap
         (KeyboardKey.Home, Key.Home),
         (KeyboardKey.End, Key.End),
         (KeyboardKey.F1, Key.F1),
-        (KeyboardKey.R, Key.R),
+        (KeyboardKey.F, Key.F),
     ];
 
     /// <summary>Held down, these repeat while a field is focused; elsewhere a held arrow must not repeat a swipe.</summary>

@@ -26,4 +26,5 @@ public enum Key
     Back = 41,
     C = 51,
     R = 52,
+    F = 53,
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using DiceTray.Content.Catalogs;
 using DiceTray.Content.Dice;
 using DiceTray.Content.Hand;
+using DiceTray.Content.Play;
 using DiceTray.Content.Singletons;
 using DiceTray.Content.Tray;
 using DiceTray.Core;
@@ -11,24 +12,17 @@ using DiceTray.Core.Player;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
-using DiceTray.Engine.UI;
 using DiceTray.Play;
 
 namespace DiceTray.Content;
 
 /// <summary>
-/// Assembles the play scene: camera, light, tray, dice field, the hand with its holder, the player
-/// with its swipe area and keys, and the result thrower.
+/// Assembles the play scene: camera, light, tray, dice field, the hand with its holder, the player,
+/// the play screen with its presenter and keys, and the result thrower.
 /// </summary>
 public static class GameScene
 {
     public const string Name = "Tray";
-
-    /// <summary>The interface node that catches swipes over the whole window.</summary>
-    public const string SwipeAreaName = "swipe-area";
-
-    // Below every canvas the screens bring, whatever order they choose for themselves.
-    private const int SwipeCanvasOrder = -100;
 
     // High above the near edge, tilted about 20° from straight down: the whole tray fits a
     // landscape window and the dice' side faces still show.
@@ -68,8 +62,7 @@ public static class GameScene
         });
 
         var player = BuildPlayer(root, HandBuilder.Build(root), field);
-        BuildInput(root, player);
-        Child(root, "ThrowKeys").AddComponent(new ThrowKeys { Player = player });
+        BuildPlayScreen(root, player);
 
         var material = DiceColors.Classic();
         var thrower = Child(root, "Thrower");
@@ -95,18 +88,15 @@ public static class GameScene
         });
 
     /// <summary>
-    /// Swipes anywhere over the tray, and the arrow keys, go to the player. The swipe area lies on the
-    /// lowest canvas, behind every control, so buttons and panels above it keep their presses.
+    /// The play screen's presenter opens when the scene starts; its keys press its buttons and take
+    /// the back key. Swipes reach the player through the screen, the arrow keys directly.
     /// </summary>
-    private static void BuildInput(Node root, Player player)
+    private static void BuildPlayScreen(Node root, Player player)
     {
-        var canvas = Child(root, "PlayCanvas");
-        canvas.AddComponent(new Canvas { SortOrder = SwipeCanvasOrder });
-        var area = RectTransform.Create(canvas, SwipeAreaName);
-        area.Stretch();
-        area.Node.AddComponent(new HitArea());
-        var swipes = area.Node.AddComponent(new SlideInput { MinDistance = PlayerContent.SwipeDistance, Accuracy = PlayerContent.SwipeAccuracy });
-        swipes.Slided += player.InputSlide;
+        var view = PlayScreenBuilder.Build(root);
+        var controllerNode = Child(root, "PlayController");
+        var controller = controllerNode.AddComponent(new PlayerController { PlayView = view, Player = player });
+        controllerNode.AddComponent(new PlayKeys { Controller = controller });
         Child(root, "SlideKeys").AddComponent(new SlideKeys()).Slided += player.InputSlide;
     }
 

@@ -124,30 +124,6 @@ public sealed class PlayerTests
         Assert.Null(player.Field.Dices);
     }
 
-    /// <summary>Space throws the hand, and once the dice rest throws them again; R takes them back only when they rest.</summary>
-    [Fact]
-    public void The_keys_throw_the_hand_throw_again_and_take_the_dice_back()
-    {
-        using var scene = new PlayerScene();
-        scene.Start();
-        scene.Settle();
-        var player = scene.Player;
-        var held = scene.Held;
-        var events = Record(player);
-
-        Press(scene, Key.Space);
-        Press(scene, Key.R);
-        Assert.Equal(PlayerState.InGame, player.State);
-        RunUntilRest(scene);
-        Press(scene, Key.Space);
-        Assert.True(player.Field.IsRolling);
-        RunUntilRest(scene);
-        Press(scene, Key.R);
-
-        Assert.Equal(["state InGame", "completed", "completed", "state Idle"], events.Where(e => e != "touched"));
-        Assert.Equal(held, scene.Held);
-    }
-
     /// <summary>
     /// While the hand is busy it hands nothing over; while the dice are on the field the hand is
     /// empty, so swipes and a second hand-over are refused rather than let the dice lying there be lost.
@@ -296,12 +272,6 @@ public sealed class PlayerTests
         Assert.Equal(info, scene.Player.GetHandInfo());
         Assert.Equal(color, scene.Player.DiceCustomizationData.DiceColor.ID);
         Assert.Equal(errors, scene.Host.Log.Errors.Count());
-    }
-
-    private static void Press(PlayerScene scene, Key key)
-    {
-        scene.Host.Keyboard.Press(key);
-        scene.Host.Frame(PlayerScene.Frame);
     }
 
     private static void RunUntilRest(PlayerScene scene)

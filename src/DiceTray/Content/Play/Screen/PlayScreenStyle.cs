@@ -1,0 +1,50 @@
+using DiceTray.Content.Play.Result;
+using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Engine.Animation;
+using DiceTray.Engine.Rendering;
+
+namespace DiceTray.Content.Play.Screen;
+
+/// <summary>
+/// Colours, sizes (canvas units, the same in a 1280 × 720 and a 720 × 1280 canvas) and timings of
+/// the play screen's controls, in the palette of the result panel. Everything sits along the bottom
+/// edge, below the hand: in a landscape window the hand's front row ends about 145 units above it.
+/// </summary>
+internal static class PlayScreenStyle
+{
+    public static readonly Color Ink = ResultStyle.Ink;
+    public static readonly Color Start = ResultStyle.Reroll;
+    public static readonly Color Roll = ResultStyle.Back;
+    public static readonly Color Speed = Color.FromHex("#C9781E");
+    public static readonly Color HandInfoBackground = Color.FromHex("#191D25B3");
+    public static readonly Color Hover = ResultStyle.Hover;
+    public static readonly Color Press = ResultStyle.Press;
+
+    public const float Margin = 16f;
+
+    // Big enough for a thumb, small enough to stay under the hand.
+    public const float StartDiameter = 96f;
+    public const float StartFontSize = 22f;
+
+    // Just above the start button and still below the hand's front row.
+    public const float HandInfoGap = 6f;
+    public const float HandInfoHeight = 30f;
+    public const float HandInfoFontSize = 19f;
+    public const float HandInfoPadding = 16f;
+
+    public const float CornerButtonWidth = 168f;
+    public const float CornerButtonHeight = 52f;
+    public const float CornerButtonFontSize = 21f;
+    public const float CornerButtonRadius = 12f;
+
+    // The input panel gives way quickly to the throw and comes back a little slower with the hand.
+    public static readonly AlphaShowHideSettings InputFade = Fade(0.25f, 0.12f);
+    public static readonly AlphaShowHideSettings SpeedFade = Fade(0.2f, 0.15f);
+
+    private static AlphaShowHideSettings Fade(float show, float hide) => new()
+    {
+        ShowDuration = show,
+        HideDuration = hide,
+        AlphaCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f),
+    };
+}

@@ -1,0 +1,86 @@
+using DiceTray.Core;
+using DiceTray.Core.Input;
+using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Engine.Scene;
+using DiceTray.Engine.UI;
+using DiceTray.Play.Result;
+
+namespace DiceTray.Play;
+
+/// <summary>
+/// The play screen's controls and panels. Turns presses of its buttons and swipes over its input
+/// area into events, and listens to them only while active.
+/// </summary>
+public sealed class PlayView : Component
+{
+    /// <summary>Throws the hand's dice (in the input panel).</summary>
+    public required Button StartRollButton { get; init; }
+
+    /// <summary>Throws the dice on the field again (in the roll panel).</summary>
+    public required Button RollButton { get; init; }
+
+    /// <summary>Throws again from the result (in the result panel).</summary>
+    public required Button RerollButton { get; init; }
+
+    /// <summary>Takes the dice back to the hand (in the result panel).</summary>
+    public required Button BackButton { get; init; }
+
+    public required SlideInput SlideArea { get; init; }
+
+    /// <summary>Speeds the running throw up (in the speed panel).</summary>
+    public required Button SpeedButton { get; init; }
+
+    public required Text HandInfo { get; init; }
+
+    public required ResultView ResultView { get; init; }
+
+    public required BaseShowHide InputViewEffect { get; init; }
+
+    public required BaseShowHide RollViewEffect { get; init; }
+
+    public required BaseShowHide ResultViewEffect { get; init; }
+
+    public required BaseShowHide SpeedViewEffect { get; init; }
+
+    public event Action<RollType>? RollClicked;
+
+    public event Action? BackClicked;
+
+    public event Action<SlideEventArgs>? InputSlided;
+
+    public event Action? SpeedClicked;
+
+    public void SetResult(RollResult result) => ResultView.SetResult(result);
+
+    protected override void OnEnable()
+    {
+        StartRollButton.Clicked += OnStartRollClicked;
+        RollButton.Clicked += OnRollClicked;
+        RerollButton.Clicked += OnRerollClicked;
+        BackButton.Clicked += OnBackClicked;
+        SpeedButton.Clicked += OnSpeedClicked;
+        SlideArea.Slided += OnSlided;
+    }
+
+    protected override void OnDisable()
+    {
+        StartRollButton.Clicked -= OnStartRollClicked;
+        RollButton.Clicked -= OnRollClicked;
+        RerollButton.Clicked -= OnRerollClicked;
+        BackButton.Clicked -= OnBackClicked;
+        SpeedButton.Clicked -= OnSpeedClicked;
+        SlideArea.Slided -= OnSlided;
+    }
+
+    private void OnStartRollClicked() => RollClicked?.Invoke(RollType.Start);
+
+    private void OnRollClicked() => RollClicked?.Invoke(RollType.Roll);
+
+    private void OnRerollClicked() => RollClicked?.Invoke(RollType.Reroll);
+
+    private void OnBackClicked() => BackClicked?.Invoke();
+
+    private void OnSpeedClicked() => SpeedClicked?.Invoke();
+
+    private void OnSlided(SlideEventArgs args) => InputSlided?.Invoke(args);
+}
