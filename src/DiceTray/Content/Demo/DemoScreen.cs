@@ -7,7 +7,7 @@ using static DiceTray.Content.Demo.DemoWidgets;
 namespace DiceTray.Content.Demo;
 
 /// <summary>
-/// A developer's tour of the interface controls: a "demo" button in the top-right corner (or F1)
+/// A developer's tour of the interface controls: a "demo" button half way down the right edge (or F1)
 /// opens a panel with buttons, two toggles, a text field and a scrolling list of rows.
 /// </summary>
 public static class DemoScreen
@@ -22,7 +22,8 @@ public static class DemoScreen
         var demo = canvasNode.AddComponent(new DemoPanel());
 
         var corner = RectTransform.Create(canvasNode, ButtonName);
-        corner.PinTo(Vector2.One, new Vector2(120f, 44f), new Vector2(-16f, -16f));
+        // Half way down the right edge: clear of the result strip at the top and the play buttons below.
+        corner.PinTo(new Vector2(1f, 0.5f), new Vector2(96f, 40f), new Vector2(-12f, 0f));
         Button(corner, "Demo", DemoStyle.Accent).Clicked += demo.Toggle;
 
         var panel = RectTransform.Create(canvasNode, "demo-panel");
