@@ -7,8 +7,6 @@ namespace DiceTray.Effects.ShowHideComponents;
 /// <summary>Fades a sound in from silence while it plays, and out before it stops; the source's node goes with it.</summary>
 public sealed class AudioShowHide : FadeShowHide
 {
-    private float _volume;
-
     public AudioSource AudioSource { get; set; } = null!;
 
     /// <summary>Share of the source's authored volume by progress.</summary>
@@ -21,18 +19,7 @@ public sealed class AudioShowHide : FadeShowHide
     protected override MinMaxProgress CreateProgress()
     {
         var source = AudioSource;
-        _volume = source.Volume;
-        var progress = new MinMaxProgress(
-            0f,
-            1f,
-            1f,
-            VolumeDuration,
-            VolumeDuration,
-            false,
-            DeltaTimeType.Update,
-            value => source.Volume = _volume * VolumeCurve.Evaluate(value));
-        progress.SetMin();
-        return progress;
+        return FadeFromNothing(VolumeDuration, VolumeCurve, source.Volume, volume => source.Volume = volume);
     }
 
     // Playback starts before the fade so that a fade with nothing left to go, which ends inside the

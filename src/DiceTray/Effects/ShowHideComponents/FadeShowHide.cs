@@ -1,3 +1,4 @@
+using DiceTray.Engine.Animation;
 using DiceTray.Frame;
 
 namespace DiceTray.Effects.ShowHideComponents;
@@ -28,4 +29,15 @@ public abstract class FadeShowHide : BaseShowHide
     }
 
     protected override void OnStop() => Progress.Stop();
+
+    /// <summary>
+    /// A progress that sets a quantity to <paramref name="full"/> times the curve over one game-time
+    /// duration either way, starting at nothing: the fade of a sound or a light.
+    /// </summary>
+    protected static MinMaxProgress FadeFromNothing(float duration, AnimationCurve curve, float full, Action<float> apply)
+    {
+        var progress = new MinMaxProgress(0f, 1f, 1f, duration, duration, false, DeltaTimeType.Update, value => apply(full * curve.Evaluate(value)));
+        progress.SetMin();
+        return progress;
+    }
 }

@@ -7,8 +7,6 @@ namespace DiceTray.Effects.ShowHideComponents;
 /// <summary>Fades a light up from dark and down again; the light's node is off while hidden.</summary>
 public sealed class LightShowHide : FadeShowHide
 {
-    private float _intensity;
-
     public Light Light { get; set; } = null!;
 
     /// <summary>Share of the light's authored intensity by progress.</summary>
@@ -21,18 +19,7 @@ public sealed class LightShowHide : FadeShowHide
     protected override MinMaxProgress CreateProgress()
     {
         var light = Light;
-        _intensity = light.Intensity;
-        var progress = new MinMaxProgress(
-            0f,
-            1f,
-            1f,
-            IntensityDuration,
-            IntensityDuration,
-            false,
-            DeltaTimeType.Update,
-            value => light.Intensity = _intensity * IntensityCurve.Evaluate(value));
-        progress.SetMin();
-        return progress;
+        return FadeFromNothing(IntensityDuration, IntensityCurve, light.Intensity, intensity => light.Intensity = intensity);
     }
 
     protected override void OnShow(Action onCompleted)
