@@ -7,7 +7,10 @@ public sealed class Button : Selectable, IPointerClickHandler
 {
     public event Action? Clicked;
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Press();
+
+    /// <summary>What a click does, for keys that stand for the button: nothing unless it answers.</summary>
+    public void Press()
     {
         if (IsInteractable())
             Clicked?.Invoke();

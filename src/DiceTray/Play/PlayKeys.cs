@@ -29,7 +29,7 @@ public sealed class PlayKeys : Component
 
     /// <summary>The first of the buttons that is on screen and answers.</summary>
     private static void Press(params Button[] buttons) =>
-        buttons.FirstOrDefault(b => b.IsActiveAndEnabled && b.IsInteractable())?.OnPointerClick(new PointerEventData());
+        buttons.FirstOrDefault(b => b.IsActiveAndEnabled && b.IsInteractable())?.Press();
 
     /// <summary>
     /// While the dice are out the key belongs to the throw: it takes them back from a shown result
