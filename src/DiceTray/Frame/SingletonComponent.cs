@@ -11,16 +11,13 @@ namespace DiceTray.Frame;
 public abstract class SingletonComponent<T> : Component
     where T : SingletonComponent<T>
 {
-    private bool _initialized;
+    private readonly InitializationFlag _initialized = new();
 
     /// <summary>Runs <see cref="OnInitialize"/> once per object; further calls do nothing.</summary>
     public void Initialize()
     {
-        if (_initialized)
+        if (!_initialized.TrySet())
             return;
-
-        // Marked first so that a hook reaching Instance does not initialize a second time.
-        _initialized = true;
         Host.Scene.KeepAcrossSceneLoad(Node);
         OnInitialize();
     }
@@ -28,10 +25,8 @@ public abstract class SingletonComponent<T> : Component
     /// <summary>Runs <see cref="OnUninitialize"/> if the object was initialized.</summary>
     public void Uninitialize()
     {
-        if (!_initialized)
-            return;
-        _initialized = false;
-        OnUninitialize();
+        if (_initialized.TryClear())
+            OnUninitialize();
     }
 
     protected virtual void OnInitialize()

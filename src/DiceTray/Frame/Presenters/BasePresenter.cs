@@ -11,7 +11,7 @@ namespace DiceTray.Frame.Presenters;
 public abstract class BasePresenter
 {
     private readonly ViewRequests _requests = new();
-    private bool _initialized;
+    private readonly InitializationFlag _initialized = new();
 
     public event Action<ViewState>? ViewStateChanged;
 
@@ -58,18 +58,14 @@ public abstract class BasePresenter
 
     public void Initialize()
     {
-        if (_initialized)
-            return;
-        _initialized = true;
-        OnInitialize();
+        if (_initialized.TrySet())
+            OnInitialize();
     }
 
     public void Uninitialize()
     {
-        if (!_initialized)
-            return;
-        _initialized = false;
-        OnUninitialize();
+        if (_initialized.TryClear())
+            OnUninitialize();
     }
 
     protected virtual void OnInitialize()

@@ -8,7 +8,7 @@ namespace DiceTray.Frame.Presenters;
 public abstract class Presenter
 {
     private readonly ViewRequests _requests = new();
-    private bool _initialized;
+    private readonly InitializationFlag _initialized = new();
     private ViewState _state = ViewState.Closed;
 
     public event Action<Presenter, ViewState>? StateChanged;
@@ -64,18 +64,14 @@ public abstract class Presenter
 
     public void InitializeView()
     {
-        if (_initialized)
-            return;
-        _initialized = true;
-        OnInitialize();
+        if (_initialized.TrySet())
+            OnInitialize();
     }
 
     public void UninitializeView()
     {
-        if (!_initialized)
-            return;
-        _initialized = false;
-        OnUninitialize();
+        if (_initialized.TryClear())
+            OnUninitialize();
     }
 
     /// <summary>Subscribes to the view's controls and the model's events and fills the view.</summary>
