@@ -11,13 +11,13 @@ namespace DiceTray.Content.Play.Result;
 /// </summary>
 internal static class ResultStyle
 {
-    public static readonly Color Background = Color.FromHex("#191D25CC");
-    public static readonly Color Ink = Color.FromHex("#E9ECF1");
-    public static readonly Color Muted = Color.FromHex("#8D96A6");
-    public static readonly Color Reroll = Color.FromHex("#3C78DC");
-    public static readonly Color Back = Color.FromHex("#2B323E");
-    public static readonly Color Hover = new(1.2f, 1.2f, 1.2f);
-    public static readonly Color Press = new(0.75f, 0.75f, 0.75f);
+    public static readonly Color Background = InterfacePalette.Slate.WithAlpha(0xCC / 255f);
+    public static readonly Color Ink = InterfacePalette.Ink;
+    public static readonly Color Muted = InterfacePalette.Muted;
+    public static readonly Color Reroll = InterfacePalette.Accent;
+    public static readonly Color Back = InterfacePalette.Raised;
+    public static readonly Color Hover = InterfacePalette.Hover;
+    public static readonly Color Press = InterfacePalette.Press;
 
     public const float Margin = 16f;
     public const float Inset = 14f;

@@ -16,7 +16,7 @@ internal static class PlayScreenStyle
     public static readonly Color Start = ResultStyle.Reroll;
     public static readonly Color Roll = ResultStyle.Back;
     public static readonly Color Speed = Color.FromHex("#C9781E");
-    public static readonly Color HandInfoBackground = Color.FromHex("#191D25B3");
+    public static readonly Color HandInfoBackground = InterfacePalette.Slate.WithAlpha(0xB3 / 255f);
     public static readonly Color Hover = ResultStyle.Hover;
     public static readonly Color Press = ResultStyle.Press;
 
