@@ -1,3 +1,4 @@
+using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Scene;
 
 namespace DiceTray.Customization;
@@ -40,6 +41,19 @@ public sealed class PresetCollectionData
     public DicesPresetData NewPresetTemplate => DicesPresetData.Copy(_newPresetTemplate);
 
     public int PresetsCount => _presets.Count;
+
+    /// <summary>
+    /// The start-up load: the presets of <paramref name="save"/> that a hand of at most
+    /// <paramref name="maxDices"/> dice can show, or a copy of the default preset when there is no save
+    /// or none of its presets remains (with a warning then). Announces nothing.
+    /// </summary>
+    public void Load(PresetCollectionSave? save, DiceTypeCollectionData types, DiceColorCollectionData colors, int maxDices)
+    {
+        var presets = save?.ToData(types, colors, MaxPresetsCount, maxDices) ?? [];
+        if (save is not null && presets.Length == 0)
+            Log.Warning($"{PresetCollectionSave.Source}: no usable preset remains; the default preset \"{_defaultPreset.Name}\" is restored.");
+        SetData(presets.Length > 0 ? presets : [DefaultPresetData]);
+    }
 
     /// <summary>Replaces the whole list without announcing it: the start-up load, before anyone listens.</summary>
     public void SetData(IEnumerable<DicesPresetData> presets)

@@ -17,9 +17,10 @@ public sealed class PresetDiceSave
     }
 
     /// <summary>
-    /// An identifier the catalogs no longer know becomes the first type or the default colour set, so a
-    /// preset keeps its length after a catalog change.
+    /// An identifier the catalogs no longer know becomes the first type or the default colour set, with
+    /// a warning, so a preset keeps its length after a catalog change.
     /// </summary>
     public DiceData ToData(DiceTypeCollectionData types, DiceColorCollectionData colors) =>
-        new(types.GetDataById(TypeId) ?? types.DiceTypes[0], colors.GetDataById(ColorId) ?? colors.DefaultColor);
+        new(SaveRecords.TypeOf(PresetCollectionSave.Source, TypeId, types),
+            SaveRecords.ColorOf(PresetCollectionSave.Source, ColorId, colors, colors.DefaultColor.ID) ?? colors.DefaultColor);
 }

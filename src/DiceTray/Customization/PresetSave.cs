@@ -1,3 +1,5 @@
+using DiceTray.Engine.Diagnostics;
+
 namespace DiceTray.Customization;
 
 /// <summary>The saved form of one preset.</summary>
@@ -16,7 +18,13 @@ public sealed class PresetSave
         Dices = data.DicesData.Select(dice => new PresetDiceSave(dice)).ToArray();
     }
 
-    /// <summary>A file without a name gives an empty one, which the screens show as they show any name.</summary>
-    public DicesPresetData ToData(DiceTypeCollectionData types, DiceColorCollectionData colors) =>
-        new(Name ?? "", SaveRecords.Readable(Dices, nameof(Dices)).Select(dice => dice.ToData(types, colors)).ToList());
+    /// <summary>
+    /// At most <paramref name="maxDices"/> dice, the first ones, since no hand holds more. A file without
+    /// a name gives an empty one, which the screens show as they show any name; a long name stays whole.
+    /// </summary>
+    public DicesPresetData ToData(DiceTypeCollectionData types, DiceColorCollectionData colors, int maxDices)
+    {
+        var dices = SaveRecords.AtMost(SaveRecords.Readable(Dices, nameof(Dices)), maxDices, PresetCollectionSave.Source, $"Dices of \"{LogText.Cut(Name)}\"");
+        return new(Name ?? "", dices.Select(dice => dice.ToData(types, colors)).ToList());
+    }
 }

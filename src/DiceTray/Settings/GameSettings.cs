@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using DiceTray.Engine;
 using DiceTray.Engine.Diagnostics;
+using DiceTray.Engine.Storage;
 using DiceTray.Storage;
 
 namespace DiceTray.Settings;
@@ -8,9 +10,22 @@ namespace DiceTray.Settings;
 /// The user's settings. Each read goes to the preference store (nothing is cached, and an absent key
 /// gives the default without writing it); each write is stored, flushed and then announced, also when
 /// the value did not change, so that every follower sees the settings screen at once.
+/// A stored value the game cannot use (a hand-edited file, another version's) is clamped or replaced
+/// by the default with one warning, and the usable value takes its place in the store, so the next
+/// save does not write the bad one back.
 /// </summary>
 public static class GameSettings
 {
+    /// <summary>The slowest sped-up roll: 1 is normal speed, anything slower is no fast mode.</summary>
+    public const float MinFastModeSpeed = 1f;
+
+    /// <summary>
+    /// The fastest sped-up roll. The settings screen offers 2 to 5; ten times still leaves the physics
+    /// a few steps per frame, where far more would spin the frame loop.
+    /// </summary>
+    public const float MaxFastModeSpeed = 10f;
+
+    private const string Source = "Preferences";
     private const string MusicVolumeKey = "music_volume";
     private const string MusicSongKey = "music_song";
     private const string EffectSoundVolumeKey = "effect_sound_volume";
@@ -23,6 +38,7 @@ public static class GameSettings
     private const string FastModeSpeedKey = "fast_mode_speed";
     private const string LanguageKey = "language";
     private const string PersonalizedAdsKey = "personalized_ads";
+    private const float DefaultFastModeSpeed = 2f;
 
     public static event Action<bool>? MusicVolumeChanged { add => Subscribe(MusicVolumeKey, value); remove => Unsubscribe(MusicVolumeKey, value); }
 
@@ -49,37 +65,81 @@ public static class GameSettings
     public static event Action<bool>? PersonalizedAdsChanged { add => Subscribe(PersonalizedAdsKey, value); remove => Unsubscribe(PersonalizedAdsKey, value); }
 
     /// <summary>Music on or off.</summary>
-    public static bool MusicVolume { get => Storage.GetBool(MusicVolumeKey, true); set => SetBool(MusicVolumeKey, value); }
+    public static bool MusicVolume { get => ReadBool(MusicVolumeKey, true); set => SetBool(MusicVolumeKey, value); }
 
     /// <summary>Index of the tune in the music player's list; any integer is kept, the player clamps it.</summary>
     public static int MusicSong { get => Storage.GetInt(MusicSongKey, 1); set => SetInt(MusicSongKey, value, value); }
 
-    public static bool EffectSoundVolume { get => Storage.GetBool(EffectSoundVolumeKey, true); set => SetBool(EffectSoundVolumeKey, value); }
+    public static bool EffectSoundVolume { get => ReadBool(EffectSoundVolumeKey, true); set => SetBool(EffectSoundVolumeKey, value); }
 
-    public static bool UISoundVolume { get => Storage.GetBool(UISoundVolumeKey, true); set => SetBool(UISoundVolumeKey, value); }
+    public static bool UISoundVolume { get => ReadBool(UISoundVolumeKey, true); set => SetBool(UISoundVolumeKey, value); }
 
-    public static bool DiceEffectsEnabled { get => Storage.GetBool(DiceEffectsEnabledKey, true); set => SetBool(DiceEffectsEnabledKey, value); }
+    public static bool DiceEffectsEnabled { get => ReadBool(DiceEffectsEnabledKey, true); set => SetBool(DiceEffectsEnabledKey, value); }
 
-    public static bool FieldEffectsEnabled { get => Storage.GetBool(FieldEffectsEnabledKey, true); set => SetBool(FieldEffectsEnabledKey, value); }
+    public static bool FieldEffectsEnabled { get => ReadBool(FieldEffectsEnabledKey, true); set => SetBool(FieldEffectsEnabledKey, value); }
 
-    public static bool ShadowEffectsEnabled { get => Storage.GetBool(ShadowEffectsEnabledKey, true); set => SetBool(ShadowEffectsEnabledKey, value); }
+    public static bool ShadowEffectsEnabled { get => ReadBool(ShadowEffectsEnabledKey, true); set => SetBool(ShadowEffectsEnabledKey, value); }
 
     /// <summary>Camera parallax on or off; its key is spelt in the plural.</summary>
-    public static bool ParallaxEffectEnabled { get => Storage.GetBool(ParallaxEffectEnabledKey, true); set => SetBool(ParallaxEffectEnabledKey, value); }
+    public static bool ParallaxEffectEnabled { get => ReadBool(ParallaxEffectEnabledKey, true); set => SetBool(ParallaxEffectEnabledKey, value); }
 
-    public static FastModeType FastModeType { get => (FastModeType)Storage.GetInt(FastModeTypeKey, (int)FastModeType.Hand); set => SetInt(FastModeTypeKey, (int)value, value); }
+    public static FastModeType FastModeType { get => ReadEnum(FastModeTypeKey, FastModeType.Hand); set => SetInt(FastModeTypeKey, (int)value, value); }
 
-    /// <summary>The time scale of a sped-up roll; not validated, the time manager refuses what it cannot run.</summary>
-    public static float FastModeSpeed { get => Storage.GetFloat(FastModeSpeedKey, 2f); set => SetFloat(FastModeSpeedKey, value); }
+    /// <summary>
+    /// The time scale of a sped-up roll, <see cref="MinFastModeSpeed"/> to <see cref="MaxFastModeSpeed"/>.
+    /// A write outside is clamped as a read is (0 would freeze a throw in mid-air), and the clamped
+    /// value is stored and announced.
+    /// </summary>
+    public static float FastModeSpeed
+    {
+        get => ReadFloat(FastModeSpeedKey, DefaultFastModeSpeed, MinFastModeSpeed, MaxFastModeSpeed);
+        set => SetFloat(FastModeSpeedKey, StoredValue.Clamp("Settings", FastModeSpeedKey, value, MinFastModeSpeed, MaxFastModeSpeed, DefaultFastModeSpeed));
+    }
 
-    public static GameLanguage Language { get => (GameLanguage)Storage.GetInt(LanguageKey, (int)GameLanguage.English); set => SetInt(LanguageKey, (int)value, value); }
+    public static GameLanguage Language { get => ReadEnum(LanguageKey, GameLanguage.English); set => SetInt(LanguageKey, (int)value, value); }
 
     /// <summary>The user's consent to personalised advertising.</summary>
-    public static bool PersonalizedAds { get => Storage.GetBool(PersonalizedAdsKey, true); set => SetBool(PersonalizedAdsKey, value); }
+    public static bool PersonalizedAds { get => ReadBool(PersonalizedAdsKey, true); set => SetBool(PersonalizedAdsKey, value); }
 
     private static Statics State => Host.Current.Services.Get<Statics>();
 
     private static IStorage Storage => State.Storage;
+
+    /// <summary>Bools are integer entries: 0 and 1, anything else is clamped to them.</summary>
+    private static bool ReadBool(string key, bool defaultValue) => ReadInt(key, defaultValue ? 1 : 0, 0, 1) == 1;
+
+    private static int ReadInt(string key, int defaultValue, int min, int max)
+    {
+        var storage = Storage;
+        var stored = storage.GetInt(key, defaultValue);
+        var used = StoredValue.Clamp(Source, key, stored, min, max);
+        if (used != stored)
+            storage.SetInt(key, used);
+        return used;
+    }
+
+    /// <summary>For the settings' enumerations, all stored as their 32-bit values.</summary>
+    private static T ReadEnum<T>(string key, T defaultValue)
+        where T : struct, Enum
+    {
+        var storage = Storage;
+        var stored = storage.GetInt(key, Unsafe.BitCast<T, int>(defaultValue));
+        var used = StoredValue.Defined(Source, key, Unsafe.BitCast<int, T>(stored), defaultValue);
+        if (Unsafe.BitCast<T, int>(used) != stored)
+            storage.SetInt(key, Unsafe.BitCast<T, int>(used));
+        return used;
+    }
+
+    private static float ReadFloat(string key, float defaultValue, float min, float max)
+    {
+        var storage = Storage;
+        var stored = storage.GetFloat(key, defaultValue);
+        var used = StoredValue.Clamp(Source, key, stored, min, max, defaultValue);
+        // NaN never equals itself: compare the bits, so a stored NaN is replaced too.
+        if (BitConverter.SingleToInt32Bits(used) != BitConverter.SingleToInt32Bits(stored))
+            storage.SetFloat(key, used);
+        return used;
+    }
 
     private static void SetBool(string key, bool value) => Write(key, value, s => s.SetBool(key, value));
 

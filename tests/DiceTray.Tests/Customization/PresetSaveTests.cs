@@ -2,6 +2,7 @@ using System.Xml.Linq;
 using System.Xml.Serialization;
 using DiceTray.Customization;
 using DiceTray.Engine;
+using DiceTray.Engine.Diagnostics;
 
 namespace DiceTray.Tests.Customization;
 
@@ -16,7 +17,6 @@ public sealed class PresetSaveTests
     {
         var collection = Collection(
             _catalogs.Preset("mixed", "b/orange", "a/blue", "b/orange"),
-            _catalogs.Preset("empty"),
             _catalogs.Preset("one", "c/red"));
 
         var loaded = Read(Write(new PresetCollectionSave(collection)));
@@ -45,19 +45,22 @@ public sealed class PresetSaveTests
     [InlineData("b", "purple", "b", "red")]
     [InlineData("B", "Blue", "a", "red")]
     [InlineData(null, null, "a", "red")]
-    public void Unknown_identifiers_fall_back_to_the_first_type_and_the_default_colour(string? typeId, string? colorId, string type, string color)
+    public void Unknown_identifiers_fall_back_to_the_first_type_and_the_default_colour_with_a_warning_each(string? typeId, string? colorId, string type, string color)
     {
+        using var host = new Host(new HostOptions { Seed = 1 });
         var save = new PresetDiceSave { TypeId = typeId, ColorId = colorId };
 
         var dice = save.ToData(_catalogs.Types, _catalogs.Colors);
 
         Assert.Same(_catalogs.TypeOf(type), dice.Type);
         Assert.Same(_catalogs.ColorOf(color), dice.Set);
+        Assert.Equal((typeId != type ? 1 : 0) + (colorId != color ? 1 : 0), host.Log.Entries.Count(e => e.Level == LogLevel.Warning));
     }
 
     [Fact]
-    public void A_file_from_another_catalog_keeps_every_preset_and_its_length()
+    public void A_file_from_another_catalog_keeps_every_preset_with_dice_and_its_length()
     {
+        using var host = new Host(new HostOptions { Seed = 1 });
         const string xml = """
             <PresetCollectionSave>
               <Presets>
@@ -73,7 +76,8 @@ public sealed class PresetSaveTests
             </PresetCollectionSave>
             """;
 
-        Assert.Equal(["old: a/red c/green", ":"], Describe(Read(xml)));
+        Assert.Equal(["old: a/red c/green"], Describe(Read(xml)));
+        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"\" has no dice and is dropped"));
     }
 
     [Fact]
@@ -106,6 +110,37 @@ public sealed class PresetSaveTests
 
         Assert.Empty(new PresetCollectionSave { Presets = null! }.ToData(_catalogs.Types, _catalogs.Colors));
         Assert.Single(host.Log.Errors);
+    }
+
+    /// <summary>
+    /// Presets beyond the collection's limit and dice beyond a hand's are cut, presets left without
+    /// dice dropped, each with one warning; what stays is what a hand can show.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1, "", 0)]
+    [InlineData(1, 0, "", 1)]
+    [InlineData(1, 1, "1", 0)]
+    [InlineData(3, 9, "9 9 9", 0)]
+    [InlineData(3, 10, "9 9 9", 3)]
+    [InlineData(20, 2, "2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2", 0)]
+    [InlineData(21, 2, "2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2 2", 1)]
+    [InlineData(5_000, 0, "", 1)]
+    [InlineData(2, 100_000, "9 9", 2)]
+    public void Lists_longer_than_the_game_holds_are_cut_and_empty_presets_dropped(int presets, int dices, string kept, int warnings)
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var save = new PresetCollectionSave
+        {
+            Presets = Enumerable.Range(0, presets)
+                .Select(i => new PresetSave { Name = $"p{i}", Dices = Enumerable.Range(0, dices).Select(_ => new PresetDiceSave { TypeId = "a", ColorId = "red" }).ToArray() })
+                .ToArray(),
+        };
+
+        var loaded = save.ToData(_catalogs.Types, _catalogs.Colors, maxPresets: 20, maxDices: 9);
+
+        Assert.Equal(kept, string.Join(" ", loaded.Select(p => p.DicesData.Count)));
+        Assert.Equal(warnings, host.Log.Entries.Count(e => e.Level == LogLevel.Warning));
+        Assert.All(host.Log.Entries, e => Assert.True(e.Message.Length < 200, e.Message));
     }
 
     private PresetCollectionData Collection(params DicesPresetData[] presets)

@@ -76,10 +76,10 @@ public sealed class Player : Component
     /// <summary>Reads the preset collection and the player's hand from their files, falling back to the defaults.</summary>
     public void LoadPlayer()
     {
-        var presets = SaveLoadManager.Load<PresetCollectionSave>(PresetCollectionSaveFile)?.ToData(DiceTypeCollection, DiceColorCollection);
-        PresetData.SetData(presets is { Length: > 0 } ? presets : [PresetData.DefaultPresetData]);
+        PresetData.Load(SaveLoadManager.Load<PresetCollectionSave>(PresetCollectionSaveFile), DiceTypeCollection, DiceColorCollection, Hand.Capacity);
 
-        var data = SaveLoadManager.Load<PlayerSave>(PlayerSaveFile)?.ToData(DiceTypeCollection, DiceColorCollection) ?? DefaultPlayerData;
+        var bounds = new PlayerSaveBounds(Hand.MinCount, Hand.Capacity, PresetData.PresetsCount);
+        var data = SaveLoadManager.Load<PlayerSave>(PlayerSaveFile)?.ToData(DiceTypeCollection, DiceColorCollection, bounds) ?? DefaultPlayerData;
         _simpleHandStrategy = new SimpleHandControllerStrategy(Hand, DiceTypeCollection, DiceCustomizationData, data.SimpleData);
         _presetHandStrategy = new PresetHandControllerStrategy(Hand, PresetData, data.PresetData);
         HandMode = data.HandMode;

@@ -7,6 +7,9 @@ namespace DiceTray.Core.Player;
 /// <summary>The saved form of the player's hand, one XML file.</summary>
 public sealed class PlayerSave
 {
+    /// <summary>Where the warnings about this file's values say they come from.</summary>
+    internal const string Source = "Player save";
+
     public DiceHandMode HandMode;
     public SimpleHandSave? SimpleSave;
     public PresetHandSave? PresetSave;
@@ -22,25 +25,24 @@ public sealed class PlayerSave
         PresetSave = new PresetHandSave(data.PresetData);
     }
 
-    /// <summary>The hand the file holds; none, with a logged error, when a part is missing or cannot be a hand.</summary>
-    public PlayerData? ToData(DiceTypeCollectionData typeCollection, DiceColorCollectionData colorCollection)
+    /// <summary>
+    /// The hand the file holds, every value brought into <paramref name="bounds"/> with a warning;
+    /// none, with a logged error, when a part is missing.
+    /// </summary>
+    public PlayerData? ToData(DiceTypeCollectionData typeCollection, DiceColorCollectionData colorCollection, PlayerSaveBounds bounds)
     {
-        if (SimpleSave is null || PresetSave is null || SimpleSave.Count < 0)
+        if (SimpleSave is null || PresetSave is null)
         {
-            Log.Error($"Player save: {Problem()}; the default hand is used.");
+            Log.Error($"Player save: the {(SimpleSave is null ? "simple" : "preset")} hand is missing; the default hand is used.");
             return null;
         }
 
         return new PlayerData
         {
+            // The XML reader refuses a mode it does not know: the file then loads as none.
             HandMode = HandMode,
-            SimpleData = SimpleSave.ToData(typeCollection, colorCollection),
-            PresetData = PresetSave.ToData(),
+            SimpleData = SimpleSave.ToData(typeCollection, colorCollection, bounds.MinCount, bounds.MaxCount),
+            PresetData = PresetSave.ToData(bounds.PresetsCount),
         };
     }
-
-    private string Problem() =>
-        SimpleSave is null ? "the simple hand is missing"
-        : PresetSave is null ? "the preset hand is missing"
-        : $"the simple hand has {SimpleSave.Count} dice";
 }

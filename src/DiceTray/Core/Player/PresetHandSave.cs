@@ -1,3 +1,5 @@
+using DiceTray.Engine.Storage;
+
 namespace DiceTray.Core.Player;
 
 /// <summary>The saved form of the preset hand.</summary>
@@ -11,5 +13,7 @@ public sealed class PresetHandSave
 
     public PresetHandSave(PresetHandData data) => PresetIdx = data.PresetIdx;
 
-    public PresetHandData ToData() => new() { PresetIdx = PresetIdx };
+    /// <summary>The index clamped into a collection of <paramref name="presetsCount"/> presets (which always holds one).</summary>
+    public PresetHandData ToData(int presetsCount) =>
+        new() { PresetIdx = StoredValue.Clamp(PlayerSave.Source, nameof(PresetIdx), PresetIdx, 0, Math.Max(presetsCount, 1) - 1) };
 }

@@ -1,4 +1,5 @@
 using DiceTray.Customization;
+using DiceTray.Engine.Storage;
 
 namespace DiceTray.Core.Player;
 
@@ -21,13 +22,15 @@ public sealed class SimpleHandSave
     }
 
     /// <summary>
-    /// A type the catalog no longer has becomes its first type, as in the preset records, so the hand
-    /// keeps its count. A lost colour set stays none: the shared choice's default set stands in for it.
+    /// The count is clamped into <paramref name="minCount"/>..<paramref name="maxCount"/>. A type the
+    /// catalog no longer has becomes its first type, as in the preset records, so the hand keeps its
+    /// count. A lost colour set stays none: the shared choice's default set stands in for it. Each
+    /// replaced value is logged once.
     /// </summary>
-    public SimpleHandData ToData(DiceTypeCollectionData typeCollection, DiceColorCollectionData colorCollection) => new()
+    public SimpleHandData ToData(DiceTypeCollectionData typeCollection, DiceColorCollectionData colorCollection, int minCount, int maxCount) => new()
     {
-        Count = Count,
-        Type = typeCollection.GetDataById(TypeId) ?? typeCollection.DiceTypes[0],
-        Color = colorCollection.GetDataById(ColorId),
+        Count = StoredValue.Clamp(PlayerSave.Source, nameof(Count), Count, minCount, maxCount),
+        Type = SaveRecords.TypeOf(PlayerSave.Source, TypeId, typeCollection),
+        Color = SaveRecords.ColorOf(PlayerSave.Source, ColorId, colorCollection, "the default colour set"),
     };
 }

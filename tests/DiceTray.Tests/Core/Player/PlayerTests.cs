@@ -8,6 +8,7 @@ using DiceTray.Core.Input;
 using DiceTray.Core.Player;
 using DiceTray.Core.Strategies;
 using DiceTray.Customization;
+using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.Rendering;
 
@@ -250,16 +251,21 @@ public sealed class PlayerTests
 
     /// <summary>
     /// A type the catalog lost becomes its first type and a lost colour set the default set, so the
-    /// saved count survives; a record missing a part, or with a count no hand can have, is logged and
-    /// the default hand is used.
+    /// saved count survives, and a count no hand can have is clamped into the hand's 1 to 9, each with
+    /// a warning; a record missing a part is logged as an error and the default hand is used.
     /// </summary>
     [Theory]
-    [InlineData(3, "d7", "ruby", true, "D4 x 3", "ruby", 0)]
-    [InlineData(3, null, "ruby", true, "D4 x 3", "ruby", 0)]
-    [InlineData(3, "d8", "plaid", true, "D8 x 3", "classic", 0)]
-    [InlineData(3, "d8", "ruby", false, "D6 x 2", "classic", 1)]
-    [InlineData(-1, "d8", "ruby", true, "D6 x 2", "classic", 1)]
-    public void A_save_naming_what_the_catalogs_lack_still_starts_a_hand(int count, string? typeId, string colorId, bool withSimpleSave, string info, string color, int errors)
+    [InlineData(3, "d7", "ruby", true, "D4 x 3", "ruby", 0, 1)]
+    [InlineData(3, null, "ruby", true, "D4 x 3", "ruby", 0, 1)]
+    [InlineData(3, "d8", "plaid", true, "D8 x 3", "classic", 0, 1)]
+    [InlineData(3, "d8", "ruby", false, "D6 x 2", "classic", 1, 0)]
+    [InlineData(-1, "d8", "ruby", true, "D8 x 1", "ruby", 0, 1)]
+    [InlineData(0, "d8", "ruby", true, "D8 x 1", "ruby", 0, 1)]
+    [InlineData(10, "d8", "ruby", true, "D8 x 9", "ruby", 0, 1)]
+    [InlineData(int.MaxValue, "d8", "ruby", true, "D8 x 9", "ruby", 0, 1)]
+    [InlineData(int.MinValue, "d8", "ruby", true, "D8 x 1", "ruby", 0, 1)]
+    [InlineData(9, "d8", "ruby", true, "D8 x 9", "ruby", 0, 0)]
+    public void A_save_naming_what_the_catalogs_lack_still_starts_a_hand(int count, string? typeId, string colorId, bool withSimpleSave, string info, string color, int errors, int warnings)
     {
         var save = PlayerScene.Save(DiceHandMode.Simple, count, typeId, colorId, 0);
         if (!withSimpleSave)
@@ -272,6 +278,61 @@ public sealed class PlayerTests
         Assert.Equal(info, scene.Player.GetHandInfo());
         Assert.Equal(color, scene.Player.DiceCustomizationData.DiceColor.ID);
         Assert.Equal(errors, scene.Host.Log.Errors.Count());
+        Assert.Equal(warnings, scene.Host.Log.Entries.Count(e => e.Level == LogLevel.Warning));
+    }
+
+    /// <summary>A preset index outside the collection starts on the nearest preset, with one warning.</summary>
+    [Theory]
+    [InlineData(99, "C")]
+    [InlineData(3, "C")]
+    [InlineData(-3, "A")]
+    [InlineData(int.MinValue, "A")]
+    public void A_preset_index_outside_the_collection_starts_on_the_nearest_preset(int presetIdx, string info)
+    {
+        var save = PlayerScene.Save(DiceHandMode.Preset, 2, "d6", "classic", presetIdx);
+        using var scene = new PlayerScene(playerSave: save, presets: [Preset("A", "d6", 1), Preset("B", "d8", 2), Preset("C", "d20", 3)]);
+
+        scene.Start();
+        scene.Settle();
+
+        Assert.Equal(info, scene.Player.GetHandInfo());
+        Assert.Single(scene.Host.Log.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    /// <summary>
+    /// A preset without dice would leave an empty hand and a Throw that does nothing: it is dropped with
+    /// a warning, a preset of more dice than the hand holds keeps its first nine, and what the next
+    /// save writes is what the game uses, never the unusable values read.
+    /// </summary>
+    [Fact]
+    public void Presets_a_hand_cannot_show_are_dropped_or_cut_and_never_saved_back()
+    {
+        var save = PlayerScene.Save(DiceHandMode.Preset, 1_000_000, "d6", "classic", presetIdx: 1);
+        using var scene = new PlayerScene(playerSave: save, presets: [Preset("Empty", "d6", 0), Preset("Horde", "d8", 40), Preset("Pair", "d20", 2)]);
+
+        scene.Start();
+        scene.Settle();
+        scene.Host.NotifyPause(true);
+
+        Assert.Equal(["Horde 9", "Pair 2"], scene.Player.PresetData.GetData().Select(p => $"{p.Name} {p.DicesData.Count}"));
+        Assert.Equal("Pair", scene.Player.GetHandInfo());
+        Assert.Equal(3, scene.Host.Log.Entries.Count(e => e.Level == LogLevel.Warning));
+        var presets = XDocument.Load(PlayerScene.SavePath(scene.Host, PlayerContent.PresetCollectionSaveFile));
+        Assert.Equal([9, 2], presets.Root!.Descendants("Dices").Select(d => d.Elements().Count()));
+        var player = XDocument.Load(PlayerScene.SavePath(scene.Host, PlayerContent.PlayerSaveFile));
+        Assert.Equal("9", player.Root!.Element("SimpleSave")!.Element("Count")!.Value);
+    }
+
+    [Fact]
+    public void A_collection_of_empty_presets_gets_the_default_preset_back_with_a_warning()
+    {
+        using var scene = new PlayerScene(presets: [Preset("Nothing", "d6", 0), Preset("Void", "d8", 0)]);
+
+        Assert.Equal(["Adventurer"], scene.Player.PresetData.GetData().Select(p => p.Name));
+        var warnings = scene.Host.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToArray();
+        Assert.Equal(2, warnings.Length);
+        Assert.Contains("\"Adventurer\" is restored", warnings[^1]);
+        Assert.Empty(scene.Host.Log.Errors);
     }
 
     private static void RunUntilRest(PlayerScene scene)

@@ -42,7 +42,8 @@ public sealed class PlayCycleTests
     /// <summary>
     /// The speed panel comes with the roll panel only in the mode Hand and stays through the first
     /// contact unless pressed; time speeds up to the stored speed in Auto at once and in Hand once
-    /// pressed, and is back to normal in the very frame of the completion, with the panel gone.
+    /// pressed, and is back to normal in the very frame of the completion, with the panel gone. An
+    /// unknown stored mode reads as the default, Hand.
     /// </summary>
     [Theory]
     [InlineData(FastModeType.None, false, null, ShowHideState.Hidden, 1f)]
@@ -50,7 +51,7 @@ public sealed class PlayCycleTests
     [InlineData(FastModeType.Hand, true, null, ShowHideState.Shown, PlayRig.FastSpeed)]
     [InlineData(FastModeType.Auto, false, null, ShowHideState.Hidden, PlayRig.FastSpeed)]
     [InlineData(FastModeType.Auto, false, 4f, ShowHideState.Hidden, 4f)]
-    [InlineData((FastModeType)7, false, null, ShowHideState.Hidden, 1f)]
+    [InlineData((FastModeType)7, false, null, ShowHideState.Shown, 1f)]
     public void Each_fast_mode_speeds_the_throw_as_set(FastModeType mode, bool pressSpeed, float? speedChangedTo, ShowHideState speedPanel, float topScale)
     {
         using var rig = new PlayRig(mode);
