@@ -116,6 +116,8 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDisable() => Stop();
 
+    protected internal override void OnDestroy() => Backend.Release(this);
+
     private void Changed()
     {
         if (IsPlaying)

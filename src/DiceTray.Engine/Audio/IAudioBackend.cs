@@ -13,4 +13,7 @@ public interface IAudioBackend
 
     /// <summary>Volume, pitch, mute or loop changed while the source plays.</summary>
     void Update(AudioSource source);
+
+    /// <summary>The source is gone for good: whatever the backend keeps for it can be freed.</summary>
+    void Release(AudioSource source);
 }

@@ -22,4 +22,8 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Update(AudioSource source)
     {
     }
+
+    public void Release(AudioSource source)
+    {
+    }
 }
