@@ -1,3 +1,3 @@
 using DiceTray.Bench;
 
-return BenchCommands.Run(args);
+return BenchCli.Create().Parse(args).Invoke();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DiceTray.Content;
+using DiceTray.Content.Demo;
 using DiceTray.Content.Dice;
 using DiceTray.Content.Tray;
 using DiceTray.Core;
@@ -27,6 +28,8 @@ public sealed class TrayRig : IDisposable
     {
         _host = new Host(new HostOptions { Seed = seed });
         GameScene.Load(_host);
+        // The window builds the demo screen too: its (hidden) canvas is part of every frame.
+        DemoScreen.Build(_host);
         _thrower = _host.Scene.FindFirst<TrayThrower>() ?? throw new InvalidOperationException("The scene has no thrower.");
         _templates = DiceShapes.All.Zip(_thrower.Templates).ToDictionary(p => p.First.Type.ID, p => p.Second);
     }
@@ -34,6 +37,18 @@ public sealed class TrayRig : IDisposable
     public DiceRollSettings Settings => _thrower.Field.RollSettings;
 
     public float StepLength => _host.Clock.FixedDeltaTime;
+
+    public bool IsRolling => _thrower.IsRolling;
+
+    /// <summary>One frame of 1/60 s, as the window runs it.</summary>
+    public void Frame() => _host.Frame(FrameTime);
+
+    /// <summary>Throws the dice and returns at once; <see cref="Frame"/> then runs the throw.</summary>
+    public void StartThrow(IReadOnlyList<string> typeIds)
+    {
+        _host.MakeCurrent();
+        _thrower.Throw(typeIds.Select(id => _templates[id]).ToArray());
+    }
 
     public ThrowOutcome Throw(IReadOnlyList<string> typeIds)
     {
@@ -47,11 +62,11 @@ public sealed class TrayRig : IDisposable
         field.DiceTouched += OnTouched;
         try
         {
-            _thrower.Throw(typeIds.Select(id => _templates[id]).ToArray());
+            StartThrow(typeIds);
             var start = _host.Clock.Time;
             var steps = _host.Physics.StepCount;
             while (completions == 0 && _host.Clock.Time - start < GiveUpSeconds)
-                _host.Frame(FrameTime);
+                Frame();
             var elapsed = _host.Clock.Time - start;
             var timerEnded = firstTouch is { } t && _host.Clock.Time - t >= Settings.ResultDelay - FrameTime;
             return Inspect(field, elapsed, _host.Physics.StepCount - steps, completions > 0, timerEnded);

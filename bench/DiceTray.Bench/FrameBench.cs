@@ -1,0 +1,105 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace DiceTray.Bench;
+
+/// <summary>
+/// Cost and garbage of single frames of the game's own scene, headless: idle (the last throw at rest,
+/// the hand waiting) and while a throw of mixed dice rolls. A rolling frame is one that starts and
+/// ends with the dice in motion, the frame that wakes the freshly made dice left out: making dice and
+/// reading a result are events of a throw, not costs of every frame.
+/// </summary>
+public static class FrameBench
+{
+    private const string MixedNine = "d4,d6x3,d8,d10,d12,d20x2";
+
+    public static Command CreateCommand()
+    {
+        var frames = BenchCli.Count("--frames", 3000, "measured frames per phase", min: 1);
+        var warmup = BenchCli.Count("--warmup", 30, "unmeasured throws first, so the figures are those of a warm program");
+        var dice = BenchCli.Dice(MixedNine, "the dice of the rolling phase");
+        var seed = BenchCli.Seed();
+        var command = new Command("frames", "per-frame time and allocation, idle and rolling, one JSON line per phase") { frames, warmup, dice, seed };
+        command.SetAction(r => Run(r.GetValue(frames), r.GetValue(warmup), DiceList.Parse(r.GetValue(dice)!), r.GetValue(seed)));
+        return command;
+    }
+
+    private static int Run(int frames, int warmup, string[] dice, int seed)
+    {
+        using var rig = new TrayRig(seed);
+        for (var i = 0; i < warmup; i++)
+            rig.Throw(dice);
+        var idle = Idle(rig, frames);
+        var rolling = Rolling(rig, frames, dice);
+        Console.WriteLine(JsonSerializer.Serialize(idle.Summary("idle")));
+        Console.WriteLine(JsonSerializer.Serialize(rolling.Summary("rolling")));
+        return 0;
+    }
+
+    private static FrameSamples Idle(TrayRig rig, int frames)
+    {
+        var samples = new FrameSamples(frames);
+        while (!samples.IsFull)
+            samples.Measure(rig);
+        return samples;
+    }
+
+    private static FrameSamples Rolling(TrayRig rig, int frames, string[] dice)
+    {
+        var samples = new FrameSamples(frames);
+        while (!samples.IsFull)
+        {
+            rig.StartThrow(dice);
+            rig.Frame();
+            while (rig.IsRolling)
+                samples.Measure(rig, whileRolling: true);
+        }
+
+        return samples;
+    }
+
+    private sealed class FrameSamples(int capacity)
+    {
+        private readonly double[] _micros = new double[capacity];
+        private readonly long[] _bytes = new long[capacity];
+        private int _count;
+        private int _collections;
+
+        public bool IsFull => _count == capacity;
+
+        public void Measure(TrayRig rig, bool whileRolling = false)
+        {
+            var gcBefore = GC.CollectionCount(0);
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            rig.Frame();
+            var elapsed = Stopwatch.GetElapsedTime(start);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            var collections = GC.CollectionCount(0) - gcBefore;
+            if (IsFull || (whileRolling && !rig.IsRolling))
+                return;
+            _micros[_count] = elapsed.TotalMicroseconds;
+            _bytes[_count] = bytes;
+            _collections += collections;
+            _count++;
+        }
+
+        public Dictionary<string, object> Summary(string phase)
+        {
+            var micros = _micros.Order().ToArray();
+            var bytes = _bytes.Order().ToArray();
+            return new Dictionary<string, object>
+            {
+                ["phase"] = phase,
+                ["frames"] = _count,
+                ["frameMicrosMedian"] = Math.Round(Percentiles.Of(micros, 0.5), 1),
+                ["frameMicrosP99"] = Math.Round(Percentiles.Of(micros, 0.99), 1),
+                ["frameMicrosMax"] = Math.Round(micros[^1], 1),
+                ["allocatedBytesMedian"] = Percentiles.Of(bytes, 0.5),
+                ["allocatedBytesMax"] = bytes[^1],
+                ["gcPer1000Frames"] = Math.Round(_collections * 1000.0 / _count, 2),
+            };
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Text.Json;
+using DiceTray.Content.Dice;
+using DiceTray.Content.Tray;
+using DiceTray.Core;
+
+namespace DiceTray.Bench;
+
+/// <summary>Throughput of whole throws: from the throw to the result, with what went wrong on the way.</summary>
+public static class ThrowsBench
+{
+    public static Command CreateCommand()
+    {
+        var dice = BenchCli.Dice("d6x5", "the dice of every throw");
+        var count = BenchCli.Count("--count", 1000, "measured throws", min: 1);
+        var warmup = BenchCli.Count("--warmup", 200, "unmeasured throws first, so the figures are those of a warm program");
+        var seed = BenchCli.Seed();
+        var command = new Command("throws", "throws per second, steps per second, time to rest, timer-ended, escaped, NaN, cocked, face counts")
+        {
+            dice, count, warmup, seed,
+        };
+        command.SetAction(r => Run(DiceList.Parse(r.GetValue(dice)!), r.GetValue(count), r.GetValue(warmup), r.GetValue(seed)));
+        return command;
+    }
+
+    private static int Run(string[] dice, int count, int warmup, int seed)
+    {
+        using var rig = new TrayRig(seed);
+        for (var i = 0; i < warmup; i++)
+            rig.Throw(dice);
+        var outcomes = new List<ThrowOutcome>(count);
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < count; i++)
+            outcomes.Add(rig.Throw(dice));
+        watch.Stop();
+
+        var rest = outcomes.Select(o => o.SecondsToRest).Order().ToArray();
+        var counts = FaceCounts(outcomes.SelectMany(o => o.Values));
+        var chi2 = counts.Sum(c => ChiSquare.Statistic(c.Value));
+        var df = counts.Sum(c => c.Value.Length - 1);
+        var result = new Dictionary<string, object?>
+        {
+            ["throws"] = count,
+            ["warmup"] = warmup,
+            ["dice"] = string.Join(",", dice),
+            ["throwsPerSecond"] = Math.Round(count / watch.Elapsed.TotalSeconds, 1),
+            ["stepsPerSecond"] = Math.Round(outcomes.Sum(o => o.Steps) / watch.Elapsed.TotalSeconds),
+            ["medianSecondsToRest"] = Math.Round(Percentiles.Of(rest, 0.5), 3),
+            ["p95SecondsToRest"] = Math.Round(Percentiles.Of(rest, 0.95), 3),
+            ["timerEnded"] = outcomes.Count(o => o.TimerEnded),
+            ["notCompleted"] = outcomes.Count(o => !o.Completed),
+            ["leftTray"] = outcomes.Sum(o => o.LeftTray),
+            ["nanPoses"] = outcomes.Sum(o => o.NanPoses),
+            ["cocked"] = outcomes.Sum(o => o.Cocked),
+            ["counts"] = counts.ToDictionary(c => c.Key, c => c.Value),
+            ["chi2"] = Math.Round(chi2, 3),
+            ["p"] = Math.Round(ChiSquare.PValue(chi2, df), 4),
+            ["settings"] = Settings(rig),
+        };
+
+        Console.WriteLine($"{count} throws of {string.Join(",", dice)} (seed {seed}, {warmup} warm-up) in {watch.Elapsed.TotalSeconds:F1} s");
+        foreach (var (key, value) in result.Where(r => r.Key is not ("counts" or "settings")))
+            Console.WriteLine($"  {key,-20} {value}");
+        foreach (var (type, faces) in counts)
+            Console.WriteLine($"  {type,-20} {string.Join(" ", faces)}");
+        Console.WriteLine(JsonSerializer.Serialize(result));
+        return 0;
+    }
+
+    private static Dictionary<string, object> Settings(TrayRig rig)
+    {
+        var s = rig.Settings;
+        return new Dictionary<string, object>
+        {
+            ["tray"] = new[] { TrayLayout.Width, TrayLayout.Depth, TrayLayout.WallHeight, TrayLayout.LidHeight },
+            ["slabThickness"] = TrayLayout.SlabThickness,
+            ["d6Edge"] = 1f,
+            ["step"] = rig.StepLength,
+            ["solver"] = "Jitter2 deterministic, one thread",
+            ["ccd"] = DicePhysics.ContinuousCollision,
+            ["friction"] = DicePhysics.Friction,
+            ["restitution"] = DicePhysics.Restitution,
+            ["damping"] = new[] { DicePhysics.LinearDamping, DicePhysics.AngularDamping },
+            ["sleep"] = new[] { DicePhysics.SleepAngular, DicePhysics.SleepLinear, DicePhysics.SleepTime },
+            ["roll"] = new Dictionary<string, object>
+            {
+                ["resultDelay"] = s.ResultDelay,
+                ["maxHeight"] = s.MaxHeight,
+                ["forcePower"] = s.ForcePower,
+                ["force"] = new[] { s.MinForceDirection.X, s.MinForceDirection.Y, s.MinForceDirection.Z, s.MaxForceDirection.X, s.MaxForceDirection.Y, s.MaxForceDirection.Z },
+                ["torquePower"] = s.TorquePower,
+                ["torque"] = new[] { s.MinTorque.X, s.MinTorque.Y, s.MinTorque.Z, s.MaxTorque.X, s.MaxTorque.Y, s.MaxTorque.Z },
+            },
+        };
+    }
+
+    private static SortedDictionary<string, long[]> FaceCounts(IEnumerable<DiceValue> values)
+    {
+        var counts = new SortedDictionary<string, long[]>(StringComparer.Ordinal);
+        foreach (var v in values)
+        {
+            if (!counts.TryGetValue(v.DiceType.ID, out var faces))
+                counts[v.DiceType.ID] = faces = new long[v.DiceType.Faces.Length];
+            faces[v.Value - 1]++;
+        }
+
+        return counts;
+    }
+}
