@@ -18,7 +18,8 @@ public sealed class PhysicsWorld : IDisposable
 {
     private readonly World _world;
     private readonly List<Rigidbody> _bodies = [];
-    private readonly List<Collision> _began = [];
+    private List<Collision> _began = [];
+    private List<Collision> _dispatching = [];
     private Rigidbody[] _bodySnapshot = [];
     private bool _bodiesDirty;
 
@@ -126,10 +127,10 @@ public sealed class PhysicsWorld : IDisposable
         if (self.Tag is not BodyTag selfTag || other.Tag is not BodyTag otherTag)
             return;
         ref var data = ref arbiter.Handle.Data;
-        var contacts = new List<ContactPoint>(4);
+        var contacts = default(ContactPoints);
         var relative = Vector3.Zero;
         var towardsSelf = self == arbiter.Body2 ? 1f : -1f;
-        for (var k = 0; k < 4; k++)
+        for (var k = 0; k < ContactPoints.Capacity; k++)
         {
             if ((data.UsageMask & (1u << k)) == 0)
                 continue;
@@ -137,7 +138,7 @@ public sealed class PhysicsWorld : IDisposable
             var point = (arbiter.Body1.Position + c.RelativePosition1).ToNumerics();
             if (contacts.Count == 0)
                 relative = PointVelocity(self, point) - PointVelocity(other, point);
-            contacts.Add(new ContactPoint(point, c.Normal.ToNumerics() * towardsSelf));
+            contacts = contacts.With(new ContactPoint(point, c.Normal.ToNumerics() * towardsSelf));
         }
 
         _began.Add(new Collision(selfTag.Node, otherTag.Node, relative, contacts));
@@ -151,21 +152,32 @@ public sealed class PhysicsWorld : IDisposable
         return body.Velocity.ToNumerics() + Vector3.Cross(body.AngularVelocity.ToNumerics(), r);
     }
 
+    /// <summary>
+    /// Hands out the contacts that began. Components that a callback adds to the node wait for the
+    /// next contact; a contact that begins during the hand-out (a callback that steps) waits for the next step.
+    /// </summary>
     private void DispatchContacts()
     {
         if (_began.Count == 0)
             return;
-        var began = _began.ToArray();
-        _began.Clear();
-        foreach (var collision in began)
+        (_began, _dispatching) = (_dispatching, _began);
+        try
         {
-            if (collision.Self.IsDestroyed)
-                continue;
-            foreach (var component in collision.Self.Components.ToArray())
+            foreach (var collision in _dispatching)
             {
-                if (component.IsActiveAndEnabled)
-                    component.OnCollisionEnter(collision);
+                if (collision.Self.IsDestroyed)
+                    continue;
+                var components = collision.Self.Components;
+                for (int i = 0, count = components.Count; i < count && i < components.Count; i++)
+                {
+                    if (components[i].IsActiveAndEnabled)
+                        components[i].OnCollisionEnter(collision);
+                }
             }
+        }
+        finally
+        {
+            _dispatching.Clear();
         }
     }
 

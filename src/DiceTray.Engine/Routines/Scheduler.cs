@@ -17,6 +17,7 @@ public sealed class Scheduler
     private readonly List<Routine> _realTimed = [];
     private readonly List<Routine> _fixed = [];
     private long _fixedSteps;
+    private List<Routine>? _ready = [];
 
     internal Scheduler(Host host) => _host = host;
 
@@ -57,17 +58,15 @@ public sealed class Scheduler
     internal void ResumeFrame()
     {
         var frame = _host.Clock.FrameCount;
-        var time = _host.Clock.Time;
-        var realTime = _host.Clock.UnscaledTime;
-        Resume(_nextFrame, r => r.WaitSince < frame);
-        Resume(_scaledTimed, r => r.WaitSince < frame && r.ResumeAt <= time);
-        Resume(_realTimed, r => r.WaitSince < frame && r.ResumeAt <= realTime);
+        Resume(_nextFrame, frame, double.PositiveInfinity);
+        Resume(_scaledTimed, frame, _host.Clock.Time);
+        Resume(_realTimed, frame, _host.Clock.UnscaledTime);
     }
 
     internal void ResumeFixed()
     {
         _fixedSteps++;
-        Resume(_fixed, r => r.WaitSince < _fixedSteps);
+        Resume(_fixed, _fixedSteps, double.PositiveInfinity);
     }
 
     /// <summary>Runs one step of the routine and files it under what it yields.</summary>
@@ -142,14 +141,38 @@ public sealed class Scheduler
         other.AddWaiter(routine);
     }
 
-    private void Resume(List<Routine> waiting, Func<Routine, bool> due)
+    /// <summary>
+    /// Advances the routines whose wait began before <paramref name="tick"/> and whose time has come
+    /// by <paramref name="now"/>, in the order they began waiting. The list of ready routines is kept
+    /// between calls, so resuming allocates nothing; a nested call (a routine that runs a frame) takes
+    /// a fresh one.
+    /// </summary>
+    private void Resume(List<Routine> waiting, long tick, double now)
     {
         if (waiting.Count == 0)
             return;
-        var ready = waiting.Where(due).ToArray();
-        foreach (var r in ready)
-            waiting.Remove(r);
-        foreach (var r in ready)
-            Advance(r);
+        var ready = _ready ?? [];
+        _ready = null;
+        var kept = 0;
+        for (var i = 0; i < waiting.Count; i++)
+        {
+            var r = waiting[i];
+            if (r.WaitSince < tick && r.ResumeAt <= now)
+                ready.Add(r);
+            else
+                waiting[kept++] = r;
+        }
+
+        waiting.RemoveRange(kept, waiting.Count - kept);
+        try
+        {
+            foreach (var r in ready)
+                Advance(r);
+        }
+        finally
+        {
+            ready.Clear();
+            _ready = ready;
+        }
     }
 }

@@ -162,7 +162,7 @@ public sealed class SceneGraph
             if (c.LifecycleState != ComponentState.Enabled || c.HasStarted)
                 continue;
             c.HasStarted = true;
-            Guard(c, c.Start);
+            Guard(c, static c => c.Start());
         }
     }
 
@@ -171,7 +171,7 @@ public sealed class SceneGraph
         foreach (var c in Snapshot())
         {
             if (c.LifecycleState == ComponentState.Enabled && c.HasStarted)
-                Guard(c, c.Update);
+                Guard(c, static c => c.Update());
         }
     }
 
@@ -180,7 +180,7 @@ public sealed class SceneGraph
         foreach (var c in Snapshot())
         {
             if (c.LifecycleState == ComponentState.Enabled && c.HasStarted)
-                Guard(c, c.FixedUpdate);
+                Guard(c, static c => c.FixedUpdate());
         }
     }
 
@@ -189,7 +189,7 @@ public sealed class SceneGraph
         foreach (var c in Snapshot())
         {
             if (c.LifecycleState == ComponentState.Enabled)
-                Guard(c, () => c.OnApplicationPause(paused));
+                Guard(c, paused, static (c, paused) => c.OnApplicationPause(paused));
         }
     }
 
@@ -198,7 +198,7 @@ public sealed class SceneGraph
         foreach (var c in Snapshot())
         {
             if (c.LifecycleState == ComponentState.Enabled)
-                Guard(c, c.OnApplicationQuit);
+                Guard(c, static c => c.OnApplicationQuit());
         }
     }
 
@@ -270,7 +270,7 @@ public sealed class SceneGraph
             return;
         c.MoveTo(ComponentState.Disabled);
         _host.Scheduler.StopOwnedBy(c);
-        Guard(c, c.OnDisable);
+        Guard(c, static c => c.OnDisable());
     }
 
     private void Finish(Component c)
@@ -284,7 +284,7 @@ public sealed class SceneGraph
         _snapshotDirty = true;
         _host.Scheduler.StopOwnedBy(c);
         if (woke)
-            Guard(c, c.OnDestroy);
+            Guard(c, static c => c.OnDestroy());
     }
 
     private void FlushPendingLifecycle()
@@ -329,16 +329,34 @@ public sealed class SceneGraph
         return _snapshot;
     }
 
-    /// <summary>A fault in one component's tick is logged and does not stop the others.</summary>
-    private void Guard(Component c, Action call)
+    /// <summary>
+    /// A fault in one component's tick is logged and does not stop the others. The calls are static
+    /// lambdas, made once, so a frame's lifecycle calls allocate nothing.
+    /// </summary>
+    private void Guard(Component c, Action<Component> call)
     {
         try
         {
-            call();
+            call(c);
         }
         catch (Exception e)
         {
-            _host.Log.Write(new LogEntry(LogLevel.Error, $"{c.GetType().Name} on '{c.Node.Name}' failed", e));
+            Report(c, e);
         }
     }
+
+    private void Guard<T>(Component c, T argument, Action<Component, T> call)
+    {
+        try
+        {
+            call(c, argument);
+        }
+        catch (Exception e)
+        {
+            Report(c, e);
+        }
+    }
+
+    private void Report(Component c, Exception e) =>
+        _host.Log.Write(new LogEntry(LogLevel.Error, $"{c.GetType().Name} on '{c.Node.Name}' failed", e));
 }
