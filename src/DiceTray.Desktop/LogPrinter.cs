@@ -1,20 +1,61 @@
+using System.Globalization;
+using System.Text;
 using DiceTray.Engine.Diagnostics;
+using DiceTray.Engine.Storage;
 
 namespace DiceTray.Desktop;
 
-/// <summary>Prints host log entries: errors (with their exception) to stderr, the rest to stdout.</summary>
-internal static class LogPrinter
+/// <summary>
+/// Prints host log entries one line each, errors to stderr and the rest to stdout, and writes every
+/// entry with its whole exception (the stack trace a bug report needs) to the log file in the data
+/// folder. A log file that cannot be written is reported once; the console lines go on.
+/// </summary>
+internal sealed class LogPrinter(RotatingLogFile file)
 {
-    public static void Print(LogEntry entry)
+    public const string FileName = "dicetray.log";
+
+    private bool _started;
+    private bool _fileFailed;
+
+    public void Print(LogEntry entry)
     {
+        var written = Write(entry);
+        var line = OneLine(entry.ToString());
         if (entry.Level != LogLevel.Error)
         {
-            Console.WriteLine(entry.ToString());
+            Console.WriteLine(line);
             return;
         }
 
-        Console.Error.WriteLine(entry.ToString());
+        Console.Error.WriteLine(entry.Exception is not null && written ? $"{line} (details in '{file.Path}')" : line);
+    }
+
+    /// <summary>Line breaks inside a message (an exception's text may hold some) would make one error look like several.</summary>
+    private static string OneLine(string text) =>
+        text.Contains('\n') || text.Contains('\r') ? text.ReplaceLineEndings(" ") : text;
+
+    private bool Write(LogEntry entry)
+    {
+        if (_fileFailed)
+            return false;
+        var text = new StringBuilder();
+        var now = DateTimeOffset.Now.ToString("yyyy-MM-dd HH:mm:ss.fff zzz", CultureInfo.InvariantCulture);
+        if (!_started)
+            text.Append(CultureInfo.InvariantCulture, $"---- {now} DiceTray started (pid {Environment.ProcessId})\n");
+        text.Append(CultureInfo.InvariantCulture, $"{now} [{entry.Level}] {entry.Message}\n");
         if (entry.Exception is { } exception)
-            Console.Error.WriteLine(exception.ToString());
+            text.Append(exception.ToString().ReplaceLineEndings("\n")).Append('\n');
+        try
+        {
+            file.Append(text.ToString());
+            _started = true;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _fileFailed = true;
+            Console.Error.WriteLine($"dicetray: the log file '{file.Path}' cannot be written ({e.Message}); errors are only printed.");
+            return false;
+        }
     }
 }

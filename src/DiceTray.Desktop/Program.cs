@@ -42,7 +42,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 }
 
 using var host = new Host(new HostOptions { Seed = options.Seed, DataDirectory = dataDirectory });
-host.Log.Written += LogPrinter.Print;
+host.Log.Written += new LogPrinter(new RotatingLogFile(Path.Combine(dataDirectory, LogPrinter.FileName))).Print;
 host.Preferences = new PreferenceStore(Path.Combine(configDirectory, PreferenceStore.DefaultFileName), host.Log);
 string? failure;
 try

@@ -35,12 +35,18 @@ internal sealed class GameWindow
     /// <summary>Opens the window and runs until it closes; returns the script's failure, if one failed.</summary>
     public string? Run(int width, int height)
     {
-        X11Display.EnsureReachable();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, "DiceTray");
+        using (X11Display.Hold())
+        {
+            RaylibTrace.Install();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(width, height, "DiceTray");
+            RaylibTrace.Started();
+        }
+
+        // Never reached when the platform layer failed (the trace stops the game first); kept for a
+        // raylib that returns from a failed start.
         if (!Raylib.IsWindowReady())
-            throw new StartupException("could not open a window. Is a display available? Without one, run under xvfb-run.");
+            throw new StartupException(RaylibTrace.StartFailure(null));
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
