@@ -1,3 +1,4 @@
+using DiceTray.Content;
 using DiceTray.Desktop;
 using DiceTray.Desktop.Scripting;
 using DiceTray.Desktop.Startup;
@@ -47,7 +48,7 @@ host.Preferences = new PreferenceStore(Path.Combine(configDirectory, PreferenceS
 string? failure;
 try
 {
-    failure = new GameWindow(host, script).Run(options.Width, options.Height);
+    failure = new GameWindow(host, script, new GameSceneOptions { Demo = options.Demo }).Run(options.Width, options.Height);
 }
 catch (StartupException e)
 {

@@ -25,11 +25,14 @@ internal sealed class FontSet : IDisposable
         0x201E, // „
         0x2022, // •
         0x2026, // …
+        0x2039, // ‹
+        0x203A, // ›
         0x2116, // №
         0x2190, // ←
         0x2191, // ↑
         0x2192, // →
         0x2193, // ↓
+        0x2212, // −
     ];
 
     public FontSet()

@@ -43,14 +43,11 @@ internal sealed class SwipeStep(string text, SlideDirection direction) : ScriptS
     }
 
     /// <summary>Screen pixels point up, as the engine's pointer does.</summary>
-    private Vector2 Heading() => direction switch
+    private Vector2 Heading()
     {
-        SlideDirection.Up => Vector2.UnitY,
-        SlideDirection.Down => -Vector2.UnitY,
-        SlideDirection.Left => -Vector2.UnitX,
-        SlideDirection.Right => Vector2.UnitX,
-        _ => throw new ArgumentOutOfRangeException(nameof(direction), direction, "A swipe goes one of four ways."),
-    };
+        var vector = SlideDirections.Vector(direction);
+        return new Vector2(vector.X, vector.Y);
+    }
 
     /// <summary>The shown swipe area, which must be what the pointer hits at its centre.</summary>
     private static SlideInput SwipeArea(Host host)

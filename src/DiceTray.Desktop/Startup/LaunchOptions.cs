@@ -11,5 +11,6 @@ internal sealed record LaunchOptions
     public int Height { get; init; } = DefaultHeight;
     public int? Seed { get; init; }
     public string? Script { get; init; }
+    public bool Demo { get; init; }
     public bool ShowHelp { get; init; }
 }

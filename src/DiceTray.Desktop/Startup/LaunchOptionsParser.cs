@@ -38,6 +38,12 @@ internal static class LaunchOptionsParser
             var name = args[i];
             if (name is "--help" or "-h")
                 return options with { ShowHelp = true };
+            if (name == "--demo" && seen.Add(name))
+            {
+                options = options with { Demo = true };
+                continue;
+            }
+
             if (!seen.Add(name))
                 throw new UsageException($"option '{name}' is given twice.");
             options = name switch

@@ -1,5 +1,4 @@
 using DiceTray.Content;
-using DiceTray.Content.Demo;
 using DiceTray.Desktop.Rendering;
 using DiceTray.Desktop.Rendering.Interface;
 using DiceTray.Desktop.Scripting;
@@ -24,9 +23,12 @@ internal sealed class GameWindow
     private readonly ScriptRunner? _script;
     private readonly ScreenshotQueue _screenshots;
 
-    public GameWindow(Host host, IReadOnlyList<ScriptStep>? script)
+    private readonly GameSceneOptions _scene;
+
+    public GameWindow(Host host, IReadOnlyList<ScriptStep>? script, GameSceneOptions scene)
     {
         _host = host;
+        _scene = scene;
         _screenshots = new ScreenshotQueue();
         if (script is not null)
             _script = new ScriptRunner(script, new ScriptContext(host, _screenshots));
@@ -54,12 +56,10 @@ internal sealed class GameWindow
             using var fonts = new FontSet();
             using var renderer = new SceneRenderer(fonts.Labels);
             using var textures = new TextureCache(_host.Log);
-            var overlay = new Overlay(fonts);
             var interfaceFonts = new InterfaceFonts(fonts);
             _host.UI.TextMeasurer = interfaceFonts;
-            GameScene.Load(_host);
-            DemoScreen.Build(_host);
-            Loop(new Layers(renderer, overlay, new InterfaceRenderer(interfaceFonts, textures)));
+            GameScene.Load(_host, _scene);
+            Loop(new Layers(renderer, new InterfaceRenderer(interfaceFonts, textures)));
             Quit();
         }
         finally
@@ -126,12 +126,11 @@ internal sealed class GameWindow
     {
         Raylib.BeginDrawing();
         layers.Scene.Draw(_host.Scene);
-        layers.Overlay.Draw(_host.Scene);
         layers.Interface.Draw(_host);
         _screenshots.CaptureIfRequested();
         Raylib.EndDrawing();
     }
 
     /// <summary>What is drawn each frame, back to front.</summary>
-    private sealed record Layers(SceneRenderer Scene, Overlay Overlay, InterfaceRenderer Interface);
+    private sealed record Layers(SceneRenderer Scene, InterfaceRenderer Interface);
 }

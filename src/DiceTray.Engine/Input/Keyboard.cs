@@ -19,6 +19,14 @@ public sealed class Keyboard
 
     public bool WasPressed(Key key) => _pressed.Contains(key);
 
+    /// <summary>Fills <paramref name="keys"/> with this frame's presses, without allocating.</summary>
+    internal void CopyPressed(List<Key> keys)
+    {
+        keys.Clear();
+        foreach (var key in _pressed)
+            keys.Add(key);
+    }
+
     /// <summary>A text field took this frame's keys: the rest of the game does not see them.</summary>
     internal void Consume() => EndFrame();
 

@@ -9,10 +9,22 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData eventData) => Press();
 
-    /// <summary>What a click does, for keys that stand for the button: nothing unless it answers.</summary>
+    /// <summary>What a click does: nothing unless it answers.</summary>
     public void Press()
     {
         if (IsInteractable())
             Clicked?.Invoke();
+    }
+
+    /// <summary>
+    /// For a key that stands for the button: a click, when the pointer could make one now (the button
+    /// is shown, answers, and nothing of another screen covers its centre). True when it was pressed.
+    /// </summary>
+    public bool PressFromKey()
+    {
+        if (!IsActiveAndEnabled || !IsInteractable() || Node.GetComponent<RectTransform>() is not { } transform || !Host.UI.IsReachable(transform))
+            return false;
+        Clicked?.Invoke();
+        return true;
     }
 }

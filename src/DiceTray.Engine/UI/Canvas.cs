@@ -50,4 +50,11 @@ public sealed class Canvas : Component
     public Rect CanvasToScreen(Rect rect) => Rect.FromMinMax(CanvasToScreen(rect.Min), CanvasToScreen(rect.Max));
 
     internal List<RectTransform> DrawOrderList => _drawOrder;
+
+    /// <summary>When the canvas first came up, counted by the event system: the tie-break of equal sort orders.</summary>
+    internal int Made { get; set; }
+
+    protected internal override void OnEnable() => Host.UI.Register(this);
+
+    protected internal override void OnDisable() => Host.UI.Unregister(this);
 }

@@ -12,15 +12,17 @@ public sealed class EventSystem
 {
     private readonly PointerRouter _router;
     private readonly List<ScrollRect> _scrollRects = [];
+    private readonly List<Canvas> _enabledCanvases = [];
+    private readonly List<Canvas> _canvases = [];
+    private readonly KeyRouter _keys;
+    private int _canvasesMade;
 
     internal EventSystem(Host host)
     {
         Host = host;
         _router = new PointerRouter(this);
+        _keys = new KeyRouter(this);
     }
-
-    /// <summary>Raised in the input phase of a frame in which Escape or the back button was pressed and no text field had the focus.</summary>
-    public event Action<BackEventArgs>? BackPressed;
 
     public Host Host { get; }
 
@@ -33,34 +35,63 @@ public sealed class EventSystem
     /// <summary>The text field that receives typing, if any.</summary>
     public InputField? Focused { get; private set; }
 
-    /// <summary>The back key was pressed this frame and no listener handled it (the desktop then closes the game).</summary>
-    public bool BackUnhandled { get; private set; }
+    /// <summary>The back key was pressed this frame and no screen handled it (the desktop then closes the game).</summary>
+    public bool BackUnhandled => _keys.BackUnhandled;
 
-    /// <summary>Active top-level canvases in drawing order: by sort order, then as made.</summary>
-    public IReadOnlyList<Canvas> Canvases =>
-        Host.Scene.FindAll<Canvas>()
-            .Where(c => c.Enabled && !c.Node.IsDestroying && !HasCanvasAbove(c))
-            .OrderBy(c => c.SortOrder)
-            .ToList();
+    /// <summary>
+    /// Active top-level canvases in drawing order: by sort order, then in the order they first came
+    /// up. Refreshed by <see cref="UpdateLayout"/>; the list is reused, so read it before the next one.
+    /// </summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>Lays out every canvas for the current screen and tree; drawing and hit tests read the result.</summary>
     public void UpdateLayout()
     {
-        foreach (var canvas in Canvases)
+        RefreshCanvases();
+        foreach (var canvas in _canvases)
         {
             _scrollRects.Clear();
             UILayout.Run(canvas, _scrollRects);
             // A scroll view whose content shrank moves it back in range, which needs one more pass.
-            if (_scrollRects.Aggregate(false, (moved, scroll) => scroll.ApplyPosition() | moved))
-                UILayout.Run(canvas, []);
+            var moved = false;
+            foreach (var scroll in _scrollRects)
+                moved |= scroll.ApplyPosition();
+            if (moved)
+            {
+                _scrollRects.Clear();
+                UILayout.Run(canvas, _scrollRects);
+            }
         }
+    }
+
+    /// <summary>
+    /// Whether the pointer, pressed at the centre of <paramref name="transform"/>, would reach it (or
+    /// a node inside it): nothing of another screen covers it there. Uses the last layout.
+    /// </summary>
+    public bool IsReachable(RectTransform transform)
+    {
+        if (!transform.Node.ActiveInHierarchy)
+            return false;
+        var target = transform.Node;
+        for (var n = RaycastLaidOut(transform.ScreenRect.Center)?.Node; n is not null; n = n.Parent)
+        {
+            if (n == target)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>The top-most graphic that catches the pointer at <paramref name="screenPoint"/> (pixels, y up).</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
         UpdateLayout();
-        var canvases = Canvases;
+        return RaycastLaidOut(screenPoint);
+    }
+
+    private Graphic? RaycastLaidOut(Vector2 screenPoint)
+    {
+        var canvases = _canvases;
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
             var point = canvases[c].ScreenToCanvas(screenPoint);
@@ -100,37 +131,63 @@ public sealed class EventSystem
             _router.Handle(input);
         if (Host.Pointer.HasPosition)
             _router.UpdateHover();
-        HandleBack();
+        _keys.Clear();
         if (Focused is { } focused)
         {
-            focused.Edit(Host.Keyboard);
-            Host.Keyboard.Consume();
-        }
-    }
-
-    private void HandleBack()
-    {
-        BackUnhandled = false;
-        if (!Host.Keyboard.WasPressed(Key.Escape) && !Host.Keyboard.WasPressed(Key.Back))
-            return;
-        if (Focused is not null)
-        {
             // Back first puts the keyboard away, as on a phone; the frame's keys were the field's.
-            Focus(null);
+            if (Host.Keyboard.WasPressed(Key.Escape) || Host.Keyboard.WasPressed(Key.Back))
+                Focus(null);
+            else
+                focused.Edit(Host.Keyboard);
             Host.Keyboard.Consume();
             return;
         }
 
-        var args = new BackEventArgs();
-        BackPressed?.Invoke(args);
-        BackUnhandled = !args.Handled;
+        _keys.Route(Host.Keyboard);
     }
+
+    internal void Register(KeyScope scope) => _keys.Add(scope);
+
+    internal void Unregister(KeyScope scope) => _keys.Remove(scope);
+
+    internal void Register(Canvas canvas)
+    {
+        if (canvas.Made == 0)
+            canvas.Made = ++_canvasesMade;
+        _enabledCanvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _enabledCanvases.Remove(canvas);
+
+    /// <summary>Top-level canvases sorted in place, stable: a handful of them, so an insertion sort without allocation.</summary>
+    private void RefreshCanvases()
+    {
+        _canvases.Clear();
+        foreach (var canvas in _enabledCanvases)
+        {
+            if (canvas.Node.IsDestroying || HasCanvasAbove(canvas))
+                continue;
+            var i = _canvases.Count;
+            while (i > 0 && Before(canvas, _canvases[i - 1]))
+                i--;
+            _canvases.Insert(i, canvas);
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b) => a.SortOrder < b.SortOrder || a.SortOrder == b.SortOrder && a.Made < b.Made;
 
     private static Graphic? HitGraphic(RectTransform transform, Vector2 point)
     {
         if (!transform.BlocksRaycasts || !transform.WorldRect.Contains(point) || transform.ClipRect is { } clip && !clip.Contains(point))
             return null;
-        return transform.Node.GetComponents<Graphic>().LastOrDefault(g => g.Enabled && g.RaycastTarget);
+        var components = transform.Node.Components;
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            if (components[i] is Graphic { Enabled: true, RaycastTarget: true, IsDestroyed: false } graphic)
+                return graphic;
+        }
+
+        return null;
     }
 
     private static bool HasCanvasAbove(Canvas canvas)

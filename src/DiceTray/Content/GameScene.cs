@@ -1,5 +1,6 @@
 using System.Numerics;
 using DiceTray.Content.Catalogs;
+using DiceTray.Content.Demo;
 using DiceTray.Content.Dice;
 using DiceTray.Content.Hand;
 using DiceTray.Content.Play;
@@ -7,7 +8,6 @@ using DiceTray.Content.Singletons;
 using DiceTray.Content.Tray;
 using DiceTray.Core;
 using DiceTray.Core.Hand;
-using DiceTray.Core.Input;
 using DiceTray.Core.Player;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
@@ -17,8 +17,10 @@ using DiceTray.Play;
 namespace DiceTray.Content;
 
 /// <summary>
-/// Assembles the play scene: camera, light, tray, dice field, the hand with its holder, the player,
-/// the play screen with its presenter and keys, and the result thrower.
+/// The composition root: assembles the play scene (camera, light, tray, dice field, the hand with
+/// its holder, the player) and every screen of the interface, each screen on its own canvas under
+/// "Interface". A new screen gets a builder method here, called from <see cref="BuildInterface"/>
+/// in its place back to front, and takes what it needs from <see cref="SceneParts"/>.
 /// </summary>
 public static class GameScene
 {
@@ -32,13 +34,16 @@ public static class GameScene
     // Warm key light from the upper left, cool ambient: soft highlights, numbers stay legible on every face.
     private static readonly Vector3 _lightDirection = new(0.35f, -1f, -0.45f);
 
-    public static void Load(Host host)
+    public const string InterfaceName = "Interface";
+
+    /// <summary>Loads the scene; <paramref name="options"/> adds the developer screens.</summary>
+    public static void Load(Host host, GameSceneOptions? options = null)
     {
         ManagerTemplates.Register(host);
-        host.Scene.Load(Name, () => Build(host));
+        host.Scene.Load(Name, () => Build(host, options ?? new GameSceneOptions()));
     }
 
-    private static void Build(Host host)
+    private static void Build(Host host, GameSceneOptions options)
     {
         var root = new Node(host, "Scene");
 
@@ -62,7 +67,7 @@ public static class GameScene
         });
 
         var player = BuildPlayer(root, HandBuilder.Build(root), field);
-        BuildPlayScreen(root, player);
+        BuildInterface(Child(root, InterfaceName), new SceneParts(player, field), options);
 
         var material = DiceColors.Classic();
         var thrower = Child(root, "Thrower");
@@ -87,17 +92,23 @@ public static class GameScene
             DefaultPlayerData = PlayerContent.CreateDefaultData(),
         });
 
-    /// <summary>
-    /// The play screen's presenter opens when the scene starts; its keys press its buttons and take
-    /// the back key. Swipes reach the player through the screen, the arrow keys directly.
-    /// </summary>
-    private static void BuildPlayScreen(Node root, Player player)
+    /// <summary>The screens, back to front: later ones draw over earlier ones and hear keys first.</summary>
+    private static void BuildInterface(Node ui, SceneParts parts, GameSceneOptions options)
     {
-        var view = PlayScreenBuilder.Build(root);
-        var controllerNode = Child(root, "PlayController");
-        var controller = controllerNode.AddComponent(new PlayerController { PlayView = view, Player = player });
-        controllerNode.AddComponent(new PlayKeys { Controller = controller });
-        Child(root, "SlideKeys").AddComponent(new SlideKeys()).Slided += player.InputSlide;
+        BuildPlayScreen(ui, parts);
+        if (options.Demo)
+            DemoScreen.Build(ui);
+    }
+
+    /// <summary>
+    /// The play screen's presenter opens when the scene starts; its keys, on its canvas, press its
+    /// buttons, swipe the hand and take the back key. Swipes reach the player through the presenter.
+    /// </summary>
+    private static void BuildPlayScreen(Node ui, SceneParts parts)
+    {
+        var view = PlayScreenBuilder.Build(ui);
+        var controller = view.Node.AddComponent(new PlayerController { PlayView = view, Player = parts.Player });
+        view.Node.AddComponent(new PlayKeys { Controller = controller }).Slided += parts.Player.InputSlide;
     }
 
     private static Node Child(Node parent, string name)

@@ -4,9 +4,15 @@ using DiceTray.Engine.UI;
 
 namespace DiceTray.Content.Demo;
 
-/// <summary>Opens and closes the controls demo (its corner button, F1, the back key while open) and shows what was last used.</summary>
-public sealed class DemoPanel : Component
+/// <summary>
+/// Opens and closes the controls demo (F1 or its close button; the back key presses that) and shows
+/// what was last used. F1 is a developer's shortcut: it covers no screen, so the play screen under
+/// a closed demo stays front-most.
+/// </summary>
+public sealed class DemoPanel : KeyScope
 {
+    public DemoPanel() => Covers = false;
+
     /// <summary>The panel's node, inactive while closed.</summary>
     public Node? Panel { get; set; }
 
@@ -22,21 +28,11 @@ public sealed class DemoPanel : Component
             Status.Value = what;
     }
 
-    protected override void OnEnable() => Host.UI.BackPressed += OnBackPressed;
-
-    protected override void OnDisable() => Host.UI.BackPressed -= OnBackPressed;
-
-    protected override void Update()
+    protected override bool OnKeyPressed(KeyPress press)
     {
-        if (Host.Keyboard.WasPressed(Key.F1))
-            Toggle();
-    }
-
-    private void OnBackPressed(BackEventArgs e)
-    {
-        if (!IsOpen || e.Handled)
-            return;
+        if (press.Key != Key.F1)
+            return false;
         Toggle();
-        e.Handled = true;
+        return true;
     }
 }

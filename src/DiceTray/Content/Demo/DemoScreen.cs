@@ -1,81 +1,86 @@
 using System.Numerics;
-using DiceTray.Engine;
+using DiceTray.Content.Interface;
+using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
-using static DiceTray.Content.Demo.DemoWidgets;
 
 namespace DiceTray.Content.Demo;
 
 /// <summary>
-/// A developer's tour of the interface controls: a "demo" button half way down the right edge (or F1)
-/// opens a panel with buttons, two toggles, a text field and a scrolling list of rows.
+/// A developer's tour of the widget kit, opened with F1 when the game starts with the demo: every
+/// kind of control, each reporting on the status line when used.
 /// </summary>
 public static class DemoScreen
 {
-    public const string ButtonName = "demo";
-    private const int RowCount = 30;
+    public const string CanvasName = "DemoScreen";
+    public const string PanelName = "demo-panel";
 
-    public static DemoPanel Build(Host host) => host.Scene.Build(() =>
+    private static readonly Vector2 _choiceCell = new(88f, 84f);
+
+    public static DemoPanel Build(Node parent) => parent.Host.Scene.Build(() =>
     {
-        var canvasNode = new Node(host, "DemoCanvas");
-        canvasNode.AddComponent(new Canvas { SortOrder = 10 });
-        var demo = canvasNode.AddComponent(new DemoPanel());
+        var canvas = Widgets.Screen(parent, CanvasName, ScreenOrder.Developer);
+        var demo = canvas.AddComponent(new DemoPanel());
+        var panel = Widgets.Panel(canvas, PanelName, DemoTexts.Title);
+        panel.Close.Clicked += demo.Toggle;
+        demo.Panel = panel.Root;
+        demo.Status = Widgets.Label(Widgets.Item(panel.Body, "status", height: 26f), TextStyle.Muted, DemoTexts.NothingYet);
 
-        var corner = RectTransform.Create(canvasNode, ButtonName);
-        // Half way down the right edge: clear of the result strip at the top and the play buttons below.
-        corner.PinTo(new Vector2(1f, 0.5f), new Vector2(96f, 40f), new Vector2(-12f, 0f));
-        Button(corner, "Demo", DemoStyle.Accent).Clicked += demo.Toggle;
-
-        var panel = RectTransform.Create(canvasNode, "demo-panel");
-        panel.Stretch(left: 40f, bottom: 72f, right: 40f, top: 76f);
-        panel.Node.AddComponent(new Image { Color = DemoStyle.Panel, CornerRadius = 16f });
-        panel.Node.AddComponent(new VerticalLayoutGroup { Padding = Padding.All(24f), Spacing = 14f, ChildForceExpandHeight = false });
-        demo.Panel = panel.Node;
-        demo.Status = BuildContent(panel.Node, demo);
-        panel.Node.SetActive(false);
+        var columns = Widgets.Item(panel.Body, "columns", flexibleHeight: 1f).Node;
+        Widgets.Row(columns, spacing: 24f).ChildForceExpandHeight = true;
+        Controls(Column(columns, "controls"), demo);
+        Lists(Column(columns, "lists"), demo);
+        panel.Root.SetActive(false);
         return demo;
     });
 
-    /// <summary>Fills the panel; returns the status line.</summary>
-    private static Text BuildContent(Node panel, DemoPanel demo)
+    private static Node Column(Node columns, string name)
     {
-        var header = Item(panel, "Header", height: 40f);
-        Row(header, 12f, expand: false);
-        Label(Item(header.Node, "Title", width: 0f, flexibleWidth: 1f).Node, "Controls demo · Элементы управления", DemoStyle.TitleSize, Alignment.MiddleLeft, DemoStyle.Ink, bold: true);
-        Button(Item(header.Node, "demo-close", width: 40f), "×", DemoStyle.RowAlternate).Clicked += demo.Toggle;
+        var column = Widgets.Item(columns, name, flexibleWidth: 1f).Node;
+        Widgets.Column(column, default);
+        return column;
+    }
 
-        var status = Label(Item(panel, "Status", height: 26f).Node, "Nothing used yet.", DemoStyle.TextSize, Alignment.MiddleLeft, DemoStyle.Muted);
+    private static void Controls(Node column, DemoPanel demo)
+    {
+        var buttons = Widgets.Item(column, "buttons", height: InterfaceMetrics.ControlHeight).Node;
+        Widgets.Row(buttons, spacing: 12f);
+        foreach (var caption in DemoTexts.Buttons)
+            Widgets.Button(Widgets.Item(buttons, $"demo-button-{caption}"), caption, ButtonStyle.Primary).Clicked += () => demo.Report(DemoTexts.ButtonClicked(caption));
 
-        var buttons = Item(panel, "Buttons", height: DemoStyle.ControlHeight);
-        Row(buttons, 12f);
-        foreach (var caption in new[] { "One", "Two", "Три" })
-            Button(Item(buttons.Node, $"demo-button-{caption}", width: 0f), caption, DemoStyle.Accent).Clicked += () => demo.Report($"Button “{caption}” clicked.");
-
-        var toggles = Item(panel, "Toggles", height: 36f);
-        Row(toggles, 24f);
-        foreach (var (caption, on) in new[] { ("Sound effects", true), ("Русский текст", false) })
+        foreach (var (caption, on) in DemoTexts.Toggles)
         {
-            var toggle = Toggle(Item(toggles.Node, $"demo-toggle-{caption}", width: 0f), caption);
+            var toggle = Widgets.ToggleRow(Widgets.Item(column, $"demo-toggle-{caption}", height: 36f), caption);
             toggle.SetIsOnWithoutNotify(on);
-            toggle.ValueChanged += value => demo.Report($"“{caption}” is {(value ? "on" : "off")}.");
+            toggle.ValueChanged += value => demo.Report(DemoTexts.Toggled(caption, value));
         }
 
-        var field = Field(Item(panel, "demo-field", height: DemoStyle.ControlHeight), "Type here — введите текст…", limit: 40);
-        field.EditEnded += text => demo.Report($"Text: “{text}”");
+        var stepper = Widgets.StepperRow(Widgets.Item(column, "demo-stepper", height: InterfaceMetrics.ControlHeight), DemoTexts.Stepper, 1f, 5f, 0.5f);
+        stepper.SetValueWithoutNotify(2f);
+        stepper.ValueChanged += value => demo.Report(DemoTexts.Stepped(value));
 
-        Label(Item(panel, "ListCaption", height: 24f).Node, $"{RowCount} rows: scroll with the wheel or drag", DemoStyle.TextSize - 2f, Alignment.MiddleLeft, DemoStyle.Muted);
-        var rows = ScrollList(Item(panel, "demo-list", height: 0f, flexibleHeight: 1f));
-        for (var i = 1; i <= RowCount; i++)
+        var field = Widgets.Field(Widgets.Item(column, "demo-field", height: InterfaceMetrics.ControlHeight), DemoTexts.FieldHint, limit: 40);
+        field.EditEnded += text => demo.Report(DemoTexts.Typed(text));
+
+        var grid = Widgets.ChoiceGrid(Widgets.Item(column, "demo-choices", height: -1f), _choiceCell);
+        foreach (var (caption, hex) in DemoTexts.Choices)
+            Widgets.ChoiceCell(grid, $"demo-choice-{caption}", caption, Color.FromHex(hex));
+        grid.SetSelectedWithoutNotify(0);
+        grid.SelectionChanged += index => demo.Report(DemoTexts.Chosen(DemoTexts.Choices[index].Caption));
+    }
+
+    private static void Lists(Node column, DemoPanel demo)
+    {
+        Widgets.Label(Widgets.Item(column, "list-caption", height: 24f), TextStyle.Muted, DemoTexts.ListCaption);
+        var rows = Widgets.ScrollList(Widgets.Item(column, "demo-list", flexibleHeight: 1f));
+        for (var i = 1; i <= DemoTexts.RowCount; i++)
         {
-            var row = Item(rows.Node, $"demo-row-{i}", height: 40f);
             var number = i;
-            var button = Button(row, $"Row {i} · Строка {i}", i % 2 == 0 ? DemoStyle.RowAlternate : DemoStyle.Row);
-            var label = row.Node.Find("Label")!.GetRequiredComponent<Text>();
+            var style = ButtonStyle.Quiet.WithFill(i % 2 == 0 ? InterfacePalette.Raised : InterfacePalette.Row);
+            var row = Widgets.Button(Widgets.Item(rows.Node, $"demo-row-{i}", height: 40f), DemoTexts.Row(i), style);
+            var label = row.Node.Find("label")!.GetRequiredComponent<Text>();
             (label.Alignment, label.Bold) = (Alignment.MiddleLeft, false);
-            label.Node.GetRequiredComponent<RectTransform>().Stretch(left: 16f, right: 16f);
-            button.Clicked += () => demo.Report($"Row {number} clicked.");
+            row.Clicked += () => demo.Report(DemoTexts.RowClicked(number));
         }
-
-        return status;
     }
 }

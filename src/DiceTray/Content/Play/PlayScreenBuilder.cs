@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTray.Content.Interface;
 using DiceTray.Content.Play.Screen;
 using DiceTray.Core.Input;
 using DiceTray.Effects.ShowHideComponents;
@@ -24,6 +25,7 @@ public static class PlayScreenBuilder
     public const string SpeedPanelName = "speed-panel";
     public const string SwipeAreaName = "swipe-area";
     public const string HandInfoName = "hand-info";
+    public const string KeyHintName = "key-hint";
     public const string StartButtonName = "start";
     public const string RollButtonName = "roll";
     public const string SpeedButtonName = "speed";
@@ -32,9 +34,7 @@ public static class PlayScreenBuilder
 
     private static PlayView BuildScreen(Node parent)
     {
-        var canvas = new Node(parent.Host, CanvasName);
-        canvas.SetParent(parent, keepWorldPose: false);
-        canvas.AddComponent(new Canvas());
+        var canvas = Widgets.Screen(parent, CanvasName, ScreenOrder.Play);
         var input = InputPanel(canvas);
         var (roll, rollEffect) = RollPanel(canvas);
         var (speed, speedEffect) = SpeedPanel(canvas);
@@ -63,18 +63,18 @@ public static class PlayScreenBuilder
     private static InputControls InputPanel(Node canvas)
     {
         var panel = Panel(canvas, InputPanelName);
-        var fade = PlayWidgets.Fade(panel, InputFade, ShowHideState.Shown);
+        var fade = Widgets.Fade(panel, InputFade, ShowHideState.Shown);
         var effect = panel.AddComponent(new InputViewShowHide { Effect = fade, State = ShowHideState.Shown });
 
-        var area = RectTransform.Create(panel, SwipeAreaName);
-        area.Stretch();
+        var area = Widgets.Fill(panel, SwipeAreaName);
         area.Node.AddComponent(new HitArea());
         var slide = area.Node.AddComponent(new SlideInput { MinDistance = PlayerContent.SwipeDistance, Accuracy = PlayerContent.SwipeAccuracy });
 
+        KeyHint(panel);
         var info = HandInfo(panel);
         var start = RectTransform.Create(panel, StartButtonName);
         start.PinTo(new Vector2(0.5f, 0f), new Vector2(StartDiameter, StartDiameter), new Vector2(0f, Margin));
-        var button = PlayWidgets.Button(start, PlayScreenTexts.Start, PlayScreenStyle.Start, StartDiameter / 2f, StartFontSize);
+        var button = Widgets.Button(start, PlayScreenTexts.Start, new ButtonStyle(PlayScreenStyle.Start, StartDiameter / 2f, StartFontSize));
         return new InputControls(effect, slide, info, button);
     }
 
@@ -86,8 +86,21 @@ public static class PlayScreenBuilder
         pill.Node.AddComponent(new Image { Color = HandInfoBackground, CornerRadius = HandInfoHeight / 2f, RaycastTarget = false });
         pill.Node.AddComponent(new HorizontalLayoutGroup { Padding = new Padding(HandInfoPadding, HandInfoPadding, 0f, 0f) });
         pill.Node.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
-        var label = RectTransform.Create(pill.Node, "label");
-        return PlayWidgets.Label(label.Node, HandInfoFontSize);
+        return Widgets.Label(RectTransform.Create(pill.Node, "label"), TextStyle.Caption(HandInfoFontSize));
+    }
+
+    /// <summary>
+    /// The keys, across the top while the dice wait in the hand (the result panel takes the top once
+    /// they are out). It wraps onto a second line in a narrow window.
+    /// </summary>
+    private static void KeyHint(Node panel)
+    {
+        var band = Widgets.Band(panel, KeyHintName, KeyHintHeight, edge: 1f);
+        band.SizeDelta = new Vector2(-2f * Margin, KeyHintHeight);
+        band.AnchoredPosition = new Vector2(0f, -Margin);
+        band.Node.AddComponent(new Image { Color = HandInfoBackground, CornerRadius = CornerButtonRadius, RaycastTarget = false });
+        var text = Widgets.Label(Widgets.Fill(band.Node, "label", left: HandInfoPadding, right: HandInfoPadding), TextStyle.Caption(KeyHintFontSize).WithColor(Muted), PlayScreenTexts.KeyHint);
+        (text.Bold, text.Wrap) = (false, true);
     }
 
     /// <summary>Shown only until the dice first touch the tray: it switches on and off without a fade.</summary>
@@ -103,7 +116,7 @@ public static class PlayScreenBuilder
     private static (Button, BaseShowHide) SpeedPanel(Node canvas)
     {
         var panel = Panel(canvas, SpeedPanelName);
-        var effect = PlayWidgets.Fade(panel, SpeedFade, ShowHideState.Hidden);
+        var effect = Widgets.Fade(panel, SpeedFade, ShowHideState.Hidden);
         return (CornerButton(panel, SpeedButtonName, PlayScreenTexts.Speed, PlayScreenStyle.Speed, corner: 1f), effect);
     }
 
@@ -113,16 +126,11 @@ public static class PlayScreenBuilder
         var transform = RectTransform.Create(panel, name);
         var inwards = corner == 0f ? Margin : -Margin;
         transform.PinTo(new Vector2(corner, 0f), new Vector2(CornerButtonWidth, CornerButtonHeight), new Vector2(inwards, Margin));
-        return PlayWidgets.Button(transform, caption, color, CornerButtonRadius, CornerButtonFontSize);
+        return Widgets.Button(transform, caption, new ButtonStyle(color, CornerButtonRadius, CornerButtonFontSize));
     }
 
     /// <summary>A panel over the whole canvas; only its controls catch the pointer.</summary>
-    private static Node Panel(Node canvas, string name)
-    {
-        var panel = RectTransform.Create(canvas, name);
-        panel.Stretch();
-        return panel.Node;
-    }
+    private static Node Panel(Node canvas, string name) => Widgets.Fill(canvas, name).Node;
 
     private sealed record InputControls(BaseShowHide Effect, SlideInput SlideArea, Text HandInfo, Button Start);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTray.Content.Interface;
 using DiceTray.Content.Play.Result;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Rendering;
@@ -30,8 +31,7 @@ public static class ResultPanelBuilder
         strip.AnchoredPosition = new Vector2(0f, -Margin);
         var root = strip.Node;
 
-        var background = RectTransform.Create(root, "background");
-        background.Stretch();
+        var background = Widgets.Fill(root, "background");
         background.Node.AddComponent(new Image { Color = ResultStyle.Background, CornerRadius = Radius });
         var backgroundEffect = Fade(background.Node, BackgroundFade);
 
@@ -61,8 +61,7 @@ public static class ResultPanelBuilder
     private static (SingleResultPanel, BaseShowHide) SinglePanel(Node root)
     {
         var node = Content(root, "single");
-        var value = RectTransform.Create(node, "value");
-        value.Stretch();
+        var value = Widgets.Fill(node, "value");
         var overview = Label(value, SingleFontSize, Ink, bold: true);
         var panel = node.AddComponent(new SingleResultPanel { ResultOverview = overview });
         var effect = node.AddComponent(new SingleResultPanelShowHide { OverviewEffect = Fade(value.Node, ContentFade) });
@@ -102,66 +101,26 @@ public static class ResultPanelBuilder
 
     private static (Button, BaseShowHide) Button(Node row, string name, string caption, Color color)
     {
-        var node = Item(row, name, ButtonWidth);
-        var image = node.AddComponent(new Image { Color = color, CornerRadius = ButtonRadius });
-        var label = RectTransform.Create(node, "label");
-        label.Stretch();
-        Label(label, ButtonFontSize, Ink, bold: true).Value = caption;
-        var button = node.AddComponent(new Button { TargetGraphic = image, HighlightedColor = Hover, PressedColor = Press });
-        return (button, Fade(node, ContentFade));
+        var button = Widgets.Button(Widgets.Item(row, name, width: ButtonWidth), caption, new ButtonStyle(color, ButtonRadius, ButtonFontSize));
+        return (button, Fade(button.Node, ContentFade));
     }
 
     /// <summary>
-    /// The node fades through its own UI group, in real time: a rethrow speeds the game up while the
-    /// panel leaves, and the interface should not hurry with it. Input is given only once shown.
+    /// Every part fades in real time: a rethrow speeds the game up while the panel leaves, and the
+    /// interface should not hurry with it.
     /// </summary>
-    private static CanvasGroupShowHide Fade(Node node, AlphaShowHideSettings settings)
-    {
-        node.AddComponent(new CanvasGroup { Alpha = 0f, Interactable = false });
-        var effect = node.AddComponent(new CanvasGroupShowHide { AlphaSettings = settings, UnscaledTime = true, ChangeInteractable = true });
-        node.SetActive(false);
-        return effect;
-    }
+    private static CanvasGroupShowHide Fade(Node node, AlphaShowHideSettings settings) => Widgets.Fade(node, settings, ShowHideState.Hidden);
 
     /// <summary>Where a panel shows its result: the strip above the buttons, inside the padding.</summary>
-    private static Node Content(Node root, string name)
-    {
-        var transform = RectTransform.Create(root, name);
-        transform.Stretch(left: Inset, bottom: ContentBottom, right: Inset, top: ContentTop);
-        return transform.Node;
-    }
+    private static Node Content(Node root, string name) =>
+        Widgets.Fill(root, name, left: Inset, bottom: ContentBottom, right: Inset, top: ContentTop).Node;
 
-    /// <summary>A band across the parent's width along its top (edge 1) or bottom (edge 0).</summary>
-    private static RectTransform Band(Node parent, string name, float height, float edge)
-    {
-        var transform = RectTransform.Create(parent, name);
-        transform.AnchorMin = new Vector2(0f, edge);
-        transform.AnchorMax = new Vector2(1f, edge);
-        transform.Pivot = new Vector2(0.5f, edge);
-        transform.SizeDelta = new Vector2(0f, height);
-        return transform;
-    }
+    private static RectTransform Band(Node parent, string name, float height, float edge) => Widgets.Band(parent, name, height, edge);
 
-    /// <summary>Children of fixed widths, centred side by side.</summary>
-    private static void Row(Node node, float spacing) =>
-        node.AddComponent(new HorizontalLayoutGroup { Spacing = spacing, ChildAlignment = Alignment.MiddleCenter, ChildForceExpandWidth = false });
+    private static void Row(Node node, float spacing) => Widgets.Row(node, spacing, expand: false);
 
-    private static Node Item(Node row, string name, float width)
-    {
-        var transform = RectTransform.Create(row, name);
-        transform.Node.AddComponent(new LayoutElement { PreferredWidth = width });
-        return transform.Node;
-    }
+    private static Node Item(Node row, string name, float width) => Widgets.Item(row, name, width: width).Node;
 
-    /// <summary>One centred line filling its node; the pointer passes through it.</summary>
     private static Text Label(RectTransform transform, float size, Color color, bool bold) =>
-        transform.Node.AddComponent(new Text
-        {
-            FontSize = size,
-            Color = color,
-            Bold = bold,
-            Alignment = Alignment.MiddleCenter,
-            Wrap = false,
-            RaycastTarget = false,
-        });
+        Widgets.Label(transform, new TextStyle(size, color, bold, Alignment.MiddleCenter));
 }

@@ -15,15 +15,6 @@ public sealed class SlideInput : Component, IPointerDownHandler, IDragHandler, I
     /// <summary>The widest band the editor allows: wider, and a drag back to the press would still count.</summary>
     public const float MaxAccuracy = 0.5f;
 
-    // Checked in this order, so a tie (an exact diagonal, a zero vector) goes to the earlier entry.
-    private readonly DirectionData[] _directionData =
-    [
-        new(Vector3.UnitY, SlideDirection.Up),
-        new(-Vector3.UnitY, SlideDirection.Down),
-        new(-Vector3.UnitX, SlideDirection.Left),
-        new(Vector3.UnitX, SlideDirection.Right),
-    ];
-
     private Vector3 _startPosition;
     private bool _triggered;
     private float _minDistance = 1f;
@@ -86,21 +77,7 @@ public sealed class SlideInput : Component, IPointerDownHandler, IDragHandler, I
     }
 
     /// <summary>The reference direction closest in angle; the earlier of the order Up, Down, Left, Right on a tie.</summary>
-    public SlideDirection GetDirectionType(Vector3 direction)
-    {
-        var length = direction.Length();
-        var normalized = length > 1e-5f ? direction / length : Vector3.Zero;
-        var best = -1f;
-        var type = SlideDirection.None;
-        foreach (var data in _directionData)
-        {
-            var dot = Vector3.Dot(data.Direction, normalized);
-            if (dot > best)
-                (best, type) = (dot, data.DirectionType);
-        }
-
-        return type;
-    }
+    public SlideDirection GetDirectionType(Vector3 direction) => SlideDirections.Nearest(direction);
 
     private void Send(Action<SlideEventArgs>? slideEvent, float distance)
     {
@@ -109,6 +86,4 @@ public sealed class SlideInput : Component, IPointerDownHandler, IDragHandler, I
         var direction = PointerPosition - _startPosition;
         slideEvent(new SlideEventArgs(GetDirectionType(direction), direction, distance / _minDistance));
     }
-
-    private readonly record struct DirectionData(Vector3 Direction, SlideDirection DirectionType);
 }

@@ -16,8 +16,6 @@ internal static class ResultStyle
     public static readonly Color Muted = InterfacePalette.Muted;
     public static readonly Color Reroll = InterfacePalette.Accent;
     public static readonly Color Back = InterfacePalette.Raised;
-    public static readonly Color Hover = InterfacePalette.Hover;
-    public static readonly Color Press = InterfacePalette.Press;
 
     public const float Margin = 16f;
     public const float Inset = 14f;

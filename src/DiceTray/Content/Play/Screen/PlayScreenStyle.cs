@@ -13,12 +13,11 @@ namespace DiceTray.Content.Play.Screen;
 internal static class PlayScreenStyle
 {
     public static readonly Color Ink = ResultStyle.Ink;
+    public static readonly Color Muted = InterfacePalette.Ink.WithAlpha(0.85f);
     public static readonly Color Start = ResultStyle.Reroll;
     public static readonly Color Roll = ResultStyle.Back;
     public static readonly Color Speed = Color.FromHex("#C9781E");
     public static readonly Color HandInfoBackground = InterfacePalette.Slate.WithAlpha(0xB3 / 255f);
-    public static readonly Color Hover = ResultStyle.Hover;
-    public static readonly Color Press = ResultStyle.Press;
 
     public const float Margin = 16f;
 
@@ -31,6 +30,10 @@ internal static class PlayScreenStyle
     public const float HandInfoHeight = 30f;
     public const float HandInfoFontSize = 19f;
     public const float HandInfoPadding = 16f;
+
+    // Two lines of the hint fit in a portrait window.
+    public const float KeyHintHeight = 52f;
+    public const float KeyHintFontSize = 17f;
 
     public const float CornerButtonWidth = 168f;
     public const float CornerButtonHeight = 52f;

@@ -6,4 +6,5 @@ internal static class PlayScreenTexts
     public const string Start = "Throw";
     public const string Roll = "Throw again";
     public const string Speed = "Faster »";
+    public const string KeyHint = "Drag or arrows: ↓ more dice · ↑ fewer · ← → die type · Space: throw / reroll · F: faster · Esc: back / quit";
 }

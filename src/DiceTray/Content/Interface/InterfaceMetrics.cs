@@ -1,0 +1,24 @@
+namespace DiceTray.Content.Interface;
+
+/// <summary>
+/// The kit's sizes in canvas units (the 1280 × 720 reference, the same in portrait). Controls are
+/// 48 units high, a comfortable mouse and thumb target that still fits ten rows in a landscape panel.
+/// </summary>
+public static class InterfaceMetrics
+{
+    public const float TextSize = 20f;
+    public const float TitleSize = 28f;
+    public const float ControlHeight = 48f;
+    public const float Radius = 10f;
+    public const float Spacing = 14f;
+
+    public const float PanelRadius = 16f;
+    public const float PanelPadding = 24f;
+    public const float HeaderHeight = 40f;
+
+    /// <summary>Panels leave the window's edges free so the tray still shows around them.</summary>
+    public const float PanelMargin = 40f;
+
+    public const float ToggleBox = 32f;
+    public const float ChoiceSpacing = 12f;
+}
