@@ -1,6 +1,5 @@
 using System.Numerics;
 using DiceTray.Content;
-using DiceTray.Content.Demo;
 using DiceTray.Content.Dice;
 using DiceTray.Content.Tray;
 using DiceTray.Core;
@@ -28,8 +27,6 @@ public sealed class TrayRig : IDisposable
     {
         _host = new Host(new HostOptions { Seed = seed });
         GameScene.Load(_host);
-        // The window builds the demo screen too: its (hidden) canvas is part of every frame.
-        DemoScreen.Build(_host);
         _thrower = _host.Scene.FindFirst<TrayThrower>() ?? throw new InvalidOperationException("The scene has no thrower.");
         _templates = DiceShapes.All.Zip(_thrower.Templates).ToDictionary(p => p.First.Type.ID, p => p.Second);
     }
