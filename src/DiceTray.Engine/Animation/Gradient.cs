@@ -16,6 +16,16 @@ public sealed class Gradient
             throw new ArgumentException("A gradient needs at least one colour key and one alpha key.");
     }
 
+    public IReadOnlyList<GradientColorKey> ColorKeys => _colors;
+
+    public IReadOnlyList<GradientAlphaKey> AlphaKeys => _alphas;
+
+    /// <summary>Sets the opacity of one alpha key in place, its time kept: fades change a gradient they own without making a new one.</summary>
+    public void SetAlpha(int keyIndex, float alpha) => _alphas[keyIndex] = _alphas[keyIndex] with { Alpha = alpha };
+
+    /// <summary>A copy whose keys can be changed without touching this gradient.</summary>
+    public Gradient Clone() => new(_colors, _alphas);
+
     /// <summary>A two-key gradient from <paramref name="from"/> to <paramref name="to"/>, alpha included.</summary>
     public static Gradient Between(Color from, Color to) => new(
         [new GradientColorKey(from, 0f), new GradientColorKey(to, 1f)],

@@ -23,6 +23,9 @@ public sealed class Dice : Component
     /// <summary>The die's aura, shown while it belongs to the hand or lies on the field.</summary>
     public DiceEffectController EffectController { get; private set; } = null!;
 
+    /// <summary>The die's contact effects and sounds.</summary>
+    public CollisionEffectController Collisional { get; private set; } = null!;
+
     public Node CachedTransform => _transform;
 
     /// <summary>On: gravity and collisions, moved by physics. Off: kinematic, moved by code only.</summary>
@@ -64,5 +67,6 @@ public sealed class Dice : Component
 
         // A template without an aura controller still gets one; with no aura template it shows nothing.
         EffectController = Node.GetComponent<DiceEffectController>() ?? Node.AddComponent(new DiceEffectController());
+        Collisional = Node.GetComponent<CollisionEffectController>() ?? Node.AddComponent(new CollisionEffectController());
     }
 }

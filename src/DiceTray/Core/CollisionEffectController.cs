@@ -1,0 +1,38 @@
+using DiceTray.Engine.Physics;
+using DiceTray.Engine.Scene;
+using DiceTray.Frame;
+
+namespace DiceTray.Core;
+
+/// <summary>
+/// On every contact its die begins, hands the contact's strength (the relative speed) and points to
+/// the die's contact effects in order. The points go through a buffer kept by the die, so a contact
+/// allocates nothing.
+/// </summary>
+public sealed class CollisionEffectController : Component
+{
+    private CollisionContactData[] _contacts = new CollisionContactData[4];
+
+    /// <summary>The node effect objects go under; none puts them under the global effect root.</summary>
+    public Node? Parent { get; set; }
+
+    public IReadOnlyList<BaseCollisionEffectData> EffectsAssets { get; set; } = [];
+
+    protected override void OnCollisionEnter(Collision collision) =>
+        OnContact(collision.RelativeVelocity.Length(), collision.Contacts);
+
+    /// <summary>Runs every effect for a contact of <paramref name="power"/> at <paramref name="contacts"/>.</summary>
+    public void OnContact(float power, IReadOnlyList<ContactPoint> contacts)
+    {
+        if (EffectsAssets.Count == 0)
+            return;
+        if (_contacts.Length < contacts.Count)
+            _contacts = new CollisionContactData[contacts.Count];
+        for (var i = 0; i < contacts.Count; i++)
+            _contacts[i] = new CollisionContactData(contacts[i]);
+        var points = new ReadOnlySpan<CollisionContactData>(_contacts, 0, contacts.Count);
+        var objectData = new CollisionObjectData(Parent ?? SpaceManager.EffectRoot);
+        for (var i = 0; i < EffectsAssets.Count; i++)
+            EffectsAssets[i].ShowEffect(power, points, objectData);
+    }
+}
