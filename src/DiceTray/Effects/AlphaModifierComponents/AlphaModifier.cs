@@ -23,39 +23,39 @@ public class AlphaModifier : Component, IAlphaModifier
     public virtual float Alpha
     {
         get => _alpha;
-        set
-        {
-            Build();
-            _alpha = value;
-            var shown = _alphaMaster * value;
-            foreach (var strategy in _alphaModifiedStrategy)
-                strategy.SetAlphaTo(shown);
-            RefreshChildren();
-            foreach (var child in _alphaModifieds)
-                child.Alpha = value;
-        }
+        set => Write(value, master: false);
     }
 
     public virtual float AlphaMaster
     {
         get => _alphaMaster;
-        set
-        {
-            Build();
-            _alphaMaster = value;
-            var shown = _alpha * value;
-            foreach (var strategy in _alphaModifiedStrategy)
-                strategy.SetAlphaTo(shown);
-            RefreshChildren();
-            foreach (var child in _alphaModifieds)
-                child.AlphaMaster = value;
-        }
+        set => Write(value, master: true);
     }
 
     internal IReadOnlyList<IAlphaModifierStrategy> Strategies => _alphaModifiedStrategy;
 
     /// <summary>Captures the drawables' own opacity and the child modifiers; nothing is applied yet.</summary>
     protected override void Awake() => Build();
+
+    private void Write(float value, bool master)
+    {
+        Build();
+        if (master)
+            _alphaMaster = value;
+        else
+            _alpha = value;
+        var shown = _alpha * _alphaMaster;
+        foreach (var strategy in _alphaModifiedStrategy)
+            strategy.SetAlphaTo(shown);
+        RefreshChildren();
+        foreach (var child in _alphaModifieds)
+        {
+            if (master)
+                child.AlphaMaster = value;
+            else
+                child.Alpha = value;
+        }
+    }
 
     private void Build()
     {

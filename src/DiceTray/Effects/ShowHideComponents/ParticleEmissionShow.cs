@@ -8,7 +8,7 @@ namespace DiceTray.Effects.ShowHideComponents;
 /// </summary>
 public sealed class ParticleEmissionShow : BaseShow
 {
-    private float _pendingDelay = -1f;
+    private PendingDelay _pendingDelay;
 
     public IReadOnlyList<ParticleSystem> ParticleSystems { get; set; } = [];
 
@@ -16,23 +16,18 @@ public sealed class ParticleEmissionShow : BaseShow
     {
         ParticleEmission.SetActive(Node, ParticleSystems, true);
         ParticleEmission.Play(ParticleSystems);
-        _pendingDelay = ParticleHelper.ParticleMaxTime(ParticleSystems, true, true, true);
+        _pendingDelay.Start(ParticleHelper.ParticleMaxTime(ParticleSystems, true, true, true));
     }
 
     protected override void OnSetHidden() => ParticleEmission.SetActive(Node, ParticleSystems, false);
 
-    protected override void OnStop() => _pendingDelay = -1f;
+    protected override void OnStop() => _pendingDelay.Cancel();
 
-    protected override void OnDestroy() => _pendingDelay = -1f;
+    protected override void OnDestroy() => _pendingDelay.Cancel();
 
     protected override void Update()
     {
-        if (_pendingDelay < 0f)
-            return;
-        _pendingDelay -= Host.Clock.DeltaTime;
-        if (_pendingDelay > 0f)
-            return;
-        _pendingDelay = -1f;
-        OnCompleted();
+        if (_pendingDelay.Elapse(Host.Clock.DeltaTime))
+            OnCompleted();
     }
 }

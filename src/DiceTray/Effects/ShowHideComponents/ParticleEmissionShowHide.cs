@@ -9,7 +9,7 @@ namespace DiceTray.Effects.ShowHideComponents;
 /// </summary>
 public sealed class ParticleEmissionShowHide : BaseShowHide
 {
-    private float _pendingDelay = -1f;
+    private PendingDelay _pendingDelay;
     private Action? _onHidden;
 
     public IReadOnlyList<ParticleSystem> ParticleSystems { get; set; } = [];
@@ -25,7 +25,7 @@ public sealed class ParticleEmissionShowHide : BaseShowHide
         var wait = ParticleHelper.ParticleMaxTime(ParticleSystems, true, true, true);
         ParticleEmission.SetEmission(ParticleSystems, false);
         _onHidden = onCompleted;
-        _pendingDelay = wait;
+        _pendingDelay.Start(wait);
     }
 
     protected override void OnSetShown()
@@ -47,10 +47,7 @@ public sealed class ParticleEmissionShowHide : BaseShowHide
 
     protected override void Update()
     {
-        if (_pendingDelay < 0f)
-            return;
-        _pendingDelay -= Host.Clock.DeltaTime;
-        if (_pendingDelay > 0f)
+        if (!_pendingDelay.Elapse(Host.Clock.DeltaTime))
             return;
         var done = _onHidden;
         CancelDelay();
@@ -60,7 +57,7 @@ public sealed class ParticleEmissionShowHide : BaseShowHide
 
     private void CancelDelay()
     {
-        _pendingDelay = -1f;
+        _pendingDelay.Cancel();
         _onHidden = null;
     }
 }
