@@ -1,5 +1,6 @@
 using DiceTray.Content;
 using DiceTray.Desktop;
+using DiceTray.Desktop.Platform;
 using DiceTray.Desktop.Scripting;
 using DiceTray.Desktop.Startup;
 using DiceTray.Desktop.Windowing;
@@ -44,6 +45,7 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 
 using var host = new Host(new HostOptions { Seed = options.Seed, DataDirectory = dataDirectory });
 host.Log.Written += new LogPrinter(new RotatingLogFile(Path.Combine(dataDirectory, LogPrinter.FileName))).Print;
+DeviceSetup.Apply(host.Device);
 host.Preferences = new PreferenceStore(Path.Combine(configDirectory, PreferenceStore.DefaultFileName), host.Log);
 string? failure;
 try

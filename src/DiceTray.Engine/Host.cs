@@ -2,6 +2,7 @@ using DiceTray.Engine.Audio;
 using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.Physics;
+using DiceTray.Engine.Platform;
 using DiceTray.Engine.Randomness;
 using DiceTray.Engine.Routines;
 using DiceTray.Engine.Scene;
@@ -29,6 +30,7 @@ public sealed class Host : IDisposable
         Options = options ?? new HostOptions();
         Clock = new GameClock(Options.FixedDeltaTime);
         Log = new HostLog();
+        Device = new Device(Clock);
         Random = new SharedRandomGenerator(Options.Seed);
         Resources = new ResourceRegistry();
         Scene = new SceneGraph(this);
@@ -51,6 +53,10 @@ public sealed class Host : IDisposable
     public HostOptions Options { get; }
     public GameClock Clock { get; }
     public HostLog Log { get; }
+
+    /// <summary>System language and wall clock, as the platform reports them.</summary>
+    public Device Device { get; }
+
     public SharedRandomGenerator Random { get; }
     public ResourceRegistry Resources { get; }
     public SceneGraph Scene { get; }

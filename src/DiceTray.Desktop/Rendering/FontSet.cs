@@ -1,39 +1,15 @@
+using DiceTray.Content.Texts;
 using Raylib_cs;
 
 namespace DiceTray.Desktop.Rendering;
 
 /// <summary>
-/// The shipped DejaVu Sans faces, loaded with every glyph the game draws: ASCII, Cyrillic and the
-/// punctuation both languages use. Mipmapped, so text drawn smaller than loaded stays smooth.
+/// The shipped DejaVu Sans faces, loaded with every glyph the game draws (the interface's
+/// character set). Mipmapped, so text drawn smaller than loaded stays smooth.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    private static readonly int[] _codepoints =
-    [
-        .. Enumerable.Range(0x20, 0x7F - 0x20),
-        .. Enumerable.Range(0x400, 0x460 - 0x400),
-        0x00AB, // «
-        0x00B7, // ·
-        0x00BB, // »
-        0x00D7, // ×
-        0x2013, // –
-        0x2014, // —
-        0x2018, // ‘
-        0x2019, // ’
-        0x201C, // “
-        0x201D, // ”
-        0x201E, // „
-        0x2022, // •
-        0x2026, // …
-        0x2039, // ‹
-        0x203A, // ›
-        0x2116, // №
-        0x2190, // ←
-        0x2191, // ↑
-        0x2192, // →
-        0x2193, // ↓
-        0x2212, // −
-    ];
+    private static readonly int[] _codepoints = [.. InterfaceCharacters.Codepoints];
 
     public FontSet()
     {

@@ -5,6 +5,7 @@ using DiceTray.Content.Dice;
 using DiceTray.Content.Hand;
 using DiceTray.Content.Play;
 using DiceTray.Content.Singletons;
+using DiceTray.Content.Texts;
 using DiceTray.Content.Tray;
 using DiceTray.Core;
 using DiceTray.Core.Hand;
@@ -13,6 +14,8 @@ using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
 using DiceTray.Play;
+using DiceTray.Services;
+using DiceTray.Statistics;
 
 namespace DiceTray.Content;
 
@@ -46,6 +49,7 @@ public static class GameScene
     private static void Build(Host host, GameSceneOptions options)
     {
         var root = new Node(host, "Scene");
+        BuildLocalization(root);
 
         var camera = Child(root, "Camera");
         camera.Position = _cameraPosition;
@@ -67,7 +71,8 @@ public static class GameScene
         });
 
         var player = BuildPlayer(root, HandBuilder.Build(root), field);
-        BuildInterface(Child(root, InterfaceName), new SceneParts(player, field), options);
+        var statistic = BuildStatistics(root, player);
+        BuildInterface(Child(root, InterfaceName), new SceneParts(player, field, statistic), options);
 
         var material = DiceColors.Classic();
         var thrower = Child(root, "Thrower");
@@ -91,6 +96,24 @@ public static class GameScene
             PlayerSaveFile = PlayerContent.PlayerSaveFile,
             DefaultPlayerData = PlayerContent.CreateDefaultData(),
         });
+
+    /// <summary>The text tables come first, so that every text control finds them when it starts.</summary>
+    private static void BuildLocalization(Node root) =>
+        Child(root, "Localization").AddComponent(new LocalizationManager { LocalizationFiles = TextTables.Files });
+
+    private static StatisticData BuildStatistics(Node root, Player player)
+    {
+        var statistic = new StatisticData();
+        Child(root, "Statistics").AddComponent(new PlayerStatisticController
+        {
+            Player = player,
+            Statistic = statistic,
+            HistoryLength = StatisticContent.HistoryLength,
+            SaveFile = StatisticContent.SaveFile,
+            TypeCollection = DiceCatalogs.Types,
+        });
+        return statistic;
+    }
 
     /// <summary>The screens, back to front: later ones draw over earlier ones and hear keys first.</summary>
     private static void BuildInterface(Node ui, SceneParts parts, GameSceneOptions options)

@@ -1,0 +1,24 @@
+using DiceTray.Engine.Timing;
+
+namespace DiceTray.Engine.Platform;
+
+/// <summary>
+/// What the game asks of the device it runs on. The desktop fills it from the operating system before
+/// the scene loads; a headless host keeps the fixed values below, so that tests and benches never
+/// depend on the machine they run on.
+/// </summary>
+public sealed class Device
+{
+    private readonly GameClock _clock;
+
+    internal Device(GameClock clock) => _clock = clock;
+
+    /// <summary>The user's interface language as the system names it ("ru-RU", "ru_RU.UTF-8", "en"…).</summary>
+    public string SystemLanguage { get; set; } = "en";
+
+    /// <summary>The wall-clock moment at which the host's real time started counting.</summary>
+    public DateTime StartedUtc { get; set; } = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>The wall clock, advanced by the host's real time: a manual clock makes it manual too.</summary>
+    public DateTime UtcNow => StartedUtc.AddSeconds(_clock.UnscaledTime);
+}

@@ -1,0 +1,49 @@
+using System.Globalization;
+using DiceTray.Engine.Scene;
+using DiceTray.Engine.UI;
+
+namespace DiceTray.Services;
+
+/// <summary>
+/// A label whose table text is a composite format ("{0} rolls"): the active language's format filled
+/// with the arguments last given, refilled when either changes.
+/// </summary>
+public sealed class LocalizedFormat : Component, ILocalizable
+{
+    private string _format = "";
+    private object?[] _arguments = [];
+
+    public required string TextId { get; init; }
+
+    /// <summary>The format in the active language; setting it shows it filled with the current arguments.</summary>
+    public string StandartText
+    {
+        get => _format;
+        set
+        {
+            _format = value;
+            Show();
+        }
+    }
+
+    public void SetArguments(params object?[] arguments)
+    {
+        _arguments = arguments;
+        Show();
+    }
+
+    protected override void Start() => LocalizationManager.RegisterLocalizableObject(this);
+
+    // A format the tables got wrong shows as it stands rather than taking the screen down.
+    private void Show()
+    {
+        try
+        {
+            Node.GetRequiredComponent<Text>().Value = string.Format(CultureInfo.InvariantCulture, _format, _arguments);
+        }
+        catch (FormatException)
+        {
+            Node.GetRequiredComponent<Text>().Value = _format;
+        }
+    }
+}

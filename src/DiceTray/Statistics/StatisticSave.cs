@@ -1,0 +1,37 @@
+using DiceTray.Customization;
+using DiceTray.Engine.Diagnostics;
+
+namespace DiceTray.Statistics;
+
+/// <summary>The saved form of the history: the total, then the rolls oldest first.</summary>
+public sealed class StatisticSave
+{
+    public int RollCount;
+    public StatisticRollSave[]? RollsSave;
+
+    public StatisticSave()
+    {
+    }
+
+    public StatisticSave(StatisticData data)
+    {
+        RollCount = data.RollCount;
+        RollsSave = data.GetStatistics().Select(roll => new StatisticRollSave(roll)).ToArray();
+    }
+
+    /// <summary>
+    /// The readable rolls in order. A roll the reader could not fill is dropped with one logged error
+    /// rather than costing the whole history; a total below the rolls kept is raised to their number.
+    /// </summary>
+    public (StatisticRollData[] Rolls, int RollCount) ToData(DiceTypeCollectionData typeCollection)
+    {
+        var saved = RollsSave ?? [];
+        var rolls = saved.Select(roll => roll?.ToData(typeCollection)).OfType<StatisticRollData>().ToArray();
+        if (rolls.Length < saved.Length)
+            Log.Error($"Statistics save: {saved.Length - rolls.Length} unreadable rolls were dropped.");
+        if (RollCount >= rolls.Length)
+            return (rolls, RollCount);
+        Log.Error($"Statistics save: a total of {RollCount} rolls cannot hold the {rolls.Length} kept; the total is raised.");
+        return (rolls, rolls.Length);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using DiceTray.Content;
+using DiceTray.Content.Catalogs;
+using DiceTray.Content.Texts;
+using DiceTray.Engine;
+using DiceTray.Services;
+
+namespace DiceTray.Tests.Services;
+
+/// <summary>The shipped tables against what the game shows: complete, unique, drawable, used consistently.</summary>
+public sealed partial class TextTablesLintTests
+{
+    private static readonly string[][] _rows = [.. TextTables.Files.SelectMany(CsvReader.Read)];
+
+    private static readonly HashSet<string> _ids = [.. _rows.Select(row => row[0])];
+
+    [Fact]
+    public void Every_row_has_an_identifier_and_a_text_in_each_language()
+    {
+        var bad = _rows.Where(row => row.Length != 3 || row.Any(string.IsNullOrWhiteSpace)).Select(row => string.Join(" | ", row));
+
+        Assert.Empty(bad);
+    }
+
+    [Fact]
+    public void No_identifier_is_defined_twice()
+    {
+        var twice = _rows.GroupBy(row => row[0]).Where(group => group.Count() > 1).Select(group => group.Key);
+
+        Assert.Empty(twice);
+    }
+
+    [Fact]
+    public void Every_character_of_every_text_is_one_the_interface_font_loads()
+    {
+        var missing = _rows.SelectMany(row => row.Skip(1).SelectMany(text => text.Where(c => !InterfaceCharacters.Contains(c)).Select(c => $"{row[0]}: U+{(int)c:X4} '{c}'")));
+
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Both_languages_of_a_text_take_the_same_placeholders()
+    {
+        var differing = _rows.Where(row => row.Length == 3 && Placeholders(row[1]) != Placeholders(row[2])).Select(row => row[0]);
+
+        Assert.Empty(differing);
+    }
+
+    [Fact]
+    public void Every_identifier_the_code_names_is_in_the_tables()
+    {
+        var used = typeof(LocalizationManager).Assembly.GetTypes()
+            .Where(type => type.GetCustomAttribute<TextIdentifiersAttribute>() is not null)
+            .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+                .Where(field => field.IsLiteral && field.FieldType == typeof(string))
+                .Select(field => $"{type.Name}.{field.Name}={field.GetRawConstantValue()}"))
+            .ToArray();
+
+        var missing = used.Where(entry => !_ids.Contains(entry[(entry.IndexOf('=') + 1)..])).ToArray();
+
+        Assert.NotEmpty(used);
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void Every_identifier_the_content_names_is_in_the_tables()
+    {
+        using var host = new Host();
+        GameScene.Load(host);
+        host.Frame(1f / 60f);
+        var inScene = host.Scene.Roots.SelectMany(root => root.SelfAndDescendants())
+            .SelectMany(node => node.Components.OfType<ILocalizable>())
+            .Select(localizable => localizable.TextId);
+        var groups = DiceCatalogs.Colors.Groups.Select(group => group.LabelTextId);
+
+        var missing = inScene.Concat(groups).Where(id => !_ids.Contains(id)).Distinct().ToArray();
+
+        Assert.Empty(missing);
+    }
+
+    private static string Placeholders(string text) =>
+        string.Join(" ", PlaceholderRegex().Matches(text).Select(match => match.Value).Distinct().Order(StringComparer.Ordinal));
+
+    [GeneratedRegex(@"\{\d+\}")]
+    private static partial Regex PlaceholderRegex();
+}

@@ -1,0 +1,136 @@
+using System.Xml.Linq;
+using DiceTray.Content;
+using DiceTray.Content.Play;
+using DiceTray.Engine;
+using DiceTray.Statistics;
+using DiceTray.Storage;
+using DiceTray.Tests.Play.Presenter;
+
+namespace DiceTray.Tests.Statistics;
+
+public sealed class PlayerStatisticControllerTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "dicetray-history-" + Guid.NewGuid().ToString("N"));
+
+    private string SavePath => Path.Combine(_folder, SaveLoadManager.SaveDirectory, StatisticContent.SaveFile);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void Every_throw_lands_in_the_history_exactly_once_across_rerolls_and_rethrows()
+    {
+        using var rig = new PlayRig();
+        var history = History(rig.Host);
+
+        Assert.True(rig.Click(PlayScreenBuilder.StartButtonName));
+        rig.RunToResult();
+        Assert.True(rig.Click(ResultPanelBuilder.RerollButtonName));
+        // Thrown once more in mid-air: still one throw, one completion.
+        rig.Step(5);
+        Assert.True(rig.Click(PlayScreenBuilder.RollButtonName));
+        rig.RunToResult();
+        Assert.True(rig.Click(ResultPanelBuilder.RerollButtonName));
+        rig.RunToResult();
+        rig.Run(3f);
+
+        Assert.Equal(3, rig.Completions);
+        Assert.Equal(3, history.RollCount);
+        var rolls = history.GetStatistics();
+        Assert.Equal(3, rolls.Length);
+        Assert.All(rolls, roll => Assert.Equal(("D6 x 2", 2), (roll.Name, roll.DicesData.Length)));
+        Assert.Equal(rig.Player.Field.GetResult().Values.Select(v => v.Value), rolls[^1].DicesData.Select(d => d.Value));
+        Assert.True(rolls[0].Time < rolls[^1].Time);
+    }
+
+    [Fact]
+    public void A_longer_file_loads_its_oldest_rolls_up_to_the_length_and_its_total_and_saves_back_the_same()
+    {
+        var rolls = Enumerable.Range(1, StatisticContent.HistoryLength + 10)
+            .Select(i => new StatisticRollSave { Name = $"roll {i}", Dices = [new StatisticDiceSave { Value = i % 6 + 1, TypeId = "d6" }] })
+            .ToArray();
+        Write(new StatisticSave { RollCount = 500, RollsSave = rolls });
+
+        using var host = Scene();
+        var history = History(host);
+
+        Assert.Equal(500, history.RollCount);
+        Assert.Equal(Enumerable.Range(1, StatisticContent.HistoryLength).Select(i => $"roll {i}"), history.GetStatistics().Select(r => r.Name));
+
+        host.NotifyPause(true);
+        var saved = XDocument.Load(SavePath).Root!;
+        Assert.Equal("500", saved.Element("RollCount")!.Value);
+        Assert.Equal(StatisticContent.HistoryLength, saved.Element("RollsSave")!.Elements("StatisticRollSave").Count());
+        Assert.Equal(["Name", "Dices", "Time"], saved.Element("RollsSave")!.Elements().First().Elements().Select(e => e.Name.LocalName));
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void A_die_of_a_type_the_catalog_lacks_loads_as_the_first_type_and_a_roll_without_dice_is_dropped()
+    {
+        Write(new StatisticSave
+        {
+            RollCount = 2,
+            RollsSave =
+            [
+                new StatisticRollSave { Name = "lost", Dices = [new StatisticDiceSave { Value = 3, TypeId = "d7" }] },
+                new StatisticRollSave { Name = "broken" },
+            ],
+        });
+
+        using var host = Scene();
+        var roll = Assert.Single(History(host).GetStatistics());
+
+        Assert.Equal(("lost", "d4", 3), (roll.Name, roll.DicesData[0].Type.ID, roll.DicesData[0].Value));
+        Assert.Single(host.Log.Errors);
+    }
+
+    [Fact]
+    public void An_unreadable_file_leaves_the_history_as_it_was_with_one_logged_error()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+        File.WriteAllText(SavePath, "<StatisticSave><RollCount>4</RollCount><RollsSave>");
+
+        using var host = Scene();
+        var history = History(host);
+
+        Assert.Empty(history.GetStatistics());
+        Assert.Equal(0, history.RollCount);
+        Assert.Single(host.Log.Errors);
+    }
+
+    [Fact]
+    public void Two_pauses_write_the_same_file_and_resuming_writes_nothing()
+    {
+        using var host = Scene();
+        History(host).AddStatistic(StatisticDataTests.Roll("D6 x 1", 4));
+
+        host.NotifyPause(true);
+        var first = File.ReadAllText(SavePath);
+        host.NotifyPause(true);
+        Assert.Equal(first, File.ReadAllText(SavePath));
+
+        File.Delete(SavePath);
+        host.NotifyPause(false);
+        Assert.False(File.Exists(SavePath));
+    }
+
+    private static StatisticData History(Host host) =>
+        host.Scene.FindFirst<PlayerStatisticController>()!.Statistic;
+
+    private Host Scene()
+    {
+        var host = new Host(new HostOptions { DataDirectory = _folder });
+        GameScene.Load(host);
+        return host;
+    }
+
+    private void Write(StatisticSave save)
+    {
+        using var host = new Host(new HostOptions { DataDirectory = _folder });
+        SaveLoadManager.Save(save, StatisticContent.SaveFile);
+    }
+}
