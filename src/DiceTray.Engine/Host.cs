@@ -62,6 +62,9 @@ public sealed class Host : IDisposable
     public SceneGraph Scene { get; }
     public Scheduler Scheduler { get; }
 
+    /// <summary>Saves running on worker threads; waited for when the host goes.</summary>
+    public Storage.BackgroundWrites Writes { get; } = new();
+
     /// <summary>Per-host state of the game's facades.</summary>
     public ServiceSlots Services { get; } = new();
 
@@ -162,6 +165,7 @@ public sealed class Host : IDisposable
         if (_disposed)
             return;
         _disposed = true;
+        Writes.WaitAll();
         _physics?.Dispose();
         if (_currentHost.Value == this)
             _currentHost.Value = _previous;

@@ -16,7 +16,17 @@ public static class SaveLoadManager
     /// Writes <paramref name="item"/> as a <typeparamref name="T"/>; the previous file stays whole if the
     /// write fails, and the failure reaches the caller.
     /// </summary>
-    public static void Save<T>(T item, string fileName) => XmlRecordFile.Write(PathOf(fileName), item);
+    public static void Save<T>(T item, string fileName) => Prepare(item, fileName)();
+
+    /// <summary>
+    /// The write of <paramref name="item"/> to its file, ready to run later on any thread: the path is
+    /// found now, on the game's thread. The item must not change before the write has run.
+    /// </summary>
+    public static Action Prepare<T>(T item, string fileName)
+    {
+        var path = PathOf(fileName);
+        return () => XmlRecordFile.Write(path, item);
+    }
 
     public static T? Load<T>(string fileName)
         where T : class

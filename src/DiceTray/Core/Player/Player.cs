@@ -11,7 +11,8 @@ namespace DiceTray.Core.Player;
 /// Ties hand, field, the two hand strategies and the preset collection together: loads the saved hand
 /// when created, fills the hand when the scene starts, moves the dice between hand and field, passes
 /// swipes to the current strategy, and saves the hand and the presets when the application is paused
-/// or quits. The screens listen to its events rather than to the hand's and the field's.
+/// or quits, and also a moment after either changes, so that a crash loses nothing. The screens listen
+/// to its events rather than to the hand's and the field's.
 /// </summary>
 public sealed class Player : Component
 {
@@ -19,6 +20,8 @@ public sealed class Player : Component
     private SimpleHandControllerStrategy _simpleHandStrategy = null!;
     private PresetHandControllerStrategy _presetHandStrategy = null!;
     private PlayerState _playerState = PlayerState.Idle;
+    private DebouncedSaver? _saver;
+    private bool _started;
 
     public required DiceHand Hand { get; init; }
 
@@ -83,20 +86,14 @@ public sealed class Player : Component
         _simpleHandStrategy = new SimpleHandControllerStrategy(Hand, DiceTypeCollection, DiceCustomizationData, data.SimpleData);
         _presetHandStrategy = new PresetHandControllerStrategy(Hand, PresetData, data.PresetData);
         HandMode = data.HandMode;
+        _saver = new DebouncedSaver(this, "the player's hand and presets", SnapshotSave);
     }
 
-    /// <summary>Writes the player's file, then the preset collection's, changed or not.</summary>
-    public void SavePlayer()
-    {
-        var data = new PlayerData
-        {
-            HandMode = HandMode,
-            SimpleData = _simpleHandStrategy.GetData(),
-            PresetData = _presetHandStrategy.GetData(),
-        };
-        SaveLoadManager.Save(new PlayerSave(data), PlayerSaveFile);
-        SaveLoadManager.Save(new PresetCollectionSave(PresetData), PresetCollectionSaveFile);
-    }
+    /// <summary>The delayed saves after changes; made when the player loads.</summary>
+    public DebouncedSaver Saver => _saver ?? throw new InvalidOperationException("The player has not loaded yet.");
+
+    /// <summary>Writes the player's file, then the preset collection's, changed or not, after any delayed save still running.</summary>
+    public void SavePlayer() => Saver.SaveNow();
 
     /// <summary>Makes the mode's strategy current and lets it fill the hand; nothing happens when it already is.</summary>
     public void SetHandStrategy(DiceHandMode mode)
@@ -169,6 +166,20 @@ public sealed class Player : Component
         OnHandStateChanged(Hand, Hand.State);
         Field.DiceTouched += OnFieldDiceTouched;
         Field.Completed += OnFieldRollCompleted;
+        PresetData.PresetAdded += OnPresetsChanged;
+        PresetData.PresetRemoved += OnPresetsChanged;
+        PresetData.PresetChanged += OnPresetsChanged;
+        PresetData.Reordered += OnPresetsReordered;
+        // The hand built from the files at start is no change to save.
+        _started = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        PresetData.PresetAdded -= OnPresetsChanged;
+        PresetData.PresetRemoved -= OnPresetsChanged;
+        PresetData.PresetChanged -= OnPresetsChanged;
+        PresetData.Reordered -= OnPresetsReordered;
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -181,7 +192,35 @@ public sealed class Player : Component
 
     private void OnHandStateChanged(DiceHand hand, DiceHandState state) => HandStateChanged?.Invoke(state);
 
-    private void OnHandInfoChanged(string info) => HandInfoChanged?.Invoke(info);
+    /// <summary>The strategies describe the hand anew after every change they accept: count, type, colour set, preset, mode.</summary>
+    private void OnHandInfoChanged(string info)
+    {
+        if (_started)
+            Saver.Changed();
+        HandInfoChanged?.Invoke(info);
+    }
+
+    private void OnPresetsChanged(int idx) => Saver.Changed();
+
+    private void OnPresetsReordered(int prevIdx, int newIdx) => Saver.Changed();
+
+    /// <summary>Both records are built now, so the write on the worker thread reads nothing the game changes.</summary>
+    private Action SnapshotSave()
+    {
+        var data = new PlayerData
+        {
+            HandMode = HandMode,
+            SimpleData = _simpleHandStrategy.GetData(),
+            PresetData = _presetHandStrategy.GetData(),
+        };
+        var player = SaveLoadManager.Prepare(new PlayerSave(data), PlayerSaveFile);
+        var presets = SaveLoadManager.Prepare(new PresetCollectionSave(PresetData), PresetCollectionSaveFile);
+        return () =>
+        {
+            player();
+            presets();
+        };
+    }
 
     private void OnFieldDiceTouched() => FieldTouched?.Invoke();
 

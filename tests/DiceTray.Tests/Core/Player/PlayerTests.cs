@@ -227,6 +227,37 @@ public sealed class PlayerTests
         }
     }
 
+    /// <summary>
+    /// Nothing lost when the game is killed: a swipe's hand and a preset change are on disk a moment
+    /// later without any pause or quit; the start itself, which changes nothing, writes nothing.
+    /// </summary>
+    [Fact]
+    public void A_change_of_the_hand_or_the_presets_is_saved_a_moment_later_and_the_start_saves_nothing()
+    {
+        using var scene = new PlayerScene();
+        var playerFile = PlayerScene.SavePath(scene.Host, PlayerContent.PlayerSaveFile);
+        var presetsFile = PlayerScene.SavePath(scene.Host, PlayerContent.PresetCollectionSaveFile);
+        scene.Start();
+        scene.Settle();
+        scene.Host.Step(60, PlayerScene.Frame);
+        scene.Player.Saver.WaitForWrites();
+        Assert.False(File.Exists(playerFile));
+
+        scene.Player.InputSlide(new SlideEventArgs(SlideDirection.Down, default, 1f));
+        scene.Host.Step(20, PlayerScene.Frame);
+        scene.Player.Saver.WaitForWrites();
+        Assert.False(File.Exists(playerFile));
+        scene.Host.Step(15, PlayerScene.Frame);
+        scene.Player.Saver.WaitForWrites();
+        Assert.Equal("3", XDocument.Load(playerFile).Root!.Element("SimpleSave")!.Element("Count")!.Value);
+
+        scene.Player.PresetData.AddPreset(Preset("Pair", "d20", 2));
+        scene.Host.Step(35, PlayerScene.Frame);
+        scene.Player.Saver.WaitForWrites();
+        Assert.Equal(["Adventurer", "Pair"], XDocument.Load(presetsFile).Root!.Descendants("Name").Select(n => n.Value));
+        Assert.Empty(scene.Host.Log.Errors);
+    }
+
     [Fact]
     public void Every_pause_and_the_quit_write_both_files_and_resuming_writes_none()
     {

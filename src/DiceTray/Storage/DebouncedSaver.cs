@@ -1,0 +1,136 @@
+using System.Collections;
+using DiceTray.Engine.Diagnostics;
+using DiceTray.Engine.Routines;
+using DiceTray.Engine.Scene;
+using DiceTray.Engine.Timing;
+
+namespace DiceTray.Storage;
+
+/// <summary>
+/// Saves a moment after things change, so that a crash or a killed process loses at most the last
+/// moment's changes, not the whole session. Each change restarts a short real-time delay (a flurry of
+/// swipes gives one save), capped so that a steady stream of changes still saves. The snapshot is
+/// taken on the game's thread and written on a worker thread, off the frame; writes never overlap,
+/// and the host waits for the last one before it goes.
+/// </summary>
+/// <example>
+/// <code>
+/// _saver = new DebouncedSaver(this, "the roll history", () => SaveLoadManager.Prepare(new StatisticSave(_data), FileName));
+/// // on every change:   _saver.Changed();
+/// // on pause and quit: _saver.SaveNow();
+/// </code>
+/// </example>
+public sealed class DebouncedSaver
+{
+    /// <summary>
+    /// Seconds after the last change: long enough for a quick series of swipes to give one save,
+    /// short enough that a process killed a second later has it on disk.
+    /// </summary>
+    public const float DefaultDelay = 0.5f;
+
+    /// <summary>Seconds after the first unsaved change at most, however the changes go on.</summary>
+    public const float DefaultMaxDelay = 2f;
+
+    private readonly Component _owner;
+    private readonly string _what;
+    private readonly Func<Action> _snapshot;
+    private readonly float _delay;
+    private readonly float _maxDelay;
+    private long _changes;
+    private long _saved;
+    private double _firstUnsavedAt;
+    private double _lastChangeAt;
+    private Routine? _routine;
+    private Task? _writing;
+
+    /// <param name="owner">Runs the wait; nothing is saved early while it is disabled.</param>
+    /// <param name="what">Names what is saved in error messages ("the player's hand").</param>
+    /// <param name="snapshot">Takes the state now and gives its write, which may run on another thread.</param>
+    public DebouncedSaver(Component owner, string what, Func<Action> snapshot, float delay = DefaultDelay, float maxDelay = DefaultMaxDelay)
+    {
+        _owner = owner;
+        _what = what;
+        _snapshot = snapshot;
+        _delay = delay;
+        _maxDelay = Math.Max(delay, maxDelay);
+    }
+
+    public bool HasUnsavedChanges => _saved != _changes;
+
+    /// <summary>A write runs on the worker thread now.</summary>
+    public bool IsWriting => _writing is { IsCompleted: false };
+
+    /// <summary>Something changed: it is saved <see cref="DefaultDelay"/> seconds of real time after the last change.</summary>
+    public void Changed()
+    {
+        var now = Time.RealTime;
+        if (!HasUnsavedChanges)
+            _firstUnsavedAt = now;
+        _lastChangeAt = now;
+        _changes++;
+        if (_routine is not { IsRunning: true })
+            _routine = _owner.StartCoroutine(SaveWhenDue());
+    }
+
+    /// <summary>
+    /// Writes the current state at once on this thread, changed or not (pause and quit), after any
+    /// write still running; a pending delayed save is then not needed.
+    /// </summary>
+    public void SaveNow()
+    {
+        WaitForWrites();
+        _saved = _changes;
+        try
+        {
+            _snapshot()();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failed(e);
+        }
+    }
+
+    /// <summary>Blocks until the write on the worker thread, if any, is over; a failure of it is logged.</summary>
+    public void WaitForWrites()
+    {
+        if (_writing is not { } writing)
+            return;
+        ((IAsyncResult)writing).AsyncWaitHandle.WaitOne();
+        Finish();
+    }
+
+    private double DueAt => Math.Min(_lastChangeAt + _delay, _firstUnsavedAt + _maxDelay);
+
+    private IEnumerator SaveWhenDue()
+    {
+        while (HasUnsavedChanges)
+        {
+            var wait = DueAt - Time.RealTime;
+            if (wait > 0)
+            {
+                yield return new WaitForSecondsRealtime((float)wait);
+                continue;
+            }
+
+            _saved = _changes;
+            _writing = _owner.Host.Writes.Run(_snapshot());
+            while (IsWriting)
+                yield return null;
+            Finish();
+        }
+
+        _routine = null;
+    }
+
+    /// <summary>Reports the failure of the finished write once: on whichever of the routine and <see cref="WaitForWrites"/> sees it first.</summary>
+    private void Finish()
+    {
+        var writing = _writing;
+        _writing = null;
+        if (writing?.Exception?.InnerException is { } e)
+            Failed(e);
+    }
+
+    private void Failed(Exception e) =>
+        Log.Error($"Could not save {_what}; it is saved again with the next change, pause or quit", e);
+}

@@ -1,0 +1,111 @@
+using System.Collections.Concurrent;
+using DiceTray.Engine;
+using DiceTray.Engine.Scene;
+using DiceTray.Engine.Timing;
+using DiceTray.Storage;
+
+namespace DiceTray.Tests.Storage;
+
+public sealed class DebouncedSaverTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+
+    private readonly Host _host = new(new HostOptions { Seed = 1 });
+    private readonly ConcurrentQueue<string> _written = new();
+    private readonly List<double> _snapshots = [];
+    private int _state;
+    private Func<string, Exception?> _fail = _ => null;
+
+    public DebouncedSaverTests()
+    {
+        var owner = new Node(_host, "owner").AddComponent(new Owner());
+        Saver = new DebouncedSaver(owner, "the test state", Snapshot);
+    }
+
+    private DebouncedSaver Saver { get; }
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>
+    /// Each change restarts half a second of real time; changes that never pause still save two
+    /// seconds after the first. Game time does not matter: a paused game (time scale 0) saves too.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0f }, 1f, "0.50")]
+    [InlineData(new[] { 0f, 0.3f, 0.6f }, 1.5f, "1.10")]
+    [InlineData(new[] { 0f, 1f }, 2f, "0.50 1.50")]
+    [InlineData(new[] { 0f, 0.4f, 0.8f, 1.2f, 1.6f, 2.0f, 2.4f }, 3f, "2.00 2.90")]
+    public void Changes_are_saved_half_a_second_after_the_last_one_and_two_after_the_first(float[] changes, float until, string saved)
+    {
+        _host.Clock.TimeScale = 0f;
+        var next = 0;
+        for (var t = 0f; t < until; t += Frame)
+        {
+            while (next < changes.Length && changes[next] <= t + Frame / 2f)
+            {
+                _state = next++;
+                Saver.Changed();
+            }
+
+            _host.Frame(Frame);
+            Saver.WaitForWrites();
+        }
+
+        Assert.Equal(saved, string.Join(" ", _snapshots.Select(s => s.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture))));
+        Assert.Equal($"state {changes.Length - 1}", _written.Last());
+        Assert.False(Saver.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void Saving_now_writes_at_once_on_this_thread_and_the_delayed_save_is_not_needed()
+    {
+        _state = 7;
+        Saver.Changed();
+
+        Saver.SaveNow();
+        Step(1f);
+
+        Assert.Equal(["state 7"], _written);
+        Saver.SaveNow();
+        Assert.Equal(2, _written.Count);
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_once_and_the_next_change_saves_again()
+    {
+        _fail = text => new IOException("disk full");
+        Saver.Changed();
+        Step(1f);
+        Saver.WaitForWrites();
+        Step(Frame);
+
+        var error = Assert.Single(_host.Log.Errors);
+        Assert.Contains("the test state", error.Message);
+        Assert.IsType<IOException>(error.Exception);
+        Assert.False(Saver.HasUnsavedChanges);
+
+        _fail = _ => null;
+        _state = 2;
+        Saver.Changed();
+        Step(1f);
+        Saver.WaitForWrites();
+        Assert.Equal(["state 2"], _written);
+    }
+
+    private Action Snapshot()
+    {
+        _snapshots.Add(Time.RealTime);
+        var text = $"state {_state}";
+        var fail = _fail(text);
+        return () =>
+        {
+            if (fail is not null)
+                throw fail;
+            _written.Enqueue(text);
+        };
+    }
+
+    private void Step(float seconds) => _host.Step((int)MathF.Round(seconds / Frame), Frame);
+
+    private sealed class Owner : Component;
+}
