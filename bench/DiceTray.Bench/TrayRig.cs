@@ -5,7 +5,6 @@ using DiceTray.Content.Tray;
 using DiceTray.Core;
 using DiceTray.Engine;
 using DiceTray.Engine.Scene;
-using DiceTray.Play;
 
 namespace DiceTray.Bench;
 
@@ -20,22 +19,22 @@ public sealed class TrayRig : IDisposable
     private static readonly float _cockedCos = MathF.Cos(10f * MathF.PI / 180f);
 
     private readonly Host _host;
-    private readonly TrayThrower _thrower;
+    private readonly DiceField _field;
     private readonly Dictionary<string, Template> _templates;
 
     public TrayRig(int seed)
     {
         _host = new Host(new HostOptions { Seed = seed });
         GameScene.Load(_host);
-        _thrower = _host.Scene.FindFirst<TrayThrower>() ?? throw new InvalidOperationException("The scene has no thrower.");
-        _templates = DiceShapes.All.Zip(_thrower.Templates).ToDictionary(p => p.First.Type.ID, p => p.Second);
+        _field = _host.Scene.FindFirst<DiceField>() ?? throw new InvalidOperationException("The scene has no dice field.");
+        _templates = DiceShapes.All.Zip(TrayDrop.Templates()).ToDictionary(p => p.First.Type.ID, p => p.Second);
     }
 
-    public DiceRollSettings Settings => _thrower.Field.RollSettings;
+    public DiceRollSettings Settings => _field.RollSettings;
 
     public float StepLength => _host.Clock.FixedDeltaTime;
 
-    public bool IsRolling => _thrower.IsRolling;
+    public bool IsRolling => _field.IsRolling;
 
     /// <summary>One frame of 1/60 s, as the window runs it.</summary>
     public void Frame() => _host.Frame(FrameTime);
@@ -44,13 +43,13 @@ public sealed class TrayRig : IDisposable
     public void StartThrow(IReadOnlyList<string> typeIds)
     {
         _host.MakeCurrent();
-        _thrower.Throw(typeIds.Select(id => _templates[id]).ToArray());
+        TrayDrop.Throw(_field, typeIds.Select(id => _templates[id]).ToArray());
     }
 
     public ThrowOutcome Throw(IReadOnlyList<string> typeIds)
     {
         _host.MakeCurrent();
-        var field = _thrower.Field;
+        var field = _field;
         var completions = 0;
         double? firstTouch = null;
         void OnCompleted() => completions++;

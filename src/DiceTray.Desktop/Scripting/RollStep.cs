@@ -1,5 +1,4 @@
 using DiceTray.Content.Play;
-using DiceTray.Core.Hand;
 using DiceTray.Core.Player;
 using DiceTray.Play;
 
@@ -43,9 +42,9 @@ internal sealed class RollStep(string text) : ScriptStep(text)
         return StepProgress.Waiting;
     }
 
+    /// <summary>The game's own rule, and the button must have faded in far enough to answer.</summary>
     private static bool CanStart(PlayerController screen) =>
-        screen.Presenter is not null
-        && screen.Player is { HandState: DiceHandState.Idle, Hand.Count: > 0 }
+        screen.Presenter is { CanThrow: true }
         && screen.PlayView.StartRollButton is { IsActiveAndEnabled: true } start
         && start.IsInteractable();
 

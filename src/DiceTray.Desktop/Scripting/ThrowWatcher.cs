@@ -1,4 +1,4 @@
-using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Core;
 using DiceTray.Engine;
 using DiceTray.Play;
 
@@ -6,11 +6,11 @@ namespace DiceTray.Desktop.Scripting;
 
 /// <summary>
 /// Tells the script when the latest throw has its result: a throw is seen when the dice start to
-/// roll, whatever threw them, and its result once the play screen's result panel is fully shown.
+/// roll, whatever threw them, and its result once the play screen says it is fully shown.
 /// </summary>
 internal sealed class ThrowWatcher(Host host)
 {
-    private PlayerController? _screen;
+    private PlayPresenter? _presenter;
     private bool _wasRolling;
     private bool _thrown;
     private int _results;
@@ -20,17 +20,17 @@ internal sealed class ThrowWatcher(Host host)
     public void Track()
     {
         var screen = host.Scene.FindFirst<PlayerController>();
-        if (screen != _screen)
+        if (screen?.Presenter != _presenter)
         {
-            if (_screen is not null)
-                _screen.PlayView.ResultViewEffect.StateChanged -= OnResultStateChanged;
-            _screen = screen;
+            if (_presenter is not null)
+                _presenter.ResultShown -= OnResultShown;
+            _presenter = screen?.Presenter;
             _wasRolling = false;
-            if (_screen is not null)
-                _screen.PlayView.ResultViewEffect.StateChanged += OnResultStateChanged;
+            if (_presenter is not null)
+                _presenter.ResultShown += OnResultShown;
         }
 
-        var rolling = _screen?.Player.Field.IsRolling ?? false;
+        var rolling = screen?.Player.Field.IsRolling ?? false;
         if (rolling && !_wasRolling)
         {
             _thrown = true;
@@ -45,9 +45,5 @@ internal sealed class ThrowWatcher(Host host)
             ? _results > _resultsAtThrow
             : throw new ScriptStepException("nothing was thrown: use roll (or click reroll) first.");
 
-    private void OnResultStateChanged(IShowHide effect, ShowHideState state)
-    {
-        if (state == ShowHideState.Shown)
-            _results++;
-    }
+    private void OnResultShown(RollResult result) => _results++;
 }

@@ -3,6 +3,7 @@ using DiceTray.Content.Catalogs;
 using DiceTray.Content.Demo;
 using DiceTray.Content.Dice;
 using DiceTray.Content.Hand;
+using DiceTray.Content.Interface;
 using DiceTray.Content.Play;
 using DiceTray.Content.Singletons;
 using DiceTray.Content.Texts;
@@ -73,14 +74,6 @@ public static class GameScene
         var player = BuildPlayer(root, HandBuilder.Build(root), field);
         var statistic = BuildStatistics(root, player);
         BuildInterface(Child(root, InterfaceName), new SceneParts(player, field, statistic), options);
-
-        var material = DiceColors.Classic();
-        var thrower = Child(root, "Thrower");
-        thrower.AddComponent(new TrayThrower
-        {
-            Field = field,
-            Templates = DiceShapes.All.Select(s => DiceTemplates.Create(s, material)).ToArray(),
-        });
     }
 
     private static Player BuildPlayer(Node root, DiceHand hand, DiceField field) =>
@@ -121,6 +114,7 @@ public static class GameScene
         BuildPlayScreen(ui, parts);
         if (options.Demo)
             DemoScreen.Build(ui);
+        Widgets.ModalLock(ui);
     }
 
     /// <summary>

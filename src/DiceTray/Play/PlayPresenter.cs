@@ -31,6 +31,16 @@ public sealed class PlayPresenter : BasePresenter
         view.SpeedClicked += OnSpeedClick;
     }
 
+    /// <summary>Raised once a throw's result is fully shown, with that result.</summary>
+    public event Action<RollResult>? ResultShown;
+
+    /// <summary>
+    /// Whether a press of the start button throws now: only with the dice waiting in the hand, at
+    /// rest (not while it fills, removes or swaps dice) and not empty, since an empty throw would
+    /// never end. A press at any other time is lost.
+    /// </summary>
+    public bool CanThrow => _player.HandState == DiceHandState.Idle && _player.State == PlayerState.Idle && _player.Hand.Count > 0;
+
     /// <summary>The view has no effect of its own: it is shown while its node is switched on.</summary>
     public override ShowHideState ViewEffectState => _view.Node.ActiveSelf ? ShowHideState.Shown : ShowHideState.Hidden;
 
@@ -91,13 +101,9 @@ public sealed class PlayPresenter : BasePresenter
         }
     }
 
-    /// <summary>
-    /// A press while the hand is still moving dice is lost, as is one with the dice already out or
-    /// with no dice at all: an empty throw would never end.
-    /// </summary>
     private void FirstRoll()
     {
-        if (_player.HandState != DiceHandState.Idle || _player.State != PlayerState.Idle || _player.Hand.Count == 0)
+        if (!CanThrow)
             return;
         _view.InputViewEffect.Hide();
         _view.RollViewEffect.Show();
@@ -164,7 +170,7 @@ public sealed class PlayPresenter : BasePresenter
         TimeManager.SpeedDown(TimeChangeMode.Instantly);
         _view.SpeedViewEffect.Hide();
         _view.SetResult(result);
-        _view.ResultViewEffect.Show();
+        _view.ResultViewEffect.Show(() => ResultShown?.Invoke(result));
     }
 
     private void OnSpeedClick()

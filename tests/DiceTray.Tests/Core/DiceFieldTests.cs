@@ -1,6 +1,8 @@
 using System.Numerics;
 using DiceTray.Core;
 
+using DiceTray.Tests.Rigs;
+
 namespace DiceTray.Tests.Core;
 
 public sealed class DiceFieldTests
@@ -9,7 +11,7 @@ public sealed class DiceFieldTests
     public void A_throw_that_settles_completes_once_by_the_all_asleep_rule()
     {
         using var tray = new TrayFixture();
-        tray.Thrower.ThrowMixed();
+        tray.ThrowMixed();
         tray.RunUntilCompleted();
         tray.Run(3f);
 
@@ -25,7 +27,7 @@ public sealed class DiceFieldTests
     {
         using var tray = new TrayFixture();
         tray.Field.RollSettings.ResultDelay = 0.2f;
-        tray.Thrower.ThrowFive(1);
+        tray.ThrowFive(1);
         tray.RunUntilCompleted();
         var atCompletion = tray.Field.GetResult().Values.Select(v => v.Value).ToArray();
         tray.Run(3f);
@@ -71,7 +73,7 @@ public sealed class DiceFieldTests
     public void A_rethrow_measures_the_height_where_the_dice_lie()
     {
         using var tray = new TrayFixture();
-        tray.Thrower.ThrowFive(1);
+        tray.ThrowFive(1);
         tray.RunUntilCompleted();
         var settings = tray.Field.RollSettings;
         settings.MinForceDirection = settings.MaxForceDirection = Vector3.UnitY;
@@ -93,7 +95,7 @@ public sealed class DiceFieldTests
     public void Switching_physics_off_stops_a_falling_die_where_it_is_and_keeps_its_sleep_flag()
     {
         using var tray = new TrayFixture();
-        tray.Thrower.ThrowFive(1);
+        tray.ThrowFive(1);
         tray.Run(0.2f);
         var dice = tray.Dices[0];
         var flag = dice.RigidbodySleepExtension.IsSleeping;
@@ -114,7 +116,7 @@ public sealed class DiceFieldTests
     public void GetDices_hands_the_dice_back_kinematic_and_unsubscribed()
     {
         using var tray = new TrayFixture();
-        tray.Thrower.ThrowFive(1);
+        tray.ThrowFive(1);
         tray.RunUntilCompleted();
         var dices = tray.Field.GetDices();
 
@@ -132,7 +134,7 @@ public sealed class DiceFieldTests
         int[] Throw()
         {
             using var tray = new TrayFixture(seed: 42);
-            tray.Thrower.ThrowMixed();
+            tray.ThrowMixed();
             tray.RunUntilCompleted();
             return tray.Field.GetResult().Values.Select(v => v.Value).ToArray();
         }
@@ -143,7 +145,7 @@ public sealed class DiceFieldTests
     /// <summary>Puts dice on the field at rest with the given faces up, without throwing them.</summary>
     private static void PlaceStill(TrayFixture tray, (string Id, int Value)[] layout)
     {
-        var templates = tray.Thrower.Templates;
+        var templates = tray.Templates;
         var ids = new[] { "d4", "d6", "d8", "d10", "d12", "d20" };
         var dices = new Dice[layout.Length];
         for (var i = 0; i < layout.Length; i++)

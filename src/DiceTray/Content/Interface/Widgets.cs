@@ -228,9 +228,8 @@ public static class Widgets
         var canvas = Screen(parent, "ModalLock", ScreenOrder.Lock);
         var layer = Fill(canvas, "modal-lock").Node;
         layer.AddComponent(new HitArea());
-        var modal = layer.AddComponent(new ModalLock());
         layer.SetActive(false);
-        return modal;
+        return canvas.AddComponent(new ModalLock { Layer = layer });
     }
 
     /// <summary>

@@ -30,17 +30,19 @@ public sealed class MultiResultPanel : Component
         SumValue.SetValue(values.Length == 0 ? string.Empty : Format(values.Sum()));
     }
 
-    /// <summary>
-    /// Groups by die type in order of first appearance, puts the types with fewer faces first and
-    /// sorts each group by value; both sorts are stable, so ties keep the order they came in.
-    /// </summary>
-    private static string Overview(IEnumerable<DiceValue> values) =>
-        string.Join(
-            Separator,
-            values.GroupBy(v => v.DiceType)
-                .OrderBy(group => group.Key.Faces.Length)
-                .SelectMany(group => group.OrderBy(v => v.Value))
-                .Select(v => Format(v.Value)));
+    /// <summary>The values in the order received: the field already groups them by type and sorts them.</summary>
+    private static string Overview(DiceValue[] values)
+    {
+        var line = new System.Text.StringBuilder();
+        foreach (var value in values)
+        {
+            if (line.Length > 0)
+                line.Append(Separator);
+            line.Append(Format(value.Value));
+        }
+
+        return line.ToString();
+    }
 
     private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -8,17 +8,16 @@ using DiceTray.Engine;
 using DiceTray.Engine.Scene;
 using DiceTray.Tests.Core.Holder;
 
+using DiceTray.Tests.Rigs;
+
 namespace DiceTray.Tests.Core.Hand;
 
 /// <summary>The game's hand and holder with their animations, on a manual clock, recording every state change.</summary>
-internal sealed class HandRig : IDisposable
+internal sealed class HandRig : GameRig
 {
-    public const float Frame = 1f / 60f;
-
     public HandRig(int? capacity = null)
+        : base(prepare: ManagerTemplates.Register, load: false)
     {
-        Host = new Host(new HostOptions { Seed = 1 });
-        ManagerTemplates.Register(Host);
         Root = new Node(Host, "Scene");
         Hand = Host.Scene.Build(() =>
         {
@@ -30,7 +29,6 @@ internal sealed class HandRig : IDisposable
         Hand.StateChanged += (_, state) => States.Add(state);
     }
 
-    public Host Host { get; }
     public Node Root { get; }
     public DiceHand Hand { get; }
     public DiceHandEffectManager Effects => Hand.EffectManager;
@@ -62,16 +60,7 @@ internal sealed class HandRig : IDisposable
     /// <summary>Runs until the hand is idle and its dice are in their slots, then one frame more for destruction.</summary>
     public void Settle(float seconds = 5f)
     {
-        for (var t = 0f; Hand.State != DiceHandState.Idle || Held.Any(d => d is null); t += Frame)
-        {
-            Assert.True(t < seconds, $"the hand did not settle within {seconds} s");
-            Host.Frame(Frame);
-        }
-
-        Host.Frame(Frame);
+        RunUntil(() => Hand.State == DiceHandState.Idle && Held.All(d => d is not null), seconds, "the hand settling");
+        Step();
     }
-
-    public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Frame), Frame);
-
-    public void Dispose() => Host.Dispose();
 }

@@ -4,20 +4,21 @@ using DiceTray.Core.Holder;
 using DiceTray.Engine;
 using DiceTray.Engine.Scene;
 
+using DiceTray.Tests.Rigs;
+
 namespace DiceTray.Tests.Core.Holder;
 
 /// <summary>
 /// A holder with the game's slot template, off the origin and turned, over a layout table of entries
 /// 0 to 6 whose slots stand 2 apart in a row; slots glide at 2 units a second.
 /// </summary>
-internal sealed class HolderRig : IDisposable
+internal sealed class HolderRig : GameRig
 {
-    public const float Frame = 1f / 60f;
     public const float Speed = 2f;
 
     public HolderRig()
+        : base(load: false)
     {
-        Host = new Host(new HostOptions { Seed = 1 });
         Holder = Host.Scene.Build(() =>
         {
             var node = new Node("Holder")
@@ -37,8 +38,6 @@ internal sealed class HolderRig : IDisposable
         });
     }
 
-    public Host Host { get; }
-
     public DiceHolder Holder { get; }
 
     /// <summary>Entry k holds k slots at x = 2i − (k − 1): centred on the holder, slot 0 of one die on the centre.</summary>
@@ -51,7 +50,4 @@ internal sealed class HolderRig : IDisposable
     /// <summary>Where slot <paramref name="index"/> stands, in the holder's frame.</summary>
     public Vector3 LocalPosition(int index) => Holder.Root.InverseTransformPoint(Holder.GetSlot(index).CachedTransform.Position);
 
-    public void Run(float seconds) => Host.Step((int)MathF.Round(seconds / Frame), Frame);
-
-    public void Dispose() => Host.Dispose();
 }

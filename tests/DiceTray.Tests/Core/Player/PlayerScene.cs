@@ -9,33 +9,21 @@ using DiceTray.Engine;
 using DiceTray.Storage;
 using PlayerComponent = DiceTray.Core.Player.Player;
 
+using DiceTray.Tests.Rigs;
+
 namespace DiceTray.Tests.Core.Player;
 
 /// <summary>
 /// The real play scene on a manual clock, with save files written before it loads when a test asks
 /// for them. The player has loaded (it is awake) but the scene has not started yet.
 /// </summary>
-internal sealed class PlayerScene : IDisposable
+internal sealed class PlayerScene : GameRig
 {
-    public const float Frame = 1f / 60f;
-
     public PlayerScene(string? dataDirectory = null, PlayerSave? playerSave = null, params DicesPresetData[] presets)
+        : base(dataDirectory: dataDirectory, prepare: _ => WriteSaves(playerSave, presets))
     {
-        Host = new Host(new HostOptions { Seed = 1, DataDirectory = dataDirectory });
-        if (playerSave is not null)
-            SaveLoadManager.Save(playerSave, PlayerContent.PlayerSaveFile);
-        if (presets.Length > 0)
-        {
-            var collection = DiceCatalogs.CreatePresets();
-            collection.SetData(presets);
-            SaveLoadManager.Save(new PresetCollectionSave(collection), PlayerContent.PresetCollectionSaveFile);
-        }
-
-        GameScene.Load(Host);
-        Player = Host.Scene.FindFirst<PlayerComponent>()!;
+        Player = Find<PlayerComponent>();
     }
-
-    public Host Host { get; }
 
     public PlayerComponent Player { get; }
 
@@ -56,19 +44,24 @@ internal sealed class PlayerScene : IDisposable
     };
 
     /// <summary>Runs the first frame, in which the scene starts.</summary>
-    public void Start() => Host.Frame(Frame);
+    public void Start() => Step();
 
     /// <summary>Runs until the hand is idle with every die in its slot.</summary>
     public void Settle(float seconds = 5f)
     {
-        for (var t = 0f; Hand.State != DiceHandState.Idle || Held.Any(d => d is null); t += Frame)
-        {
-            Assert.True(t < seconds, $"the hand did not settle within {seconds} s");
-            Host.Frame(Frame);
-        }
-
-        Host.Frame(Frame);
+        RunUntil(() => Hand.State == DiceHandState.Idle && Held.All(d => d is not null), seconds, "the hand settling");
+        Step();
     }
 
-    public void Dispose() => Host.Dispose();
+    private static void WriteSaves(PlayerSave? playerSave, DicesPresetData[] presets)
+    {
+        if (playerSave is not null)
+            SaveLoadManager.Save(playerSave, PlayerContent.PlayerSaveFile);
+        if (presets.Length > 0)
+        {
+            var collection = DiceCatalogs.CreatePresets();
+            collection.SetData(presets);
+            SaveLoadManager.Save(new PresetCollectionSave(collection), PlayerContent.PresetCollectionSaveFile);
+        }
+    }
 }

@@ -7,13 +7,14 @@ using DiceTray.Core.Player;
 using DiceTray.Core.Strategies;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine;
-using DiceTray.Engine.Input;
 using DiceTray.Engine.UI;
 using DiceTray.Frame;
 using DiceTray.Play;
 using DiceTray.Settings;
 using DiceTray.Storage;
 using PlayerComponent = DiceTray.Core.Player.Player;
+
+using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Tests.Play.Presenter;
 
@@ -22,32 +23,29 @@ namespace DiceTray.Tests.Play.Presenter;
 /// the fast mode asked for with a speed of <see cref="FastSpeed"/>, usage events,
 /// time scales, touches and completions recorded.
 /// </summary>
-internal sealed class PlayRig : IDisposable
+internal sealed class PlayRig : GameRig
 {
-    public const float Frame = 1f / 60f;
-
     /// <summary>Neither 1 nor the time manager's own target, so a scale of it shows the setting was applied.</summary>
     public const float FastSpeed = 3f;
 
-    private readonly RecordingClient _events = new();
+    private readonly RecordingClient _events;
 
-    public PlayRig(FastModeType fastMode = FastModeType.None, bool settle = true)
+    public PlayRig(FastModeType fastMode = FastModeType.None, bool settle = true, GameSceneOptions? scene = null)
+        : this(new RecordingClient(), fastMode, settle, scene)
     {
-        Host = new Host(new HostOptions { Seed = 3 });
-        AnalyticsManager.Client = _events;
-        GameSettings.FastModeType = fastMode;
-        GameSettings.FastModeSpeed = FastSpeed;
-        SaveLoadManager.Save(TwoDice, PlayerContent.PlayerSaveFile);
-        GameScene.Load(Host);
-        Controller = Host.Scene.FindFirst<PlayerController>()!;
+    }
+
+    private PlayRig(RecordingClient events, FastModeType fastMode, bool settle, GameSceneOptions? scene)
+        : base(seed: 3, prepare: _ => Prepare(events, fastMode), scene: scene)
+    {
+        _events = events;
+        Controller = Find<PlayerController>();
         TimeManager.TimeScaleChanged += Scales.Add;
         Player.FieldTouched += () => Touches++;
         Player.FieldRollCompleted += _ => Completions++;
         if (settle)
             Settle();
     }
-
-    public Host Host { get; }
 
     public PlayerController Controller { get; }
 
@@ -72,44 +70,12 @@ internal sealed class PlayRig : IDisposable
     /// <summary>The states of the input, roll, speed and result panels, in that order.</summary>
     public string Panels => string.Join(" ", new[] { View.InputViewEffect, View.RollViewEffect, View.SpeedViewEffect, View.ResultViewEffect }.Select(e => e.State));
 
-    public void Step(int frames = 1) => Host.Step(frames, Frame);
-
-    public void Run(float seconds) => Step((int)MathF.Round(seconds / Frame));
-
-    /// <summary>Runs frames until <paramref name="done"/> holds, failing after <paramref name="seconds"/> of real time.</summary>
-    public void RunUntil(Func<bool> done, float seconds = 30f)
-    {
-        for (var t = 0f; !done(); t += Frame)
-        {
-            Assert.True(t < seconds, $"the condition did not hold within {seconds} s");
-            Step();
-        }
-    }
-
     /// <summary>Runs until the hand is idle with every die in its slot.</summary>
     public void Settle() => RunUntil(() => Player.HandState == DiceHandState.Idle && Player.Hand.Count > 0
         && Enumerable.Range(0, Player.Hand.Holder.SlotsCount).All(i => Player.Hand.Holder.GetSlot(i).HasDice()), 5f);
 
     /// <summary>Runs until the result panel is fully shown.</summary>
     public void RunToResult() => RunUntil(() => View.ResultViewEffect.State == ShowHideState.Shown);
-
-    /// <summary>
-    /// Clicks the centre of the one shown UI node of that name through the pointer, as a user would;
-    /// false when no node of that name is shown.
-    /// </summary>
-    public bool Click(string name)
-    {
-        Host.UI.UpdateLayout();
-        var target = Host.UI.Canvases.SelectMany(c => c.DrawOrder).SingleOrDefault(t => t.Node.Name == name);
-        if (target is null)
-            return false;
-        var centre = target.ScreenRect.Center;
-        Host.Pointer.Press(centre.X, centre.Y);
-        Step();
-        Host.Pointer.Release();
-        Step();
-        return true;
-    }
 
     /// <summary>A drag over the swipe area through the pointer: pressed at its centre, moved twice a swipe's length, released.</summary>
     public void Swipe(Vector2 direction)
@@ -128,14 +94,13 @@ internal sealed class PlayRig : IDisposable
         Step();
     }
 
-    /// <summary>Presses a key for one frame.</summary>
-    public void Press(Key key)
+    private static void Prepare(RecordingClient events, FastModeType fastMode)
     {
-        Host.Keyboard.Press(key);
-        Step();
+        AnalyticsManager.Client = events;
+        GameSettings.FastModeType = fastMode;
+        GameSettings.FastModeSpeed = FastSpeed;
+        SaveLoadManager.Save(TwoDice, PlayerContent.PlayerSaveFile);
     }
-
-    public void Dispose() => Host.Dispose();
 
     private static PlayerSave TwoDice => new()
     {

@@ -9,6 +9,8 @@ using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
 using DiceTray.Play.Result;
 
+using DiceTray.Tests.Rigs;
+
 namespace DiceTray.Tests.Play.Result;
 
 /// <summary>
@@ -16,31 +18,25 @@ namespace DiceTray.Tests.Play.Result;
 /// Dice are written "d6:5": a type's name gives its face count by its digits, and equal names give
 /// the same type; "none" is a result without values.
 /// </summary>
-internal sealed class ResultFixture : IDisposable
+internal sealed class ResultFixture : GameRig
 {
-    public const float Tick = 1f / 60f;
-
     private readonly Dictionary<string, DiceTypeData> _types = [];
 
     public ResultFixture(int width = 1280, int height = 720)
+        : base(load: false)
     {
-        Host = new Host(new HostOptions { Seed = 1 });
         Host.Screen.Resize(width, height);
         Canvas = new Node(Host, "Canvas").AddComponent(new Canvas());
         Panel = ResultPanelBuilder.Build(Canvas.Node);
         Step(1);
     }
 
-    public Host Host { get; }
     public Canvas Canvas { get; }
     public ResultPanel Panel { get; }
     public ResultView View => Panel.View;
     public ResultViewShowHide Effect => Panel.Effect;
     public BaseShowHide SingleEffect => View.SingleResultPanel.Node.GetRequiredComponent<SingleResultPanelShowHide>();
     public MultiResultPanelShowHide MultiEffect => View.MultiResultPanel.Node.GetRequiredComponent<MultiResultPanelShowHide>();
-
-    /// <summary>Frames stepped since the panel was built.</summary>
-    public int Frame { get; private set; }
 
     public RollResult Roll(string dice) =>
         dice == "none" ? default : new RollResult(dice.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Value).ToArray());
@@ -51,48 +47,14 @@ internal sealed class ResultFixture : IDisposable
         Effect.Show(onCompleted);
     }
 
-    public void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Host.Step(1, Tick);
-            Frame++;
-        }
-    }
-
     /// <summary>Steps until <paramref name="done"/> holds, at most a few seconds; fails past that.</summary>
-    public void StepUntil(Func<bool> done)
-    {
-        for (var i = 0; i < 600 && !done(); i++)
-            Step(1);
-        Assert.True(done(), "the condition never held");
-    }
-
-    /// <summary>
-    /// Clicks the centre of the one shown UI node of that name, as the script's click does; false
-    /// when no node of that name is shown.
-    /// </summary>
-    public bool Click(string name)
-    {
-        Host.UI.UpdateLayout();
-        var target = Host.UI.Canvases.SelectMany(c => c.DrawOrder).SingleOrDefault(t => t.Node.Name == name);
-        if (target is null)
-            return false;
-        var centre = target.ScreenRect.Center;
-        Host.Pointer.Press(centre.X, centre.Y);
-        Step(1);
-        Host.Pointer.Release();
-        Step(1);
-        return true;
-    }
+    public void StepUntil(Func<bool> done) => RunUntil(done, 10f);
 
     public static Rect WorldRect(Component component) => component.Node.GetRequiredComponent<RectTransform>().WorldRect;
 
     public static float Seconds(BaseShowHide fade) => ((CanvasGroupShowHide)fade).AlphaSettings.ShowDuration;
 
-    public static int Frames(float seconds) => (int)MathF.Round(seconds / Tick);
-
-    public void Dispose() => Host.Dispose();
+    public static int FrameCount(float seconds) => (int)MathF.Round(seconds / Frame);
 
     private DiceValue Value(string die)
     {
@@ -116,7 +78,7 @@ internal sealed class Timeline
     public Timeline(ResultFixture fixture, params (string Name, IShowHide Subject)[] subjects)
     {
         foreach (var (name, subject) in subjects)
-            subject.StateChanged += (_, state) => _entries.Add((name, state, fixture.Frame));
+            subject.StateChanged += (_, state) => _entries.Add((name, state, fixture.Frames));
     }
 
     /// <summary>The frame at which <paramref name="name"/> first entered <paramref name="state"/>, or -1.</summary>

@@ -26,15 +26,15 @@ public sealed class ResultViewShowHideTests
         var shown = new List<int>();
         var hidden = new List<int>();
 
-        var start = fixture.Frame;
+        var start = fixture.Frames;
         fixture.Show(dice, () =>
         {
             Assert.All(members, m => Assert.Equal(ShowHideState.Shown, m.State));
-            shown.Add(fixture.Frame);
+            shown.Add(fixture.Frames);
         });
         fixture.Step(120);
 
-        var background = Frames(Seconds(effect.BackgroundEffect));
+        var background = FrameCount(Seconds(effect.BackgroundEffect));
         Assert.Equal(start, timeline.First("background", ShowHideState.Show));
         Assert.InRange(timeline.First("panel", ShowHideState.Show) - start, background - 1, background + 1);
         Assert.Equal(timeline.First("panel", ShowHideState.Show), timeline.First("reroll", ShowHideState.Show));
@@ -45,7 +45,7 @@ public sealed class ResultViewShowHideTests
         effect.Hide(() =>
         {
             Assert.All(members, m => Assert.Equal(ShowHideState.Hidden, m.State));
-            hidden.Add(fixture.Frame);
+            hidden.Add(fixture.Frames);
         });
         fixture.Step(120);
 
@@ -73,7 +73,7 @@ public sealed class ResultViewShowHideTests
         fixture.Show(Multi);
         var overview = -1;
         fixture.StepUntil(() => (overview = timeline.First("overview", ShowHideState.Show)) >= 0);
-        var delay = Frames(multi.ValuesShowDelay);
+        var delay = FrameCount(multi.ValuesShowDelay);
         fixture.Step(delay - 2);
         Assert.All(figures, f => Assert.False(f.Node.ActiveSelf));
         fixture.Step(120);

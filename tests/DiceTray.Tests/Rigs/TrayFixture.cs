@@ -1,48 +1,46 @@
 using System.Numerics;
-using DiceTray.Content;
+using DiceTray.Bench;
 using DiceTray.Content.Dice;
 using DiceTray.Core;
-using DiceTray.Engine;
-using DiceTray.Play;
+using DiceTray.Engine.Scene;
 
-namespace DiceTray.Tests.Core;
+namespace DiceTray.Tests.Rigs;
 
-/// <summary>The real play scene on a manual clock, counting the field's completions.</summary>
-internal sealed class TrayFixture : IDisposable
+/// <summary>The game's scene with dice dropped straight onto the tray, counting the field's completions.</summary>
+internal sealed class TrayFixture : GameRig
 {
-    public const float Frame = 1f / 60f;
-
     public TrayFixture(int seed = 5)
+        : base(seed)
     {
-        Host = new Host(new HostOptions { Seed = seed });
-        GameScene.Load(Host);
-        Thrower = Host.Scene.FindFirst<TrayThrower>()!;
+        Field = Find<DiceField>();
         Field.Completed += () => Completions++;
         Field.DiceTouched += () => Touches++;
     }
 
-    public Host Host { get; }
-    public TrayThrower Thrower { get; }
-    public DiceField Field => Thrower.Field;
+    public DiceField Field { get; }
     public int Completions { get; private set; }
     public int Touches { get; private set; }
+
+    /// <summary>One template per die type, fewest faces first.</summary>
+    public Template[] Templates { get; } = TrayDrop.Templates();
 
     public Dice[] Dices => [.. Field.Dices!];
 
     public static DieShape Shape(string id) => DiceShapes.Get(id);
 
+    public void Throw(IReadOnlyList<Template> templates) => TrayDrop.Throw(Field, templates);
+
+    /// <summary>One die of every type.</summary>
+    public void ThrowMixed() => Throw(Templates);
+
+    public void ThrowFive(int typeIndex) => Throw(Enumerable.Repeat(Templates[typeIndex], 5).ToArray());
+
     /// <summary>Runs frames until the next completion, failing after <paramref name="seconds"/> of game time.</summary>
     public void RunUntilCompleted(float seconds = 30f)
     {
         var target = Completions + 1;
-        for (var t = 0f; Completions < target; t += Frame)
-        {
-            Assert.True(t < seconds, $"no completion within {seconds} s");
-            Host.Frame(Frame);
-        }
+        RunUntil(() => Completions >= target, seconds, "a completion");
     }
-
-    public void Run(float seconds) => Host.Step((int)MathF.Ceiling(seconds / Frame), Frame);
 
     /// <summary>The rotation that turns the face of <paramref name="value"/> straight up.</summary>
     public static Quaternion FaceUp(DiceTypeData type, int value)
@@ -54,6 +52,4 @@ internal sealed class TrayFixture : IDisposable
             ? (angle < 1f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI))
             : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle);
     }
-
-    public void Dispose() => Host.Dispose();
 }
