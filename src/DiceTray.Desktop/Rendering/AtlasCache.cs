@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace DiceTray.Desktop.Rendering;
 
-/// <summary>One mipmapped texture per label atlas, painted the first time a material shows it.</summary>
+/// <summary>One distance-field texture per label atlas, painted the first time a material shows it.</summary>
 internal sealed class AtlasCache : IDisposable
 {
     private readonly Dictionary<LabelAtlas, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
@@ -40,13 +40,18 @@ internal sealed class AtlasCache : IDisposable
         Raylib.UnloadTexture(Blank);
     }
 
-    /// <summary>Mipmaps and trilinear filtering keep small numbers readable instead of shimmering.</summary>
+    /// <summary>
+    /// Mipmaps with trilinear filtering keep distant numbers from shimmering; anisotropic filtering keeps
+    /// numbers on faces seen at a grazing angle sharp along their length (raylib caps it at what the
+    /// driver offers and logs when there is none).
+    /// </summary>
     private static Texture2D Upload(Image image)
     {
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Anisotropic16X);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

@@ -6,14 +6,20 @@ using RlColor = Raylib_cs.Color;
 namespace DiceTray.Desktop.Rendering;
 
 /// <summary>
-/// Paints a label atlas: white glyphs on a clear background. A text's height is the height of its
-/// digits, and its ink (not its line box) is centred on the text's centre, so numbers sit in the
-/// middle of their faces.
+/// Paints a label atlas as a signed distance field: each cell's texts are painted at twice the
+/// field's resolution, and the alpha of every texel then holds its distance to the ink's edge
+/// (<see cref="LabelInk"/> says how the shader reads it). Edges stay sharp however close the camera
+/// comes, and the field also tells the shader where the recess of an engraved number begins.
+/// A text's height is the height of its digits, and its ink (not its line box) is centred on the
+/// text's centre, so numbers sit in the middle of their faces.
 /// </summary>
-internal sealed class AtlasPainter
+internal sealed unsafe class AtlasPainter
 {
-    /// <summary>Large enough that a number filling a face stays sharp close to the camera.</summary>
+    /// <summary>Field texels per cell side: a number that fills a face keeps crisp corners close to the camera.</summary>
     public const int CellPixels = 256;
+
+    /// <summary>Painted pixels per field texel and side: places every edge to a quarter of a texel.</summary>
+    private const int Supersampling = 2;
 
     private const float UnderlineThickness = 0.09f;
     private const float UnderlineGap = 0.12f;
@@ -32,28 +38,72 @@ internal sealed class AtlasPainter
 
     public Image Paint(LabelAtlas atlas)
     {
+        RequireGlyphs(atlas);
         var side = atlas.Columns * CellPixels;
         var image = Raylib.GenImageColor(side, side, _clear);
         for (var cell = 0; cell < atlas.Cells.Count; cell++)
         {
-            var origin = new Vector2(cell % atlas.Columns, cell / atlas.Columns) * CellPixels;
-            foreach (var text in atlas.Cells[cell].Texts)
-                PaintText(ref image, text, origin + text.Center * CellPixels);
+            var field = CellField(atlas.Cells[cell], cell);
+            var origin = (cell / atlas.Columns * CellPixels * side) + (cell % atlas.Columns * CellPixels);
+            var texels = (RlColor*)image.Data;
+            for (var y = 0; y < CellPixels; y++)
+                for (var x = 0; x < CellPixels; x++)
+                    texels[origin + y * side + x].A = LabelInk.Encode(field[y * CellPixels + x]);
         }
 
         return image;
     }
 
-    private void PaintText(ref Image atlas, AtlasText text, Vector2 center)
+    /// <summary>The distance field of one cell, in field texels.</summary>
+    private float[] CellField(AtlasCell cell, int index)
     {
-        var glyphs = Glyphs(text);
+        var painted = CellPixels * Supersampling;
+        var image = Raylib.GenImageColor(painted, painted, _clear);
+        try
+        {
+            foreach (var text in cell.Texts)
+                PaintText(ref image, text, text.Center * painted);
+            var pixels = (RlColor*)image.Data;
+            var coverage = new byte[painted * painted];
+            var ink = 0;
+            for (var i = 0; i < coverage.Length; i++)
+            {
+                coverage[i] = pixels[i].A;
+                if (coverage[i] >= 128)
+                    ink++;
+            }
+            if (ink == 0 && cell.Texts.Count > 0)
+                throw new StartupException($"label cell {index} painted no ink.");
+            return DistanceField.Compute(coverage, painted, painted, Supersampling);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Every character of every label must be in the font; raylib would quietly paint '?' instead.</summary>
+    private void RequireGlyphs(LabelAtlas atlas)
+    {
+        foreach (var cell in atlas.Cells)
+            foreach (var text in cell.Texts)
+                foreach (var rune in text.Text.EnumerateRunes())
+                {
+                    if (_font.Glyphs[Raylib.GetGlyphIndex(_font, rune.Value)].Value != rune.Value)
+                        throw new StartupException($"the label font has no glyph for '{rune}' of atlas '{atlas.Name}'.");
+                }
+    }
+
+    private void PaintText(ref Image target, AtlasText text, Vector2 center)
+    {
+        var glyphs = Glyphs(text, target.Width);
         try
         {
             if (text.RotationDegrees != 0f)
                 Raylib.ImageRotate(ref glyphs, (int)MathF.Round(text.RotationDegrees));
             var source = new Rectangle(0, 0, glyphs.Width, glyphs.Height);
-            var target = new Rectangle(MathF.Round(center.X - glyphs.Width / 2f), MathF.Round(center.Y - glyphs.Height / 2f), glyphs.Width, glyphs.Height);
-            Raylib.ImageDraw(ref atlas, glyphs, source, target, RlColor.White);
+            var place = new Rectangle(MathF.Round(center.X - glyphs.Width / 2f), MathF.Round(center.Y - glyphs.Height / 2f), glyphs.Width, glyphs.Height);
+            Raylib.ImageDraw(ref target, glyphs, source, place, RlColor.White);
         }
         finally
         {
@@ -62,9 +112,9 @@ internal sealed class AtlasPainter
     }
 
     /// <summary>The text cropped to its ink; an underline is balanced by as much room above, so the ink stays centred.</summary>
-    private Image Glyphs(AtlasText text)
+    private Image Glyphs(AtlasText text, int cellSide)
     {
-        var digitHeight = text.Height * CellPixels;
+        var digitHeight = text.Height * cellSide;
         var image = Raylib.ImageTextEx(_font, text.Text, digitHeight / _digitHeightPerSize, 0f, RlColor.White);
         Raylib.ImageAlphaCrop(ref image, 0f);
         if (text.Underline)

@@ -11,11 +11,14 @@ internal sealed class FontSet : IDisposable
 {
     private static readonly int[] _codepoints = [.. InterfaceCharacters.Codepoints];
 
+    // Die labels are numbers only; at this size their distance field is painted without enlarging a glyph.
+    private static readonly int[] _digits = [.. Enumerable.Range('0', 10)];
+
     public FontSet()
     {
-        Text = Load("DejaVuSans.ttf", 48);
-        Heading = Load("DejaVuSans-Bold.ttf", 64);
-        Labels = Load("DejaVuSans-Bold.ttf", 128);
+        Text = Load("DejaVuSans.ttf", 48, _codepoints);
+        Heading = Load("DejaVuSans-Bold.ttf", 64, _codepoints);
+        Labels = Load("DejaVuSans-Bold.ttf", 192, _digits);
     }
 
     /// <summary>Small interface text.</summary>
@@ -24,7 +27,7 @@ internal sealed class FontSet : IDisposable
     /// <summary>Large interface text.</summary>
     public Font Heading { get; }
 
-    /// <summary>Large glyphs for painting die labels.</summary>
+    /// <summary>Large digits for painting die labels.</summary>
     public Font Labels { get; }
 
     public void Dispose()
@@ -34,14 +37,14 @@ internal sealed class FontSet : IDisposable
         Raylib.UnloadFont(Labels);
     }
 
-    private static Font Load(string file, int size)
+    private static Font Load(string file, int size, int[] codepoints)
     {
         var path = Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", file);
         if (!File.Exists(path))
             throw new StartupException($"font '{path}' is missing from the installation.");
-        var font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
-        if (font.GlyphCount != _codepoints.Length)
-            throw new StartupException($"font '{path}' loaded {font.GlyphCount} of {_codepoints.Length} glyphs.");
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (font.GlyphCount != codepoints.Length)
+            throw new StartupException($"font '{path}' loaded {font.GlyphCount} of {codepoints.Length} glyphs.");
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;

@@ -7,7 +7,7 @@ namespace DiceTray.Desktop.Rendering;
 
 /// <summary>
 /// One directional light plus ambient, with a Blinn-Phong highlight shaped by the material's
-/// glossiness. The label atlas' alpha mixes the base colour towards the label colour.
+/// glossiness. Labels are read from their distance-field atlas as <see cref="LabelInk"/> describes.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -31,7 +31,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    private const string FragmentSource = $$"""
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -45,17 +45,20 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 ambient;
         uniform vec3 viewPosition;
         out vec4 finalColor;
+        {{LabelInk.Glsl}}
         void main()
         {
-            vec4 albedo = mix(baseColor, labelColor, texture(texture0, fragTexCoord).a);
+            vec3 ink = labelInk(texture0, fragTexCoord);
+            vec4 albedo = mix(baseColor, labelColor, ink.x);
             vec3 normal = normalize(fragNormal);
             vec3 toLight = -lightDirection;
             float diffuse = max(dot(normal, toLight), 0.0);
             vec3 halfway = normalize(toLight + normalize(viewPosition - fragPosition));
             // Glossier surfaces get a tighter, brighter highlight; a matte one almost none.
             float shininess = mix(8.0, 96.0, glossiness);
-            float highlight = diffuse > 0.0 ? pow(max(dot(normal, halfway), 0.0), shininess) * glossiness * 0.6 : 0.0;
-            finalColor = vec4(albedo.rgb * (ambient + lightColor * diffuse) + lightColor * highlight, albedo.a);
+            float highlight = diffuse > 0.0 ? pow(max(dot(normal, halfway), 0.0), shininess) * glossiness * 0.6 * ink.z : 0.0;
+            vec3 lit = albedo.rgb * (ambient + lightColor * diffuse) + lightColor * highlight;
+            finalColor = vec4(lit * labelOcclusion(ink), albedo.a);
         }
         """;
 

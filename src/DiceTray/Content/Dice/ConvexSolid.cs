@@ -29,6 +29,63 @@ internal sealed class ConvexSolid
 
     public Vector3[] FacePoints(int face) => Array.ConvertAll(Faces[face], i => Vertices[i]);
 
+    /// <summary>The face on the other side of the edge from corner <paramref name="from"/> to <paramref name="to"/> of a face.</summary>
+    public int FaceAcross(int face, int from, int to)
+    {
+        for (var other = 0; other < Faces.Length; other++)
+        {
+            if (other != face && Faces[other].Contains(from) && Faces[other].Contains(to))
+                return other;
+        }
+        throw new InvalidOperationException($"The edge {from}-{to} of face {face} has no second face.");
+    }
+
+    /// <summary>
+    /// The corners of the solid whose every face plane lies <paramref name="depth"/> further in: where
+    /// the moved planes of each corner's faces meet. Every die solid has an insphere, so even corners
+    /// of four or five faces keep one common point.
+    /// </summary>
+    public Vector3[] InsetCorners(float depth)
+    {
+        var corners = new Vector3[Vertices.Length];
+        for (var v = 0; v < Vertices.Length; v++)
+        {
+            var faces = Enumerable.Range(0, Faces.Length).Where(f => Faces[f].Contains(v)).ToArray();
+            var corner = Vertices[v] - depth * PlaneMeetingDirection(faces);
+            foreach (var f in faces)
+            {
+                var drift = Vector3.Dot(FaceNormal(f), Vertices[v] - corner) - depth;
+                if (MathF.Abs(drift) > Epsilon)
+                    throw new InvalidOperationException($"The faces round corner {v} do not meet again when moved in by {depth}.");
+            }
+            corners[v] = corner;
+        }
+        return corners;
+    }
+
+    /// <summary>
+    /// The direction m with n · m = 1 for the normal n of every given face (least squares when more than
+    /// three faces meet): moving each plane in by one moves their meeting point by −m.
+    /// </summary>
+    private Vector3 PlaneMeetingDirection(int[] faces)
+    {
+        var normals = faces.Select(FaceNormal).ToArray();
+        // Normal equations (Σ n nᵀ) m = Σ n, solved by Cramer's rule on the symmetric matrix's rows.
+        var (r0, r1, r2, sum) = (Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Zero);
+        foreach (var n in normals)
+        {
+            r0 += n * n.X;
+            r1 += n * n.Y;
+            r2 += n * n.Z;
+            sum += n;
+        }
+        var det = Vector3.Dot(r0, Vector3.Cross(r1, r2));
+        return new Vector3(
+            Vector3.Dot(sum, Vector3.Cross(r1, r2)),
+            Vector3.Dot(r0, Vector3.Cross(sum, r2)),
+            Vector3.Dot(r0, Vector3.Cross(r1, sum))) / det;
+    }
+
     public ConvexSolid WithFaceOrder(IReadOnlyList<int> order) => new(Vertices, order.Select(i => Faces[i]).ToArray());
 
     /// <summary>The hull of points that are all corners (no point inside or on an edge).</summary>

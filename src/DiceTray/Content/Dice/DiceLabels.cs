@@ -28,8 +28,8 @@ public static class DiceLabels
     private const int HighestNumber = 20;
 
     private const float NumberHeight = 0.24f;
-    private const float CornerNumberHeight = 0.2f;
-    private const float CornerNumberDistance = 0.26f;
+    private const float CornerNumberHeight = 0.23f;
+    private const float CornerNumberDistance = 0.25f;
     private const int UnderlinedSixCell = HighestNumber;
 
     // Each d4 face as (top, left, right): counter-clockwise seen from outside, smallest number on top.

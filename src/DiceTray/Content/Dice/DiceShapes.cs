@@ -19,32 +19,36 @@ public static class DiceShapes
         All.FirstOrDefault(shape => shape.Type.ID == id)
         ?? throw new ArgumentException($"No die type '{id}'.", nameof(id));
 
-    // Sizes in d6 edges, as the dice of one boxed set compare.
+    // Sizes in d6 edges, as the dice of one boxed set compare. Bevel radii follow real dice: the cube
+    // well rounded (about a twelfth of its edge), the many-sided dice with finer edges whose flat faces
+    // still hold their numbers whole; three steps per half edge keep the rounding smooth at close range.
     private static DieShape[] Create() =>
     [
         // The wide d4 stands a little taller than the d6 (1.14) so its corner numbers stay legible.
-        CreateD4(Polyhedra.Tetrahedron(edge: 1.4f)),
+        CreateD4(Polyhedra.Tetrahedron(edge: 1.4f), Bevel(0.04f)),
         // The unit: a cube one world unit on each side.
-        CreateNumbered(Polyhedra.Cube(edge: 1f), labelTowardsEdge: true),
+        CreateNumbered(Polyhedra.Cube(edge: 1f), labelTowardsEdge: true, Bevel(0.08f)),
         // Rests as high as the d6 (0.98 face to face).
-        CreateNumbered(Polyhedra.Octahedron(circumradius: 0.85f), labelTowardsEdge: false),
+        CreateNumbered(Polyhedra.Octahedron(circumradius: 0.85f), labelTowardsEdge: false, Bevel(0.05f)),
         // As wide as the d6 and a quarter longer tip to tip; it lies lower (0.75), as a real d10 does.
-        CreateNumbered(Polyhedra.PentagonalTrapezohedron(apexHeight: 0.62f, ringRadius: 0.52f), labelTowardsEdge: false),
+        CreateNumbered(Polyhedra.PentagonalTrapezohedron(apexHeight: 0.62f, ringRadius: 0.52f), labelTowardsEdge: false, Bevel(0.04f)),
         // The d12 and d20 are a little larger (1.27 and 1.35 face to face): their small faces need room for the numbers.
-        CreateNumbered(Polyhedra.Dodecahedron(circumradius: 0.8f), labelTowardsEdge: false),
-        CreateNumbered(Polyhedra.Icosahedron(circumradius: 0.85f), labelTowardsEdge: false),
+        CreateNumbered(Polyhedra.Dodecahedron(circumradius: 0.8f), labelTowardsEdge: false, Bevel(0.05f)),
+        CreateNumbered(Polyhedra.Icosahedron(circumradius: 0.85f), labelTowardsEdge: false, Bevel(0.05f)),
     ];
+
+    private static DieBevel Bevel(float radius) => new(radius, Segments: 3);
 
     /// <summary>
     /// A d4 resting on a face has no face up, so it is read by its corners: one entry per corner, and the
     /// corner pointing straight up is read. Corner i carries i + 1, so the die as modelled (apex up) reads 4.
     /// </summary>
-    private static DieShape CreateD4(Vector3[] corners)
+    private static DieShape CreateD4(Vector3[] corners, DieBevel bevel)
     {
         var solid = ConvexSolid.FromCorners(corners);
         var entries = corners.Select((corner, i) => new DiceFace(i + 1, Vector3.Normalize(corner))).ToArray();
         var labels = Enumerable.Range(0, solid.Faces.Length).Select(f => CornerLabel(solid, f)).ToArray();
-        return Assemble(new DiceTypeData("d4", "D4", entries), solid, labels);
+        return Assemble(new DiceTypeData("d4", "D4", entries), solid, labels, bevel);
     }
 
     /// <summary>Rotates the face's corners until they match a d4 cell, whose first number is drawn at the top.</summary>
@@ -60,7 +64,7 @@ public static class DiceShapes
         throw new InvalidOperationException($"No d4 label cell shows the corners of face {face}.");
     }
 
-    private static DieShape CreateNumbered(Vector3[] corners, bool labelTowardsEdge)
+    private static DieShape CreateNumbered(Vector3[] corners, bool labelTowardsEdge, DieBevel bevel)
     {
         var unordered = ConvexSolid.FromCorners(corners);
         var normals = Enumerable.Range(0, unordered.Faces.Length).Select(unordered.FaceNormal).ToArray();
@@ -76,7 +80,7 @@ public static class DiceShapes
             LabelTop(solid.FacePoints(i), normals[f], labelTowardsEdge),
             DiceLabels.NumberRadius)).ToArray();
         var id = $"d{values.Length}";
-        return Assemble(new DiceTypeData(id, $"D{values.Length}", faces), solid, labels);
+        return Assemble(new DiceTypeData(id, $"D{values.Length}", faces), solid, labels, bevel);
     }
 
     /// <summary>
@@ -95,6 +99,8 @@ public static class DiceShapes
             .First();
     }
 
-    private static DieShape Assemble(DiceTypeData type, ConvexSolid solid, FaceLabel[] labels) =>
-        new(type, DieMeshBuilder.Build(type.ID, solid, labels), solid.Vertices, solid.Faces, DieMass);
+    // The collider keeps the sharp solid: its faces are the mesh's flat faces, so a die rests on the same
+    // face planes, and the rounding (a few hundredths of a unit) is too small to change how it tumbles.
+    private static DieShape Assemble(DiceTypeData type, ConvexSolid solid, FaceLabel[] labels, DieBevel bevel) =>
+        new(type, DieMeshBuilder.Build(type.ID, solid, labels, bevel), solid.Vertices, solid.Faces, DieMass);
 }

@@ -18,7 +18,10 @@ public sealed class DieShape
 
     public DiceTypeData Type { get; }
 
-    /// <summary>Flat-shaded, textured from <see cref="DiceLabels.Atlas"/>.</summary>
+    /// <summary>
+    /// The solid with rounded edges and corners, its flat faces in the solid's face planes, textured from
+    /// <see cref="DiceLabels.Atlas"/>; it lies inside the sharp hull.
+    /// </summary>
     public Mesh Mesh { get; }
 
     /// <summary>The solid's corners in model space, centred on its centre of mass: the collider's points.</summary>

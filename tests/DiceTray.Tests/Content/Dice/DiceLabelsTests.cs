@@ -21,7 +21,7 @@ public sealed class DiceLabelsTests
 
         foreach (var face in shape.Type.Faces)
         {
-            var (cell, corners) = Cell(shape.Mesh, VerticesOnFace(shape.Mesh, face.Normal));
+            var (cell, corners) = Cell(shape.Mesh, FlatFaces.With(shape.Mesh, face.Normal).Corners);
             var text = Assert.Single(DiceLabels.Atlas.Cells[cell].Texts);
             Assert.Equal(face.Value.ToString(), text.Text);
             Assert.Equal(_cellCentre, text.Center);
@@ -31,14 +31,53 @@ public sealed class DiceLabelsTests
             for (var i = 0; i < corners.Length; i++)
             {
                 var room = SignedDistanceLeftOf(_cellCentre, corners[i], corners[(i + 1) % corners.Length]);
-                Assert.True(room > DiceLabels.NumberRadius - Tolerance, $"{id} {face.Value}: the number is {room} from an edge");
+                Assert.True(room > DiceLabels.NumberRadius * DieMeshBuilder.MinFlatShare - Tolerance, $"{id} {face.Value}: the number is {room} from an edge");
             }
         }
     }
 
     [Theory]
+    [MemberData(nameof(NumberedIds))]
+    public void A_die_resting_on_any_flat_face_of_its_mesh_reads_the_number_printed_on_top(string id)
+    {
+        var shape = DiceShapes.Get(id);
+        var flats = FlatFaces.Of(shape.Mesh);
+
+        Assert.Equal(shape.Type.Faces.Length, flats.Count);
+        foreach (var bottom in flats)
+        {
+            var up = -bottom.Normal;
+            var top = flats.MaxBy(f => Vector3.Dot(f.Normal, up))!;
+            var (cell, _) = Cell(shape.Mesh, top.Corners);
+            Assert.Equal(shape.Type.GetFace(up).Value.ToString(), Assert.Single(DiceLabels.Atlas.Cells[cell].Texts).Text);
+        }
+    }
+
+    [Theory]
+    [InlineData("d4", 4)]
+    [InlineData("d6", 6)]
+    [InlineData("d8", 8)]
+    [InlineData("d10", 10)]
+    [InlineData("d12", 12)]
+    [InlineData("d20", 20)]
+    public void The_atlas_holds_every_number_a_type_prints_in_digits_the_label_font_has(string id, int sides)
+    {
+        var mesh = DiceShapes.Get(id).Mesh;
+
+        var printed = FlatFaces.Of(mesh)
+            .SelectMany(f => DiceLabels.Atlas.Cells[Cell(mesh, f.Corners).Cell].Texts)
+            .Select(t => t.Text)
+            .Distinct()
+            .Order()
+            .ToArray();
+
+        Assert.Equal(Enumerable.Range(1, sides).Select(v => v.ToString()).Order(), printed);
+        Assert.All(DiceLabels.Atlas.Cells.SelectMany(c => c.Texts), t => Assert.True(t.Text.All(char.IsAsciiDigit), $"'{t.Text}' is not digits"));
+    }
+
+    [Theory]
     [MemberData(nameof(Ids))]
-    public void Every_triangle_maps_into_one_cell_undistorted_and_unmirrored(string id)
+    public void Every_triangle_maps_into_one_cell_unmirrored_and_every_flat_one_undistorted(string id)
     {
         var mesh = DiceShapes.Get(id).Mesh;
 
@@ -46,6 +85,9 @@ public sealed class DiceLabelsTests
         {
             var triangle = mesh.Indices.Skip(t).Take(3).ToArray();
             var (_, uv) = Cell(mesh, triangle);
+            Assert.True(SignedDistanceLeftOf(uv[2], uv[0], uv[1]) > 0f, $"{id}: triangle {t / 3} shows its label mirrored");
+            if (triangle.Any(i => mesh.Normals[i] != mesh.Normals[triangle[0]]))
+                continue;
             var p = triangle.Select(i => mesh.Positions[i]).ToArray();
             var scale = Vector2.Distance(uv[0], uv[1]) / Vector3.Distance(p[0], p[1]);
             for (var k = 1; k < 3; k++)
@@ -53,7 +95,6 @@ public sealed class DiceLabelsTests
                 var ratio = Vector2.Distance(uv[k], uv[(k + 1) % 3]) / Vector3.Distance(p[k], p[(k + 1) % 3]);
                 Assert.Equal(1f, ratio / scale, 1e-3f);
             }
-            Assert.True(SignedDistanceLeftOf(uv[2], uv[0], uv[1]) > 0f, $"{id}: triangle {t / 3} shows its label mirrored");
         }
     }
 
@@ -75,9 +116,10 @@ public sealed class DiceLabelsTests
             Assert.Equal(3, sides.Length);
             foreach (var side in sides)
             {
-                var corners = VerticesOnFace(shape.Mesh, normals[side]);
+                // The flat corner nearest the rounded-off tip sits where that tip's number points.
+                var corners = FlatFaces.With(shape.Mesh, normals[side]).Corners;
                 var (cell, local) = Cell(shape.Mesh, corners);
-                var corner = local[Array.FindIndex(corners, i => Vector3.Distance(shape.Mesh.Positions[i], top) < Tolerance)];
+                var corner = local[Array.IndexOf(corners, corners.MinBy(i => Vector3.Distance(shape.Mesh.Positions[i], top)))];
                 var nearest = DiceLabels.Atlas.Cells[cell].Texts.MinBy(t => Vector2.Distance(t.Center, corner))!;
                 Assert.Equal(entry.Value.ToString(), nearest.Text);
                 Assert.True(Vector2.Dot(TextUp(nearest), Vector2.Normalize(corner - nearest.Center)) > 0.999f,
@@ -91,9 +133,6 @@ public sealed class DiceLabelsTests
         var v = polygon.Select(i => shape.HullVertices[i]).ToArray();
         return Vector3.Normalize(Vector3.Cross(v[1] - v[0], v[2] - v[0]));
     }
-
-    private static int[] VerticesOnFace(Mesh mesh, Vector3 normal) =>
-        Enumerable.Range(0, mesh.Normals.Length).Where(i => Vector3.Dot(mesh.Normals[i], normal) > 1f - Tolerance).ToArray();
 
     /// <summary>The one cell that holds all these vertices, and their coordinates inside it.</summary>
     private static (int Cell, Vector2[] Local) Cell(Mesh mesh, int[] vertices)

@@ -118,16 +118,22 @@ public sealed class DiceShapesTests
 
     [Theory]
     [MemberData(nameof(Ids))]
-    public void Mesh_triangles_are_counter_clockwise_from_outside_and_flat_shaded(string id)
+    public void Mesh_triangles_face_outwards_the_way_their_normals_do(string id)
     {
         var mesh = DiceShapes.Get(id).Mesh;
 
         for (var t = 0; t < mesh.Indices.Length; t += 3)
         {
             var (a, b, c) = (mesh.Indices[t], mesh.Indices[t + 1], mesh.Indices[t + 2]);
-            var winding = Vector3.Normalize(Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]));
+            var cross = Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]);
+            Assert.True(cross.Length() > 1e-7f, $"{id}: triangle {t / 3} is degenerate");
+            var winding = Vector3.Normalize(cross);
             foreach (var corner in new[] { a, b, c })
-                Assert.True(Vector3.Dot(winding, mesh.Normals[corner]) > 1f - Tolerance, $"{id}: triangle {t / 3} disagrees with its normal");
+            {
+                Assert.Equal(1f, mesh.Normals[corner].Length(), 1e-5f);
+                // Smooth enough that no facet of the rounding turns more than about 25° from its normals.
+                Assert.True(Vector3.Dot(winding, mesh.Normals[corner]) > 0.9f, $"{id}: triangle {t / 3} disagrees with its normals");
+            }
             Assert.True(Vector3.Dot(winding, mesh.Positions[a]) > 0f, $"{id}: triangle {t / 3} faces inwards");
         }
     }
@@ -163,13 +169,36 @@ public sealed class DiceShapesTests
 
     [Theory]
     [MemberData(nameof(Ids))]
-    public void Hull_vertices_are_exactly_the_distinct_mesh_positions(string id)
+    public void The_rounded_mesh_keeps_every_hull_face_flat_in_its_plane_and_cuts_every_corner(string id)
     {
         var shape = DiceShapes.Get(id);
-        static bool Near(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < Tolerance;
+        var flats = FlatFaces.Of(shape.Mesh);
 
-        Assert.All(shape.Mesh.Positions, p => Assert.Single(shape.HullVertices, h => Near(h, p)));
-        Assert.All(shape.HullVertices, h => Assert.Contains(shape.Mesh.Positions, p => Near(h, p)));
+        Assert.Equal(shape.FacePolygons.Count, flats.Count);
+        foreach (var polygon in shape.FacePolygons)
+        {
+            var corners = polygon.Select(i => shape.HullVertices[i]).ToArray();
+            var normal = Vector3.Normalize(Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]));
+            var plane = Vector3.Dot(normal, corners[0]);
+            Assert.All(shape.Mesh.Positions, p => Assert.True(Vector3.Dot(normal, p) < plane + Tolerance, $"{id}: the mesh sticks out of its hull"));
+            var flat = FlatFaces.With(shape.Mesh, normal).Corners.Select(i => shape.Mesh.Positions[i]).ToArray();
+            Assert.All(flat, p => Assert.Equal(plane, Vector3.Dot(normal, p), Tolerance));
+            // Rounding takes a rim off each face and leaves most of it flat to rest on and to carry the number.
+            Assert.InRange(Area(flat, normal) / Area(corners, normal), 0.6f, 0.97f);
+        }
+        foreach (var corner in shape.HullVertices)
+        {
+            var direction = Vector3.Normalize(corner);
+            Assert.True(shape.Mesh.Positions.Max(p => Vector3.Dot(p, direction)) < corner.Length() - 0.01f, $"{id}: a corner is left sharp");
+        }
+    }
+
+    private static float Area(Vector3[] polygon, Vector3 normal)
+    {
+        var sum = Vector3.Zero;
+        for (var i = 0; i < polygon.Length; i++)
+            sum += Vector3.Cross(polygon[i], polygon[(i + 1) % polygon.Length]);
+        return Vector3.Dot(sum, normal) / 2f;
     }
 
     [Fact]
