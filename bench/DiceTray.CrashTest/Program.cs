@@ -1,7 +1,3 @@
 using DiceTray.CrashTest;
 
-return CrashOptions.Parse(args) switch
-{
-    { ChildFolder: { } folder } => SavingChild.Run(folder),
-    var options => CrashRun.Run(options),
-};
+return CrashCli.Run(args);

@@ -23,13 +23,13 @@ namespace DiceTray.Storage;
 public sealed class DebouncedSaver
 {
     /// <summary>
-    /// Seconds after the last change: long enough for a quick series of swipes to give one save,
-    /// short enough that a process killed a second later has it on disk.
+    /// Seconds after the last change: a quick series of swipes (a few a second) gives one save, and
+    /// a process killed a second after a change has it on disk even when its frames run late.
     /// </summary>
-    public const float DefaultDelay = 0.5f;
+    public const float DefaultDelay = 0.25f;
 
     /// <summary>Seconds after the first unsaved change at most, however the changes go on.</summary>
-    public const float DefaultMaxDelay = 2f;
+    public const float DefaultMaxDelay = 1f;
 
     private readonly Component _owner;
     private readonly string _what;
@@ -60,7 +60,7 @@ public sealed class DebouncedSaver
     /// <summary>A write runs on the worker thread now.</summary>
     public bool IsWriting => _writing is { IsCompleted: false };
 
-    /// <summary>Something changed: it is saved <see cref="DefaultDelay"/> seconds of real time after the last change.</summary>
+    /// <summary>Something changed: it is saved the delay (real seconds, whatever the time scale) after the last change.</summary>
     public void Changed()
     {
         var now = Time.RealTime;
