@@ -7,57 +7,52 @@ using DiceTray.Desktop.Windowing;
 using DiceTray.Engine;
 using DiceTray.Engine.Storage;
 
-LaunchOptions options;
-IReadOnlyList<ScriptStep>? script;
-string dataDirectory;
-string configDirectory;
-try
-{
-    options = LaunchOptionsParser.Parse(args);
-    script = options.Script is { } text ? ScriptParser.Parse(text) : null;
-    dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolders.Data());
-    // --data-dir keeps everything of a run together, preferences too.
-    configDirectory = options.DataDirectory is null ? Path.GetFullPath(DataFolders.Config()) : dataDirectory;
-}
-catch (UsageException e)
-{
-    Console.Error.WriteLine($"dicetray: {e.Message}");
-    Console.Error.WriteLine();
-    Console.Error.WriteLine(LaunchOptionsParser.Usage);
-    return 2;
-}
+return GameCommand.Invoke(args, Run);
 
-if (options.ShowHelp)
+static int Run(LaunchOptions options)
 {
-    Console.WriteLine(LaunchOptionsParser.Usage);
-    return 0;
-}
+    IReadOnlyList<ScriptStep>? script;
+    string dataDirectory;
+    string configDirectory;
+    try
+    {
+        script = options.Script is { } text ? ScriptParser.Parse(text) : null;
+        dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolders.Data());
+        // --data-dir keeps everything of a run together, preferences too.
+        configDirectory = options.DataDirectory is null ? Path.GetFullPath(DataFolders.Config()) : dataDirectory;
+    }
+    catch (UsageException e)
+    {
+        Console.Error.WriteLine($"dicetray: {e.Message}");
+        return GameCommand.UsageExitCode;
+    }
 
-try
-{
-    Directory.CreateDirectory(dataDirectory);
-}
-catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-{
-    Console.Error.WriteLine($"dicetray: cannot create the data folder '{dataDirectory}': {e.Message}");
-    return 1;
-}
+    try
+    {
+        Directory.CreateDirectory(dataDirectory);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"dicetray: cannot create the data folder '{dataDirectory}': {e.Message}");
+        return 1;
+    }
 
-using var host = new Host(new HostOptions { Seed = options.Seed, DataDirectory = dataDirectory });
-host.Log.Written += new LogPrinter(new RotatingLogFile(Path.Combine(dataDirectory, LogPrinter.FileName))).Print;
-DeviceSetup.Apply(host.Device);
-host.Preferences = new PreferenceStore(Path.Combine(configDirectory, PreferenceStore.DefaultFileName), host.Log);
-string? failure;
-try
-{
-    failure = new GameWindow(host, script, new GameSceneOptions { Demo = options.Demo }).Run(options.Width, options.Height);
-}
-catch (StartupException e)
-{
-    Console.Error.WriteLine($"dicetray: {e.Message}");
-    return 1;
-}
+    using var host = new Host(new HostOptions { Seed = options.Seed, DataDirectory = dataDirectory });
+    host.Log.Written += new LogPrinter(new RotatingLogFile(Path.Combine(dataDirectory, LogPrinter.FileName))).Print;
+    DeviceSetup.Apply(host.Device);
+    host.Preferences = new PreferenceStore(Path.Combine(configDirectory, PreferenceStore.DefaultFileName), host.Log);
+    string? failure;
+    try
+    {
+        failure = new GameWindow(host, script, new GameSceneOptions { Demo = options.Demo }).Run(options.Width, options.Height);
+    }
+    catch (StartupException e)
+    {
+        Console.Error.WriteLine($"dicetray: {e.Message}");
+        return 1;
+    }
 
-if (failure is not null)
-    Console.Error.WriteLine(failure);
-return failure is null ? 0 : 1;
+    if (failure is not null)
+        Console.Error.WriteLine(failure);
+    return failure is null ? 0 : 1;
+}

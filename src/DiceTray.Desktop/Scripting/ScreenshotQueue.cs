@@ -6,8 +6,9 @@ namespace DiceTray.Desktop.Scripting;
 /// Screenshots asked for by the script, taken by the window loop once the frame is drawn and
 /// before it is shown, when the back buffer holds it.
 /// </summary>
-internal sealed class ScreenshotQueue
+internal sealed class ScreenshotQueue(Func<string, string?>? capture = null)
 {
+    private readonly Func<string, string?> _capture = capture ?? Capture;
     private string? _pending;
 
     /// <summary>Set once the asked-for shot was taken: none on success, else why it failed.</summary>
@@ -27,9 +28,10 @@ internal sealed class ScreenshotQueue
         if (_pending is not { } path)
             return;
         _pending = null;
-        LastError = Capture(path);
+        LastError = _capture(path);
     }
 
+    /// <summary>Writes the back buffer to <paramref name="path"/>; none on success, else why it failed.</summary>
     private static string? Capture(string path)
     {
         try

@@ -12,5 +12,4 @@ internal sealed record LaunchOptions
     public int? Seed { get; init; }
     public string? Script { get; init; }
     public bool Demo { get; init; }
-    public bool ShowHelp { get; init; }
 }

@@ -1,0 +1,140 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using DiceTray.Desktop.Scripting;
+
+namespace DiceTray.Desktop.Startup;
+
+/// <summary>
+/// The game's command line: <c>dicetray [--data-dir DIR] [--width W --height H] [--seed N]
+/// [--script "CMD; …"] [--demo]</c>, with the standard help (<c>--help</c>) and errors. Values are
+/// checked while parsing, the script's steps too, so a bad command line never opens the window.
+/// </summary>
+internal sealed class GameCommand
+{
+    /// <summary>The exit code of a command line that cannot be used.</summary>
+    public const int UsageExitCode = 2;
+
+    private const int MinSide = 200;
+    private const int MaxSide = 16384;
+
+    private readonly Option<string?> _dataDirectory = new("--data-dir")
+    {
+        Description = "folder for preferences and saves (default: the user's config folder for preferences, the user's data folder for saves)",
+        HelpName = "DIR",
+        CustomParser = NotEmpty,
+    };
+
+    private readonly Option<int> _width = Side("--width", "W", LaunchOptions.DefaultWidth, "window width in pixels");
+    private readonly Option<int> _height = Side("--height", "H", LaunchOptions.DefaultHeight, "window height in pixels");
+
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        Description = "seed of the dice' random numbers, for repeatable throws",
+        HelpName = "N",
+        CustomParser = Seed,
+    };
+
+    private readonly Option<string?> _script = new("--script")
+    {
+        Description = "drive the game with steps separated by ';': roll, wait SECONDS, wait-result, screenshot PATH, key NAME, click NAME, swipe up|down|left|right, quit",
+        HelpName = "STEPS",
+        CustomParser = Script,
+    };
+
+    private readonly Option<bool> _demo = new("--demo")
+    {
+        Description = "add the controls demo, a developer's gallery of the widget kit (F1 opens it)",
+    };
+
+    /// <summary>The command; <paramref name="run"/> starts the game with what was asked for and returns the exit code.</summary>
+    public RootCommand Create(Func<LaunchOptions, int> run)
+    {
+        var command = new RootCommand("DiceTray: a 3D dice roller. Drag or use the arrow keys to change the hand, Space to throw.")
+        {
+            _dataDirectory,
+            _width,
+            _height,
+            _seed,
+            _script,
+            _demo,
+        };
+        command.SetAction(result => run(Read(result)));
+        return command;
+    }
+
+    /// <summary>
+    /// Parses and runs: the game's exit code, the help's 0, or <see cref="UsageExitCode"/> after the
+    /// standard report of what is wrong with the command line.
+    /// </summary>
+    public static int Invoke(IReadOnlyList<string> args, Func<LaunchOptions, int> run, InvocationConfiguration? output = null)
+    {
+        var result = new GameCommand().Create(run).Parse(args);
+        var code = result.Invoke(output);
+        return result.Errors.Count > 0 ? UsageExitCode : code;
+    }
+
+    private LaunchOptions Read(ParseResult result) => new()
+    {
+        DataDirectory = result.GetValue(_dataDirectory),
+        Width = result.GetValue(_width),
+        Height = result.GetValue(_height),
+        Seed = result.GetValue(_seed),
+        Script = result.GetValue(_script),
+        Demo = result.GetValue(_demo),
+    };
+
+    private static Option<int> Side(string name, string helpName, int fallback, string description) => new(name)
+    {
+        Description = $"{description}, {MinSide}–{MaxSide}",
+        HelpName = helpName,
+        DefaultValueFactory = _ => fallback,
+        CustomParser = result =>
+        {
+            var text = Single(result);
+            if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var pixels) && pixels is >= MinSide and <= MaxSide)
+                return pixels;
+            result.AddError($"{name} '{text}' is not a whole number of pixels from {MinSide} to {MaxSide}.");
+            return fallback;
+        },
+    };
+
+    private static int? Seed(ArgumentResult result)
+    {
+        var text = Single(result);
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+            return seed;
+        result.AddError($"--seed '{text}' is not a whole number from {int.MinValue} to {int.MaxValue}.");
+        return null;
+    }
+
+    private static string? Script(ArgumentResult result)
+    {
+        var text = NotEmpty(result);
+        if (text is null)
+            return null;
+        try
+        {
+            ScriptParser.Parse(text);
+        }
+        catch (UsageException e)
+        {
+            result.AddError(e.Message);
+        }
+
+        return text;
+    }
+
+    private static string? NotEmpty(ArgumentResult result)
+    {
+        var text = Single(result);
+        if (!string.IsNullOrWhiteSpace(text))
+            return text;
+        result.AddError($"option '{OptionName(result)}' needs a value that is not empty.");
+        return null;
+    }
+
+    private static string Single(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[^1].Value : string.Empty;
+
+    private static string OptionName(ArgumentResult result) => (result.Parent as OptionResult)?.Option.Name ?? "option";
+}

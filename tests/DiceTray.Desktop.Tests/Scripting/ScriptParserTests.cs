@@ -1,0 +1,38 @@
+using DiceTray.Desktop.Scripting;
+
+namespace DiceTray.Desktop.Tests.Scripting;
+
+public sealed class ScriptParserTests
+{
+    [Fact]
+    public void Each_step_is_read_with_its_argument_and_keeps_its_text()
+    {
+        var steps = ScriptParser.Parse(" roll ;wait 1.5; wait-result; click reroll; swipe Left; key escape; screenshot shots/a.png ; quit");
+
+        Assert.Equal(
+            ["RollStep roll", "WaitStep wait 1.5", "WaitResultStep wait-result", "ClickStep click reroll", "SwipeStep swipe Left", "KeyStep key escape", "ScreenshotStep screenshot shots/a.png", "QuitStep quit"],
+            steps.Select(s => $"{s.GetType().Name} {s.Text}"));
+    }
+
+    /// <summary>A bad step is refused before the window opens, naming the step, its number and what is wrong.</summary>
+    [Theory]
+    [InlineData("", "--script has no steps.")]
+    [InlineData(" ; ;", "--script has no steps.")]
+    [InlineData("roll; jump", "script step 2 (jump) is not valid: unknown step 'jump'")]
+    [InlineData("roll now", "script step 1 (roll now) is not valid: it takes nothing after it, not 'now'.")]
+    [InlineData("wait", "script step 1 (wait) is not valid: '' is not a number of seconds")]
+    [InlineData("wait -1", "is not a number of seconds from 0 to 3600")]
+    [InlineData("wait 4000", "is not a number of seconds from 0 to 3600")]
+    [InlineData("wait NaN", "is not a number of seconds")]
+    [InlineData("key Hyper", "'Hyper' is not a key (keys: ")]
+    [InlineData("click", "it needs the name of the UI node to click.")]
+    [InlineData("swipe north", "'north' is not a direction (up, down, left or right).")]
+    [InlineData("screenshot", "it needs the path of the image to write.")]
+    [InlineData("quit; roll", "script step 2 (roll) is not valid: nothing can follow quit.")]
+    public void A_bad_step_is_refused_with_why(string script, string message)
+    {
+        var error = Assert.Throws<UsageException>(() => ScriptParser.Parse(script));
+
+        Assert.Contains(message, error.Message);
+    }
+}

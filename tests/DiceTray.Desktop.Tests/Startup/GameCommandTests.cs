@@ -1,0 +1,81 @@
+using System.CommandLine;
+using DiceTray.Desktop.Startup;
+
+namespace DiceTray.Desktop.Tests.Startup;
+
+public sealed class GameCommandTests
+{
+    [Fact]
+    public void The_options_reach_the_game()
+    {
+        var (code, options, _) = Invoke("--data-dir", "/tmp/x", "--width", "720", "--height", "1280", "--seed", "-7", "--script", "roll; quit", "--demo");
+
+        Assert.Equal(0, code);
+        Assert.Equal(
+            new LaunchOptions { DataDirectory = "/tmp/x", Width = 720, Height = 1280, Seed = -7, Script = "roll; quit", Demo = true },
+            options);
+    }
+
+    [Fact]
+    public void Without_options_the_game_starts_with_its_defaults()
+    {
+        var (code, options, _) = Invoke();
+
+        Assert.Equal((0, new LaunchOptions()), (code, options));
+    }
+
+    /// <summary>A command line that cannot be used never starts the game: it says why, shows the usage and exits with 2.</summary>
+    [Theory]
+    [InlineData("--width 5", "--width '5' is not a whole number of pixels from 200 to 16384.")]
+    [InlineData("--height 1e3", "--height '1e3' is not a whole number of pixels from 200 to 16384.")]
+    [InlineData("--seed many", "--seed 'many' is not a whole number from")]
+    [InlineData("--bogus", "'--bogus'")]
+    [InlineData("--seed 1 --seed 2", "--seed")]
+    [InlineData("--script", "--script")]
+    [InlineData("--script fly", "script step 1 (fly) is not valid: unknown step 'fly'")]
+    [InlineData("--script ;", "--script has no steps.")]
+    [InlineData("stray", "'stray'")]
+    public void A_bad_command_line_is_reported_and_exits_with_2(string line, string message)
+    {
+        var (code, options, error) = Invoke(line.Split(' '));
+
+        Assert.Equal(GameCommand.UsageExitCode, code);
+        Assert.Null(options);
+        Assert.Contains(message, error);
+        Assert.Contains("Usage:", error + Output);
+    }
+
+    [Fact]
+    public void Help_shows_every_option_and_does_not_start_the_game()
+    {
+        var (code, options, _) = Invoke("--help");
+
+        Assert.Equal((0, (LaunchOptions?)null), (code, options));
+        foreach (var option in new[] { "--data-dir", "--width", "--height", "--seed", "--script", "--demo" })
+            Assert.Contains(option, Output);
+    }
+
+    [Fact]
+    public void The_game_exit_code_is_the_process_exit_code()
+    {
+        var code = GameCommand.Invoke([], _ => 1, new InvocationConfiguration { Output = new StringWriter(), Error = new StringWriter() });
+
+        Assert.Equal(1, code);
+    }
+
+    private string Output { get; set; } = string.Empty;
+
+    private (int Code, LaunchOptions? Options, string Error) Invoke(params string[] args)
+    {
+        LaunchOptions? seen = null;
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = GameCommand.Invoke(args, options =>
+        {
+            seen = options;
+            return 0;
+        }, new InvocationConfiguration { Output = output, Error = error });
+        Output = output.ToString();
+        return (code, seen, error.ToString());
+    }
+}
