@@ -26,7 +26,7 @@ internal sealed class AudioDevice : IDisposable
 
     public static AudioDevice Open(HostLog log)
     {
-        Raylib_cs.Raylib.InitAudioDevice();
+        AlsaQuiet.While(Raylib_cs.Raylib.InitAudioDevice);
         if ((bool)Raylib_cs.Raylib.IsAudioDeviceReady())
         {
             var backend = new RaylibAudioBackend();

@@ -1,4 +1,5 @@
 using DiceTray.Content;
+using DiceTray.Desktop.Audio;
 using DiceTray.Desktop.Rendering;
 using DiceTray.Desktop.Rendering.Interface;
 using DiceTray.Desktop.Scripting;
@@ -56,10 +57,12 @@ internal sealed class GameWindow
             using var fonts = new FontSet();
             using var renderer = new SceneRenderer(fonts.Labels);
             using var textures = new TextureCache(_host.Log);
+            using var audio = AudioDevice.Open(_host.Log);
+            _host.Audio = audio.Backend;
             var interfaceFonts = new InterfaceFonts(fonts);
             _host.UI.TextMeasurer = interfaceFonts;
             GameScene.Load(_host, _scene);
-            Loop(new Layers(renderer, new InterfaceRenderer(interfaceFonts, textures)));
+            Loop(new Layers(renderer, new InterfaceRenderer(interfaceFonts, textures)), audio);
             Quit();
         }
         finally
@@ -88,7 +91,7 @@ internal sealed class GameWindow
         }
     }
 
-    private void Loop(Layers layers)
+    private void Loop(Layers layers, AudioDevice audio)
     {
         var pause = new PauseWatcher(_host);
         var pointer = new PointerMap();
@@ -107,6 +110,7 @@ internal sealed class GameWindow
             if (_script?.Failure is not null)
                 return;
             _host.Frame(seconds);
+            audio.Pump();
             Draw(layers);
             // The back key that nothing in the game took closes it, after the frame is shown.
             if (_host.UI.BackUnhandled)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTray.Content.Audio;
 using DiceTray.Content.Catalogs;
 using DiceTray.Content.Demo;
 using DiceTray.Content.Dice;
@@ -73,6 +74,7 @@ public static class GameScene
 
         var player = BuildPlayer(root, HandBuilder.Build(root), field);
         var statistic = BuildStatistics(root, player);
+        AudioBuilder.Build(root, player);
         BuildInterface(Child(root, InterfaceName), new SceneParts(player, field, statistic), options);
     }
 

@@ -1,3 +1,4 @@
+using DiceTray.Content.Audio;
 using DiceTray.Content.Hand;
 using DiceTray.Core;
 using DiceTray.Core.Hand;
@@ -35,6 +36,7 @@ public static class DiceTemplates
         node.AddComponent<RigidbodySleepExtension>();
         node.AddComponent(new RigidbodyMaxVelocityExtension { MaxAngularVelocity = DicePhysics.MaxAngularVelocity });
         node.AddComponent(new DiceEffectController { EffectPrefab = DiceAura.Template });
+        node.AddComponent(new DiceContactSounds { Sounds = GameSounds.ContactSounds });
         node.AddComponent(new Core.Dice { DiceTypeData = shape.Type });
         return node;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTray.Content.Audio;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
@@ -119,7 +120,9 @@ public static class Widgets
         var check = Fill(box.Node, "checkmark", 6f, 6f, 6f, 6f);
         var checkmark = check.Node.AddComponent(new Image { Color = InterfacePalette.Accent, CornerRadius = 4f, RaycastTarget = false });
         Label(Fill(node, "label", left: InterfaceMetrics.ToggleBox + 12f), TextStyle.Body, caption);
-        return node.AddComponent(new Toggle { TargetGraphic = boxImage, Checkmark = checkmark, HighlightedColor = InterfacePalette.Hover, PressedColor = InterfacePalette.Press });
+        var toggle = node.AddComponent(new Toggle { TargetGraphic = boxImage, Checkmark = checkmark, HighlightedColor = InterfacePalette.Hover, PressedColor = InterfacePalette.Press });
+        InterfaceSounds.Attach(toggle);
+        return toggle;
     }
 
     /// <summary>
@@ -215,6 +218,7 @@ public static class Widgets
         var face = Fill(cell, "swatch", 4f, ChoiceCaptionHeight + 4f, 4f, 4f).Node.AddComponent(new Image { Color = swatch, Texture = texture, CornerRadius = InterfaceMetrics.Radius });
         Label(Band(cell, "caption", ChoiceCaptionHeight, edge: 0f), TextStyle.Muted.Centred, caption);
         var button = cell.AddComponent(new Button { TargetGraphic = face, HighlightedColor = InterfacePalette.Hover, PressedColor = InterfacePalette.Press });
+        InterfaceSounds.Attach(button);
         grid.Add(button, ring);
         return button;
     }
@@ -251,6 +255,8 @@ public static class Widgets
         var node = at.Node;
         var image = node.AddComponent(new Image { Color = style.Fill, CornerRadius = style.Radius });
         Label(Fill(node, "label", left: inset, right: inset), TextStyle.Caption(style.FontSize), caption);
-        return node.AddComponent(new Button { TargetGraphic = image, HighlightedColor = InterfacePalette.Hover, PressedColor = InterfacePalette.Press });
+        var button = node.AddComponent(new Button { TargetGraphic = image, HighlightedColor = InterfacePalette.Hover, PressedColor = InterfacePalette.Press });
+        InterfaceSounds.Attach(button);
+        return button;
     }
 }

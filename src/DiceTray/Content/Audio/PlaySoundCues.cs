@@ -1,0 +1,54 @@
+using DiceTray.Audio;
+using DiceTray.Core;
+using DiceTray.Core.Hand;
+using DiceTray.Core.Player;
+using DiceTray.Engine.Audio;
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Content.Audio;
+
+/// <summary>
+/// The sounds of the hand and the result: a die appearing, dice swapping or leaving, the dice flying
+/// back from the tray, and the result coming up.
+/// </summary>
+public sealed class PlaySoundCues : Component
+{
+    public Player Player { get; init; } = null!;
+
+    protected override void OnEnable()
+    {
+        Player.HandStateChanged += OnHandStateChanged;
+        Player.FieldRollCompleted += OnFieldRollCompleted;
+    }
+
+    protected override void OnDisable()
+    {
+        Player.HandStateChanged -= OnHandStateChanged;
+        Player.FieldRollCompleted -= OnFieldRollCompleted;
+    }
+
+    private void OnHandStateChanged(DiceHandState state)
+    {
+        switch (state)
+        {
+            // The hand takes the dice back while the player is still in the game.
+            case DiceHandState.Spawn when Player.State == PlayerState.InGame:
+                Play(GameSounds.FlyIn, 0.8f, 1f);
+                break;
+            case DiceHandState.Spawn:
+                Play(GameSounds.Spawn, 0.7f, 1f);
+                break;
+            case DiceHandState.Change:
+                Play(GameSounds.Swap, 0.7f, 1f);
+                break;
+            case DiceHandState.Remove:
+                Play(GameSounds.Swap, 0.6f, 0.85f);
+                break;
+        }
+    }
+
+    private void OnFieldRollCompleted(RollResult result) => AudioManager.PlaySound(GameSounds.Result, 0.8f, 1f, false, SoundType.UI, unscaledTime: true);
+
+    private static void Play(AudioClip clip, float volume, float pitch) =>
+        AudioManager.PlaySound(clip, volume, pitch, false, SoundType.Effect, unscaledTime: false);
+}
