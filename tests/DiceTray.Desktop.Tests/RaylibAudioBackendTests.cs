@@ -37,20 +37,21 @@ public sealed unsafe class RaylibAudioBackendTests
         {
             click.Play();
             clack.Play();
-            Pump(host, device, () => Volatile.Read(ref _mixedPeak) > 0.05f);
-            Pump(host, device, () => !click.IsPlaying && !clack.IsPlaying);
+            Pump(device, () => Volatile.Read(ref _mixedPeak) > 0.05f);
+            host.Step(10, Frame);
+            Assert.False(click.IsPlaying || clack.IsPlaying);
             Assert.False(raylib.IsSounding(click) || raylib.IsSounding(clack));
 
             song.Play();
-            Pump(host, device, () => raylib.StreamTime(song) > 0.1f);
+            Pump(device, () => raylib.StreamTime(song) > 0.1f);
             song.Pause();
             var paused = raylib.StreamTime(song);
-            Pump(host, device, until: null, TimeSpan.FromSeconds(0.3));
+            Pump(device, until: null, TimeSpan.FromSeconds(0.3));
             Assert.Equal(paused, raylib.StreamTime(song));
             song.UnPause();
             song.Volume = 0.5f;
             song.Pitch = 1.5f;
-            Pump(host, device, () => raylib.StreamTime(song) > paused + 0.1f);
+            Pump(device, () => raylib.StreamTime(song) > paused + 0.1f);
             song.Stop();
         }
         finally
@@ -74,17 +75,17 @@ public sealed unsafe class RaylibAudioBackendTests
     }
 
     /// <summary>
-    /// Host frames, each followed by the device's pump, until <paramref name="until"/> holds (failing
-    /// after five seconds) or, without a condition, for <paramref name="span"/>. The device drains
-    /// its buffers in wall time, so only wall time can show that a stream moves or stands still.
+    /// Pumps the device until <paramref name="until"/> holds (failing after five seconds) or, without
+    /// a condition, for <paramref name="span"/>. The device drains its buffers on its own thread, so
+    /// only waiting for it can show that a sound was mixed or a stream moves or stands still; the
+    /// engine's clock stays put meanwhile, so no sound ends in the model before the device had it.
     /// </summary>
-    private static void Pump(Host host, AudioDevice device, Func<bool>? until, TimeSpan? span = null)
+    private static void Pump(AudioDevice device, Func<bool>? until, TimeSpan? span = null)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var limit = span ?? TimeSpan.FromSeconds(5);
         while (clock.Elapsed < limit)
         {
-            host.Frame(Frame);
             device.Pump();
             if (until?.Invoke() == true)
                 return;

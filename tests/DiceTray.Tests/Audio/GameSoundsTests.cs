@@ -5,7 +5,7 @@ using DiceTray.Content.Interface;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
 using DiceTray.Settings;
-using DiceTray.Tests.Core;
+using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Tests.Audio;
 
@@ -90,7 +90,7 @@ public sealed partial class GameSoundsTests
         tray.Host.Audio = recorder;
         tray.Run(1f);
 
-        tray.Thrower.ThrowMixed();
+        tray.ThrowMixed();
         tray.RunUntilCompleted();
         var throwSounds = recorder.Played.ToList();
         tray.Run(1f);
