@@ -13,12 +13,22 @@ public sealed class LayoutElement : Component
 
     public float PreferredHeight { get; set; } = -1f;
 
+    /// <summary>
+    /// Below zero: no limit. Caps the preferred width, however long the node's text: a label sized to
+    /// a user's name stays inside the window, and its text shortens with an ellipsis instead.
+    /// </summary>
+    public float MaxWidth { get; set; } = -1f;
+
+    public float MaxHeight { get; set; } = -1f;
+
     /// <summary>Relative share of the room a group has to spare along its axis; 0 takes none.</summary>
     public float FlexibleWidth { get; set; }
 
     public float FlexibleHeight { get; set; }
 
     internal float Preferred(int axis) => axis == 0 ? PreferredWidth : PreferredHeight;
+
+    internal float Max(int axis) => axis == 0 ? MaxWidth : MaxHeight;
 
     internal float Flexible(int axis) => axis == 0 ? FlexibleWidth : FlexibleHeight;
 }

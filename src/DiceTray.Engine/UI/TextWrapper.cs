@@ -19,18 +19,30 @@ internal static class TextWrapper
         return lines;
     }
 
-    /// <summary>The longest start of <paramref name="line"/> that fits with "…" after it (just "…" if nothing does).</summary>
+    /// <summary>
+    /// The longest start of <paramref name="line"/> that fits with "…" after it (just "…" if nothing
+    /// does). A longer start is never narrower, so the search doubles a start until it is too wide and
+    /// then halves the gap: a name of a hundred thousand characters costs a few short measurements.
+    /// </summary>
     public static string Shorten(string line, float width, Func<string, float> measure)
     {
-        for (var length = line.Length; length > 0; length--)
+        var (fits, tooLong) = (0, 16);
+        while (tooLong <= line.Length && measure(Candidate(line, tooLong)) <= width)
+            (fits, tooLong) = (tooLong, tooLong * 2);
+        tooLong = Math.Min(tooLong, line.Length + 1);
+        while (tooLong - fits > 1)
         {
-            var candidate = line[..StartOfChar(line, length)].TrimEnd() + Ellipsis;
-            if (measure(candidate) <= width)
-                return candidate;
+            var length = fits + (tooLong - fits) / 2;
+            if (measure(Candidate(line, length)) <= width)
+                fits = length;
+            else
+                tooLong = length;
         }
 
-        return Ellipsis;
+        return fits == 0 ? Ellipsis : Candidate(line, fits);
     }
+
+    private static string Candidate(string line, int length) => line[..StartOfChar(line, length)].TrimEnd() + Ellipsis;
 
     private static void WrapParagraph(string paragraph, float width, Func<string, float> measure, List<string> lines)
     {

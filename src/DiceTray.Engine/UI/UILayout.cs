@@ -57,12 +57,18 @@ internal static class UILayout
 
     private static float Preferred(RectTransform transform, int axis)
     {
-        var node = transform.Node;
-        if (node.GetComponent<LayoutElement>() is { Enabled: true } element && element.Preferred(axis) >= 0f)
+        var element = transform.Node.GetComponent<LayoutElement>() is { Enabled: true } e ? e : null;
+        var preferred = OwnPreferred(transform, axis, element);
+        return element is not null && element.Max(axis) >= 0f ? Math.Min(preferred, element.Max(axis)) : preferred;
+    }
+
+    private static float OwnPreferred(RectTransform transform, int axis, LayoutElement? element)
+    {
+        if (element is not null && element.Preferred(axis) >= 0f)
             return element.Preferred(axis);
         if (GroupOf(transform) is { } group)
             return group.PreferredSize(transform, axis);
-        if (node.GetComponent<Text>() is { Enabled: true } text)
+        if (transform.Node.GetComponent<Text>() is { Enabled: true } text)
             return text.PreferredSize(axis, transform.Length(0));
         return RectTransform.Get(transform.SizeDelta, axis);
     }

@@ -86,7 +86,10 @@ public static class PlayScreenBuilder
         pill.Node.AddComponent(new Image { Color = HandInfoBackground, CornerRadius = HandInfoHeight / 2f, RaycastTarget = false });
         pill.Node.AddComponent(new HorizontalLayoutGroup { Padding = new Padding(HandInfoPadding, HandInfoPadding, 0f, 0f) });
         pill.Node.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
-        return Widgets.Label(RectTransform.Create(pill.Node, "label"), TextStyle.Caption(HandInfoFontSize));
+        var label = RectTransform.Create(pill.Node, "label");
+        // A preset's name can be as long as the user typed it: the pill stops growing and the name ends in "…".
+        label.Node.AddComponent(new LayoutElement { MaxWidth = HandInfoMaxWidth });
+        return Widgets.Label(label, TextStyle.Caption(HandInfoFontSize));
     }
 
     /// <summary>

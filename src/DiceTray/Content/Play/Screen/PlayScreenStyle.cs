@@ -31,6 +31,9 @@ internal static class PlayScreenStyle
     public const float HandInfoFontSize = 19f;
     public const float HandInfoPadding = 16f;
 
+    // About forty characters of a preset's name; with the padding it still fits a portrait window.
+    public const float HandInfoMaxWidth = 440f;
+
     // Two lines of the hint fit in a portrait window.
     public const float KeyHintHeight = 52f;
     public const float KeyHintFontSize = 17f;
