@@ -10,7 +10,7 @@ namespace DiceTray.Desktop;
 /// entry with its whole exception (the stack trace a bug report needs) to the log file in the data
 /// folder. A log file that cannot be written is reported once; the console lines go on.
 /// </summary>
-internal sealed class LogPrinter(RotatingLogFile file)
+internal sealed class LogPrinter(RotatingLogFile file, TextWriter output, TextWriter errors)
 {
     public const string FileName = "dicetray.log";
 
@@ -23,11 +23,11 @@ internal sealed class LogPrinter(RotatingLogFile file)
         var line = OneLine(entry.ToString());
         if (entry.Level != LogLevel.Error)
         {
-            Console.WriteLine(line);
+            output.WriteLine(line);
             return;
         }
 
-        Console.Error.WriteLine(entry.Exception is not null && written ? $"{line} (details in '{file.Path}')" : line);
+        errors.WriteLine(entry.Exception is not null && written ? $"{line} (details in '{file.Path}')" : line);
     }
 
     /// <summary>Line breaks inside a message (an exception's text may hold some) would make one error look like several.</summary>
@@ -54,7 +54,7 @@ internal sealed class LogPrinter(RotatingLogFile file)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _fileFailed = true;
-            Console.Error.WriteLine($"dicetray: the log file '{file.Path}' cannot be written ({e.Message}); errors are only printed.");
+            errors.WriteLine($"dicetray: the log file '{file.Path}' cannot be written ({e.Message}); errors are only printed.");
             return false;
         }
     }

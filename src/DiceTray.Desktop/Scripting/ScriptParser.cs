@@ -1,5 +1,6 @@
 using System.Globalization;
 using DiceTray.Core.Input;
+using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Input;
 
 namespace DiceTray.Desktop.Scripting;
@@ -33,7 +34,7 @@ internal static class ScriptParser
     }
 
     private static UsageException Invalid(int index, string text, string why) =>
-        new($"script step {index + 1} ({text}) is not valid: {why}");
+        new($"script step {index + 1} ({LogText.Cut(text)}) is not valid: {why}");
 
     private static ScriptStep ParseStep(string text)
     {
@@ -50,18 +51,18 @@ internal static class ScriptParser
             "click" => new ClickStep(text, argument.Length > 0 ? argument : throw new FormatException("it needs the name of the UI node to click.")),
             "swipe" => new SwipeStep(text, SwipeDirection(argument)),
             "quit" => NoArgument(argument, new QuitStep(text)),
-            _ => throw new FormatException($"unknown step '{command}' (steps: roll, wait SECONDS, wait-result, screenshot PATH, key NAME, click NAME, swipe DIRECTION, quit)."),
+            _ => throw new FormatException($"unknown step '{LogText.Cut(command)}' (steps: roll, wait SECONDS, wait-result, screenshot PATH, key NAME, click NAME, swipe DIRECTION, quit)."),
         };
     }
 
     private static ScriptStep NoArgument(string argument, ScriptStep step) =>
-        argument.Length == 0 ? step : throw new FormatException($"it takes nothing after it, not '{argument}'.");
+        argument.Length == 0 ? step : throw new FormatException($"it takes nothing after it, not '{LogText.Cut(argument)}'.");
 
     private static double Seconds(string argument) =>
         double.TryParse(argument, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var seconds)
             && double.IsFinite(seconds) && seconds <= MaxWaitSeconds
             ? seconds
-            : throw new FormatException($"'{argument}' is not a number of seconds from 0 to {MaxWaitSeconds} (e.g. wait 1.5).");
+            : throw new FormatException($"'{LogText.Cut(argument)}' is not a number of seconds from 0 to {MaxWaitSeconds} (e.g. wait 1.5).");
 
     private static string ImagePath(string argument)
     {
@@ -73,7 +74,7 @@ internal static class ScriptParser
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw new FormatException($"'{argument}' is not a usable path: {e.Message}");
+            throw new FormatException($"'{LogText.Cut(argument)}' is not a usable path: {e.Message}");
         }
     }
 
@@ -83,7 +84,7 @@ internal static class ScriptParser
         "down" => SlideDirection.Down,
         "left" => SlideDirection.Left,
         "right" => SlideDirection.Right,
-        _ => throw new FormatException($"'{argument}' is not a direction (up, down, left or right)."),
+        _ => throw new FormatException($"'{LogText.Cut(argument)}' is not a direction (up, down, left or right)."),
     };
 
     private static Key KeyNamed(string argument)
@@ -92,6 +93,6 @@ internal static class ScriptParser
         var name = names.FirstOrDefault(n => string.Equals(n, argument, StringComparison.OrdinalIgnoreCase));
         return name is not null
             ? Enum.Parse<Key>(name)
-            : throw new FormatException($"'{argument}' is not a key (keys: {string.Join(", ", names)}).");
+            : throw new FormatException($"'{LogText.Cut(argument)}' is not a key (keys: {string.Join(", ", names)}).");
     }
 }

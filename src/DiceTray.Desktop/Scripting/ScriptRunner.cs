@@ -1,3 +1,5 @@
+using DiceTray.Engine.Diagnostics;
+
 namespace DiceTray.Desktop.Scripting;
 
 /// <summary>Runs a parsed script, one slice before every frame, until it ends or a step fails.</summary>
@@ -39,6 +41,6 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, ScriptContex
     public void Fail(string why)
     {
         if (IsRunning)
-            Failure = $"script step {_index + 1} ({steps[_index].Text}) failed: {why}";
+            Failure = $"script step {_index + 1} ({LogText.Cut(steps[_index].Text)}) failed: {why}";
     }
 }
