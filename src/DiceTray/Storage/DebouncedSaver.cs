@@ -23,13 +23,14 @@ namespace DiceTray.Storage;
 public sealed class DebouncedSaver
 {
     /// <summary>
-    /// Seconds after the last change: a quick series of swipes (a few a second) gives one save, and
-    /// a process killed a second after a change has it on disk even when its frames run late.
+    /// Seconds after the last change: the changes of one gesture (a mode switch, a swap of presets)
+    /// give one save, and a process killed a second after a change has it on disk even on a machine so
+    /// busy that its frames take several times their length (game time then runs behind the clock).
     /// </summary>
-    public const float DefaultDelay = 0.25f;
+    public const float DefaultDelay = 0.1f;
 
     /// <summary>Seconds after the first unsaved change at most, however the changes go on.</summary>
-    public const float DefaultMaxDelay = 1f;
+    public const float DefaultMaxDelay = 0.5f;
 
     private readonly Component _owner;
     private readonly string _what;

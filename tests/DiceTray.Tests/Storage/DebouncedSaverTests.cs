@@ -27,15 +27,15 @@ public sealed class DebouncedSaverTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     /// <summary>
-    /// Each change restarts a quarter of a second of real time; changes that never pause still save a
-    /// second after the first. Game time does not matter: a paused game (time scale 0) saves too.
+    /// Each change restarts a tenth of a second of real time; changes that never pause still save half
+    /// a second after the first. Game time does not matter: a paused game (time scale 0) saves too.
     /// </summary>
     [Theory]
-    [InlineData(new[] { 0f }, 1f, "0.25")]
-    [InlineData(new[] { 0f, 0.15f, 0.3f }, 1f, "0.55")]
-    [InlineData(new[] { 0f, 0.5f }, 1f, "0.25 0.75")]
-    [InlineData(new[] { 0f, 0.2f, 0.4f, 0.6f, 0.8f, 1.0f, 1.2f }, 2f, "1.00 1.45")]
-    public void Changes_are_saved_a_quarter_second_after_the_last_one_and_a_second_after_the_first(float[] changes, float until, string saved)
+    [InlineData(new[] { 0f }, 1f, "0.10")]
+    [InlineData(new[] { 0f, 0.05f, 0.1f }, 1f, "0.20")]
+    [InlineData(new[] { 0f, 0.5f }, 1f, "0.10 0.60")]
+    [InlineData(new[] { 0f, 0.08f, 0.16f, 0.24f, 0.32f, 0.4f, 0.48f, 0.56f, 0.64f }, 1f, "0.50 0.73")]
+    public void Changes_are_saved_a_tenth_of_a_second_after_the_last_one_and_half_a_second_after_the_first(float[] changes, float until, string saved)
     {
         _host.Clock.TimeScale = 0f;
         var next = 0;

@@ -244,15 +244,15 @@ public sealed class PlayerTests
         Assert.False(File.Exists(playerFile));
 
         scene.Player.InputSlide(new SlideEventArgs(SlideDirection.Down, default, 1f));
-        scene.Host.Step(10, PlayerScene.Frame);
+        scene.Host.Step(4, PlayerScene.Frame);
         scene.Player.Saver.WaitForWrites();
         Assert.False(File.Exists(playerFile));
-        scene.Host.Step(8, PlayerScene.Frame);
+        scene.Host.Step(4, PlayerScene.Frame);
         scene.Player.Saver.WaitForWrites();
         Assert.Equal("3", XDocument.Load(playerFile).Root!.Element("SimpleSave")!.Element("Count")!.Value);
 
         scene.Player.PresetData.AddPreset(Preset("Pair", "d20", 2));
-        scene.Host.Step(18, PlayerScene.Frame);
+        scene.Host.Step(8, PlayerScene.Frame);
         scene.Player.Saver.WaitForWrites();
         Assert.Equal(["Adventurer", "Pair"], XDocument.Load(presetsFile).Root!.Descendants("Name").Select(n => n.Value));
         Assert.Empty(scene.Host.Log.Errors);
