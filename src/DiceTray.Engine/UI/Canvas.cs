@@ -51,8 +51,14 @@ public sealed class Canvas : Component
 
     internal List<RectTransform> DrawOrderList => _drawOrder;
 
+    /// <summary>The arranged nodes right under the canvas node, when it has no rect transform of its own.</summary>
+    internal List<RectTransform> TopLevelList { get; } = [];
+
     /// <summary>When the canvas first came up, counted by the event system: the tie-break of equal sort orders.</summary>
     internal int Made { get; set; }
+
+    /// <summary>The canvas size its nodes were last arranged for.</summary>
+    internal Vector2 ArrangedSize { get; set; }
 
     protected internal override void OnEnable() => Host.UI.Register(this);
 

@@ -20,23 +20,40 @@ public sealed class CanvasGroup : Component
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>The opacity a node is drawn with: the product of every group on it and above it.</summary>
-    public static float EffectiveAlpha(Node? node) => Groups(node).Aggregate(1f, (alpha, group) => alpha * group.Alpha);
+    public static float EffectiveAlpha(Node? node)
+    {
+        var alpha = 1f;
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            var components = n.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is CanvasGroup { Enabled: true, IsDestroyed: false } group)
+                    alpha *= group.Alpha;
+            }
+        }
+
+        return alpha;
+    }
 
     /// <summary>Whether every group on the node and above it lets its controls answer.</summary>
-    public static bool AllowsInteraction(Node? node) => Groups(node).All(group => group.Interactable);
+    public static bool AllowsInteraction(Node? node) => All(node, interaction: true);
 
     /// <summary>Whether every group on the node and above it catches pointers.</summary>
-    public static bool AllowsRaycasts(Node? node) => Groups(node).All(group => group.BlocksRaycasts);
+    public static bool AllowsRaycasts(Node? node) => All(node, interaction: false);
 
-    private static IEnumerable<CanvasGroup> Groups(Node? node)
+    private static bool All(Node? node, bool interaction)
     {
         for (var n = node; n is not null; n = n.Parent)
         {
-            foreach (var group in n.GetComponents<CanvasGroup>())
+            var components = n.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (group.Enabled)
-                    yield return group;
+                if (components[i] is CanvasGroup { Enabled: true, IsDestroyed: false } group && !(interaction ? group.Interactable : group.BlocksRaycasts))
+                    return false;
             }
         }
+
+        return true;
     }
 }

@@ -8,9 +8,24 @@ namespace DiceTray.Engine.UI;
 /// </summary>
 public sealed class ContentSizeFitter : Component
 {
-    public FitMode HorizontalFit { get; set; }
+    private FitMode _horizontalFit;
+    private FitMode _verticalFit;
 
-    public FitMode VerticalFit { get; set; }
+    public FitMode HorizontalFit
+    {
+        get => _horizontalFit;
+        set => LayoutChange.Set(this, ref _horizontalFit, value);
+    }
+
+    public FitMode VerticalFit
+    {
+        get => _verticalFit;
+        set => LayoutChange.Set(this, ref _verticalFit, value);
+    }
 
     internal bool Fits(int axis) => (axis == 0 ? HorizontalFit : VerticalFit) == FitMode.PreferredSize;
+
+    protected internal override void OnEnable() => LayoutChange.Mark(this);
+
+    protected internal override void OnDisable() => LayoutChange.Mark(this);
 }

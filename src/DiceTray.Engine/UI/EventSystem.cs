@@ -14,8 +14,11 @@ public sealed class EventSystem
     private readonly List<ScrollRect> _scrollRects = [];
     private readonly List<Canvas> _enabledCanvases = [];
     private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _arranged = [];
+    private bool _layoutDirty = true;
     private readonly KeyRouter _keys;
     private int _canvasesMade;
+    private ITextMeasurer _textMeasurer = new FixedWidthTextMeasurer();
 
     internal EventSystem(Host host)
     {
@@ -27,7 +30,15 @@ public sealed class EventSystem
     public Host Host { get; }
 
     /// <summary>Measures text for layout and wrapping; the desktop sets one that knows its font.</summary>
-    public ITextMeasurer TextMeasurer { get; set; } = new FixedWidthTextMeasurer();
+    public ITextMeasurer TextMeasurer
+    {
+        get => _textMeasurer;
+        set
+        {
+            _textMeasurer = value;
+            _layoutDirty = true;
+        }
+    }
 
     /// <summary>Pixels a press must move before it is a drag (and no longer a click).</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -44,14 +55,33 @@ public sealed class EventSystem
     /// </summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    /// <summary>Lays out every canvas for the current screen and tree; drawing and hit tests read the result.</summary>
+    /// <summary>Times the canvases were arranged: a figure for tests and the bench, as arranging is the costly part.</summary>
+    public int ArrangeCount { get; private set; }
+
+    /// <summary>
+    /// Lays out every canvas for the current screen and tree; drawing and hit tests read the result.
+    /// The rectangles are worked out again only after a layout input changed (a size, a text, a node
+    /// shown or hidden, the window); the nodes' offsets, scales and opacities are applied every time.
+    /// </summary>
     public void UpdateLayout()
     {
         RefreshCanvases();
+        if (_layoutDirty || !SameCanvases() || !AllCurrent())
+            Arrange();
+        foreach (var canvas in _canvases)
+            UILayout.Resolve(canvas);
+    }
+
+    /// <summary>Something the layout reads has changed: arrange again before the next draw or hit.</summary>
+    internal void InvalidateLayout() => _layoutDirty = true;
+
+    private void Arrange()
+    {
+        _arranged.Clear();
         foreach (var canvas in _canvases)
         {
             _scrollRects.Clear();
-            UILayout.Run(canvas, _scrollRects);
+            UILayout.Arrange(canvas, _scrollRects);
             // A scroll view whose content shrank moves it back in range, which needs one more pass.
             var moved = false;
             foreach (var scroll in _scrollRects)
@@ -59,9 +89,41 @@ public sealed class EventSystem
             if (moved)
             {
                 _scrollRects.Clear();
-                UILayout.Run(canvas, _scrollRects);
+                UILayout.Arrange(canvas, _scrollRects);
             }
+
+            canvas.ArrangedSize = canvas.Size;
+            _arranged.Add(canvas);
         }
+
+        // Moving the scroll content above marked the layout changed; this arrangement already holds it.
+        _layoutDirty = false;
+        ArrangeCount++;
+    }
+
+    private bool AllCurrent()
+    {
+        foreach (var canvas in _canvases)
+        {
+            if (!UILayout.IsCurrent(canvas))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>The canvases and their sizes (the window, the scale) are those of the last arrangement.</summary>
+    private bool SameCanvases()
+    {
+        if (_arranged.Count != _canvases.Count)
+            return false;
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            if (_arranged[i] != _canvases[i] || _canvases[i].ArrangedSize != _canvases[i].Size)
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>

@@ -5,14 +5,35 @@ namespace DiceTray.Engine.UI;
 /// <summary>Children in cells of one size, row by row from the top left, in sibling order.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private GridConstraint _constraint;
+    private int _constraintCount = 2;
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set => LayoutChange.Set(this, ref _cellSize, value);
+    }
 
-    public GridConstraint Constraint { get; set; }
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set => LayoutChange.Set(this, ref _spacing, value);
+    }
+
+    public GridConstraint Constraint
+    {
+        get => _constraint;
+        set => LayoutChange.Set(this, ref _constraint, value);
+    }
 
     /// <summary>The number of columns or rows a fixed constraint asks for.</summary>
-    public int ConstraintCount { get; set; } = 2;
+    public int ConstraintCount
+    {
+        get => _constraintCount;
+        set => LayoutChange.Set(this, ref _constraintCount, value);
+    }
 
     internal override float PreferredSize(RectTransform owner, int axis)
     {

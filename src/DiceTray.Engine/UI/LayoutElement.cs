@@ -5,13 +5,31 @@ namespace DiceTray.Engine.UI;
 /// <summary>Overrides what layout groups read from a node: its preferred size, its share of spare room, or whether it takes part at all.</summary>
 public sealed class LayoutElement : Component
 {
+    private bool _ignoreLayout;
+    private float _preferredWidth = -1f;
+    private float _preferredHeight = -1f;
+    private float _flexibleWidth;
+    private float _flexibleHeight;
+
     /// <summary>Left out of its parent's layout group, which neither places nor counts it.</summary>
-    public bool IgnoreLayout { get; set; }
+    public bool IgnoreLayout
+    {
+        get => _ignoreLayout;
+        set => LayoutChange.Set(this, ref _ignoreLayout, value);
+    }
 
     /// <summary>Below zero: not set, the node's own preferred width counts.</summary>
-    public float PreferredWidth { get; set; } = -1f;
+    public float PreferredWidth
+    {
+        get => _preferredWidth;
+        set => LayoutChange.Set(this, ref _preferredWidth, value);
+    }
 
-    public float PreferredHeight { get; set; } = -1f;
+    public float PreferredHeight
+    {
+        get => _preferredHeight;
+        set => LayoutChange.Set(this, ref _preferredHeight, value);
+    }
 
     /// <summary>
     /// Below zero: no limit. Caps the preferred width, however long the node's text: a label sized to
@@ -22,13 +40,25 @@ public sealed class LayoutElement : Component
     public float MaxHeight { get; set; } = -1f;
 
     /// <summary>Relative share of the room a group has to spare along its axis; 0 takes none.</summary>
-    public float FlexibleWidth { get; set; }
+    public float FlexibleWidth
+    {
+        get => _flexibleWidth;
+        set => LayoutChange.Set(this, ref _flexibleWidth, value);
+    }
 
-    public float FlexibleHeight { get; set; }
+    public float FlexibleHeight
+    {
+        get => _flexibleHeight;
+        set => LayoutChange.Set(this, ref _flexibleHeight, value);
+    }
 
     internal float Preferred(int axis) => axis == 0 ? PreferredWidth : PreferredHeight;
 
     internal float Max(int axis) => axis == 0 ? MaxWidth : MaxHeight;
 
     internal float Flexible(int axis) => axis == 0 ? FlexibleWidth : FlexibleHeight;
+
+    protected internal override void OnEnable() => LayoutChange.Mark(this);
+
+    protected internal override void OnDisable() => LayoutChange.Mark(this);
 }

@@ -8,10 +8,21 @@ namespace DiceTray.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
-    public Padding Padding { get; set; }
+    private Padding _padding;
+    private Alignment _childAlignment = Alignment.UpperLeft;
+
+    public Padding Padding
+    {
+        get => _padding;
+        set => LayoutChange.Set(this, ref _padding, value);
+    }
 
     /// <summary>Where the children sit when they do not fill the room.</summary>
-    public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
+    public Alignment ChildAlignment
+    {
+        get => _childAlignment;
+        set => LayoutChange.Set(this, ref _childAlignment, value);
+    }
 
     /// <summary>The room the children need along an axis, padding included.</summary>
     internal abstract float PreferredSize(RectTransform owner, int axis);
@@ -32,4 +43,8 @@ public abstract class LayoutGroup : Component
         var start = axis == 0 ? owner.Start(0) + offset : owner.Start(1) + owner.Length(1) - offset - length;
         child.Drive(axis, start, length);
     }
+
+    protected internal override void OnEnable() => LayoutChange.Mark(this);
+
+    protected internal override void OnDisable() => LayoutChange.Mark(this);
 }

@@ -14,6 +14,7 @@ internal sealed class PointerRouter(EventSystem events)
 {
     private readonly PointerEventData _data = new();
     private List<Node> _hovered = [];
+    private List<Node> _hovering = [];
     private Node? _pressed;
     private Node? _clickable;
     private Node? _dragged;
@@ -43,16 +44,38 @@ internal sealed class PointerRouter(EventSystem events)
     }
 
     /// <summary>Enter and exit for the nodes that came under the pointer or left it.</summary>
+    /// <remarks>Runs every frame the pointer is over the window: it keeps two lists and makes nothing new unless the hover changes.</remarks>
     public void UpdateHover()
     {
-        var hovered = new List<Node>();
+        var hovered = _hovering;
+        hovered.Clear();
         for (var n = HitNode(); n is not null; n = n.Parent)
             hovered.Add(n);
+        if (!SameNodes(hovered, _hovered))
+            SendHoverChanges(hovered);
+        (_hovering, _hovered) = (_hovered, hovered);
+    }
+
+    /// <summary>Its own method, so that its closures are made only when the hover changes.</summary>
+    private void SendHoverChanges(List<Node> hovered)
+    {
         foreach (var node in _hovered.Where(n => !hovered.Contains(n)))
             Send<IPointerExitHandler>(node, h => h.OnPointerExit(_data));
         foreach (var node in Enumerable.Reverse(hovered).Where(n => !_hovered.Contains(n)))
             Send<IPointerEnterHandler>(node, h => h.OnPointerEnter(_data));
-        _hovered = hovered;
+    }
+
+    private static bool SameNodes(List<Node> a, List<Node> b)
+    {
+        if (a.Count != b.Count)
+            return false;
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (a[i] != b[i])
+                return false;
+        }
+
+        return true;
     }
 
     private void Moved()

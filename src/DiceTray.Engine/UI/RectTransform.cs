@@ -13,16 +13,42 @@ namespace DiceTray.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _sizeDelta = new(100f, 100f);
+    private Vector2 _anchoredPosition;
+
     private readonly float[] _min = new float[2];
     private readonly float[] _size = new float[2];
     private readonly float[] _preferred = new float[2];
     private readonly bool[] _driven = new bool[2];
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => LayoutChange.Set(this, ref _anchorMin, value);
+    }
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => LayoutChange.Set(this, ref _anchorMax, value);
+    }
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => LayoutChange.Set(this, ref _pivot, value);
+    }
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => LayoutChange.Set(this, ref _sizeDelta, value);
+    }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => LayoutChange.Set(this, ref _anchoredPosition, value);
+    }
 
     /// <summary>The laid-out rectangle in its parent's layout space, before local offsets and scales.</summary>
     public Rect Rect => new(_min[0], _min[1], _size[0], _size[1]);
@@ -133,10 +159,14 @@ public sealed class RectTransform : Component
 
         Alpha = parentAlpha;
         BlocksRaycasts = parentBlocks;
-        foreach (var group in Node.GetComponents<CanvasGroup>().Where(g => g.Enabled))
+        var components = Node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            Alpha *= group.Alpha;
-            BlocksRaycasts &= group.BlocksRaycasts;
+            if (components[i] is CanvasGroup { Enabled: true, IsDestroyed: false } group)
+            {
+                Alpha *= group.Alpha;
+                BlocksRaycasts &= group.BlocksRaycasts;
+            }
         }
 
         ClipRect = Node.GetComponent<RectMask>() is { IsActiveAndEnabled: true }
@@ -153,4 +183,8 @@ public sealed class RectTransform : Component
     }
 
     internal static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
+
+    protected internal override void OnEnable() => LayoutChange.Mark(this);
+
+    protected internal override void OnDisable() => LayoutChange.Mark(this);
 }

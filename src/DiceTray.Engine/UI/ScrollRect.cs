@@ -28,7 +28,11 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, ISc
     public float Position
     {
         get => _position;
-        set => _position = Math.Clamp(value, 0f, MaxPosition);
+        set
+        {
+            _position = Math.Clamp(value, 0f, MaxPosition);
+            LayoutChange.Mark(this);
+        }
     }
 
     /// <summary>The content's height beyond the viewport's, at the last layout; 0 when it all shows.</summary>
@@ -65,4 +69,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, ISc
         Content.AnchoredPosition = anchored with { Y = _position };
         return true;
     }
+
+    protected internal override void OnEnable() => LayoutChange.Mark(this);
+
+    protected internal override void OnDisable() => LayoutChange.Mark(this);
 }

@@ -7,30 +7,64 @@ namespace DiceTray.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    public string Value { get; set; } = string.Empty;
+    private string _value = string.Empty;
+    private float _fontSize = 24f;
+    private bool _bold;
+    private bool _wrap = true;
+    private float _lineSpacing = 1.25f;
+    private List<TextLine>? _lines;
+    private LinesKey _linesKey;
 
-    public float FontSize { get; set; } = 24f;
+    public string Value
+    {
+        get => _value;
+        set => LayoutChange.Set(this, ref _value, value);
+    }
 
-    public bool Bold { get; set; }
+    public float FontSize
+    {
+        get => _fontSize;
+        set => LayoutChange.Set(this, ref _fontSize, value);
+    }
+
+    public bool Bold
+    {
+        get => _bold;
+        set => LayoutChange.Set(this, ref _bold, value);
+    }
 
     public Alignment Alignment { get; set; } = Alignment.UpperLeft;
 
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get => _wrap;
+        set => LayoutChange.Set(this, ref _wrap, value);
+    }
 
     public TextOverflow Overflow { get; set; } = TextOverflow.Overflow;
 
     /// <summary>Line height as a multiple of the font size.</summary>
-    public float LineSpacing { get; set; } = 1.25f;
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => LayoutChange.Set(this, ref _lineSpacing, value);
+    }
 
     /// <summary>The font size as drawn, in canvas units: the node's and its parents' scale applied.</summary>
     public float DrawFontSize => FontSize * MathF.Abs(Node.GetComponent<RectTransform>()?.MapScale.Y ?? 1f);
 
     private float LineHeight => FontSize * LineSpacing;
 
-    /// <summary>The lines to draw, with their boxes in canvas units, for the last layout of the node.</summary>
+    /// <summary>
+    /// The lines to draw, with their boxes in canvas units, for the last layout of the node. Worked
+    /// out again only when the text, its look or its box changed: drawing asks every frame.
+    /// </summary>
     public IReadOnlyList<TextLine> GetLines()
     {
         var transform = Node.GetRequiredComponent<RectTransform>();
+        var key = new LinesKey(_value, transform.WorldRect, transform.Rect, _fontSize, _bold, _wrap, Overflow, Alignment, _lineSpacing, Host.UI.TextMeasurer);
+        if (key == _linesKey && _lines is not null)
+            return _lines;
         var box = transform.Rect;
         var lines = Fit(TextWrapper.Lines(Value, box.Width, Wrap, Measure), box);
         var top = box.Y + box.Height - (box.Height - lines.Count * LineHeight) * Alignment.FromStart(1);
@@ -43,6 +77,7 @@ public sealed class Text : Graphic
             result.Add(new TextLine(lines[i], transform.ToCanvas(local)));
         }
 
+        (_lines, _linesKey) = (result, key);
         return result;
     }
 
@@ -70,5 +105,20 @@ public sealed class Text : Graphic
         }
 
         return kept;
+    }
+
+    protected internal override void OnEnable() => LayoutChange.Mark(this);
+
+    protected internal override void OnDisable() => LayoutChange.Mark(this);
+
+    /// <summary>Everything the drawn lines depend on; the value is compared by reference, as texts are replaced, not edited.</summary>
+    private readonly record struct LinesKey(string Value, Rect World, Rect Box, float FontSize, bool Bold, bool Wrap, TextOverflow Overflow, Alignment Alignment, float LineSpacing, ITextMeasurer Measurer)
+    {
+        public bool Equals(LinesKey other) =>
+            ReferenceEquals(Value, other.Value) && World == other.World && Box == other.Box && FontSize == other.FontSize && Bold == other.Bold
+            && Wrap == other.Wrap && Overflow == other.Overflow && Alignment == other.Alignment && LineSpacing == other.LineSpacing
+            && ReferenceEquals(Measurer, other.Measurer);
+
+        public override int GetHashCode() => HashCode.Combine(Value, World, Box, FontSize);
     }
 }

@@ -21,12 +21,15 @@ internal sealed class InterfaceRenderer(InterfaceFonts fonts, TextureCache textu
     {
         host.UI.UpdateLayout();
         var height = Raylib.GetScreenHeight();
-        foreach (var canvas in host.UI.Canvases)
+        // Indexed loops: a foreach over the read-only lists would box an enumerator every frame.
+        var canvases = host.UI.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
         {
-            var space = new ScreenSpace(canvas.ScaleFactor, height);
+            var space = new ScreenSpace(canvases[c].ScaleFactor, height);
             _scissor.Begin(space);
-            foreach (var transform in canvas.DrawOrder)
-                DrawNode(host, transform, space);
+            var order = canvases[c].DrawOrder;
+            for (var i = 0; i < order.Count; i++)
+                DrawNode(host, order[i], space);
             _scissor.Set(null);
         }
     }
@@ -36,9 +39,10 @@ internal sealed class InterfaceRenderer(InterfaceFonts fonts, TextureCache textu
         if (transform.Alpha <= 0f)
             return;
         _scissor.Set(transform.ClipRect);
-        foreach (var graphic in transform.Node.GetComponents<Graphic>())
+        var components = transform.Node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (!graphic.Enabled)
+            if (components[i] is not Graphic { Enabled: true, IsDestroyed: false } graphic)
                 continue;
             if (graphic is Image image)
                 DrawImage(image, space.ToPixels(transform.WorldRect), space.Scale);
@@ -79,8 +83,10 @@ internal sealed class InterfaceRenderer(InterfaceFonts fonts, TextureCache textu
             _scissor.Set(clip?.Intersect(transform.WorldRect) ?? transform.WorldRect);
         var size = text.DrawFontSize * space.Scale;
         var font = fonts.For(text.Bold);
-        foreach (var line in text.GetLines())
+        var lines = text.GetLines();
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             var box = space.ToPixels(line.Box);
             var at = new Vector2(MathF.Round(box.X), MathF.Round(box.Y + (box.Height - size) / 2f));
             Raylib.DrawTextEx(font, line.Value, at, size, InterfaceFonts.Spacing(size), color);
