@@ -13,9 +13,11 @@ namespace DiceTray.Desktop.Rendering;
 /// <item>mix the surface colour towards the label colour by <c>ink.x</c> (alpha too: gem numbers are opaque);</item>
 /// <item>scale the specular (or the whole highlight term) by <c>ink.z</c>: the ink lies in a recess that the highlight never reaches;</item>
 /// <item>multiply the lit colour (diffuse, ambient and highlight) by <c>labelOcclusion(ink)</c>: the recess
-/// wall just inside the edge and its lip just outside stay in shade, so a number reads as engraved.</item>
+/// wall just inside the edge and its lip just outside stay in shade, so a number reads as engraved;</item>
+/// <item>light the diffuse term with <c>labelNormal(texture0, uv, normal, worldPosition)</c> instead of the
+/// bare normal: the recess wall facing the light brightens and the far one darkens up close.</item>
 /// </list>
-/// <c>labelInk</c> uses screen-space derivatives, so call it outside any branch.
+/// Both use screen-space derivatives, so call them outside any branch.
 /// </remarks>
 internal static class LabelInk
 {
@@ -47,6 +49,27 @@ internal static class LabelInk
         float labelOcclusion(vec3 ink)
         {
             return 1.0 - labelRecessShade * ink.y;
+        }
+
+        // The surface normal tilted on the recess wall just inside the ink's edge, facing into the ink:
+        // the wall towards the light catches it and the far wall falls dark, as on an engraved die.
+        // Built from screen-space derivatives (no tangents needed); it fades out where a wall would be
+        // thinner than a screen pixel, where those derivatives are only noise.
+        vec3 labelNormal(sampler2D atlas, vec2 uv, vec3 normal, vec3 position)
+        {
+            float d = texture(atlas, uv).a;
+            vec3 dpx = dFdx(position);
+            vec3 dpy = dFdy(position);
+            vec3 rx = cross(dpy, normal);
+            vec3 ry = cross(normal, dpx);
+            float det = dot(dpx, rx);
+            vec3 rise = (rx * dFdx(d) + ry * dFdy(d)) * sign(det);
+            float pixel = max(fwidth(d), 1e-4);
+            float wall = 2.5 * labelTexel;
+            float band = smoothstep(0.5 - 0.5 * pixel, 0.5, d) * (1.0 - smoothstep(0.5 + 0.5 * wall, 0.5 + wall, d));
+            float visible = 1.0 - smoothstep(0.4 * wall, wall, pixel);
+            float tilt = band * visible;
+            return length(rise) > 1e-6 ? normalize(normal + 1.4 * tilt * normalize(rise)) : normal;
         }
         """;
 

@@ -52,7 +52,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec4 albedo = mix(baseColor, labelColor, ink.x);
             vec3 normal = normalize(fragNormal);
             vec3 toLight = -lightDirection;
-            float diffuse = max(dot(normal, toLight), 0.0);
+            float diffuse = max(dot(labelNormal(texture0, fragTexCoord, normal, fragPosition), toLight), 0.0);
             vec3 halfway = normalize(toLight + normalize(viewPosition - fragPosition));
             // Glossier surfaces get a tighter, brighter highlight; a matte one almost none.
             float shininess = mix(8.0, 96.0, glossiness);
