@@ -39,23 +39,30 @@ internal sealed unsafe class AtlasPainter
     public Image Paint(LabelAtlas atlas)
     {
         RequireGlyphs(atlas);
+        // raylib paints on this thread; the distance transforms, the bulk of the work, run side by side.
+        var coverages = new byte[atlas.Cells.Count][];
+        for (var cell = 0; cell < coverages.Length; cell++)
+            coverages[cell] = Coverage(atlas.Cells[cell], cell);
+        var painted = CellPixels * Supersampling;
+        var fields = new float[coverages.Length][];
+        Parallel.For(0, fields.Length, cell => fields[cell] = DistanceField.Compute(coverages[cell], painted, painted, Supersampling));
+
         var side = atlas.Columns * CellPixels;
         var image = Raylib.GenImageColor(side, side, _clear);
-        for (var cell = 0; cell < atlas.Cells.Count; cell++)
+        var texels = (RlColor*)image.Data;
+        for (var cell = 0; cell < fields.Length; cell++)
         {
-            var field = CellField(atlas.Cells[cell], cell);
             var origin = (cell / atlas.Columns * CellPixels * side) + (cell % atlas.Columns * CellPixels);
-            var texels = (RlColor*)image.Data;
             for (var y = 0; y < CellPixels; y++)
                 for (var x = 0; x < CellPixels; x++)
-                    texels[origin + y * side + x].A = LabelInk.Encode(field[y * CellPixels + x]);
+                    texels[origin + y * side + x].A = LabelInk.Encode(fields[cell][y * CellPixels + x]);
         }
 
         return image;
     }
 
-    /// <summary>The distance field of one cell, in field texels.</summary>
-    private float[] CellField(AtlasCell cell, int index)
+    /// <summary>One cell's texts painted at the supersampled size: the alpha of each pixel.</summary>
+    private byte[] Coverage(AtlasCell cell, int index)
     {
         var painted = CellPixels * Supersampling;
         var image = Raylib.GenImageColor(painted, painted, _clear);
@@ -74,7 +81,7 @@ internal sealed unsafe class AtlasPainter
             }
             if (ink == 0 && cell.Texts.Count > 0)
                 throw new StartupException($"label cell {index} painted no ink.");
-            return DistanceField.Compute(coverage, painted, painted, Supersampling);
+            return coverage;
         }
         finally
         {

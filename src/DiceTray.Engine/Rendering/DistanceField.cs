@@ -1,15 +1,20 @@
+using System.Buffers;
+using System.Runtime.CompilerServices;
+
 namespace DiceTray.Engine.Rendering;
 
 /// <summary>
 /// Signed distance fields of painted shapes, for labels that stay sharp at any magnification: a
 /// filtered distance keeps a straight edge where filtered coverage would blur it. The shape is painted
 /// larger than the field (<c>factor</c> source pixels per field pixel and side) and its exact
-/// Euclidean distance transform (Felzenszwalb and Huttenlocher's lower envelope of parabolas) is
-/// averaged down, which places the edge to a fraction of a field pixel.
+/// Euclidean distance transform (sweeps down the columns, then Felzenszwalb and Huttenlocher's lower
+/// envelope of parabolas along the rows) is averaged down, which places the edge to a fraction of a
+/// field pixel.
 /// </summary>
 public static class DistanceField
 {
     private const float Far = 1e20f;
+    private const byte InsideCoverage = 128;
 
     /// <summary>
     /// The signed distance from the centre of each field pixel to the shape's edge, in field pixels:
@@ -17,51 +22,76 @@ public static class DistanceField
     /// beyond the image everything is outside.
     /// </summary>
     /// <param name="coverage">Source pixels row by row, 0 (clear) to 255 (covered).</param>
+    // Runs once at start-up: compiled optimised at once rather than left to the slow first tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Compute(ReadOnlySpan<byte> coverage, int width, int height, int factor)
     {
         if (width <= 0 || height <= 0 || factor <= 0 || width % factor != 0 || height % factor != 0)
             throw new ArgumentException($"A {width}×{height} image cannot be reduced by {factor}.");
         if (coverage.Length != width * height)
             throw new ArgumentException($"{coverage.Length} pixels given for a {width}×{height} image.", nameof(coverage));
-        var inside = new bool[coverage.Length];
-        for (var i = 0; i < coverage.Length; i++)
-            inside[i] = coverage[i] >= 128;
-        var toInside = SquaredDistances(inside, width, height, towards: true);
-        var toOutside = SquaredDistances(inside, width, height, towards: false);
+        // Pooled: an atlas computes many of these side by side, and fresh large arrays would keep the
+        // collector busy.
+        var pool = ArrayPool<float>.Shared;
+        var toInside = pool.Rent(coverage.Length);
+        var toOutside = pool.Rent(coverage.Length);
+        try
+        {
+            SquaredDistances(coverage, width, height, toInside, towards: true);
+            SquaredDistances(coverage, width, height, toOutside, towards: false);
+            var (fieldWidth, fieldHeight) = (width / factor, height / factor);
+            var field = new float[fieldWidth * fieldHeight];
+            var perSample = 1f / (factor * factor * factor);
+            for (var y = 0; y < height; y++)
+                for (var x = 0; x < width; x++)
+                {
+                    var i = y * width + x;
+                    // Half a pixel from a pixel's centre to its border with the other side.
+                    var distance = coverage[i] >= InsideCoverage ? MathF.Sqrt(toOutside[i]) - 0.5f : 0.5f - MathF.Sqrt(toInside[i]);
+                    field[y / factor * fieldWidth + x / factor] += distance * perSample;
+                }
+            return field;
+        }
+        finally
+        {
+            pool.Return(toInside);
+            pool.Return(toOutside);
+        }
+    }
 
-        var (fieldWidth, fieldHeight) = (width / factor, height / factor);
-        var field = new float[fieldWidth * fieldHeight];
-        var perSample = 1f / (factor * factor * factor);
+    /// <summary>
+    /// Squared distance from each pixel to the nearest pixel on the given side (0 on that side): down
+    /// the columns by two sweeps, exact for a two-valued image, then along the rows by the envelope.
+    /// The image's surroundings count as outside.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void SquaredDistances(ReadOnlySpan<byte> coverage, int width, int height, float[] distances, bool towards)
+    {
+        const int none = 1 << 20;
+        var seen = new int[width];
+        Array.Fill(seen, towards ? -none : -1);
         for (var y = 0; y < height; y++)
             for (var x = 0; x < width; x++)
             {
                 var i = y * width + x;
-                // Half a pixel from a pixel's centre to its border with the other side.
-                var distance = inside[i] ? MathF.Sqrt(toOutside[i]) - 0.5f : 0.5f - MathF.Sqrt(toInside[i]);
-                field[y / factor * fieldWidth + x / factor] += distance * perSample;
+                if (coverage[i] >= InsideCoverage == towards)
+                    seen[x] = y;
+                distances[i] = y - seen[x];
             }
-        return field;
-    }
-
-    /// <summary>Squared distance from each pixel to the nearest pixel on the given side (0 on that side).</summary>
-    private static float[] SquaredDistances(bool[] inside, int width, int height, bool towards)
-    {
-        var distances = new float[inside.Length];
-        for (var i = 0; i < inside.Length; i++)
-            distances[i] = inside[i] == towards ? 0f : Far;
-        // The image's surroundings count as outside: pad each line by one pixel there.
+        Array.Fill(seen, towards ? none + height : height);
+        for (var y = height - 1; y >= 0; y--)
+            for (var x = 0; x < width; x++)
+            {
+                var i = y * width + x;
+                if (coverage[i] >= InsideCoverage == towards)
+                    seen[x] = y;
+                var d = MathF.Min(distances[i], seen[x] - y);
+                distances[i] = d >= none ? Far : d * d;
+            }
+        var envelope = new Envelope(width + 2);
         var pad = towards ? Far : 0f;
-        Parallel.For(0, width, () => new Envelope(height + 2), (x, _, envelope) =>
-        {
-            envelope.Transform(distances, x, width, height, pad);
-            return envelope;
-        }, _ => { });
-        Parallel.For(0, height, () => new Envelope(width + 2), (y, _, envelope) =>
-        {
-            envelope.Transform(distances, y * width, 1, width, pad);
-            return envelope;
-        }, _ => { });
-        return distances;
+        for (var y = 0; y < height; y++)
+            envelope.Transform(distances.AsSpan(y * width, width), pad);
     }
 
     /// <summary>The one-dimensional transform of one line of the image, with its working arrays.</summary>
@@ -72,13 +102,13 @@ public static class DistanceField
         private readonly int[] _apexes = new int[capacity];
         private readonly float[] _bounds = new float[capacity + 1];
 
-        public void Transform(float[] image, int start, int stride, int count, float pad)
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public void Transform(Span<float> line, float pad)
         {
-            var n = count + 2;
+            var n = line.Length + 2;
             _line[0] = pad;
             _line[n - 1] = pad;
-            for (var i = 0; i < count; i++)
-                _line[i + 1] = image[start + i * stride];
+            line.CopyTo(_line.AsSpan(1));
 
             var k = 0;
             _apexes[0] = 0;
@@ -105,8 +135,7 @@ public static class DistanceField
                 var d = q - _apexes[k];
                 _result[q] = d * d + _line[_apexes[k]];
             }
-            for (var i = 0; i < count; i++)
-                image[start + i * stride] = _result[i + 1];
+            _result.AsSpan(1, line.Length).CopyTo(line);
         }
 
         /// <summary>Where the parabolas rooted at <paramref name="q"/> and <paramref name="p"/> cross.</summary>

@@ -38,6 +38,20 @@ public sealed class DistanceFieldTests
     }
 
     [Fact]
+    public void A_wide_image_measures_along_its_rows_and_down_its_columns()
+    {
+        var image = new byte[9 * 5];
+        image[1 * 9 + 6] = 255;
+
+        var field = DistanceField.Compute(image, 9, 5, 1);
+
+        Assert.Equal(0.5f, field[1 * 9 + 6], 1e-5f);
+        Assert.Equal(0.5f - 6f, field[1 * 9 + 0], 1e-5f);
+        Assert.Equal(0.5f - 3f, field[4 * 9 + 6], 1e-5f);
+        Assert.Equal(0.5f - MathF.Sqrt(4f + 9f), field[4 * 9 + 8], 1e-5f);
+    }
+
+    [Fact]
     public void An_empty_image_is_outside_everywhere()
     {
         Assert.All(DistanceField.Compute(new byte[16], 4, 4, 2), d => Assert.True(d < -1000f));
