@@ -39,6 +39,7 @@ internal static class KeyMap
         (KeyboardKey.End, Key.End),
         (KeyboardKey.F1, Key.F1),
         (KeyboardKey.F, Key.F),
+        (KeyboardKey.H, Key.H),
     ];
 
     /// <summary>Held down, these repeat while a field is focused; elsewhere a held arrow must not repeat a swipe.</summary>

@@ -27,4 +27,5 @@ public enum Key
     C = 51,
     R = 52,
     F = 53,
+    H = 54,
 }

@@ -7,6 +7,7 @@ using DiceTray.Content.Hand;
 using DiceTray.Content.Interface;
 using DiceTray.Content.Play;
 using DiceTray.Content.Singletons;
+using DiceTray.Content.Statistics;
 using DiceTray.Content.Texts;
 using DiceTray.Content.Tray;
 using DiceTray.Core;
@@ -113,7 +114,8 @@ public static class GameScene
     /// <summary>The screens, back to front: later ones draw over earlier ones and hear keys first.</summary>
     private static void BuildInterface(Node ui, SceneParts parts, GameSceneOptions options)
     {
-        BuildPlayScreen(ui, parts);
+        var play = BuildPlayScreen(ui, parts);
+        BuildStatisticScreen(ui, parts, play);
         if (options.Demo)
             DemoScreen.Build(ui);
         Widgets.ModalLock(ui);
@@ -123,11 +125,20 @@ public static class GameScene
     /// The play screen's presenter opens when the scene starts; its keys, on its canvas, press its
     /// buttons, swipe the hand and take the back key. Swipes reach the player through the presenter.
     /// </summary>
-    private static void BuildPlayScreen(Node ui, SceneParts parts)
+    private static PlayView BuildPlayScreen(Node ui, SceneParts parts)
     {
         var view = PlayScreenBuilder.Build(ui);
         var controller = view.Node.AddComponent(new PlayerController { PlayView = view, Player = parts.Player });
         view.Node.AddComponent(new PlayKeys { Controller = controller }).Slided += parts.Player.InputSlide;
+        return view;
+    }
+
+    /// <summary>The history screen, opened from the play screen while the dice are in the hand.</summary>
+    private static StatisticPresenter BuildStatisticScreen(Node ui, SceneParts parts, PlayView play)
+    {
+        var presenter = new StatisticPresenter(StatisticScreenBuilder.Build(ui), parts.Statistic, DiceCatalogs.Types);
+        StatisticScreenBuilder.OpenButton(play.InputViewEffect.Node).Clicked += () => presenter.OpenView();
+        return presenter;
     }
 
     private static Node Child(Node parent, string name)

@@ -24,6 +24,9 @@ public sealed class DiceTypeData
     public string Name { get; }
     public DiceFace[] Faces { get; }
 
+    /// <summary>Name of the interface texture that pictures the type in lists and menus; the platform draws it.</summary>
+    public string? Icon { get; set; }
+
     /// <summary>
     /// The face whose normal has the greatest positive dot product with <paramref name="direction"/>;
     /// an earlier face wins ties, and <c>Faces[0]</c> is read when no product is positive.

@@ -10,10 +10,23 @@ namespace DiceTray.Services;
 /// </summary>
 public sealed class LocalizedFormat : Component, ILocalizable
 {
+    private string _textId = "";
     private string _format = "";
     private object?[] _arguments = [];
 
-    public required string TextId { get; init; }
+    /// <summary>A new identifier refills the label at once once the control has started.</summary>
+    public required string TextId
+    {
+        get => _textId;
+        set
+        {
+            if (string.Equals(_textId, value, StringComparison.Ordinal))
+                return;
+            _textId = value;
+            if (HasStarted)
+                LocalizationManager.UpdateLocalizableObject(this);
+        }
+    }
 
     /// <summary>The format in the active language; setting it shows it filled with the current arguments.</summary>
     public string StandartText
@@ -37,6 +50,9 @@ public sealed class LocalizedFormat : Component, ILocalizable
     // A format the tables got wrong shows as it stands rather than taking the screen down.
     private void Show()
     {
+        // Not filled from the tables yet: the label keeps what it was authored with.
+        if (_format.Length == 0)
+            return;
         try
         {
             Node.GetRequiredComponent<Text>().Value = string.Format(CultureInfo.InvariantCulture, _format, _arguments);

@@ -14,7 +14,7 @@ public static class DiceCatalogs
     /// <summary>Room for every roll a campaign needs while the list stays short enough to scan.</summary>
     public const int MaxPresetsCount = 20;
 
-    private static readonly Lazy<DiceTypeCollectionData> _types = new(() => new DiceTypeCollectionData(DiceShapes.All.Select(shape => shape.Type)));
+    private static readonly Lazy<DiceTypeCollectionData> _types = new(() => new DiceTypeCollectionData(DiceShapes.All.Select(shape => DiceIcons.Named(shape.Type))));
     private static readonly Lazy<DiceColorCollectionData> _colors = new(DiceColorCatalog.Create);
 
     /// <summary>d4, d6, d8, d10, d12, d20: smallest to largest, the order of a boxed set.</summary>

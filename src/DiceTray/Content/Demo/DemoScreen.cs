@@ -24,7 +24,7 @@ public static class DemoScreen
         var panel = Widgets.Panel(canvas, PanelName, DemoTexts.Title);
         panel.Close.Clicked += demo.Toggle;
         demo.Panel = panel.Root;
-        demo.Status = Widgets.Label(Widgets.Item(panel.Body, "status", height: 26f), TextStyle.Muted, DemoTexts.NothingYet);
+        demo.Status = Widgets.Caption(Widgets.Item(panel.Body, "status", height: 26f), TextStyle.Muted, DemoTexts.NothingYet);
 
         var columns = Widgets.Item(panel.Body, "columns", flexibleHeight: 1f).Node;
         Widgets.Row(columns, spacing: 24f).ChildForceExpandHeight = true;
@@ -71,13 +71,13 @@ public static class DemoScreen
 
     private static void Lists(Node column, DemoPanel demo)
     {
-        Widgets.Label(Widgets.Item(column, "list-caption", height: 24f), TextStyle.Muted, DemoTexts.ListCaption);
+        Widgets.Caption(Widgets.Item(column, "list-caption", height: 24f), TextStyle.Muted, DemoTexts.ListCaption, DemoTexts.RowCount);
         var rows = Widgets.ScrollList(Widgets.Item(column, "demo-list", flexibleHeight: 1f));
         for (var i = 1; i <= DemoTexts.RowCount; i++)
         {
             var number = i;
             var style = ButtonStyle.Quiet.WithFill(i % 2 == 0 ? InterfacePalette.Raised : InterfacePalette.Row);
-            var row = Widgets.Button(Widgets.Item(rows.Node, $"demo-row-{i}", height: 40f), DemoTexts.Row(i), style);
+            var row = Widgets.Button(Widgets.Item(rows.Node, $"demo-row-{i}", height: 40f), DemoTexts.Row, style, i);
             var label = row.Node.Find("label")!.GetRequiredComponent<Text>();
             (label.Alignment, label.Bold) = (Alignment.MiddleLeft, false);
             row.Clicked += () => demo.Report(DemoTexts.RowClicked(number));

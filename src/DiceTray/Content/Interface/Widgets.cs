@@ -4,6 +4,7 @@ using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
+using DiceTray.Services;
 
 namespace DiceTray.Content.Interface;
 
@@ -15,14 +16,17 @@ namespace DiceTray.Content.Interface;
 /// var canvas = Widgets.Screen(root, "StatisticsScreen", ScreenOrder.Panels);
 /// var panel = Widgets.Panel(canvas, "statistics", StatisticsTexts.Title);   // scrim, window, title, ×
 /// panel.Close.Clicked += presenter.Close;                                  // the back key presses it too
-/// Widgets.Label(Widgets.Item(panel.Body, "summary", height: 26f), TextStyle.Muted, StatisticsTexts.Summary);
+/// Widgets.Caption(Widgets.Item(panel.Body, "summary", height: 26f), TextStyle.Muted, StatisticsTexts.Summary);
 /// var rows = Widgets.ScrollList(Widgets.Item(panel.Body, "rolls", flexibleHeight: 1f));
 /// foreach (var roll in rolls)
 ///     Widgets.Label(Widgets.Item(rows.Node, "roll", height: InterfaceMetrics.ControlHeight), TextStyle.Body, roll);
 /// var effect = Widgets.Fade(panel.Root, StatisticsStyle.Fade, ShowHideState.Hidden);   // the view's show/hide
 /// </code>
 /// Rows of controls go in <see cref="Row"/>s; <see cref="Item"/> gives each child its size in a
-/// row or column. Texts come from the screen's texts class, never from literals here.
+/// row or column. Texts come from the screen's texts class, never from literals here: titles,
+/// captions, hints and <see cref="Caption"/> take text table identifiers and follow the language
+/// (a <see cref="LocalizedText"/>, or with arguments a <see cref="LocalizedFormat"/> on the label);
+/// <see cref="Label"/> shows a value as given (numbers, names), and icon buttons show their glyph.
 /// </summary>
 public static class Widgets
 {
@@ -101,16 +105,44 @@ public static class Widgets
             RaycastTarget = false,
         });
 
-    /// <summary>A rounded button with its caption centred on it, inset from its edges.</summary>
-    public static Button Button(RectTransform at, string caption, ButtonStyle style) =>
-        ButtonWithCaption(at, caption, style, inset: 8f);
+    /// <summary>
+    /// One line of the text table's <paramref name="textId"/> in the active language; with
+    /// <paramref name="arguments"/>, the text is a format filled with them.
+    /// </summary>
+    public static Text Caption(RectTransform at, TextStyle style, string textId, params object?[] arguments) =>
+        Localize(Label(at, style, textId), textId, arguments);
+
+    /// <summary>
+    /// Makes <paramref name="label"/> show the text of <paramref name="textId"/> (a format when
+    /// <paramref name="arguments"/> are given); until the tables fill it, it shows the identifier.
+    /// </summary>
+    public static Text Localize(Text label, string textId, params object?[] arguments)
+    {
+        label.Value = textId;
+        if (arguments.Length == 0)
+        {
+            label.Node.AddComponent(new LocalizedText { TextId = textId });
+            return label;
+        }
+
+        label.Node.AddComponent(new LocalizedFormat { TextId = textId }).SetArguments(arguments);
+        return label;
+    }
+
+    /// <summary>A rounded button with the text of <paramref name="captionId"/> centred on it, inset from its edges.</summary>
+    public static Button Button(RectTransform at, string captionId, ButtonStyle style, params object?[] arguments)
+    {
+        var button = ButtonWithCaption(at, captionId, style, inset: 8f);
+        Localize(button.Node.Find("label")!.GetRequiredComponent<Text>(), captionId, arguments);
+        return button;
+    }
 
     /// <summary>A square button showing one glyph (× ‹ › − +), the glyph a little larger than a caption.</summary>
     public static Button IconButton(RectTransform at, string glyph, ButtonStyle style) =>
         ButtonWithCaption(at, glyph, style with { FontSize = style.FontSize * 1.3f }, inset: 0f);
 
     /// <summary>A box with a checkmark and a caption; the whole row takes the click.</summary>
-    public static Toggle ToggleRow(RectTransform at, string caption)
+    public static Toggle ToggleRow(RectTransform at, string captionId)
     {
         var node = at.Node;
         node.AddComponent(new HitArea());
@@ -119,7 +151,7 @@ public static class Widgets
         var boxImage = box.Node.AddComponent(new Image { Color = InterfacePalette.Well, CornerRadius = 7f });
         var check = Fill(box.Node, "checkmark", 6f, 6f, 6f, 6f);
         var checkmark = check.Node.AddComponent(new Image { Color = InterfacePalette.Accent, CornerRadius = 4f, RaycastTarget = false });
-        Label(Fill(node, "label", left: InterfaceMetrics.ToggleBox + 12f), TextStyle.Body, caption);
+        Caption(Fill(node, "label", left: InterfaceMetrics.ToggleBox + 12f), TextStyle.Body, captionId);
         var toggle = node.AddComponent(new Toggle { TargetGraphic = boxImage, Checkmark = checkmark, HighlightedColor = InterfacePalette.Hover, PressedColor = InterfacePalette.Press });
         InterfaceSounds.Attach(toggle);
         return toggle;
@@ -129,11 +161,11 @@ public static class Widgets
     /// A caption with a value between − and + buttons on the right: a number the user steps through
     /// (a speed, a volume), each press one <see cref="StepperRow.Step"/>, stopping at the ends.
     /// </summary>
-    public static StepperRow StepperRow(RectTransform at, string caption, float min, float max, float step, string format = "0.##")
+    public static StepperRow StepperRow(RectTransform at, string captionId, float min, float max, float step, string format = "0.##")
     {
         var node = at.Node;
         Row(node, spacing: 8f, expand: false).ChildForceExpandHeight = true;
-        Label(Item(node, "label", flexibleWidth: 1f), TextStyle.Body, caption);
+        Caption(Item(node, "label", flexibleWidth: 1f), TextStyle.Body, captionId);
         var size = InterfaceMetrics.ControlHeight;
         var less = IconButton(Item(node, "less", width: size), "−", ButtonStyle.Quiet);
         var value = Label(Item(node, "value", width: 2f * size), TextStyle.Body.Centred);
@@ -142,11 +174,11 @@ public static class Widgets
     }
 
     /// <summary>A one-line text field with a greyed hint while it is empty.</summary>
-    public static InputField Field(RectTransform at, string placeholder, int limit)
+    public static InputField Field(RectTransform at, string placeholderId, int limit)
     {
         var node = at.Node;
         var background = node.AddComponent(new Image { Color = InterfacePalette.Well, CornerRadius = InterfaceMetrics.Radius });
-        var hint = Label(Fill(node, "placeholder", left: 14f, right: 14f), TextStyle.Body.WithColor(InterfacePalette.Muted), placeholder);
+        var hint = Caption(Fill(node, "placeholder", left: 14f, right: 14f), TextStyle.Body.WithColor(InterfacePalette.Muted), placeholderId);
         var text = Label(Fill(node, "text", left: 14f, right: 14f), TextStyle.Body);
         text.Overflow = TextOverflow.Clip;
         return node.AddComponent(new InputField
@@ -177,7 +209,7 @@ public static class Widgets
     /// inset from the edges with the title and a close button (×) in its header, and a column below
     /// the header for the content. The back key presses the close button while the panel is shown.
     /// </summary>
-    public static PanelParts Panel(Node canvas, string name, string title, float margin = InterfaceMetrics.PanelMargin)
+    public static PanelParts Panel(Node canvas, string name, string titleId, float margin = InterfaceMetrics.PanelMargin)
     {
         var root = Fill(canvas, name).Node;
         root.AddComponent(new Image { Color = InterfacePalette.Scrim });
@@ -187,7 +219,7 @@ public static class Widgets
 
         var header = Item(window, "header", height: InterfaceMetrics.HeaderHeight).Node;
         Row(header, expand: false).ChildForceExpandHeight = true;
-        var caption = Label(Item(header, "title", flexibleWidth: 1f), TextStyle.Title, title);
+        var caption = Caption(Item(header, "title", flexibleWidth: 1f), TextStyle.Title, titleId);
         var close = IconButton(Item(header, $"{name}-close", width: InterfaceMetrics.HeaderHeight), "×", ButtonStyle.Quiet);
         root.AddComponent(new PanelKeys { Close = close });
         return new PanelParts(root, window, caption, close);
@@ -211,12 +243,12 @@ public static class Widgets
     }
 
     /// <summary>One cell: a swatch (or an icon texture) with a caption under it and a ring while it is the chosen one.</summary>
-    public static Button ChoiceCell(ChoiceGrid grid, string name, string caption, Color swatch, string? texture = null)
+    public static Button ChoiceCell(ChoiceGrid grid, string name, string captionId, Color swatch, string? texture = null)
     {
         var cell = RectTransform.Create(grid.Node, name).Node;
         var ring = Fill(cell, "ring", bottom: ChoiceCaptionHeight).Node.AddComponent(new Image { Color = InterfacePalette.Accent, CornerRadius = InterfaceMetrics.Radius + 3f, RaycastTarget = false });
         var face = Fill(cell, "swatch", 4f, ChoiceCaptionHeight + 4f, 4f, 4f).Node.AddComponent(new Image { Color = swatch, Texture = texture, CornerRadius = InterfaceMetrics.Radius });
-        Label(Band(cell, "caption", ChoiceCaptionHeight, edge: 0f), TextStyle.Muted.Centred, caption);
+        Caption(Band(cell, "caption", ChoiceCaptionHeight, edge: 0f), TextStyle.Muted.Centred, captionId);
         var button = cell.AddComponent(new Button { TargetGraphic = face, HighlightedColor = InterfacePalette.Hover, PressedColor = InterfacePalette.Press });
         InterfaceSounds.Attach(button);
         grid.Add(button, ring);

@@ -102,7 +102,7 @@ public static class PlayScreenBuilder
         band.SizeDelta = new Vector2(-2f * Margin, KeyHintHeight);
         band.AnchoredPosition = new Vector2(0f, -Margin);
         band.Node.AddComponent(new Image { Color = HandInfoBackground, CornerRadius = CornerButtonRadius, RaycastTarget = false });
-        var text = Widgets.Label(Widgets.Fill(band.Node, "label", left: HandInfoPadding, right: HandInfoPadding), TextStyle.Caption(KeyHintFontSize).WithColor(Muted), PlayScreenTexts.KeyHint);
+        var text = Widgets.Caption(Widgets.Fill(band.Node, "label", left: HandInfoPadding, right: HandInfoPadding), TextStyle.Caption(KeyHintFontSize).WithColor(Muted), PlayScreenTexts.KeyHint);
         (text.Bold, text.Wrap) = (false, true);
     }
 

@@ -94,7 +94,7 @@ public static class ResultPanelBuilder
     private static ValueDisplay Figure(Node row, string name, string caption)
     {
         var node = Item(row, name, FigureWidth);
-        Label(Band(node, "caption", CaptionHeight, edge: 1f), CaptionFontSize, Muted, bold: false).Value = caption;
+        Widgets.Localize(Label(Band(node, "caption", CaptionHeight, edge: 1f), CaptionFontSize, Muted, bold: false), caption);
         var value = Label(Band(node, "value", FiguresHeight - CaptionHeight, edge: 0f), FigureFontSize, Ink, bold: true);
         return node.AddComponent(new ValueDisplay { Value = value, Effect = Fade(node, FiguresFade) });
     }

@@ -6,6 +6,7 @@ namespace DiceTray.Content.Statistics;
 [TextIdentifiers]
 internal static class StatisticTexts
 {
+    public const string Open = "menu.statistics";
     public const string Title = "statistics.title";
     public const string Total = "statistics.total";
     public const string Empty = "statistics.empty";

@@ -2,12 +2,14 @@ using System.Globalization;
 using System.Numerics;
 using DiceTray.Content.Play;
 using DiceTray.Content.Play.Result;
+using DiceTray.Content.Texts;
 using DiceTray.Core;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
 using DiceTray.Play.Result;
+using DiceTray.Services;
 
 using DiceTray.Tests.Rigs;
 
@@ -26,6 +28,7 @@ internal sealed class ResultFixture : GameRig
         : base(load: false)
     {
         Host.Screen.Resize(width, height);
+        new Node(Host, "Localization").AddComponent(new LocalizationManager { LocalizationFiles = TextTables.Files });
         Canvas = new Node(Host, "Canvas").AddComponent(new Canvas());
         Panel = ResultPanelBuilder.Build(Canvas.Node);
         Step(1);

@@ -1,11 +1,14 @@
+using DiceTray.Services;
+
 namespace DiceTray.Content.Play.Result;
 
-/// <summary>The result panel's captions, kept together so that the text tables can take them over.</summary>
+/// <summary>The result panel's text identifiers.</summary>
+[TextIdentifiers]
 internal static class ResultTexts
 {
-    public const string Lowest = "Lowest";
-    public const string Highest = "Highest";
-    public const string Sum = "Sum";
-    public const string Reroll = "Reroll";
-    public const string Back = "Back";
+    public const string Lowest = "result.lowest";
+    public const string Highest = "result.highest";
+    public const string Sum = "result.sum";
+    public const string Reroll = "result.reroll";
+    public const string Back = "result.back";
 }

@@ -1,10 +1,13 @@
+using DiceTray.Services;
+
 namespace DiceTray.Content.Play.Screen;
 
-/// <summary>The play screen's captions, kept together so that the text tables can take them over.</summary>
+/// <summary>The play screen's text identifiers.</summary>
+[TextIdentifiers]
 internal static class PlayScreenTexts
 {
-    public const string Start = "Throw";
-    public const string Roll = "Throw again";
-    public const string Speed = "Faster »";
-    public const string KeyHint = "Drag or arrows: ↓ more dice · ↑ fewer · ← → die type · Space: throw / reroll · F: faster · Esc: back / quit";
+    public const string Start = "play.start";
+    public const string Roll = "play.roll";
+    public const string Speed = "play.speed";
+    public const string KeyHint = "play.hint";
 }

@@ -1,0 +1,34 @@
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Statistics;
+
+/// <summary>
+/// Rows cloned from a template under a root as more are needed, kept for reuse and never destroyed:
+/// the first <c>count</c> are active, the rest switched off.
+/// </summary>
+public sealed class DisplayList<T>
+    where T : Component
+{
+    private readonly List<T> _displays = [];
+
+    public DisplayList(Template template, Node root)
+    {
+        Template = template;
+        Root = root;
+    }
+
+    public Template Template { get; }
+
+    public Node Root { get; }
+
+    /// <summary>Every row made so far, active or not, in order.</summary>
+    public IReadOnlyList<T> Displays => _displays;
+
+    public void Prepare(int count)
+    {
+        while (_displays.Count < count)
+            _displays.Add(Template.Instantiate(Root, null, null).GetRequiredComponent<T>());
+        for (var i = 0; i < _displays.Count; i++)
+            _displays[i].Node.SetActive(i < count);
+    }
+}

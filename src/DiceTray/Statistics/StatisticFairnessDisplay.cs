@@ -1,0 +1,56 @@
+using System.Globalization;
+using DiceTray.Engine.Rendering;
+using DiceTray.Engine.Scene;
+using DiceTray.Engine.UI;
+using DiceTray.Services;
+
+namespace DiceTray.Statistics;
+
+/// <summary>One die type's line under the history: its icon, how often each face came up, and the verdict.</summary>
+public sealed class StatisticFairnessDisplay : Component
+{
+    private DisplayList<FaceBar>? _bars;
+    private Color? _verdictColor;
+
+    public required Image TypeIcon { get; init; }
+
+    public required Text TypeName { get; init; }
+
+    public required Node BarsRoot { get; init; }
+
+    public required Template BarPrefab { get; init; }
+
+    public required LocalizedFormat Verdict { get; init; }
+
+    /// <summary>Identifiers of the verdict's texts: fair, uneven, and not enough results yet.</summary>
+    public required (string Fair, string Uneven, string TooFew) VerdictTexts { get; init; }
+
+    /// <summary>The verdict's colour when it says uneven.</summary>
+    public required Color UnevenColor { get; init; }
+
+    public IReadOnlyList<FaceBar> Bars => Faces.Displays;
+
+    private DisplayList<FaceBar> Faces => _bars ??= new(BarPrefab, BarsRoot);
+
+    public void SetData(DiceFairness fairness)
+    {
+        TypeIcon.Texture = fairness.Type.Icon;
+        TypeName.Value = fairness.Type.Name;
+        var counts = fairness.Counts;
+        Faces.Prepare(counts.Count);
+        var highest = Math.Max(1L, counts.Max());
+        for (var i = 0; i < counts.Count; i++)
+            Faces.Displays[i].SetData(fairness.FaceValues[i].ToString(CultureInfo.InvariantCulture), (float)counts[i] / highest);
+
+        Verdict.TextId = fairness.Verdict switch
+        {
+            FairnessVerdict.Fair => VerdictTexts.Fair,
+            FairnessVerdict.Uneven => VerdictTexts.Uneven,
+            _ => VerdictTexts.TooFew,
+        };
+        Verdict.SetArguments(fairness.Type.Name, fairness.Total, fairness.NeededResults);
+        var label = Verdict.Node.GetRequiredComponent<Text>();
+        _verdictColor ??= label.Color;
+        label.Color = fairness.Verdict == FairnessVerdict.Uneven ? UnevenColor : _verdictColor.Value;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Globalization;
+using DiceTray.Customization;
+using DiceTray.Engine;
+using DiceTray.Engine.Storage;
+using DiceTray.Frame.Presenters;
+
+namespace DiceTray.Statistics;
+
+/// <summary>
+/// The history screen: filled from the history at every opening (it only reads it), closed by its
+/// close button or the back key, and exporting the history as CSV into the data folder.
+/// </summary>
+public sealed class StatisticPresenter : Presenter
+{
+    public const string ExportFolder = "Exports";
+
+    private readonly StatisticView _view;
+    private readonly StatisticData _model;
+    private readonly DiceTypeCollectionData _types;
+    private readonly Action _close;
+
+    public StatisticPresenter(StatisticView view, StatisticData model, DiceTypeCollectionData types)
+    {
+        _view = view;
+        _model = model;
+        _types = types;
+        _close = Close;
+        _view.CloseButton.Clicked += _close;
+        _view.ExportButton.Clicked += ExportHistory;
+    }
+
+    public override bool Back() => CloseOnBack(_close);
+
+    public void Close() => CloseView();
+
+    /// <summary>Writes the history to a new file named after the moment, and shows where it went or why it could not.</summary>
+    public void ExportHistory()
+    {
+        string path;
+        try
+        {
+            var local = DateTime.SpecifyKind(Host.Current.Device.UtcNow, DateTimeKind.Utc).ToLocalTime();
+            path = Path.Combine(PersistentData.Folder(ExportFolder), $"history-{local.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}.csv");
+            HistoryCsv.Export(path, _model);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _view.ShowExportStatus(false, e.Message);
+            return;
+        }
+
+        _view.ShowExportStatus(true, path);
+    }
+
+    protected override void OnInitialize()
+    {
+        var rolls = _model.GetStatistics();
+        _view.SetData(_model.RollCount, rolls);
+        _view.SetFairness(DiceFairness.Of(rolls, _types.DiceTypes));
+        _view.ClearExportStatus();
+    }
+
+    protected override void OnOpenView(Action callback) => _view.Effect.Show(callback);
+
+    protected override void OnCloseView(Action callback) => _view.Effect.Hide(callback);
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using DiceTray.Engine.Scene;
+using DiceTray.Engine.UI;
+using DiceTray.Services;
+
+namespace DiceTray.Statistics;
+
+/// <summary>
+/// One roll of the history: its number and hand, then a lone die, or every die with the lowest,
+/// highest and sum of their values.
+/// </summary>
+public sealed class StatisticRollDisplay : Component
+{
+    private DisplayList<StatisticDiceDisplay>? _displays;
+
+    public required LocalizedFormat Number { get; init; }
+
+    public required Text Name { get; init; }
+
+    public required Node MultiRollRoot { get; init; }
+
+    public required Node DiceInfoRoot { get; init; }
+
+    public required Template DiceInfoPrefab { get; init; }
+
+    public required Text MinValue { get; init; }
+
+    public required Text MaxValue { get; init; }
+
+    public required Text SumValue { get; init; }
+
+    public required Node SingleRollRoot { get; init; }
+
+    public required StatisticDiceDisplay SingleDiceInfo { get; init; }
+
+    /// <summary>The die rows made so far; surplus ones are inactive.</summary>
+    public IReadOnlyList<StatisticDiceDisplay> Displays => Dice.Displays;
+
+    private DisplayList<StatisticDiceDisplay> Dice => _displays ??= new(DiceInfoPrefab, DiceInfoRoot);
+
+    /// <param name="number">The roll's place among every roll ever recorded.</param>
+    public void SetData(StatisticRollData data, int number)
+    {
+        Number.SetArguments(number);
+        Name.Value = data.Name;
+        var dice = data.DicesData;
+        var single = dice.Length == 1;
+        SingleRollRoot.SetActive(single);
+        MultiRollRoot.SetActive(!single);
+        if (single)
+        {
+            SingleDiceInfo.SetData(dice[0]);
+            return;
+        }
+
+        PrepareDisplays(dice.Length);
+        for (var i = 0; i < dice.Length; i++)
+            Dice.Displays[i].SetData(dice[i]);
+        // A roll without dice (never recorded, only a damaged file could hold one) shows empty figures.
+        MinValue.Value = dice.Length == 0 ? "" : Format(dice.Min(d => d.Value));
+        MaxValue.Value = dice.Length == 0 ? "" : Format(dice.Max(d => d.Value));
+        SumValue.Value = dice.Length == 0 ? "" : Format(dice.Sum(d => d.Value));
+    }
+
+    public void PrepareDisplays(int count) => Dice.Prepare(count);
+
+    private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

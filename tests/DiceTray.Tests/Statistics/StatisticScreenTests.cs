@@ -1,0 +1,153 @@
+using DiceTray.Content.Dice;
+using DiceTray.Content.Statistics;
+using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Engine.Input;
+using DiceTray.Engine.UI;
+using DiceTray.Statistics;
+using DiceTray.Tests.Play.Presenter;
+
+namespace DiceTray.Tests.Statistics;
+
+/// <summary>The history screen in the real scene, opened and closed as the user does it.</summary>
+public sealed class StatisticScreenTests
+{
+    [Fact]
+    public void An_empty_history_shows_a_total_of_0_the_hint_and_no_row()
+    {
+        using var rig = new PlayRig();
+
+        var view = Open(rig);
+
+        Assert.Equal("Rolls in all: 0", Label(view.TotalRolls));
+        Assert.True(view.EmptyHint.ActiveInHierarchy);
+        Assert.DoesNotContain(view.Displays, row => row.Node.ActiveSelf);
+        Assert.False(view.FairnessPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Rows_run_newest_first_with_a_lone_die_alone_and_several_dice_with_their_figures()
+    {
+        using var rig = new PlayRig();
+        var history = History(rig);
+        history.RollCount = 40;
+        history.AddStatistic(StatisticDataTests.Roll("first", 2, 5, 3));
+        history.AddStatistic(StatisticDataTests.Roll("second", 1, 1));
+        history.AddStatistic(StatisticDataTests.Roll("third", 6));
+
+        var view = Open(rig);
+
+        Assert.Equal("Rolls in all: 43", Label(view.TotalRolls));
+        Assert.Equal(["third", "second", "first"], view.Displays.Select(row => row.Name.Value));
+        Assert.Equal(["#43", "#42", "#41"], view.Displays.Select(row => Label(row.Number)));
+        var lone = view.Displays[0];
+        Assert.Equal((true, false, "6"), (lone.SingleRollRoot.ActiveSelf, lone.MultiRollRoot.ActiveSelf, lone.SingleDiceInfo.Value.Value));
+        var several = view.Displays[2];
+        Assert.Equal((false, true), (several.SingleRollRoot.ActiveSelf, several.MultiRollRoot.ActiveSelf));
+        Assert.Equal(["2", "5", "3"], several.Displays.Where(d => d.Node.ActiveSelf).Select(d => d.Value.Value));
+        Assert.Equal(("2", "5", "10"), (several.MinValue.Value, several.MaxValue.Value, several.SumValue.Value));
+        Assert.Equal("dice-icon/d6", several.Displays[0].TypeIcon.Texture);
+    }
+
+    [Fact]
+    public void Rows_are_reused_between_openings_and_surplus_ones_switched_off()
+    {
+        using var rig = new PlayRig();
+        var history = History(rig);
+        for (var i = 0; i < 7; i++)
+            history.AddStatistic(StatisticDataTests.Roll($"roll {i}", 1, 2, 3));
+        var view = Open(rig);
+        var rows = view.Displays.ToArray();
+        Close(rig, view);
+
+        history.SetStatistic(history.GetStatistics()[..4], totalRolls: 4);
+        Open(rig);
+
+        Assert.Equal(rows, view.Displays);
+        Assert.Equal([true, true, true, true, false, false, false], view.Displays.Select(row => row.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_fairness_line_of_each_type_counts_its_faces_and_gives_a_verdict_once_there_are_enough()
+    {
+        using var rig = new PlayRig();
+        var history = History(rig);
+        for (var i = 0; i < 10; i++)
+            history.AddStatistic(StatisticDataTests.Roll("even", 1, 2, 3, 4, 5, 6));
+        var d20 = DiceShapes.Get("d20").Type;
+        history.AddStatistic(new StatisticRollData("d20", [new StatisticDiceData(d20, 20)]));
+
+        var view = Open(rig);
+
+        var lines = view.FairnessDisplays.Where(line => line.Node.ActiveSelf).ToArray();
+        Assert.Equal(["D6", "D20"], lines.Select(line => line.TypeName.Value));
+        Assert.Equal("Looks fair (60 results)", Label(lines[0].Verdict));
+        Assert.Equal("1 of the 100 results a verdict needs", Label(lines[1].Verdict));
+        Assert.Equal(20, lines[1].Bars.Count(bar => bar.Node.ActiveSelf));
+        Assert.Equal(1f, lines[1].Bars[19].Fill.AnchorMax.Y);
+        Assert.Equal(0f, lines[1].Bars[0].Fill.AnchorMax.Y);
+    }
+
+    [Fact]
+    public void H_opens_the_screen_only_with_the_dice_in_the_hand_and_H_or_the_back_key_close_it()
+    {
+        using var rig = new PlayRig();
+        var view = rig.Host.Scene.FindFirst<StatisticView>()!;
+
+        rig.Press(Key.H);
+        rig.RunUntil(() => view.Effect.State == ShowHideState.Shown, 2f);
+        rig.Press(Key.H);
+        rig.RunUntil(() => view.Effect.State == ShowHideState.Hidden, 2f);
+        rig.Press(Key.H);
+        rig.RunUntil(() => view.Effect.State == ShowHideState.Shown, 2f);
+        rig.Press(Key.Escape);
+        rig.RunUntil(() => view.Effect.State == ShowHideState.Hidden, 2f);
+        Assert.False(rig.Host.QuitRequested);
+
+        Assert.True(rig.Click(DiceTray.Content.Play.PlayScreenBuilder.StartButtonName));
+        rig.Press(Key.H);
+        rig.Run(0.5f);
+        Assert.Equal(ShowHideState.Hidden, view.Effect.State);
+    }
+
+    [Fact]
+    public void Export_writes_the_history_into_the_data_folder_and_says_where_or_why_not()
+    {
+        using var rig = new PlayRig();
+        History(rig).AddStatistic(StatisticDataTests.Roll("x", 4));
+        var view = Open(rig);
+
+        Assert.True(rig.Click(StatisticScreenBuilder.ExportButtonName));
+
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(rig.Host.DataDirectory, StatisticPresenter.ExportFolder)));
+        Assert.StartsWith("roll,time,type,value\r\n1,", File.ReadAllText(file));
+        Assert.Equal($"History saved to {file}", Label(view.ExportStatus));
+
+        // A file where the folder should be: nothing can be written.
+        Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+        File.WriteAllText(Path.Combine(rig.Host.DataDirectory, StatisticPresenter.ExportFolder), "");
+        Assert.True(rig.Click(StatisticScreenBuilder.ExportButtonName));
+
+        Assert.StartsWith("The history could not be saved: ", Label(view.ExportStatus));
+        Close(rig, view);
+        Open(rig);
+        Assert.False(view.ExportStatus.Node.ActiveSelf);
+    }
+
+    private static StatisticData History(PlayRig rig) => rig.Host.Scene.FindFirst<PlayerStatisticController>()!.Statistic;
+
+    private static StatisticView Open(PlayRig rig)
+    {
+        var view = rig.Host.Scene.FindFirst<StatisticView>()!;
+        Assert.True(rig.Click(StatisticScreenBuilder.OpenButtonName));
+        rig.RunUntil(() => view.Effect.State == ShowHideState.Shown, 2f);
+        return view;
+    }
+
+    private static void Close(PlayRig rig, StatisticView view)
+    {
+        Assert.True(rig.Click(view.CloseButton.Node.Name));
+        rig.RunUntil(() => view.Effect.State == ShowHideState.Hidden, 2f);
+    }
+
+    private static string Label(DiceTray.Engine.Scene.Component localized) => localized.Node.GetRequiredComponent<Text>().Value;
+}
