@@ -20,6 +20,9 @@ public sealed class StatisticFairnessDisplay : Component
 
     public required Template BarPrefab { get; init; }
 
+    /// <summary>The width of the chart for a type with the given number of faces.</summary>
+    public required Func<int, float> BarsWidth { get; init; }
+
     public required LocalizedFormat Verdict { get; init; }
 
     /// <summary>Identifiers of the verdict's texts: fair, uneven, and not enough results yet.</summary>
@@ -38,6 +41,7 @@ public sealed class StatisticFairnessDisplay : Component
         TypeName.Value = fairness.Type.Name;
         var counts = fairness.Counts;
         Faces.Prepare(counts.Count);
+        BarsRoot.GetRequiredComponent<LayoutElement>().PreferredWidth = BarsWidth(counts.Count);
         var highest = Math.Max(1L, counts.Max());
         for (var i = 0; i < counts.Count; i++)
             Faces.Displays[i].SetData(fairness.FaceValues[i].ToString(CultureInfo.InvariantCulture), (float)counts[i] / highest);

@@ -157,14 +157,17 @@ public static class StatisticScreenBuilder
         var icon = Widgets.Item(row, "icon", width: IconSize).Node;
         var image = Widgets.Fill(icon, "image", bottom: (FairnessRowHeight - IconSize) / 2f, top: (FairnessRowHeight - IconSize) / 2f).Node.AddComponent(new Image { RaycastTarget = false });
         var name = Widgets.Label(Widgets.Item(row, "name", width: FairnessNameWidth), TextStyle.Body with { Bold = true });
-        var bars = Widgets.Item(row, "bars", flexibleWidth: 1f).Node;
+        var bars = Widgets.Item(row, "bars").Node;
         Widgets.Row(bars, spacing: 2f);
         var verdict = Widgets.Caption(Widgets.Item(row, "verdict", flexibleWidth: 1f), TextStyle.Muted, StatisticTexts.TooFew, "", 0, 0);
+        // Two lines where a narrow window leaves little room beside the bars.
+        (verdict.Wrap, verdict.LineSpacing) = (true, 1.1f);
         return row.AddComponent(new StatisticFairnessDisplay
         {
             TypeIcon = image,
             TypeName = name,
             BarsRoot = bars,
+            BarsWidth = faces => MathF.Min(faces * FaceWidth, MaxBarsWidth),
             BarPrefab = new Template("FaceBar", FaceBarNode),
             Verdict = verdict.Node.GetRequiredComponent<LocalizedFormat>(),
             VerdictTexts = (StatisticTexts.Fair, StatisticTexts.Uneven, StatisticTexts.TooFew),

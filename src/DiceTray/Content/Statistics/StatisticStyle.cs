@@ -24,7 +24,7 @@ internal static class StatisticStyle
     public const float RowLine = 30f;
     public const float RowInset = 12f;
     public const float NumberWidth = 64f;
-    public const float FigureCaptionWidth = 52f;
+    public const float FigureCaptionWidth = 66f;
     public const float FigureValueWidth = 38f;
 
     public const float DieWidth = 62f;
@@ -34,6 +34,9 @@ internal static class StatisticStyle
     public const float FairnessCaptionHeight = 30f;
     public const float FairnessRowHeight = 46f;
     public const float FairnessNameWidth = 48f;
+    // A d6's six bars read at a glance; a d20's twenty stay within a third of a portrait row.
+    public const float FaceWidth = 22f;
+    public const float MaxBarsWidth = 300f;
     public const float FaceLabelHeight = 13f;
     public const float FaceLabelSize = 11f;
 
