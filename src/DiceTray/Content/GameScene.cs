@@ -94,8 +94,7 @@ public static class GameScene
         });
 
     /// <summary>The text tables come first, so that every text control finds them when it starts.</summary>
-    private static void BuildLocalization(Node root) =>
-        Child(root, "Localization").AddComponent(new LocalizationManager { LocalizationFiles = TextTables.Files });
+    private static void BuildLocalization(Node root) => TextTables.AddManager(root);
 
     private static StatisticData BuildStatistics(Node root, Player player)
     {

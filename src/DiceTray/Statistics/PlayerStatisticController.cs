@@ -1,6 +1,5 @@
 using DiceTray.Core;
 using DiceTray.Customization;
-using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Scene;
 using DiceTray.Storage;
 using PlayerComponent = DiceTray.Core.Player.Player;
@@ -8,12 +7,14 @@ using PlayerComponent = DiceTray.Core.Player.Player;
 namespace DiceTray.Statistics;
 
 /// <summary>
-/// Records every roll the player completes into the history, loads the history when created and
-/// saves it when the application is paused or quits.
+/// Records every roll the player completes into the history, loads the history when created, and
+/// saves it a moment after each roll (so a crash loses no roll) and when the application is paused
+/// or quits.
 /// </summary>
 public sealed class PlayerStatisticController : Component
 {
     private readonly Action<RollResult> _onRollCompleted;
+    private DebouncedSaver? _saver;
 
     public PlayerStatisticController() => _onRollCompleted = OnFieldRollCompleted;
 
@@ -27,23 +28,17 @@ public sealed class PlayerStatisticController : Component
 
     public required DiceTypeCollectionData TypeCollection { get; init; }
 
+    public DebouncedSaver Saver => _saver ?? throw new InvalidOperationException("The history has not loaded yet.");
+
     /// <summary>Writes the history's file now; a failed write is logged and the history stays in memory.</summary>
-    public void Save()
-    {
-        try
-        {
-            SaveLoadManager.Save(new StatisticSave(Statistic), SaveFile);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("The roll history could not be saved", e);
-        }
-    }
+    public void Save() => Saver.SaveNow();
 
     protected override void Awake()
     {
         Statistic.Amount = HistoryLength;
         Load();
+        // The records are built on the game's thread; only the finished ones go to the writer.
+        _saver = new DebouncedSaver(this, "the roll history", () => SaveLoadManager.Prepare(new StatisticSave(Statistic), SaveFile));
     }
 
     protected override void OnEnable() => Player.FieldRollCompleted += _onRollCompleted;
@@ -74,5 +69,6 @@ public sealed class PlayerStatisticController : Component
         for (var i = 0; i < values.Length; i++)
             dices[i] = new StatisticDiceData(values[i].DiceType, values[i].Value);
         Statistic.AddStatistic(new StatisticRollData(Player.GetHandInfo(), dices, Host.Device.UtcNow));
+        Saver.Changed();
     }
 }

@@ -5,6 +5,7 @@ using DiceTray.Engine;
 using DiceTray.Statistics;
 using DiceTray.Storage;
 using DiceTray.Tests.Play.Presenter;
+using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Tests.Statistics;
 
@@ -44,6 +45,10 @@ public sealed class PlayerStatisticControllerTests : IDisposable
         Assert.All(rolls, roll => Assert.Equal(("D6 x 2", 2), (roll.Name, roll.DicesData.Length)));
         Assert.Equal(rig.Player.Field.GetResult().Values.Select(v => v.Value), rolls[^1].DicesData.Select(d => d.Value));
         Assert.True(rolls[0].Time < rolls[^1].Time);
+        // Saved a moment after the last roll, without waiting for a pause.
+        rig.Host.Writes.WaitAll();
+        var saved = XDocument.Load(Path.Combine(rig.Host.DataDirectory, SaveLoadManager.SaveDirectory, StatisticContent.SaveFile)).Root!;
+        Assert.Equal("3", saved.Element("RollCount")!.Value);
     }
 
     [Fact]
@@ -52,9 +57,8 @@ public sealed class PlayerStatisticControllerTests : IDisposable
         var rolls = Enumerable.Range(1, StatisticContent.HistoryLength + 10)
             .Select(i => new StatisticRollSave { Name = $"roll {i}", Dices = [new StatisticDiceSave { Value = i % 6 + 1, TypeId = "d6" }] })
             .ToArray();
-        Write(new StatisticSave { RollCount = 500, RollsSave = rolls });
-
-        using var host = Scene();
+        using var rig = Scene(new StatisticSave { RollCount = 500, RollsSave = rolls });
+        var host = rig.Host;
         var history = History(host);
 
         Assert.Equal(500, history.RollCount);
@@ -71,7 +75,7 @@ public sealed class PlayerStatisticControllerTests : IDisposable
     [Fact]
     public void A_die_of_a_type_the_catalog_lacks_loads_as_the_first_type_and_a_roll_without_dice_is_dropped()
     {
-        Write(new StatisticSave
+        using var rig = Scene(new StatisticSave
         {
             RollCount = 2,
             RollsSave =
@@ -80,8 +84,7 @@ public sealed class PlayerStatisticControllerTests : IDisposable
                 new StatisticRollSave { Name = "broken" },
             ],
         });
-
-        using var host = Scene();
+        var host = rig.Host;
         var roll = Assert.Single(History(host).GetStatistics());
 
         Assert.Equal(("lost", "d4", 3), (roll.Name, roll.DicesData[0].Type.ID, roll.DicesData[0].Value));
@@ -94,7 +97,8 @@ public sealed class PlayerStatisticControllerTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
         File.WriteAllText(SavePath, "<StatisticSave><RollCount>4</RollCount><RollsSave>");
 
-        using var host = Scene();
+        using var rig = Scene();
+        var host = rig.Host;
         var history = History(host);
 
         Assert.Empty(history.GetStatistics());
@@ -105,7 +109,8 @@ public sealed class PlayerStatisticControllerTests : IDisposable
     [Fact]
     public void Two_pauses_write_the_same_file_and_resuming_writes_nothing()
     {
-        using var host = Scene();
+        using var rig = Scene();
+        var host = rig.Host;
         History(host).AddStatistic(StatisticDataTests.Roll("D6 x 1", 4));
 
         host.NotifyPause(true);
@@ -121,16 +126,11 @@ public sealed class PlayerStatisticControllerTests : IDisposable
     private static StatisticData History(Host host) =>
         host.Scene.FindFirst<PlayerStatisticController>()!.Statistic;
 
-    private Host Scene()
-    {
-        var host = new Host(new HostOptions { DataDirectory = _folder });
-        GameScene.Load(host);
-        return host;
-    }
-
-    private void Write(StatisticSave save)
-    {
-        using var host = new Host(new HostOptions { DataDirectory = _folder });
-        SaveLoadManager.Save(save, StatisticContent.SaveFile);
-    }
+    /// <summary>The game scene over the test's data folder, with <paramref name="save"/> as the history file when given.</summary>
+    private GameRig Scene(StatisticSave? save = null) =>
+        new(dataDirectory: _folder, prepare: _ =>
+        {
+            if (save is not null)
+                SaveLoadManager.Save(save, StatisticContent.SaveFile);
+        });
 }

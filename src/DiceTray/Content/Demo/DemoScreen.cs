@@ -45,12 +45,12 @@ public static class DemoScreen
     {
         var buttons = Widgets.Item(column, "buttons", height: InterfaceMetrics.ControlHeight).Node;
         Widgets.Row(buttons, spacing: 12f);
-        foreach (var caption in DemoTexts.Buttons)
-            Widgets.Button(Widgets.Item(buttons, $"demo-button-{caption}"), caption, ButtonStyle.Primary).Clicked += () => demo.Report(DemoTexts.ButtonClicked(caption));
+        foreach (var (name, caption) in DemoTexts.Buttons)
+            Widgets.Button(Widgets.Item(buttons, $"demo-button-{name}"), caption, ButtonStyle.Primary).Clicked += () => demo.Report(DemoTexts.ButtonClicked(caption));
 
-        foreach (var (caption, on) in DemoTexts.Toggles)
+        foreach (var (name, caption, on) in DemoTexts.Toggles)
         {
-            var toggle = Widgets.ToggleRow(Widgets.Item(column, $"demo-toggle-{caption}", height: 36f), caption);
+            var toggle = Widgets.ToggleRow(Widgets.Item(column, $"demo-toggle-{name}", height: 36f), caption);
             toggle.SetIsOnWithoutNotify(on);
             toggle.ValueChanged += value => demo.Report(DemoTexts.Toggled(caption, value));
         }
@@ -63,8 +63,8 @@ public static class DemoScreen
         field.EditEnded += text => demo.Report(DemoTexts.Typed(text));
 
         var grid = Widgets.ChoiceGrid(Widgets.Item(column, "demo-choices", height: -1f), _choiceCell);
-        foreach (var (caption, hex) in DemoTexts.Choices)
-            Widgets.ChoiceCell(grid, $"demo-choice-{caption}", caption, Color.FromHex(hex));
+        foreach (var (name, caption, hex) in DemoTexts.Choices)
+            Widgets.ChoiceCell(grid, $"demo-choice-{name}", caption, Color.FromHex(hex));
         grid.SetSelectedWithoutNotify(0);
         grid.SelectionChanged += index => demo.Report(DemoTexts.Chosen(DemoTexts.Choices[index].Caption));
     }

@@ -37,9 +37,10 @@ internal static class DemoTexts
 
     public const int RowCount = 30;
 
-    public static readonly string[] Buttons = [One, Two, Three];
-    public static readonly (string Caption, bool On)[] Toggles = [(SoundToggle, true), (RussianToggle, false)];
-    public static readonly (string Caption, string Hex)[] Choices = [(Ivory, "#EDE6D6"), (Ruby, "#B3263A"), (Jade, "#2E8B66"), (Ink, "#263A73")];
+    // Each control's node is named in English, whatever the language, so scripts and tests find it.
+    public static readonly (string Name, string Caption)[] Buttons = [("One", One), ("Two", Two), ("Three", Three)];
+    public static readonly (string Name, string Caption, bool On)[] Toggles = [("Sound effects", SoundToggle, true), ("Russian text", RussianToggle, false)];
+    public static readonly (string Name, string Caption, string Hex)[] Choices = [("Ivory", Ivory, "#EDE6D6"), ("Ruby", Ruby, "#B3263A"), ("Jade", Jade, "#2E8B66"), ("Ink", Ink, "#263A73")];
 
     public static string ButtonClicked(string caption) => Format(ButtonClickedText, LocalizationManager.GetText(caption));
 

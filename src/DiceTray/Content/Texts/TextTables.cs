@@ -1,4 +1,5 @@
-using System.Reflection;
+using DiceTray.Engine.Scene;
+using DiceTray.Services;
 
 namespace DiceTray.Content.Texts;
 
@@ -12,6 +13,14 @@ public static class TextTables
 
     /// <summary>The tables' texts, read once per process.</summary>
     public static IReadOnlyList<string> Files => _files.Value;
+
+    /// <summary>The localization manager over these tables, on a new node under <paramref name="parent"/>.</summary>
+    public static LocalizationManager AddManager(Node parent)
+    {
+        var node = new Node(parent.Host, "Localization");
+        node.SetParent(parent, keepWorldPose: false);
+        return node.AddComponent(new LocalizationManager { LocalizationFiles = Files });
+    }
 
     private static string Read(string name)
     {

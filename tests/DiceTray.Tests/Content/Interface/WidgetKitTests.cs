@@ -1,5 +1,6 @@
 using DiceTray.Content.Demo;
 using DiceTray.Content.Interface;
+using DiceTray.Content.Texts;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
@@ -112,6 +113,7 @@ public sealed class WidgetKitTests
         {
             Host.Screen.Resize(1280, 720);
             Root = new Node(Host, "Scene");
+            TextTables.AddManager(Root);
             Demo = DemoScreen.Build(Root);
             Step();
         }

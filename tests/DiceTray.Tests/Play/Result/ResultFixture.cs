@@ -9,7 +9,6 @@ using DiceTray.Engine;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
 using DiceTray.Play.Result;
-using DiceTray.Services;
 
 using DiceTray.Tests.Rigs;
 
@@ -28,8 +27,8 @@ internal sealed class ResultFixture : GameRig
         : base(load: false)
     {
         Host.Screen.Resize(width, height);
-        new Node(Host, "Localization").AddComponent(new LocalizationManager { LocalizationFiles = TextTables.Files });
         Canvas = new Node(Host, "Canvas").AddComponent(new Canvas());
+        TextTables.AddManager(Canvas.Node);
         Panel = ResultPanelBuilder.Build(Canvas.Node);
         Step(1);
     }
