@@ -6,7 +6,8 @@ namespace DiceTray.Engine.UI;
 /// <summary>
 /// The host's interface services: lays out every canvas, finds the top-most graphic under the
 /// pointer, delivers pointer changes to handlers on UI nodes, keeps the keyboard focus of a text
-/// field, and announces the back key. Runs at the start of every frame, before physics and ticks.
+/// field, and offers the frame's keys to the shown screens' <see cref="KeyScope"/>s, front-most
+/// first. Runs at the start of every frame, before physics and ticks.
 /// </summary>
 public sealed class EventSystem
 {
