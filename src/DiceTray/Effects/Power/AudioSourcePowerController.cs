@@ -1,11 +1,11 @@
-using DiceTray.Engine.Audio;
+using DiceTray.Audio;
 
 namespace DiceTray.Effects.Power;
 
 /// <summary>Sets the volume and pitch of its source by power.</summary>
 public sealed class AudioSourcePowerController : BasePowerController
 {
-    public AudioSource AudioSource { get; set; } = null!;
+    public AudioSourceController AudioSource { get; set; } = null!;
 
     public AudioSourcePowerEffectData AudioPowerData { get; set; } = new();
 

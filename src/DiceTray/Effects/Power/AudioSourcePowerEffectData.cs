@@ -1,5 +1,5 @@
+using DiceTray.Audio;
 using DiceTray.Engine.Animation;
-using DiceTray.Engine.Audio;
 
 namespace DiceTray.Effects.Power;
 
@@ -16,7 +16,8 @@ public sealed class AudioSourcePowerEffectData
 
     public float GetPitchByPower(float power) => PitchByPowerCurve.Evaluate(PowerMultiplier * power);
 
-    public void ApplyTo(AudioSource controller, float power)
+    /// <summary>The caller's factors of the controller; it composes them with its own, random and master ones.</summary>
+    public void ApplyTo(AudioSourceController controller, float power)
     {
         controller.Volume = GetVolumeByPower(power);
         controller.Pitch = GetPitchByPower(power);

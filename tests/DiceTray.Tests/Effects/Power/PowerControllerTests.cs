@@ -1,3 +1,4 @@
+using DiceTray.Audio;
 using DiceTray.Effects;
 using DiceTray.Effects.Power;
 using DiceTray.Engine;
@@ -69,13 +70,14 @@ public sealed class PowerControllerTests
         using var host = NewHost();
         var data = new AudioSourcePowerEffectData { PowerMultiplier = 2f };
         var source = Add(host, new AudioSource());
-        var controller = source.Node.AddComponent(new AudioSourcePowerController { AudioSource = source, AudioPowerData = data });
+        var sound = source.Node.AddComponent(new AudioSourceController { AudioSource = source });
+        var controller = source.Node.AddComponent(new AudioSourcePowerController { AudioSource = sound, AudioPowerData = data });
 
         controller.Power = power;
 
         Assert.Equal(volume, data.GetVolumeByPower(power), 5);
-        Assert.Equal(volume, source.Volume, 5);
-        Assert.Equal(1f, source.Pitch);
+        Assert.Equal(volume, sound.Volume, 5);
+        Assert.Equal(1f, sound.Pitch);
     }
 
     private static (ParticleSystemPowerController Controller, ParticleSystem System) Controller(Host host, MinMaxCurve? lifetime = null)
