@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Text.Json;
+using DiceTray.Settings;
 
 namespace DiceTray.Bench;
 
@@ -20,14 +21,18 @@ public static class FrameBench
         var warmup = BenchCli.Count("--warmup", 30, "unmeasured throws first, so the figures are those of a warm program");
         var dice = BenchCli.Dice(MixedNine, "the dice of the rolling phase");
         var seed = BenchCli.Seed();
-        var command = new Command("frames", "per-frame time and allocation, idle and rolling, one JSON line per phase") { frames, warmup, dice, seed };
-        command.SetAction(r => Run(r.GetValue(frames), r.GetValue(warmup), DiceList.Parse(r.GetValue(dice)!), r.GetValue(seed)));
+        var noEffects = new Option<bool>("--no-effects") { Description = "dice contact effects and shadows switched off, to compare with them on" };
+        var command = new Command("frames", "per-frame time and allocation, idle and rolling, one JSON line per phase") { frames, warmup, dice, seed, noEffects };
+        command.SetAction(r => Run(r.GetValue(frames), r.GetValue(warmup), DiceList.Parse(r.GetValue(dice)!), r.GetValue(seed), !r.GetValue(noEffects)));
         return command;
     }
 
-    private static int Run(int frames, int warmup, string[] dice, int seed)
+    private static int Run(int frames, int warmup, string[] dice, int seed, bool effects)
     {
         using var rig = new TrayRig(seed);
+        rig.Frame();
+        GameSettings.DiceEffectsEnabled = effects;
+        GameSettings.ShadowEffectsEnabled = effects;
         for (var i = 0; i < warmup; i++)
             rig.Throw(dice);
         var idle = Idle(rig, frames);

@@ -13,6 +13,7 @@ internal sealed class SceneRenderer(Raylib_cs.Font labelFont) : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly AtlasCache _atlases = new(labelFont);
     private readonly BlobShadows _shadows = new();
+    private readonly EffectRenderer _effects = new();
     private readonly List<ShadowCaster> _casters = [];
     private readonly List<MeshRenderer> _translucent = [];
 
@@ -52,13 +53,16 @@ internal sealed class SceneRenderer(Raylib_cs.Font labelFont) : IDisposable
 
         if (_view.ShadowPlane is { } plane)
             _shadows.Draw(plane.Node.Position.Y, _casters);
+        _effects.DrawDecals(_view.Effects, eye);
         DrawTranslucent(eye);
+        _effects.DrawBillboards(_view.Effects, camera);
         Raylib.EndMode3D();
     }
 
     public void Dispose()
     {
         _shadows.Dispose();
+        _effects.Dispose();
         _atlases.Dispose();
         _meshes.Dispose();
         _shader.Dispose();

@@ -12,10 +12,12 @@ internal sealed class SceneView
     public DirectionalLight? Light { get; private set; }
     public ShadowPlane? ShadowPlane { get; private set; }
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public EffectView Effects { get; } = new();
 
     public void Collect(SceneGraph scene)
     {
         _renderers.Clear();
+        Effects.Clear();
         Camera = null;
         Light = null;
         ShadowPlane = null;
@@ -52,6 +54,9 @@ internal sealed class SceneView
                 break;
             case ShadowPlane plane:
                 ShadowPlane ??= plane;
+                break;
+            default:
+                Effects.Take(component);
                 break;
         }
     }

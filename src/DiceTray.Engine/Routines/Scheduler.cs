@@ -12,6 +12,7 @@ public sealed class Scheduler
 {
     private readonly Host _host;
     private readonly HashSet<Routine> _running = [];
+    private readonly List<Routine> _ownedScratch = [];
     private readonly List<Routine> _nextFrame = [];
     private readonly List<Routine> _scaledTimed = [];
     private readonly List<Routine> _realTimed = [];
@@ -40,10 +41,22 @@ public sealed class Scheduler
             r.Stop();
     }
 
+    /// <summary>
+    /// Stops the routines of <paramref name="owner"/>. They are gathered in a kept list first, since a
+    /// stop changes the running set: components switched off by the hundred in a throw allocate nothing.
+    /// </summary>
     internal void StopOwnedBy(Component owner)
     {
-        foreach (var r in _running.Where(r => r.Owner == owner).ToArray())
-            r.Stop();
+        var first = _ownedScratch.Count;
+        foreach (var r in _running)
+        {
+            if (r.Owner == owner)
+                _ownedScratch.Add(r);
+        }
+
+        for (var i = first; i < _ownedScratch.Count; i++)
+            _ownedScratch[i].Stop();
+        _ownedScratch.RemoveRange(first, _ownedScratch.Count - first);
     }
 
     internal void Forget(Routine routine)

@@ -8,6 +8,8 @@ namespace DiceTray.Engine.Scene;
 /// </summary>
 public sealed class SceneGraph
 {
+    private readonly List<Component> _componentScratch = [];
+    private readonly List<Node> _nodeScratch = [];
     private readonly Host _host;
     private readonly List<Node> _roots = [];
     private readonly List<Component> _components = [];
@@ -104,11 +106,29 @@ public sealed class SceneGraph
     {
         if (node.ActiveInHierarchy == wasActive)
             return;
-        foreach (var n in node.SelfAndDescendants())
-        {
-            foreach (var c in n.Components.ToArray())
-                Refresh(c);
-        }
+        RefreshSubtree(node);
+    }
+
+    /// <summary>
+    /// Refreshes a node's components, then its children's, parents first. Each level is copied to a
+    /// shared scratch list first, since a lifecycle call may add or remove components and children;
+    /// nested calls use the space after it, so pooled objects switched on and off allocate nothing.
+    /// </summary>
+    private void RefreshSubtree(Node node)
+    {
+        var first = _componentScratch.Count;
+        _componentScratch.AddRange(node.Components);
+        var end = _componentScratch.Count;
+        for (var i = first; i < end; i++)
+            Refresh(_componentScratch[i]);
+        _componentScratch.RemoveRange(first, end - first);
+
+        var firstChild = _nodeScratch.Count;
+        _nodeScratch.AddRange(node.Children);
+        var endChild = _nodeScratch.Count;
+        for (var i = firstChild; i < endChild; i++)
+            RefreshSubtree(_nodeScratch[i]);
+        _nodeScratch.RemoveRange(firstChild, endChild - firstChild);
     }
 
     /// <summary>Brings a component's state in line with its node's activity and its enabled flag.</summary>

@@ -3,6 +3,7 @@ using DiceTray.Content.Audio;
 using DiceTray.Content.Catalogs;
 using DiceTray.Content.Demo;
 using DiceTray.Content.Dice;
+using DiceTray.Content.Effects;
 using DiceTray.Content.Hand;
 using DiceTray.Content.Interface;
 using DiceTray.Content.Play;
@@ -58,6 +59,7 @@ public static class GameScene
         camera.Position = _cameraPosition;
         camera.Rotation = Rotations.LookRotation(_cameraTarget - _cameraPosition, Vector3.UnitY);
         camera.AddComponent(new Camera { FieldOfView = 40f, Background = Color.FromHex("#15171C") });
+        BuildEffects(camera);
 
         var light = Child(root, "Light");
         light.Rotation = Rotations.LookRotation(_lightDirection, Vector3.UnitY);
@@ -92,6 +94,9 @@ public static class GameScene
             PlayerSaveFile = PlayerContent.PlayerSaveFile,
             DefaultPlayerData = PlayerContent.CreateDefaultData(),
         });
+
+    /// <summary>The camera's tilt with the device; contact effects and shadows come with each die template.</summary>
+    private static void BuildEffects(Node camera) => ParallaxContent.Add(camera);
 
     /// <summary>The text tables come first, so that every text control finds them when it starts.</summary>
     private static void BuildLocalization(Node root) => TextTables.AddManager(root);

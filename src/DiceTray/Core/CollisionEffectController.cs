@@ -22,7 +22,9 @@ public sealed class CollisionEffectController : Component
         OnContact(collision.RelativeVelocity.Length(), collision.Contacts);
 
     /// <summary>Runs every effect for a contact of <paramref name="power"/> at <paramref name="contacts"/>.</summary>
-    public void OnContact(float power, IReadOnlyList<ContactPoint> contacts)
+    /// <remarks>Generic, so that the engine's inline contact points are read without boxing.</remarks>
+    public void OnContact<TContacts>(float power, in TContacts contacts)
+        where TContacts : IReadOnlyList<ContactPoint>
     {
         if (EffectsAssets.Count == 0)
             return;

@@ -1,3 +1,4 @@
+using DiceTray.Content.Singletons;
 using DiceTray.Content.Catalogs;
 using DiceTray.Core;
 using DiceTray.Customization;
@@ -33,6 +34,7 @@ public sealed class DiceCatalogsTests
     public void Every_set_builds_every_type_as_a_die_of_that_type_in_its_own_colour()
     {
         using var host = new Host(new HostOptions { Seed = 1 });
+        ManagerTemplates.Register(host);
 
         foreach (var set in AllSets)
         {
@@ -56,6 +58,7 @@ public sealed class DiceCatalogsTests
     public void Gems_are_translucent_and_glossy(string id)
     {
         using var host = new Host(new HostOptions { Seed = 1 });
+        ManagerTemplates.Register(host);
         var material = Material(id);
 
         Assert.InRange(material.Color.A, 0.7f, 0.8f);

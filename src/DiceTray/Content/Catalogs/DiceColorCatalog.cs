@@ -1,4 +1,5 @@
 using DiceTray.Content.Dice;
+using DiceTray.Content.Effects;
 using DiceTray.Customization;
 using DiceTray.Engine.Rendering;
 
@@ -27,27 +28,27 @@ internal static class DiceColorCatalog
             new DiceColorGroupData("gem", "dice_colors_gem",
             [
                 // Pale gold numbers read through the deep red.
-                Set("ruby", Solid("Ruby", "#A8102B" + GemAlpha, "#FFE6A3", glossiness: 0.95f)),
+                Set("ruby", Solid("Ruby", "#A8102B" + GemAlpha, "#FFE6A3", glossiness: 0.95f), DiceFinish.Gem),
                 // White numbers: the blue is the darkest gem and needs the brightest ink.
-                Set("sapphire", Solid("Sapphire", "#1C3C9C" + GemAlpha, "#FFFFFF", glossiness: 0.95f)),
+                Set("sapphire", Solid("Sapphire", "#1C3C9C" + GemAlpha, "#FFFFFF", glossiness: 0.95f), DiceFinish.Gem),
                 // Cream numbers keep the green warm instead of neon.
-                Set("emerald", Solid("Emerald", "#0E7A46" + GemAlpha, "#F6F0CF", glossiness: 0.95f)),
+                Set("emerald", Solid("Emerald", "#0E7A46" + GemAlpha, "#F6F0CF", glossiness: 0.95f), DiceFinish.Gem),
             ]),
             new DiceColorGroupData("metal", "dice_colors_metal",
             [
                 // Dark brown numbers look engraved and filled, as on cast metal dice.
-                Set("gold", Solid("Gold", "#D4AF37", "#3A2908", glossiness: 0.9f)),
+                Set("gold", Solid("Gold", "#D4AF37", "#3A2908", glossiness: 0.9f), DiceFinish.Metal),
                 // Near-black numbers: on bright silver only dark ink stays legible in the highlight.
-                Set("silver", Solid("Silver", "#C3C7CC", "#1F2328", glossiness: 0.9f)),
+                Set("silver", Solid("Silver", "#C3C7CC", "#1F2328", glossiness: 0.9f), DiceFinish.Metal),
                 // The softest metal shines a little less; deep brown numbers as in aged copper.
-                Set("copper", Solid("Copper", "#B8733A", "#2C1406", glossiness: 0.8f)),
+                Set("copper", Solid("Copper", "#B8733A", "#2C1406", glossiness: 0.8f), DiceFinish.Metal),
             ]),
         ], classic);
     }
 
     /// <summary>A set with one template of every die type, all drawn with one material.</summary>
-    private static DiceColorData Set(string id, Material material) =>
-        new(id, material.Color, DiceShapes.All.Select(shape => new DicePrefab(shape.Type, DiceTemplates.Create(shape, material))));
+    private static DiceColorData Set(string id, Material material, DiceFinish finish = DiceFinish.Solid) =>
+        new(id, material.Color, DiceShapes.All.Select(shape => new DicePrefab(shape.Type, DiceTemplates.Create(shape, material, finish))));
 
     private static Material Solid(string name, string color, string labelColor, float glossiness) => new(name)
     {

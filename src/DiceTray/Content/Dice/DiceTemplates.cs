@@ -1,4 +1,5 @@
 using DiceTray.Content.Audio;
+using DiceTray.Content.Effects;
 using DiceTray.Content.Hand;
 using DiceTray.Core;
 using DiceTray.Core.Hand;
@@ -11,13 +12,16 @@ namespace DiceTray.Content.Dice;
 /// <summary>Die templates: one per die type and colour set, each a kinematic die ready for the hand.</summary>
 public static class DiceTemplates
 {
-    public static Template Create(DieShape shape, Material material) =>
-        new($"{shape.Type.ID} {material.Name}", () => Build(shape, material));
+    /// <summary>A die of <paramref name="shape"/> drawn with <paramref name="material"/>, whose contacts look and sound as <paramref name="finish"/>.</summary>
+    public static Template Create(DieShape shape, Material material, DiceFinish finish = DiceFinish.Solid) =>
+        new($"{shape.Type.ID} {material.Name}", () => Build(shape, material, finish));
 
-    private static Node Build(DieShape shape, Material material)
+    private static Node Build(DieShape shape, Material material, DiceFinish finish)
     {
         var node = new Node($"Dice {shape.Type.ID}");
-        node.AddComponent(new MeshRenderer { Mesh = shape.Mesh, Material = material, CastsBlobShadow = true });
+
+        // The die's own shadow object stands in for a renderer blob shadow.
+        node.AddComponent(new MeshRenderer { Mesh = shape.Mesh, Material = material });
         node.AddComponent(new HullCollider { Points = shape.HullVertices });
         node.AddComponent(new Rigidbody
         {
@@ -37,6 +41,8 @@ public static class DiceTemplates
         node.AddComponent(new RigidbodyMaxVelocityExtension { MaxAngularVelocity = DicePhysics.MaxAngularVelocity });
         node.AddComponent(new DiceEffectController { EffectPrefab = DiceAura.Template });
         node.AddComponent(new DiceContactSounds { Sounds = GameSounds.ContactSounds });
+        node.AddComponent(new CollisionEffectController { EffectsAssets = ContactEffects.For(finish) });
+        node.AddComponent(new DiceShadowController { ShadowPrefab = DiceShadowTemplate.Template });
         node.AddComponent(new Core.Dice { DiceTypeData = shape.Type });
         return node;
     }

@@ -31,7 +31,7 @@ public sealed class AudioCollisionEffectTests
             },
         });
 
-        controller.OnContact(power, []);
+        controller.OnContact(power, Array.Empty<DiceTray.Engine.Physics.ContactPoint>());
 
         var source = Assert.Single(AudioManager.Sources);
         Assert.True(source.IsPlaying);

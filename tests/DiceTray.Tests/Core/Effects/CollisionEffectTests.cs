@@ -50,7 +50,7 @@ public sealed class CollisionEffectTests
         var template = Effect(frames: 3);
         var single = Die(host, new AttachCollisionEffectData { CollisionEffect = template });
 
-        single.OnContact(4f, []);
+        single.OnContact(4f, Array.Empty<DiceTray.Engine.Physics.ContactPoint>());
         Assert.Empty(Running(host));
 
         single.OnContact(4f, FlatLanding(_centre));

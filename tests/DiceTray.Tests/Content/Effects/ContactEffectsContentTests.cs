@@ -1,0 +1,80 @@
+using DiceTray.Content.Catalogs;
+using DiceTray.Content.Effects;
+using DiceTray.Content.Singletons;
+using DiceTray.Core;
+using DiceTray.Engine;
+using DiceTray.Frame;
+using DiceTray.Settings;
+using DiceTray.Tests.Rigs;
+
+namespace DiceTray.Tests.Content.Effects;
+
+public sealed class ContactEffectsContentTests
+{
+    [Theory]
+    [InlineData("classic", "contact_dust", "dice/click")]
+    [InlineData("bone", "contact_dust", "dice/click")]
+    [InlineData("ruby", "contact_glint", "dice/glass")]
+    [InlineData("gold", "contact_sparks", "dice/metal")]
+    [InlineData("copper", "contact_sparks", "dice/metal")]
+    public void Each_colour_set_looks_and_sounds_like_its_finish_and_casts_a_shadow(string colorId, string effect, string sound)
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        ManagerTemplates.Register(host);
+        var set = DiceCatalogs.Colors.Groups.SelectMany(g => g.Sets).Single(c => c.ID == colorId);
+
+        var die = set.DicesPrefabs[0].Template.Instantiate();
+
+        var assets = die.GetRequiredComponent<DiceTray.Core.Dice>().Collisional.EffectsAssets;
+        var attach = Assert.Single(assets.OfType<AttachCollisionEffectData>());
+        Assert.Equal(effect, attach.CollisionEffect.Name);
+        Assert.True(attach.Deactivatable);
+        Assert.Equal([sound], assets.OfType<AudioCollisionEffectData>().Select(a => a.Audio.Name));
+        Assert.All(assets.OfType<AudioCollisionEffectData>(), a => Assert.False(a.Deactivatable));
+        Assert.NotNull(die.GetRequiredComponent<DiceShadowController>().Shadow);
+    }
+
+    [Fact]
+    public void A_throw_raises_dust_on_hard_landings_and_every_effect_is_back_in_its_pool_when_the_dice_rest()
+    {
+        using var tray = new TrayFixture(7);
+        tray.ThrowMixed();
+        var most = 0;
+        while (tray.Completions == 0)
+        {
+            tray.Step();
+            most = Math.Max(most, Running());
+            Assert.All(tray.Dices, d => Assert.NotNull(d.GetComponent<DiceShadowController>()!.Shadow));
+        }
+
+        Assert.InRange(most, 1, 40);
+        tray.Run(2f);
+        Assert.Equal(0, Running());
+    }
+
+    [Fact]
+    public void Switching_dice_effects_off_mid_throw_stops_new_effects_and_lets_running_ones_finish()
+    {
+        using var tray = new TrayFixture(7);
+        tray.ThrowMixed();
+        while (Running() == 0)
+            tray.Step();
+        var running = RunningEffects().ToHashSet();
+
+        GameSettings.DiceEffectsEnabled = false;
+        tray.Step();
+        Assert.InRange(Running(), 1, running.Count);
+        while (tray.Completions == 0)
+        {
+            tray.Step();
+            Assert.Subset(running, RunningEffects().ToHashSet());
+        }
+
+        tray.Run(2f);
+        Assert.Equal(0, Running());
+    }
+
+    private static IEnumerable<CollisionEffect> RunningEffects() => SpaceManager.EffectRoot.GetComponentsInChildren<CollisionEffect>();
+
+    private static int Running() => RunningEffects().Count();
+}
