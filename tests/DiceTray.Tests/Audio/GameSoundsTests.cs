@@ -21,7 +21,7 @@ public sealed partial class GameSoundsTests
             .Select(f => Path.GetRelativePath(folder, f).Replace('\\', '/'))
             .Order()
             .ToList();
-        var credits = File.ReadAllText(Path.Combine(folder, "CREDITS.md"));
+        var credits = File.ReadAllText(SoundAssets.CreditsFile);
 
         Assert.NotEmpty(files);
         foreach (var file in files)

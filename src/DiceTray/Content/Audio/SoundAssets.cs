@@ -8,6 +8,9 @@ public static class SoundAssets
 {
     public static string Folder { get; } = Path.Combine(AppContext.BaseDirectory, "Content", "Sounds");
 
+    /// <summary>Each sound's origin and licence; the settings screen's music credits open it.</summary>
+    public static string CreditsFile { get; } = Path.Combine(Folder, "CREDITS.md");
+
     public static AudioClipLibrary Library => Host.Current.Services.Get<Slot>().Library;
 
     public static AudioClip Load(string name) => Library.Load(name);
