@@ -1,5 +1,5 @@
+using DiceTray.Content.Interface;
 using DiceTray.Effects.ShowHideComponents;
-using DiceTray.Engine.Animation;
 using DiceTray.Engine.Rendering;
 
 namespace DiceTray.Content.Play.Result;
@@ -44,14 +44,7 @@ internal static class ResultStyle
 
     // The background comes first and the rest follows; the figures come once the eye has found the line.
     public const float FiguresDelay = 0.4f;
-    public static readonly AlphaShowHideSettings BackgroundFade = Fade(0.2f, 0.2f);
-    public static readonly AlphaShowHideSettings ContentFade = Fade(0.25f, 0.15f);
-    public static readonly AlphaShowHideSettings FiguresFade = Fade(0.3f, 0.15f);
-
-    private static AlphaShowHideSettings Fade(float show, float hide) => new()
-    {
-        ShowDuration = show,
-        HideDuration = hide,
-        AlphaCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f),
-    };
+    public static readonly AlphaShowHideSettings BackgroundFade = Fades.Of(0.2f, 0.2f);
+    public static readonly AlphaShowHideSettings ContentFade = Fades.Of(0.25f, 0.15f);
+    public static readonly AlphaShowHideSettings FiguresFade = Fades.Of(0.3f, 0.15f);
 }

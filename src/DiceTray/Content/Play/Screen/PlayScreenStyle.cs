@@ -1,6 +1,6 @@
+using DiceTray.Content.Interface;
 using DiceTray.Content.Play.Result;
 using DiceTray.Effects.ShowHideComponents;
-using DiceTray.Engine.Animation;
 using DiceTray.Engine.Rendering;
 
 namespace DiceTray.Content.Play.Screen;
@@ -44,13 +44,6 @@ internal static class PlayScreenStyle
     public const float CornerButtonRadius = 12f;
 
     // The input panel gives way quickly to the throw and comes back a little slower with the hand.
-    public static readonly AlphaShowHideSettings InputFade = Fade(0.25f, 0.12f);
-    public static readonly AlphaShowHideSettings SpeedFade = Fade(0.2f, 0.15f);
-
-    private static AlphaShowHideSettings Fade(float show, float hide) => new()
-    {
-        ShowDuration = show,
-        HideDuration = hide,
-        AlphaCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f),
-    };
+    public static readonly AlphaShowHideSettings InputFade = Fades.Of(0.25f, 0.12f);
+    public static readonly AlphaShowHideSettings SpeedFade = Fades.Of(0.2f, 0.15f);
 }
