@@ -17,9 +17,13 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<string, Sound> _sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> _voices = [];
     private readonly List<Voice> _playing = [];
+    private bool _closed;
 
     public void Play(AudioSource source)
     {
+        // The scene may still stop or start sounds while it is torn down after the device closed.
+        if (_closed)
+            return;
         var voice = Bind(source);
         Apply(source, voice);
         if (voice.IsMusic)
@@ -117,6 +121,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
+        _closed = true;
         foreach (var voice in _voices.Values)
             Unbind(voice);
         _voices.Clear();

@@ -18,12 +18,14 @@ public sealed class PlaySoundCues : Component
     protected override void OnEnable()
     {
         Player.HandStateChanged += OnHandStateChanged;
+        Player.PlayerStateChanged += OnPlayerStateChanged;
         Player.FieldRollCompleted += OnFieldRollCompleted;
     }
 
     protected override void OnDisable()
     {
         Player.HandStateChanged -= OnHandStateChanged;
+        Player.PlayerStateChanged -= OnPlayerStateChanged;
         Player.FieldRollCompleted -= OnFieldRollCompleted;
     }
 
@@ -31,10 +33,6 @@ public sealed class PlaySoundCues : Component
     {
         switch (state)
         {
-            // The hand takes the dice back while the player is still in the game.
-            case DiceHandState.Spawn when Player.State == PlayerState.InGame:
-                Play(GameSounds.FlyIn, 0.8f, 1f);
-                break;
             case DiceHandState.Spawn:
                 Play(GameSounds.Spawn, 0.7f, 1f);
                 break;
@@ -45,6 +43,13 @@ public sealed class PlaySoundCues : Component
                 Play(GameSounds.Swap, 0.6f, 0.85f);
                 break;
         }
+    }
+
+    /// <summary>Back to idle from the game: the dice glide from the tray into their slots.</summary>
+    private void OnPlayerStateChanged(PlayerState state)
+    {
+        if (state == PlayerState.Idle)
+            Play(GameSounds.FlyIn, 0.8f, 1f);
     }
 
     private void OnFieldRollCompleted(RollResult result) => AudioManager.PlaySound(GameSounds.Result, 0.8f, 1f, false, SoundType.UI, unscaledTime: true);
