@@ -57,6 +57,41 @@ internal static class Effects
         return s;
     }
 
+    /// <summary>A resin die's own voice on top of the thud: a short bright click.</summary>
+    public static Signal Resin(Random random)
+    {
+        var s = Impact.Strike(Rate, 0.08f, random, contact: 0.0003f, softness: 0f, click: 0.6f,
+            new Mode(3100f, 0.014f, 1f),
+            new Mode(5200f, 0.006f, 0.3f));
+        Finish(s, -4f);
+        return s;
+    }
+
+    /// <summary>A metal die: a clink whose inharmonic partials ring on, each a pair a few hertz apart that beats.</summary>
+    public static Signal Metal(Random random)
+    {
+        var s = Impact.Strike(Rate, 0.7f, random, contact: 0.0003f, softness: 0f, click: 0.1f,
+            new Mode(1870f, 0.22f, 0.8f),
+            new Mode(1873f, 0.2f, 0.4f),
+            new Mode(3020f, 0.17f, 1f),
+            new Mode(3024f, 0.15f, 0.4f),
+            new Mode(4410f, 0.12f, 0.6f),
+            new Mode(6210f, 0.08f, 0.4f));
+        Finish(s, -5f);
+        return s;
+    }
+
+    /// <summary>A gem die: a high, glassy tink.</summary>
+    public static Signal Glass(Random random)
+    {
+        var s = Impact.Strike(Rate, 0.4f, random, contact: 0.0002f, softness: 0f, click: 0.08f,
+            new Mode(3520f, 0.11f, 1f),
+            new Mode(5280f, 0.08f, 0.6f),
+            new Mode(7390f, 0.05f, 0.35f));
+        Finish(s, -6f);
+        return s;
+    }
+
     /// <summary>A button: a small, dry tick with a little body.</summary>
     public static Signal Click(Random random)
     {

@@ -20,6 +20,9 @@ var sounds = new (string Name, int Seed, string What, Func<Random, Signal> Make)
     ("dice/dice-2", 32, "two dice striking each other", Effects.Dice),
     ("dice/dice-3", 33, "two dice striking each other", Effects.Dice),
     ("dice/dice-4", 34, "two dice striking each other", Effects.Dice),
+    ("dice/click", 35, "the short click of a resin die, over its thud", Effects.Resin),
+    ("dice/metal", 36, "the clink of a metal die, over its thud", Effects.Metal),
+    ("dice/glass", 37, "the tink of a gem die, over its thud", Effects.Glass),
     ("hand/spawn", 41, "a die appearing in the hand", Effects.Spawn),
     ("hand/swap", 42, "dice swapped in the hand", Effects.Swap),
     ("hand/fly-in", 43, "dice flying back into the hand", Effects.FlyIn),
@@ -61,7 +64,7 @@ foreach (var (name, seed, what, make) in songs)
     try
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Encode(wav, path);
+        Encode(wav, path, seed);
     }
     finally
     {
@@ -80,11 +83,12 @@ void Report(string path, string file, int seed, string what)
     credits.AppendLine($"| {file} | {what} | synthesized, seed {seed} | CC0 1.0 |");
 }
 
-// Quality 1 of mono 22 kHz keeps a song near 40 kbit/s, plenty for soft background music.
-static void Encode(string wav, string ogg)
+// Quality 1 of mono 22 kHz keeps a song near 40 kbit/s, plenty for soft background music. A fixed
+// stream serial number (oggenc draws one at random) makes the same song the same file.
+static void Encode(string wav, string ogg, int serial)
 {
     var start = new ProcessStartInfo("oggenc") { RedirectStandardError = true };
-    foreach (var argument in new[] { "--quiet", "-q", "1", "-o", ogg, wav })
+    foreach (var argument in new[] { "--quiet", "-q", "1", "--serial", serial.ToString(System.Globalization.CultureInfo.InvariantCulture), "-o", ogg, wav })
         start.ArgumentList.Add(argument);
     using var process = Process.Start(start) ?? throw new InvalidOperationException("oggenc could not be started.");
     var errors = process.StandardError.ReadToEnd();
