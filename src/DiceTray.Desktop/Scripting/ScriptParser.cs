@@ -50,9 +50,22 @@ internal static class ScriptParser
             "key" => new KeyStep(text, KeyNamed(argument)),
             "click" => new ClickStep(text, argument.Length > 0 ? argument : throw new FormatException("it needs the name of the UI node to click.")),
             "swipe" => new SwipeStep(text, SwipeDirection(argument)),
+            "point" => Point(text, argument),
             "quit" => NoArgument(argument, new QuitStep(text)),
-            _ => throw new FormatException($"unknown step '{LogText.Cut(command)}' (steps: roll, wait SECONDS, wait-result, screenshot PATH, key NAME, click NAME, swipe DIRECTION, quit)."),
+            _ => throw new FormatException($"unknown step '{LogText.Cut(command)}' (steps: roll, wait SECONDS, wait-result, screenshot PATH, key NAME, click NAME, swipe DIRECTION, point X Y, quit)."),
         };
+    }
+
+    /// <summary>Two shares of the window, each 0 to 1, separated by blanks.</summary>
+    private static PointStep Point(string text, string argument)
+    {
+        var parts = argument.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2
+            || !float.TryParse(parts[0], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var x)
+            || !float.TryParse(parts[1], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var y)
+            || x is < 0f or > 1f || y is < 0f or > 1f)
+            throw new FormatException("it needs two shares of the window from its top left, each from 0 to 1, as in 'point 0 1'.");
+        return new PointStep(text, x, y);
     }
 
     private static ScriptStep NoArgument(string argument, ScriptStep step) =>

@@ -57,12 +57,13 @@ internal sealed class GameWindow
             using var fonts = new FontSet();
             using var renderer = new SceneRenderer(fonts.Labels);
             using var textures = new TextureCache(_host.Log);
+            using var dissolve = new DissolveShader();
             using var audio = AudioDevice.Open(_host.Log);
             _host.Audio = audio.Backend;
             var interfaceFonts = new InterfaceFonts(fonts);
             _host.UI.TextMeasurer = interfaceFonts;
             GameScene.Load(_host, _scene);
-            Loop(new Layers(renderer, new InterfaceRenderer(interfaceFonts, textures)), audio);
+            Loop(new Layers(renderer, new InterfaceRenderer(interfaceFonts, textures, dissolve)), audio);
             Quit();
         }
         finally
@@ -104,7 +105,10 @@ internal sealed class GameWindow
             // A script owns the pointer: the desktop's own cursor (Xvfb's sits mid-screen) would
             // turn its clicks into drags.
             if (!scripted)
+            {
                 pointer.Report(_host);
+                TiltMap.Report(_host);
+            }
             var seconds = scripted ? ScriptFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             _script?.BeforeFrame(seconds);
             if (_script?.Failure is not null)

@@ -7,10 +7,10 @@ public sealed class ScriptParserTests
     [Fact]
     public void Each_step_is_read_with_its_argument_and_keeps_its_text()
     {
-        var steps = ScriptParser.Parse(" roll ;wait 1.5; wait-result; click reroll; swipe Left; key escape; screenshot shots/a.png ; quit");
+        var steps = ScriptParser.Parse(" roll ;wait 1.5; wait-result; click reroll; swipe Left; key escape; point 0 1; screenshot shots/a.png ; quit");
 
         Assert.Equal(
-            ["RollStep roll", "WaitStep wait 1.5", "WaitResultStep wait-result", "ClickStep click reroll", "SwipeStep swipe Left", "KeyStep key escape", "ScreenshotStep screenshot shots/a.png", "QuitStep quit"],
+            ["RollStep roll", "WaitStep wait 1.5", "WaitResultStep wait-result", "ClickStep click reroll", "SwipeStep swipe Left", "KeyStep key escape", "PointStep point 0 1", "ScreenshotStep screenshot shots/a.png", "QuitStep quit"],
             steps.Select(s => $"{s.GetType().Name} {s.Text}"));
     }
 
@@ -28,6 +28,9 @@ public sealed class ScriptParserTests
     [InlineData("click", "it needs the name of the UI node to click.")]
     [InlineData("swipe north", "'north' is not a direction (up, down, left or right).")]
     [InlineData("screenshot", "it needs the path of the image to write.")]
+    [InlineData("point 0.5", "it needs two shares of the window from its top left, each from 0 to 1")]
+    [InlineData("point 1.2 0", "it needs two shares of the window")]
+    [InlineData("point -0 x", "it needs two shares of the window")]
     [InlineData("quit; roll", "script step 2 (roll) is not valid: nothing can follow quit.")]
     public void A_bad_step_is_refused_with_why(string script, string message)
     {

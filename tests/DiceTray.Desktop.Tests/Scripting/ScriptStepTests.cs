@@ -116,4 +116,19 @@ public sealed class ScriptStepTests
 
         Assert.Equal((PlayerState.Idle, DiceHandState.Idle), (controller.Player.State, controller.Player.HandState));
     }
+
+    [Theory]
+    [InlineData("point 0 0", -1f, 1f)]
+    [InlineData("point 1 1", 1f, -1f)]
+    public void Point_moves_the_pointer_and_the_camera_tilt_follows_it(string step, float x, float y)
+    {
+        using var rig = new ScriptRig();
+
+        Assert.Null(rig.Run($"{step}; wait 1"));
+
+        var reading = Engine.Input.Accelerometer.Of(rig.Host).Read(rig.Host);
+        Assert.Equal(new System.Numerics.Vector2(x, y) * MathF.Sqrt(0.5f), new System.Numerics.Vector2(reading.X, reading.Y));
+        var camera = rig.Find<DiceTray.Effects.ParallaxCamera>();
+        Assert.Equal(reading, camera.LastAcceleration);
+    }
 }

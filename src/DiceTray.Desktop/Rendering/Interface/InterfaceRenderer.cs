@@ -10,9 +10,9 @@ namespace DiceTray.Desktop.Rendering.Interface;
 /// <summary>
 /// Draws every canvas over the scene: its nodes in drawing order, images as (rounded) rectangles or
 /// textures, text line by line with the shipped font, the focused field's caret, each cut off by its
-/// masks with the scissor and faded by its groups.
+/// masks with the scissor and faded by its groups; a graphic with the dissolving material dissolves.
 /// </summary>
-internal sealed class InterfaceRenderer(InterfaceFonts fonts, TextureCache textures)
+internal sealed class InterfaceRenderer(InterfaceFonts fonts, TextureCache textures, DissolveShader dissolve)
 {
     private const int CornerSegments = 10;
     private readonly Scissor _scissor = new();
@@ -44,10 +44,15 @@ internal sealed class InterfaceRenderer(InterfaceFonts fonts, TextureCache textu
         {
             if (components[i] is not Graphic { Enabled: true, IsDestroyed: false } graphic)
                 continue;
+            var dissolving = DissolveShader.Applies(graphic.Material);
+            if (dissolving)
+                dissolve.Begin(graphic.Material!);
             if (graphic is Image image)
                 DrawImage(image, space.ToPixels(transform.WorldRect), space.Scale);
             else if (graphic is Text text)
                 DrawText(text, transform, space);
+            if (dissolving)
+                dissolve.End();
         }
 
         if (host.UI.Focused is { IsCaretVisible: true, CaretRect: { } caret } field && field.TextComponent?.Node == transform.Node)

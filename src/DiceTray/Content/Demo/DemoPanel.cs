@@ -1,3 +1,4 @@
+using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
@@ -16,11 +17,25 @@ public sealed class DemoPanel : KeyScope
     /// <summary>The panel's node, inactive while closed.</summary>
     public Node? Panel { get; set; }
 
+    /// <summary>How the panel comes and goes; none switches it at once.</summary>
+    public IShowHide? Effect { get; set; }
+
     public Text? Status { get; set; }
 
-    public bool IsOpen => Panel?.ActiveSelf ?? false;
+    /// <summary>Open from the moment it starts to show until it starts to hide.</summary>
+    public bool IsOpen => Effect is { } effect
+        ? effect.State is ShowHideState.Show or ShowHideState.Shown
+        : Panel?.ActiveSelf ?? false;
 
-    public void Toggle() => Panel?.SetActive(!IsOpen);
+    public void Toggle()
+    {
+        if (Effect is not { } effect)
+            Panel?.SetActive(!IsOpen);
+        else if (IsOpen)
+            effect.Hide();
+        else
+            effect.Show();
+    }
 
     public void Report(string what)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTray.Content.Effects;
 using DiceTray.Content.Interface;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
@@ -30,6 +31,7 @@ public static class DemoScreen
         Widgets.Row(columns, spacing: 24f).ChildForceExpandHeight = true;
         Controls(Column(columns, "controls"), demo);
         Lists(Column(columns, "lists"), demo);
+        demo.Effect = DissolveContent.Add(panel.Root);
         panel.Root.SetActive(false);
         return demo;
     });
