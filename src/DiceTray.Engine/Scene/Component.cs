@@ -17,6 +17,9 @@ public abstract class Component
 
     public Node Node => _node ?? throw new InvalidOperationException($"{GetType().Name} is not on a node.");
     public Host Host => Node.Host;
+
+    /// <summary>Whether the component has been added to a node (an object initializer runs before that).</summary>
+    public bool IsOnNode => _node is not null;
     public ComponentState LifecycleState { get; private set; } = ComponentState.Created;
     public bool HasStarted { get; internal set; }
     public bool IsDestroyed => LifecycleState == ComponentState.Destroyed;

@@ -14,7 +14,7 @@ public sealed class LocalizedFormat : Component, ILocalizable
     private string _format = "";
     private object?[] _arguments = [];
 
-    /// <summary>A new identifier refills the label at once once the control has started.</summary>
+    /// <summary>A new identifier refills the label at once.</summary>
     public required string TextId
     {
         get => _textId;
@@ -23,7 +23,7 @@ public sealed class LocalizedFormat : Component, ILocalizable
             if (string.Equals(_textId, value, StringComparison.Ordinal))
                 return;
             _textId = value;
-            if (HasStarted)
+            if (IsOnNode)
                 LocalizationManager.UpdateLocalizableObject(this);
         }
     }

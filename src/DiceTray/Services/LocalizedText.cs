@@ -11,10 +11,7 @@ public sealed class LocalizedText : Component, ILocalizable
 {
     private string _textId = "";
 
-    /// <summary>
-    /// A new identifier fills the label at once once the control has started (before that, starting
-    /// fills it); the same identifier again does nothing.
-    /// </summary>
+    /// <summary>A new identifier fills the label at once; the same identifier again does nothing.</summary>
     public string TextId
     {
         get => _textId;
@@ -23,7 +20,7 @@ public sealed class LocalizedText : Component, ILocalizable
             if (string.Equals(_textId, value, StringComparison.Ordinal))
                 return;
             _textId = value;
-            if (HasStarted)
+            if (IsOnNode)
                 LocalizationManager.UpdateLocalizableObject(this);
         }
     }

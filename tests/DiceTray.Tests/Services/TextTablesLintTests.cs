@@ -67,11 +67,13 @@ public sealed partial class TextTablesLintTests
     public void Every_identifier_the_content_names_is_in_the_tables()
     {
         using var host = new Host();
-        GameScene.Load(host);
+        GameScene.Load(host, new GameSceneOptions { Demo = true });
+        _ = MessageManager.Instance;
         host.Frame(1f / 60f);
         var inScene = host.Scene.Roots.SelectMany(root => root.SelfAndDescendants())
             .SelectMany(node => node.Components.OfType<ILocalizable>())
-            .Select(localizable => localizable.TextId);
+            .Select(localizable => localizable.TextId)
+            .Where(id => id.Length > 0);
         var groups = DiceCatalogs.Colors.Groups.Select(group => group.LabelTextId);
 
         var missing = inScene.Concat(groups).Where(id => !_ids.Contains(id)).Distinct().ToArray();

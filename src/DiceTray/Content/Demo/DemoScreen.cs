@@ -1,9 +1,11 @@
 using System.Numerics;
 using DiceTray.Content.Effects;
 using DiceTray.Content.Interface;
+using DiceTray.Content.Messages;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
+using DiceTray.Services;
 
 namespace DiceTray.Content.Demo;
 
@@ -15,6 +17,7 @@ public static class DemoScreen
 {
     public const string CanvasName = "DemoScreen";
     public const string PanelName = "demo-panel";
+    public const string MessageButtonName = "demo-message";
 
     private static readonly Vector2 _choiceCell = new(88f, 84f);
 
@@ -49,6 +52,7 @@ public static class DemoScreen
         Widgets.Row(buttons, spacing: 12f);
         foreach (var (name, caption) in DemoTexts.Buttons)
             Widgets.Button(Widgets.Item(buttons, $"demo-button-{name}"), caption, ButtonStyle.Primary).Clicked += () => demo.Report(DemoTexts.ButtonClicked(caption));
+        Widgets.Button(Widgets.Item(column, MessageButtonName, height: InterfaceMetrics.ControlHeight), DemoTexts.MessageButton, ButtonStyle.Quiet).Clicked += () => AskDemoQuestion(demo);
 
         foreach (var (name, caption, on) in DemoTexts.Toggles)
         {
@@ -69,6 +73,19 @@ public static class DemoScreen
             Widgets.ChoiceCell(grid, $"demo-choice-{name}", caption, Color.FromHex(hex));
         grid.SetSelectedWithoutNotify(0);
         grid.SelectionChanged += index => demo.Report(DemoTexts.Chosen(DemoTexts.Choices[index].Caption));
+    }
+
+    /// <summary>A locked question, as the first start asks for consent: every answer reports, info leaves it open.</summary>
+    private static void AskDemoQuestion(DemoPanel demo)
+    {
+        MessageManager.LockScreen(true);
+        MessageManager.ShowMessageBox(
+            DemoTexts.Message,
+            new MessageBoxButtonInfo(MessageTexts.Yes, () => demo.Report(DemoTexts.Said(DemoTexts.MessageYes))),
+            new MessageBoxButtonInfo(MessageTexts.No, () => demo.Report(DemoTexts.Said(DemoTexts.MessageNo))),
+            () => demo.Report(DemoTexts.Said(DemoTexts.MessageInfo)),
+            actionAfterClose: true,
+            unlockAfterClick: true);
     }
 
     private static void Lists(Node column, DemoPanel demo)

@@ -1,6 +1,8 @@
+using DiceTray.Content.Messages;
 using DiceTray.Engine;
 using DiceTray.Engine.Scene;
 using DiceTray.Frame;
+using DiceTray.Services;
 
 namespace DiceTray.Content.Singletons;
 
@@ -13,6 +15,7 @@ public static class ManagerTemplates
     {
         Add(host, nameof(TimeManager), TimeManagerTemplate.Create());
         Add(host, nameof(SpaceManager), SpaceManagerTemplate.Create());
+        Add(host, nameof(MessageManager), MessageManagerTemplate.Create());
     }
 
     private static void Add(Host host, string manager, Template template) =>

@@ -1,0 +1,132 @@
+using DiceTray.Content.Messages;
+using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Engine.Input;
+using DiceTray.Engine.UI;
+using DiceTray.Services;
+using DiceTray.Settings;
+using DiceTray.Tests.Rigs;
+
+namespace DiceTray.Tests.Services;
+
+/// <summary>The message box over the real game, answered through the pointer.</summary>
+public sealed class MessageManagerTests : IDisposable
+{
+    private readonly GameRig _rig = new();
+    private readonly List<string> _calls = [];
+
+    public MessageManagerTests() => _rig.Step();
+
+    public void Dispose() => _rig.Dispose();
+
+    private MessageManager Manager => MessageManager.Instance;
+
+    private ShowHideState Box => Manager.YesNoMessageBox.Effect.State;
+
+    private ShowHideState Lock => Manager.LockScreenEffect.State;
+
+    [Theory]
+    [InlineData(false, ShowHideState.Hide)]
+    [InlineData(true, ShowHideState.Hidden)]
+    public void The_action_runs_at_once_or_once_the_box_is_hidden(bool actionAfterClose, ShowHideState boxWhenRun)
+    {
+        var seen = new List<ShowHideState>();
+        Ask(actionAfterClose, unlockAfterClick: true, yes: () => seen.Add(Box));
+
+        Answer(MessageManagerTemplate.YesButtonName);
+        _rig.Run(1f);
+
+        Assert.Equal([boxWhenRun], seen);
+        Assert.Equal((ShowHideState.Hidden, ShowHideState.Hidden), (Box, Lock));
+    }
+
+    [Fact]
+    public void Info_runs_its_action_each_time_and_leaves_box_and_lock_open()
+    {
+        var clicked = 0;
+        Manager.YesNoMessageBox.Clicked += () => clicked++;
+        Ask(actionAfterClose: false, unlockAfterClick: true);
+
+        for (var i = 0; i < 3; i++)
+            Answer(MessageManagerTemplate.InfoButtonName);
+        _rig.Run(0.5f);
+
+        Assert.Equal(["info", "info", "info"], _calls);
+        Assert.Equal((ShowHideState.Shown, ShowHideState.Shown, 0), (Box, Lock, clicked));
+    }
+
+    [Fact]
+    public void A_chained_question_keeps_the_lock_and_the_keys_until_the_last_answer_has_unlocked()
+    {
+        MessageManager.LockScreen(true);
+        Ask(actionAfterClose: true, unlockAfterClick: false, yes: () => Ask(actionAfterClose: false, unlockAfterClick: true, messageId: "message.rater.rate.description"));
+        Answer(MessageManagerTemplate.YesButtonName);
+        var locks = new List<ShowHideState>();
+        Manager.LockScreenEffect.StateChanged += (_, state) => locks.Add(state);
+
+        _rig.RunUntil(() => Box == ShowHideState.Shown, 2f);
+        Assert.Equal("Glad to hear it! Would you rate the game in the store? It helps us a lot.", Message);
+        Assert.True(MessageManager.IsShowing);
+        _rig.Press(Key.Escape);
+        Assert.False(_rig.Host.UI.BackUnhandled);
+        Assert.Empty(locks);
+
+        Assert.True(_rig.Click(MessageManagerTemplate.NoButtonName));
+        Assert.Equal(ShowHideState.Hide, Lock);
+        Assert.True(MessageManager.IsShowing);
+        _rig.RunUntil(() => Lock == ShowHideState.Hidden, 2f);
+        Assert.False(MessageManager.IsShowing);
+        _rig.Press(Key.Escape);
+        Assert.True(_rig.Host.UI.BackUnhandled);
+    }
+
+    [Fact]
+    public void A_box_without_the_screen_lock_leaves_is_showing_false_and_the_back_key_working()
+    {
+        Ask(actionAfterClose: false, unlockAfterClick: false);
+
+        Assert.False(MessageManager.IsShowing);
+        _rig.Press(Key.Escape);
+        Assert.True(_rig.Host.UI.BackUnhandled);
+
+        Answer(MessageManagerTemplate.NoButtonName);
+        _rig.Run(1f);
+        Assert.Equal(["no"], _calls);
+        Assert.Equal((ShowHideState.Hidden, ShowHideState.Shown), (Box, Lock));
+        Assert.False(MessageManager.IsShowing);
+    }
+
+    [Fact]
+    public void The_box_shows_its_texts_in_the_active_language_and_a_new_question_replaces_them()
+    {
+        GameSettings.Language = GameLanguage.Russian;
+        Ask(actionAfterClose: false, unlockAfterClick: true);
+
+        Assert.Equal(("Вам нравится DiceTray?", "Да!", "Не очень"), (Message, Caption(MessageManagerTemplate.YesButtonName), Caption(MessageManagerTemplate.NoButtonName)));
+
+        Ask(actionAfterClose: false, unlockAfterClick: true, messageId: "message.privacypolicy.description");
+        _rig.Step();
+        GameSettings.Language = GameLanguage.English;
+        Assert.StartsWith("Before you play", Message);
+    }
+
+    private string Message => Manager.YesNoMessageBox.MessageText.StandartText;
+
+    private string Caption(string button) => Manager.Node.GetComponentsInChildren<Button>(includeInactive: true)
+        .Single(b => b.Node.Name == button).Node.Find("label")!.GetRequiredComponent<Text>().Value;
+
+    private void Ask(bool actionAfterClose, bool unlockAfterClick, Action? yes = null, string messageId = "message.rater.like.description") =>
+        MessageManager.ShowMessageBox(
+            messageId,
+            new MessageBoxButtonInfo("message.rater.like.yes", yes ?? (() => _calls.Add("yes"))),
+            new MessageBoxButtonInfo("message.rater.like.no", () => _calls.Add("no")),
+            () => _calls.Add("info"),
+            actionAfterClose,
+            unlockAfterClick);
+
+    /// <summary>Waits for the box to be in (its buttons answer only then), then clicks one of them.</summary>
+    private void Answer(string button)
+    {
+        _rig.RunUntil(() => Box == ShowHideState.Shown, 2f);
+        Assert.True(_rig.Click(button));
+    }
+}
