@@ -1,4 +1,5 @@
 using DiceTray.Content;
+using DiceTray.Content.Statistics;
 using DiceTray.Desktop;
 using DiceTray.Desktop.Platform;
 using DiceTray.Desktop.Scripting;
@@ -41,6 +42,9 @@ static int Run(LaunchOptions options)
     host.Log.Written += new LogPrinter(new RotatingLogFile(Path.Combine(dataDirectory, LogPrinter.FileName)), Console.Out, Console.Error).Print;
     DeviceSetup.Apply(host.Device);
     host.Preferences = new PreferenceStore(Path.Combine(configDirectory, PreferenceStore.DefaultFileName), host.Log);
+    if (options.ExportHistory is { } export)
+        return ExportHistory(export);
+
     string? failure;
     try
     {
@@ -55,4 +59,21 @@ static int Run(LaunchOptions options)
     if (failure is not null)
         Console.Error.WriteLine(failure);
     return failure is null ? 0 : 1;
+}
+
+/// <summary>Writes the saved history where the user asked, relative paths from the current folder, and says how it went.</summary>
+static int ExportHistory(string file)
+{
+    var path = Path.GetFullPath(file);
+    try
+    {
+        var rolls = HistoryExport.ExportSaved(path);
+        Console.WriteLine($"dicetray: wrote {rolls} rolls of the history to '{path}'.");
+        return 0;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"dicetray: cannot write the history to '{path}': {e.Message}");
+        return 1;
+    }
 }

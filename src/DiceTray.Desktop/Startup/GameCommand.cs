@@ -7,7 +7,7 @@ namespace DiceTray.Desktop.Startup;
 
 /// <summary>
 /// The game's command line: <c>dicetray [--data-dir DIR] [--width W --height H] [--seed N]
-/// [--script "CMD; …"] [--demo]</c>, with the standard help (<c>--help</c>) and errors. Values are
+/// [--script "CMD; …"] [--demo] [--export-history FILE]</c>, with the standard help (<c>--help</c>) and errors. Values are
 /// checked while parsing, the script's steps too, so a bad command line never opens the window.
 /// </summary>
 internal sealed class GameCommand
@@ -47,6 +47,13 @@ internal sealed class GameCommand
         Description = "add the controls demo, a developer's gallery of the widget kit (F1 opens it)",
     };
 
+    private readonly Option<string?> _exportHistory = new("--export-history")
+    {
+        Description = "write the saved roll history to FILE as CSV (one row per die: roll, time, type, value) and exit without opening the window",
+        HelpName = "FILE",
+        CustomParser = NotEmpty,
+    };
+
     /// <summary>The command; <paramref name="run"/> starts the game with what was asked for and returns the exit code.</summary>
     public RootCommand Create(Func<LaunchOptions, int> run)
     {
@@ -58,6 +65,7 @@ internal sealed class GameCommand
             _seed,
             _script,
             _demo,
+            _exportHistory,
         };
         command.SetAction(result => run(Read(result)));
         return command;
@@ -82,6 +90,7 @@ internal sealed class GameCommand
         Seed = result.GetValue(_seed),
         Script = result.GetValue(_script),
         Demo = result.GetValue(_demo),
+        ExportHistory = result.GetValue(_exportHistory),
     };
 
     private static Option<int> Side(string name, string helpName, int fallback, string description) => new(name)

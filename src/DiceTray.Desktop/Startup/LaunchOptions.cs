@@ -12,4 +12,7 @@ internal sealed record LaunchOptions
     public int? Seed { get; init; }
     public string? Script { get; init; }
     public bool Demo { get; init; }
+
+    /// <summary>Write the saved roll history to this CSV file and exit instead of playing.</summary>
+    public string? ExportHistory { get; init; }
 }

@@ -53,14 +53,20 @@ public sealed class PlayerStatisticController : Component
 
     protected override void OnApplicationQuit() => Save();
 
-    /// <summary>A missing or unreadable file leaves the history as it is; the reader logs the unreadable one.</summary>
-    private void Load()
+    /// <summary>
+    /// Fills <paramref name="statistic"/> from the save file; a missing or unreadable file leaves it as
+    /// it is (the reader logs the unreadable one). False when nothing was read.
+    /// </summary>
+    public static bool Load(StatisticData statistic, string saveFile, DiceTypeCollectionData typeCollection)
     {
-        if (SaveLoadManager.Load<StatisticSave>(SaveFile) is not { } save)
-            return;
-        var (rolls, total) = save.ToData(TypeCollection);
-        Statistic.SetStatistic(rolls, total);
+        if (SaveLoadManager.Load<StatisticSave>(saveFile) is not { } save)
+            return false;
+        var (rolls, total) = save.ToData(typeCollection);
+        statistic.SetStatistic(rolls, total);
+        return true;
     }
+
+    private void Load() => Load(Statistic, SaveFile, TypeCollection);
 
     private void OnFieldRollCompleted(RollResult result)
     {

@@ -8,11 +8,11 @@ public sealed class GameCommandTests
     [Fact]
     public void The_options_reach_the_game()
     {
-        var (code, options, _) = Invoke("--data-dir", "/tmp/x", "--width", "720", "--height", "1280", "--seed", "-7", "--script", "roll; quit", "--demo");
+        var (code, options, _) = Invoke("--data-dir", "/tmp/x", "--width", "720", "--height", "1280", "--seed", "-7", "--script", "roll; quit", "--demo", "--export-history", "out.csv");
 
         Assert.Equal(0, code);
         Assert.Equal(
-            new LaunchOptions { DataDirectory = "/tmp/x", Width = 720, Height = 1280, Seed = -7, Script = "roll; quit", Demo = true },
+            new LaunchOptions { DataDirectory = "/tmp/x", Width = 720, Height = 1280, Seed = -7, Script = "roll; quit", Demo = true, ExportHistory = "out.csv" },
             options);
     }
 
@@ -35,6 +35,7 @@ public sealed class GameCommandTests
     [InlineData("--script fly", "script step 1 (fly) is not valid: unknown step 'fly'")]
     [InlineData("--script ;", "--script has no steps.")]
     [InlineData("stray", "'stray'")]
+    [InlineData("--export-history", "--export-history")]
     public void A_bad_command_line_is_reported_and_exits_with_2(string line, string message)
     {
         var (code, options, error) = Invoke(line.Split(' '));
@@ -51,7 +52,7 @@ public sealed class GameCommandTests
         var (code, options, _) = Invoke("--help");
 
         Assert.Equal((0, (LaunchOptions?)null), (code, options));
-        foreach (var option in new[] { "--data-dir", "--width", "--height", "--seed", "--script", "--demo" })
+        foreach (var option in new[] { "--data-dir", "--width", "--height", "--seed", "--script", "--demo", "--export-history" })
             Assert.Contains(option, Output);
     }
 

@@ -49,7 +49,7 @@ public static class MessageManagerTemplate
         var at = RectTransform.Create(canvas, BoxName);
         at.PinTo(new Vector2(0.5f, 0.5f), _boxSize);
         var node = at.Node;
-        node.AddComponent(new Image { Color = InterfacePalette.Slate.WithAlpha(0xF7 / 255f), CornerRadius = InterfaceMetrics.PanelRadius });
+        node.AddComponent(new Image { Color = InterfacePalette.Slate, CornerRadius = InterfaceMetrics.PanelRadius });
         Widgets.Column(node, Padding.All(InterfaceMetrics.PanelPadding));
 
         // Each question gives the message its identifier.
