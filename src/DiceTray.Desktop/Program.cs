@@ -68,7 +68,7 @@ static int ExportHistory(string file)
     try
     {
         var rolls = HistoryExport.ExportSaved(path);
-        Console.WriteLine($"dicetray: wrote {rolls} rolls of the history to '{path}'.");
+        Console.WriteLine($"dicetray: wrote {rolls} {(rolls == 1 ? "roll" : "rolls")} of the history to '{path}'.");
         return 0;
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
