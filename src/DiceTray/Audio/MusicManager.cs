@@ -9,7 +9,8 @@ namespace DiceTray.Audio;
 /// <summary>
 /// Plays the song chosen in the settings and cross-fades to the next one: the song playing fades out,
 /// then the new one starts and fades in. The latest choice wins, and choosing the song that is fading
-/// out fades it back in without restarting it. An empty entry (index 0 by convention) is silence.
+/// out fades it back in without restarting it. An empty entry (index 0 by convention) is silence,
+/// and so is the music switch of the settings when it is off: the song fades out rather than cutting.
 /// </summary>
 public sealed class MusicManager : Component
 {
@@ -40,7 +41,41 @@ public sealed class MusicManager : Component
     {
         if (Songs.Count == 0)
             throw new InvalidOperationException($"{nameof(MusicManager)} on '{Node.Name}' has no songs.");
-        var chosen = Songs[Math.Clamp(songIdx, 0, Songs.Count - 1)];
+        FadeTo(Songs[Math.Clamp(songIdx, 0, Songs.Count - 1)]);
+    }
+
+    protected override void Awake()
+    {
+        TimeManager.TimeStoped += OnTimeStoped;
+        _volumeRoutine = new MinMaxProgress(0f, 1f, 0f, ChangeDuration, ChangeDuration, UnscaledTime, DeltaTimeType.Update, SetVolume);
+        AudioSource.Volume = VolumeCurve.Evaluate(0f);
+    }
+
+    protected override void OnDestroy() => TimeManager.TimeStoped -= OnTimeStoped;
+
+    protected override void OnEnable()
+    {
+        GameSettings.MusicSongChanged += OnMusicSongChanged;
+        GameSettings.MusicVolumeChanged += OnMusicVolumeChanged;
+        OnMusicVolumeChanged(GameSettings.MusicVolume);
+    }
+
+    protected override void OnDisable()
+    {
+        GameSettings.MusicSongChanged -= OnMusicSongChanged;
+        GameSettings.MusicVolumeChanged -= OnMusicVolumeChanged;
+        _volumeRoutine.Stop();
+    }
+
+    /// <summary>Music stops while the game is in the background and goes on from there.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        _applicationPaused = paused;
+        ApplyPause();
+    }
+
+    private void FadeTo(AudioClip? chosen)
+    {
         _nextSong = chosen;
         if (chosen == _currentSong)
         {
@@ -56,37 +91,6 @@ public sealed class MusicManager : Component
 
         Begin(_nextSong);
         _volumeRoutine.Front();
-    }
-
-    protected override void Awake()
-    {
-        TimeManager.TimeStoped += OnTimeStoped;
-        _volumeRoutine = new MinMaxProgress(0f, 1f, 0f, ChangeDuration, ChangeDuration, UnscaledTime, DeltaTimeType.Update, SetVolume);
-        AudioSource.Volume = VolumeCurve.Evaluate(0f);
-    }
-
-    protected override void OnDestroy() => TimeManager.TimeStoped -= OnTimeStoped;
-
-    protected override void OnEnable()
-    {
-        GameSettings.MusicSongChanged += PlaySong;
-        GameSettings.MusicVolumeChanged += OnMusicVolumeChanged;
-        AudioSource.Mute = !GameSettings.MusicVolume;
-        PlaySong(GameSettings.MusicSong);
-    }
-
-    protected override void OnDisable()
-    {
-        GameSettings.MusicSongChanged -= PlaySong;
-        GameSettings.MusicVolumeChanged -= OnMusicVolumeChanged;
-        _volumeRoutine.Stop();
-    }
-
-    /// <summary>Music stops while the game is in the background and goes on from there.</summary>
-    protected override void OnApplicationPause(bool paused)
-    {
-        _applicationPaused = paused;
-        ApplyPause();
     }
 
     private void OnFadedOut(AudioClip? chosen)
@@ -115,7 +119,19 @@ public sealed class MusicManager : Component
 
     private void SetVolume(float progress) => AudioSource.Volume = VolumeCurve.Evaluate(progress);
 
-    private void OnMusicVolumeChanged(bool on) => AudioSource.Mute = !on;
+    private void OnMusicSongChanged(int songIdx)
+    {
+        if (GameSettings.MusicVolume)
+            PlaySong(songIdx);
+    }
+
+    private void OnMusicVolumeChanged(bool on)
+    {
+        if (on)
+            PlaySong(GameSettings.MusicSong);
+        else
+            FadeTo(null);
+    }
 
     private void OnTimeStoped(bool paused)
     {

@@ -105,16 +105,45 @@ public sealed class MusicManagerTests
     }
 
     [Fact]
-    public void The_music_switch_mutes_the_song_without_stopping_it()
+    public void The_music_switch_fades_the_song_out_and_back_in_and_a_song_chosen_while_off_waits_for_it()
     {
         using var host = NewHost();
         var music = Music(host);
+        host.Step(150, Tick);
 
         GameSettings.MusicVolume = false;
-        Assert.Equal((true, true), (music.AudioSource.Mute, music.AudioSource.IsPlaying));
+        var fadedOut = FramesUntil(host, () => music.CurrentSong is null);
+        GameSettings.MusicSong = 2;
+        host.Step(150, Tick);
+        Assert.Equal((false, null), (music.AudioSource.IsPlaying, music.CurrentSong));
         GameSettings.MusicVolume = true;
+        host.Step(150, Tick);
+
+        Assert.InRange(fadedOut * Tick, Fade - 0.02f, Fade + 0.02f);
+        Assert.Same(_second, music.CurrentSong);
+        Assert.True(music.AudioSource.IsPlaying);
+    }
+
+    /// <summary>The settings screen's choice of "no music" writes the switch off, then song 0: one fade out, no cut.</summary>
+    [Fact]
+    public void Choosing_no_music_on_the_settings_screen_fades_out_without_a_cut()
+    {
+        using var host = NewHost();
+        var music = Music(host);
+        host.Step(150, Tick);
+        var volumes = new List<float>();
+
+        GameSettings.MusicVolume = false;
+        GameSettings.MusicSong = 0;
+        FramesUntil(host, () =>
+        {
+            volumes.Add(music.AudioSource.Volume);
+            return music.CurrentSong is null;
+        });
 
         Assert.False(music.AudioSource.Mute);
+        Assert.InRange(volumes.Count * Tick, Fade - 0.02f, Fade + 0.05f);
+        Assert.True(volumes.Zip(volumes.Skip(1)).All(p => p.Second <= p.First && p.First - p.Second < 0.05f));
     }
 
     private static void Pause(Host host, bool application, bool paused)
