@@ -89,15 +89,21 @@ internal sealed unsafe class AtlasPainter
         }
     }
 
-    /// <summary>Every character of every label must be in the font; raylib would quietly paint '?' instead.</summary>
+    /// <summary>
+    /// Every character of every label must be in the font with a whole image: raylib would quietly
+    /// paint '?' for a missing one and nothing for a broken one.
+    /// </summary>
     private void RequireGlyphs(LabelAtlas atlas)
     {
         foreach (var cell in atlas.Cells)
             foreach (var text in cell.Texts)
                 foreach (var rune in text.Text.EnumerateRunes())
                 {
-                    if (_font.Glyphs[Raylib.GetGlyphIndex(_font, rune.Value)].Value != rune.Value)
+                    var glyph = _font.Glyphs[Raylib.GetGlyphIndex(_font, rune.Value)];
+                    if (glyph.Value != rune.Value)
                         throw new StartupException($"the label font has no glyph for '{rune}' of atlas '{atlas.Name}'.");
+                    if (glyph.Image.Data == null || glyph.Image.Width <= 0 || glyph.Image.Height <= 0)
+                        throw new StartupException($"the label font's glyph for '{rune}' has no image.");
                 }
     }
 

@@ -4,13 +4,13 @@ using DiceTray.Engine.Rendering;
 namespace DiceTray.Content.Dice;
 
 /// <summary>
-/// The one label atlas of every die: cells 0–19 hold "1"–"20" (the "9" underlined, since only dice
-/// that also show 6 have it), cell 20 an underlined "6" for those dice, cells 21–24 the four d4
-/// faces with a number in each corner.
+/// The one label atlas of every die: cells 0–19 hold "1"–"20", cells 20–23 the four d4 faces with a
+/// number in each corner. The 6 and the 9 are underlined wherever they appear: a die lying crooked
+/// shows a 6 upside down as often as upright, even on dice without a 9.
 /// </summary>
 public static class DiceLabels
 {
-    /// <summary>5 × 5 holds the 25 cells with the largest cell per texture.</summary>
+    /// <summary>5 × 5 holds the 24 cells with the largest cell per texture.</summary>
     private const int Columns = 5;
 
     /// <summary>
@@ -30,26 +30,25 @@ public static class DiceLabels
     private const float NumberHeight = 0.24f;
     private const float CornerNumberHeight = 0.23f;
     private const float CornerNumberDistance = 0.25f;
-    private const int UnderlinedSixCell = HighestNumber;
 
     // Each d4 face as (top, left, right): counter-clockwise seen from outside, smallest number on top.
     private static readonly (int Top, int Left, int Right)[] _cornerFaces = [(1, 2, 3), (1, 4, 2), (2, 4, 3), (1, 3, 4)];
 
     public static LabelAtlas Atlas { get; } = CreateAtlas();
 
-    /// <summary>The cell of a number; <paramref name="underlined"/> picks the marked 6.</summary>
-    public static int NumberCell(int value, bool underlined)
+    /// <summary>The cell of a number.</summary>
+    public static int NumberCell(int value)
     {
         if (value is < 1 or > HighestNumber)
             throw new ArgumentOutOfRangeException(nameof(value), value, "No label cell holds this number.");
-        return underlined && value == 6 ? UnderlinedSixCell : value - 1;
+        return value - 1;
     }
 
     /// <summary>The d4 cell showing these corner numbers in this rotation, if there is one.</summary>
     public static bool TryGetCornerCell(int top, int left, int right, out int cell)
     {
         var index = Array.IndexOf(_cornerFaces, (top, left, right));
-        cell = index < 0 ? -1 : UnderlinedSixCell + 1 + index;
+        cell = index < 0 ? -1 : HighestNumber + index;
         return index >= 0;
     }
 
@@ -63,8 +62,7 @@ public static class DiceLabels
     private static LabelAtlas CreateAtlas()
     {
         var cells = Enumerable.Range(1, HighestNumber)
-            .Select(v => NumberLabel(v, underline: v == 9))
-            .Append(NumberLabel(6, underline: true))
+            .Select(v => NumberLabel(v, underline: v is 6 or 9))
             .Concat(_cornerFaces.Select(f => CornerLabel(f.Top, f.Left, f.Right)))
             .ToArray();
         return new LabelAtlas("dice-labels", Columns, cells);

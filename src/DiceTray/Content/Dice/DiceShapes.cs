@@ -72,11 +72,9 @@ public static class DiceShapes
         // Faces listed by value, as an author would enter them.
         var order = Enumerable.Range(0, values.Length).OrderBy(f => values[f]).ToArray();
         var solid = unordered.WithFaceOrder(order);
-        // Where 6 and 9 both appear they are underlined to tell them apart.
-        var marked = values.Length >= 9;
         var faces = order.Select(f => new DiceFace(values[f], normals[f])).ToArray();
         var labels = order.Select((f, i) => new FaceLabel(
-            DiceLabels.NumberCell(values[f], marked && values[f] is 6 or 9),
+            DiceLabels.NumberCell(values[f]),
             LabelTop(solid.FacePoints(i), normals[f], labelTowardsEdge),
             DiceLabels.NumberRadius)).ToArray();
         var id = $"d{values.Length}";

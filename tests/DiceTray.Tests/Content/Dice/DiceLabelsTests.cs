@@ -17,7 +17,6 @@ public sealed class DiceLabelsTests
     public void Each_face_shows_its_own_value_centred_in_its_cell_with_room_for_the_number(string id)
     {
         var shape = DiceShapes.Get(id);
-        var showsSixAndNine = shape.Type.Faces.Any(f => f.Value == 6) && shape.Type.Faces.Any(f => f.Value == 9);
 
         foreach (var face in shape.Type.Faces)
         {
@@ -25,7 +24,7 @@ public sealed class DiceLabelsTests
             var text = Assert.Single(DiceLabels.Atlas.Cells[cell].Texts);
             Assert.Equal(face.Value.ToString(), text.Text);
             Assert.Equal(_cellCentre, text.Center);
-            Assert.Equal(showsSixAndNine && face.Value is 6 or 9, text.Underline);
+            Assert.Equal(face.Value is 6 or 9, text.Underline);
             Assert.All(corners, c => Assert.InRange(MathF.Min(c.X, c.Y), DiceLabels.Margin - Tolerance, 1f));
             Assert.All(corners, c => Assert.InRange(MathF.Max(c.X, c.Y), 0f, 1f - DiceLabels.Margin + Tolerance));
             for (var i = 0; i < corners.Length; i++)
