@@ -156,6 +156,16 @@ internal static class Effects
         return s;
     }
 
+    /// <summary>A die leaves the hand: a light tick as it lifts and a rising whoosh away.</summary>
+    public static Signal FlyOut(Random random)
+    {
+        var s = new Signal(Rate, 0.36f);
+        s.Mix(Click(random), 0f, 0.3f);
+        s.Mix(Air(random, 0.3f, 700f, 3200f), 0.03f);
+        Finish(s, -8f);
+        return s;
+    }
+
     /// <summary>The result appears: two soft marimba notes, a fifth apart.</summary>
     public static Signal Result(Random random)
     {

@@ -26,6 +26,7 @@ var sounds = new (string Name, int Seed, string What, Func<Random, Signal> Make)
     ("hand/spawn", 41, "a die appearing in the hand", Effects.Spawn),
     ("hand/swap", 42, "dice swapped in the hand", Effects.Swap),
     ("hand/fly-in", 43, "dice flying back into the hand", Effects.FlyIn),
+    ("hand/fly-out", 44, "a die leaving the hand", Effects.FlyOut),
     ("ui/click", 51, "a button press", Effects.Click),
     ("ui/toggle", 52, "a switch or option change", Effects.Toggle),
     ("play/result", 61, "the result appearing", Effects.Result),

@@ -7,7 +7,8 @@ namespace DiceTray.Tests.Audio;
 public sealed class PlaySoundCuesTests
 {
     /// <summary>
-    /// One cycle of play as a player makes it: a die more, another type, a throw, the result, back.
+    /// One cycle of play as a player makes it: a die more, another type, a die fewer, a throw, the
+    /// result, back.
     /// Each step is heard once, with the clicks of the buttons that start them.
     /// </summary>
     [Fact]
@@ -23,6 +24,9 @@ public sealed class PlaySoundCuesTests
         rig.Press(Key.Left);
         rig.Settle();
         var changed = Heard(recorder);
+        rig.Press(Key.Up);
+        rig.Settle();
+        var removed = Heard(recorder);
         Assert.True(rig.Click(PlayScreenBuilder.StartButtonName));
         rig.RunToResult();
         var thrown = Heard(recorder);
@@ -31,6 +35,7 @@ public sealed class PlaySoundCuesTests
 
         Assert.Equal(["hand/spawn"], added);
         Assert.Equal(["hand/swap"], changed);
+        Assert.Equal(["hand/fly-out"], removed);
         Assert.Equal("ui/click", thrown[0]);
         Assert.Contains(thrown, c => c.StartsWith("dice/", StringComparison.Ordinal));
         Assert.Equal("play/result", thrown[^1]);

@@ -28,6 +28,8 @@ public static class GameSounds
 
     public static AudioClip FlyIn => SoundAssets.Load("hand/fly-in");
 
+    public static AudioClip FlyOut => SoundAssets.Load("hand/fly-out");
+
     public static AudioClip Result => SoundAssets.Load("play/result");
 
     /// <summary>The songs by settings index; index 0 is silence, as the settings screen offers it.</summary>

@@ -8,8 +8,8 @@ using DiceTray.Engine.Scene;
 namespace DiceTray.Content.Audio;
 
 /// <summary>
-/// The sounds of the hand and the result: a die appearing, dice swapping or leaving, the dice flying
-/// back from the tray, and the result coming up.
+/// The sounds of the hand and the result: a die appearing, dice swapping, a die leaving, the dice
+/// flying back from the tray, and the result coming up.
 /// </summary>
 public sealed class PlaySoundCues : Component
 {
@@ -40,7 +40,7 @@ public sealed class PlaySoundCues : Component
                 Play(GameSounds.Swap, 0.7f, 1f);
                 break;
             case DiceHandState.Remove:
-                Play(GameSounds.Swap, 0.6f, 0.85f);
+                Play(GameSounds.FlyOut, 0.6f, 1f);
                 break;
         }
     }
