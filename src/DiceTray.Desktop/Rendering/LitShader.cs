@@ -6,8 +6,12 @@ using EngineMaterial = DiceTray.Engine.Rendering.Material;
 namespace DiceTray.Desktop.Rendering;
 
 /// <summary>
-/// One directional light plus ambient, with a Blinn-Phong highlight shaped by the material's
-/// glossiness. Labels are read from their distance-field atlas as <see cref="LabelInk"/> describes.
+/// Physically based shading in linear light: a GGX highlight with Schlick's Fresnel and a
+/// height-correlated Smith term, diffuse that gives up what the surface reflects, the key light
+/// through a filtered shadow map, sky/ground ambient and a small procedural studio for the
+/// reflections of metal and gems; tone mapped and written as sRGB. Labels are read from their
+/// distance-field atlas as <see cref="LabelInk"/> describes: a matte paint of the label colour in a
+/// recess that no highlight reaches.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -19,14 +23,19 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightViewProjection;
+        uniform float shadowNormalOffset;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragShadowCoord;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // Looking the shadow up a little off the surface keeps lit faces free of self-shadow speckle.
+            fragShadowCoord = lightViewProjection * vec4(fragPosition + fragNormal * shadowNormalOffset, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -36,84 +45,291 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
-        uniform sampler2D texture0;
-        uniform vec4 baseColor;
-        uniform vec4 labelColor;
-        uniform float glossiness;
+        in vec4 fragShadowCoord;
+        uniform sampler2D texture0;       // label atlas
+        uniform sampler2D texture1;       // surface detail: normal xy, shade, roughness
+        uniform sampler2DShadow texture2; // key light depth
+        uniform vec4 baseColor;           // linear
+        uniform vec4 labelColor;          // linear
+        uniform vec4 rimColor;            // linear, alpha = strength
+        uniform float roughness;
+        uniform float metalness;
+        uniform int detailKind;
+        uniform float detailTiling;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
-        uniform vec3 ambient;
+        uniform vec3 skyColor;
+        uniform vec3 groundColor;
         uniform vec3 viewPosition;
+        uniform float shadowTexel;
+        uniform float shadowStrength;
+        uniform int premultiply;
         out vec4 finalColor;
+
+        const float PI = 3.14159265;
+        const float LabelRoughness = 0.55;
+
         {{LabelInk.Glsl}}
+
+        // ---- Surface detail ------------------------------------------------------------
+        struct Detail { vec3 normal; float shade; float roughness; };
+
+        // Perturbs the normal along the mesh's uv directions, found from screen derivatives so
+        // meshes need no tangents.
+        Detail surfaceDetail(vec3 n)
+        {
+            Detail d = Detail(n, 1.0, 0.0);
+            if (detailKind == 0)
+                return d;
+            vec2 uv = fragTexCoord * detailTiling;
+            vec4 s = texture(texture1, uv);
+            vec3 dp1 = dFdx(fragPosition), dp2 = dFdy(fragPosition);
+            vec2 duv1 = dFdx(uv), duv2 = dFdy(uv);
+            vec3 dp2perp = cross(dp2, n), dp1perp = cross(n, dp1);
+            vec3 t = dp2perp * duv1.x + dp1perp * duv2.x;
+            vec3 b = dp2perp * duv1.y + dp1perp * duv2.y;
+            float invmax = inversesqrt(max(max(dot(t, t), dot(b, b)), 1e-12));
+            vec2 bump = s.rg * 2.0 - 1.0;
+            d.normal = normalize(n + (t * bump.x + b * bump.y) * invmax);
+            d.shade = s.b * 2.0;
+            d.roughness = s.a * 2.0 - 1.0;
+            return d;
+        }
+
+        // ---- Light ---------------------------------------------------------------------
+        float shadowLight(float ndotl)
+        {
+            vec3 p = fragShadowCoord.xyz / fragShadowCoord.w * 0.5 + 0.5;
+            if (shadowStrength <= 0.0 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
+                return 1.0;
+            float bias = shadowTexel * (0.6 + 1.5 * sqrt(1.0 - ndotl * ndotl) / max(ndotl, 0.2));
+            // Eight hardware-filtered taps on a disc turned per pixel: soft edges without banding.
+            float angle = 6.2831853 * fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+            mat2 turn = mat2(cos(angle), sin(angle), -sin(angle), cos(angle));
+            vec2 taps[8] = vec2[](vec2(-0.7071, 0.7071), vec2(-0.0000, -0.8750), vec2(0.5303, 0.5303), vec2(-0.6250, -0.0000),
+                                  vec2(0.3536, -0.3536), vec2(-0.0000, 0.3750), vec2(-0.1768, -0.1768), vec2(0.1250, 0.0000));
+            float lit = 0.0;
+            for (int i = 0; i < 8; i++)
+                lit += texture(texture2, vec3(p.xy + turn * taps[i] * shadowTexel * 2.5, p.z - bias));
+            return mix(1.0, lit / 8.0, shadowStrength);
+        }
+
+        // A soft rectangular light panel seen in reflections; rougher surfaces see it larger and dimmer.
+        float panel(vec3 r, vec3 center, vec3 across, vec2 halfSize, float rough)
+        {
+            float facing = dot(r, center);
+            if (facing <= 0.0)
+                return 0.0;
+            vec3 up = normalize(cross(center, across));
+            vec2 q = vec2(dot(r, across), dot(r, up)) / facing;
+            vec2 soft = vec2(0.04 + rough * 0.9);
+            vec2 edge = smoothstep(halfSize + soft, halfSize - soft * 0.5, abs(q));
+            return edge.x * edge.y / (1.0 + rough * 6.0);
+        }
+
+        // What a direction sees: a warm room below the horizon, a soft sky above, two studio panels.
+        vec3 environment(vec3 r, float rough)
+        {
+            float blur = 0.08 + rough * 0.7;
+            vec3 zenith = skyColor * 1.35;
+            vec3 horizon = mix(skyColor, groundColor, 0.35) * 1.1;
+            vec3 sky = mix(horizon, zenith, smoothstep(0.0, 0.9, r.y));
+            vec3 c = mix(groundColor * 0.8, sky, smoothstep(-blur, blur * 0.5, r.y));
+            vec3 panels = vec3(panel(r, normalize(vec3(-0.45, 0.8, 0.4)), normalize(vec3(0.67, 0.0, 0.74)), vec2(0.6, 0.3), rough)
+                             + 0.55 * panel(r, normalize(vec3(0.7, 0.55, -0.45)), normalize(vec3(0.54, 0.0, 0.84)), vec2(0.25, 0.7), rough));
+            return c + panels * lightColor * 0.9;
+        }
+
+        // Reflectance of the environment, integrated over the highlight (a fit to the split-sum table).
+        vec3 environmentBrdf(vec3 f0, float rough, float ndotv)
+        {
+            vec4 c0 = vec4(-1.0, -0.0275, -0.572, 0.022);
+            vec4 c1 = vec4(1.0, 0.0425, 1.04, -0.04);
+            vec4 r = rough * c0 + c1;
+            float a004 = min(r.x * r.x, exp2(-9.28 * ndotv)) * r.x + r.y;
+            vec2 ab = vec2(-1.04, 1.04) * a004 + r.zw;
+            return f0 * ab.x + ab.y;
+        }
+
+        vec3 fresnel(vec3 f0, float cosine)
+        {
+            return f0 + (1.0 - f0) * pow(1.0 - cosine, 5.0);
+        }
+
+        // Tone mapping that keeps base colours as picked up to mid-bright and only rolls off highlights.
+        vec3 toneMap(vec3 color)
+        {
+            float low = min(color.r, min(color.g, color.b));
+            float offset = low < 0.08 ? low - 6.25 * low * low : 0.04;
+            color -= offset;
+            float peak = max(color.r, max(color.g, color.b));
+            const float knee = 0.76;
+            if (peak < knee)
+                return color;
+            const float rest = 1.0 - knee;
+            float newPeak = 1.0 - rest * rest / (peak + rest - knee);
+            color *= newPeak / peak;
+            float grey = 1.0 - 1.0 / (0.15 * (peak - newPeak) + 1.0);
+            return mix(color, vec3(newPeak), grey);
+        }
+
+        vec3 toSrgb(vec3 c)
+        {
+            c = clamp(c, 0.0, 1.0);
+            return mix(c * 12.92, 1.055 * pow(c, vec3(1.0 / 2.4)) - 0.055, step(0.0031308, c));
+        }
+
         void main()
         {
-            vec3 ink = labelInk(texture0, fragTexCoord);
-            vec4 albedo = mix(baseColor, labelColor, ink.x);
-            vec3 normal = normalize(fragNormal);
-            vec3 toLight = -lightDirection;
-            float diffuse = max(dot(labelNormal(texture0, fragTexCoord, normal, fragPosition), toLight), 0.0);
-            vec3 halfway = normalize(toLight + normalize(viewPosition - fragPosition));
-            // Glossier surfaces get a tighter, brighter highlight; a matte one almost none.
-            float shininess = mix(8.0, 96.0, glossiness);
-            float highlight = diffuse > 0.0 ? pow(max(dot(normal, halfway), 0.0), shininess) * glossiness * 0.6 * ink.z : 0.0;
-            vec3 lit = albedo.rgb * (ambient + lightColor * diffuse) + lightColor * highlight;
-            finalColor = vec4(lit * labelOcclusion(ink), albedo.a);
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing)
+                n = -n;
+            Detail detail = surfaceDetail(n);
+            n = detail.normal;
+            vec3 label = labelInk(texture0, fragTexCoord);
+            vec3 recessNormal = labelNormal(texture0, fragTexCoord, n, fragPosition);
+            float ink = label.x;
+
+            vec3 albedo = mix(baseColor.rgb * detail.shade, labelColor.rgb, ink);
+            float metal = metalness * (1.0 - ink);
+            float rough = clamp(mix(roughness + detail.roughness, LabelRoughness, ink), 0.03, 1.0);
+            float alpha = mix(baseColor.a, 1.0, ink);
+
+            vec3 v = normalize(viewPosition - fragPosition);
+            vec3 l = -lightDirection;
+            vec3 h = normalize(l + v);
+            float ndotl = max(dot(n, l), 0.0);
+            float ndotv = max(dot(n, v), 1e-3);
+            float ndoth = max(dot(n, h), 0.0);
+            float a = rough * rough;
+            float a2 = a * a;
+
+            vec3 f0 = mix(vec3(0.04), albedo, metal);
+            vec3 f = fresnel(f0, max(dot(h, v), 0.0));
+            float dn = ndoth * ndoth * (a2 - 1.0) + 1.0;
+            float distribution = a2 / (PI * dn * dn);
+            float visibility = 0.5 / max(ndotl * sqrt(ndotv * ndotv * (1.0 - a2) + a2) + ndotv * sqrt(ndotl * ndotl * (1.0 - a2) + a2), 1e-5);
+            vec3 specular = distribution * visibility * f;
+            vec3 diffuseColor = albedo * (1.0 - metal);
+            float shadow = shadowLight(ndotl);
+            vec3 received = lightColor * ndotl * shadow;
+            // The engraving's walls catch or lose the light; the paint inside takes no highlight.
+            vec3 receivedDiffuse = lightColor * max(dot(recessNormal, l), 0.0) * shadow;
+            vec3 envF = environmentBrdf(f0, rough, ndotv);
+            vec3 irradiance = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
+
+            float occlusion = labelOcclusion(label);
+            vec3 body = ((1.0 - f) * diffuseColor / PI * receivedDiffuse + (1.0 - envF) * diffuseColor * irradiance) * occlusion;
+            vec3 sheen = (specular * received + envF * environment(reflect(-v, n), rough)) * label.z * occlusion;
+            // The hand's glow: strongest where the surface turns away, so it traces the silhouette.
+            vec3 rim = rimColor.rgb * rimColor.a * (pow(1.0 - ndotv, 2.0) * 1.6 + 0.08);
+            if (premultiply == 1)
+            {
+                // Glass: the body lets the tray through, reflections sit on top and thicken at grazing angles.
+                float reflectance = max(envF.r, max(envF.g, envF.b));
+                float coverage = clamp(mix(alpha, 1.0, reflectance), 0.0, 1.0);
+                finalColor = vec4(toSrgb(toneMap(body * coverage + sheen + rim)), coverage);
+                return;
+            }
+
+            finalColor = vec4(toSrgb(toneMap(body + sheen + rim)), 1.0);
         }
         """;
+
+    /// <summary>Texture slots after the label atlas; raylib binds material maps 1 and 2 to <c>texture1</c>, <c>texture2</c>.</summary>
+    private const int DetailSlot = (int)MaterialMapIndex.Metalness;
+    private const int ShadowSlot = (int)MaterialMapIndex.Normal;
 
     private readonly Shader _shader;
     private readonly Raylib_cs.Material _material;
     private readonly int _baseColor;
     private readonly int _labelColor;
-    private readonly int _glossiness;
+    private readonly int _rimColor;
+    private readonly int _roughness;
+    private readonly int _metalness;
+    private readonly int _detailKind;
+    private readonly int _detailTiling;
     private readonly int _lightDirection;
     private readonly int _lightColor;
-    private readonly int _ambient;
+    private readonly int _skyColor;
+    private readonly int _groundColor;
     private readonly int _viewPosition;
+    private readonly int _lightViewProjection;
+    private readonly int _shadowTexel;
+    private readonly int _shadowStrength;
+    private readonly int _shadowNormalOffset;
+    private readonly int _premultiply;
 
     public LitShader()
     {
         _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(_shader))
             throw new StartupException("the lit shader did not compile or link (raylib logged why above); the scene cannot be drawn.");
-        _baseColor = Raylib.GetShaderLocation(_shader, "baseColor");
-        _labelColor = Raylib.GetShaderLocation(_shader, "labelColor");
-        _glossiness = Raylib.GetShaderLocation(_shader, "glossiness");
-        _lightDirection = Raylib.GetShaderLocation(_shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-        _ambient = Raylib.GetShaderLocation(_shader, "ambient");
-        _viewPosition = Raylib.GetShaderLocation(_shader, "viewPosition");
+        _baseColor = Location("baseColor");
+        _labelColor = Location("labelColor");
+        _rimColor = Location("rimColor");
+        _roughness = Location("roughness");
+        _metalness = Location("metalness");
+        _detailKind = Location("detailKind");
+        _detailTiling = Location("detailTiling");
+        _lightDirection = Location("lightDirection");
+        _lightColor = Location("lightColor");
+        _skyColor = Location("skyColor");
+        _groundColor = Location("groundColor");
+        _viewPosition = Location("viewPosition");
+        _lightViewProjection = Location("lightViewProjection");
+        _shadowTexel = Location("shadowTexel");
+        _shadowStrength = Location("shadowStrength");
+        _shadowNormalOffset = Location("shadowNormalOffset");
+        _premultiply = Location("premultiply");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
     }
 
-    public void SetLight(LightSetup light, Vector3 viewPosition)
+    /// <summary>Once per frame: the light, the camera and the shadow map the frame is drawn with.</summary>
+    public void BeginFrame(LightSetup light, Vector3 viewPosition, ShadowMap shadows)
     {
         Raylib.SetShaderValue(_shader, _lightDirection, light.Direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _lightColor, light.Color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _ambient, light.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _skyColor, light.Sky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _groundColor, light.Ground, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValueMatrix(_shader, _lightViewProjection, shadows.LightViewProjection);
+        Raylib.SetShaderValue(_shader, _shadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _shadowStrength, shadows.IsActive ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _shadowNormalOffset, shadows.TexelWorldSize * 1.5f, ShaderUniformDataType.Float);
+        _material.Maps[ShadowSlot].Texture = shadows.Texture;
     }
 
     /// <summary>Draws with the renderer's colours, so an effect's override on one die shows on that die alone.</summary>
     /// <param name="world">The node's world matrix in System.Numerics' row-vector convention.</param>
-    public void Draw(Raylib_cs.Mesh mesh, Texture2D labels, MeshRenderer renderer, Matrix4x4 world)
+    /// <param name="glass">Blended over what lies behind (premultiplied alpha), reflections kept whole.</param>
+    public void Draw(Raylib_cs.Mesh mesh, Texture2D labels, Texture2D detail, MeshRenderer renderer, Matrix4x4 world, bool glass)
     {
         var material = renderer.Material!;
-        var baseColor = renderer.GetColor(EngineMaterial.BaseColorProperty, material.Color);
-        var labelColor = renderer.GetColor(EngineMaterial.LabelColorProperty, material.LabelColor);
-        Raylib.SetShaderValue(_shader, _baseColor, ColorConvert.ToVector(baseColor), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _labelColor, ColorConvert.ToVector(labelColor), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _glossiness, Math.Clamp(material.Glossiness, 0f, 1f), ShaderUniformDataType.Float);
+        SetColor(_baseColor, renderer.GetColor(EngineMaterial.BaseColorProperty, material.Color));
+        SetColor(_labelColor, renderer.GetColor(EngineMaterial.LabelColorProperty, material.LabelColor));
+        SetColor(_rimColor, renderer.GetColor(EngineMaterial.RimColorProperty, Engine.Rendering.Color.Clear));
+        Raylib.SetShaderValue(_shader, _roughness, Math.Clamp(material.Roughness, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _metalness, Math.Clamp(material.Metalness, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _detailKind, (int)material.Detail, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _detailTiling, material.DetailTiling, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _premultiply, glass ? 1 : 0, ShaderUniformDataType.Int);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = labels;
+        _material.Maps[DetailSlot].Texture = detail;
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
     }
 
     public void Dispose()
     {
-        // Not UnloadMaterial: it would also unload the atlas texture last bound to it.
+        // Not UnloadMaterial: it would also unload the textures last bound to it.
         Raylib.MemFree(_material.Maps);
         Raylib.UnloadShader(_shader);
     }
+
+    private int Location(string name) => Raylib.GetShaderLocation(_shader, name);
+
+    /// <summary>Colours are picked in sRGB, as artists do; light is added up in linear values.</summary>
+    private void SetColor(int location, Engine.Rendering.Color color) =>
+        Raylib.SetShaderValue(_shader, location, ColorConvert.ToLinear(color), ShaderUniformDataType.Vec4);
 }

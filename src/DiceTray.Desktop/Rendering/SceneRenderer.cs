@@ -5,20 +5,41 @@ using Raylib_cs;
 
 namespace DiceTray.Desktop.Rendering;
 
-/// <summary>Draws the 3D scene: every active mesh renderer, lit, from the first active camera, then blob shadows.</summary>
-internal sealed class SceneRenderer(Raylib_cs.Font labelFont) : IDisposable
+/// <summary>
+/// Draws the 3D scene from the first active camera: the key light's shadow map, then every opaque
+/// mesh renderer lit, the effects lying on surfaces (contact shadows, marks), glass far to near,
+/// the effects floating in the air, and finally the anti-aliasing resolve to the window. New kinds
+/// of drawing hook in after the solid scene (depth complete) or after glass.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
 {
-    private readonly SceneView _view = new();
-    private readonly LitShader _shader = new();
-    private readonly MeshCache _meshes = new();
-    private readonly AtlasCache _atlases = new(labelFont);
-    private readonly BlobShadows _shadows = new();
-    private readonly EffectRenderer _effects = new();
-    private readonly List<ShadowCaster> _casters = [];
-    private readonly List<MeshRenderer> _translucent = [];
-
     // Below this base alpha a surface is blended over what lies behind it.
     private const float OpaqueAlpha = 0.999f;
+
+    // Fainter than this, a fading surface casts no shadow.
+    private const float ShadowAlpha = 0.5f;
+
+    private readonly SceneView _view = new();
+    private readonly LitShader _shader = new();
+    private readonly ShadowMap _shadowMap = new();
+    private readonly MeshCache _meshes = new();
+    private readonly AtlasCache _atlases;
+    private readonly DetailTextures _details;
+    private readonly EffectRenderer _effects = new();
+    private readonly AntiAliasing _antiAliasing = new();
+    private readonly List<MeshRenderer> _translucent = [];
+    private readonly Comparison<MeshRenderer> _farthestFirst;
+    private Vector3 _eye;
+
+    public SceneRenderer(Raylib_cs.Font labelFont)
+    {
+        _atlases = new AtlasCache(labelFont);
+        _details = new DetailTextures(_atlases.Blank);
+        _farthestFirst = FarthestFirst;
+    }
+
+    /// <summary>Whether edges are smoothed by a post-process (the window gave no multisampling).</summary>
+    public bool SmoothsInPostProcess => _antiAliasing.PostProcess;
 
     public void Draw(SceneGraph scene)
     {
@@ -29,72 +50,120 @@ internal sealed class SceneRenderer(Raylib_cs.Font labelFont) : IDisposable
             return;
         }
 
-        Raylib.ClearBackground(ColorConvert.ToRaylib(camera.Background));
-        var eye = camera.Node.Position;
+        var light = LightSetup.From(_view.Light);
+        DrawShadowMap(light);
+
+        _antiAliasing.Begin(ColorConvert.ToRaylib(camera.Background));
+        _eye = camera.Node.Position;
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(new Camera3D
         {
-            Position = eye,
-            Target = eye + camera.Node.TransformDirection(-Vector3.UnitZ),
+            Position = _eye,
+            Target = _eye + camera.Node.TransformDirection(-Vector3.UnitZ),
             Up = camera.Node.TransformDirection(Vector3.UnitY),
             FovY = ViewFit.VerticalDegrees(camera.FieldOfView, (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight()),
             Projection = CameraProjection.Perspective,
         });
-        _shader.SetLight(LightSetup.From(_view.Light), eye);
-        _casters.Clear();
+        _shader.BeginFrame(light, _eye, _shadowMap);
         _translucent.Clear();
         foreach (var renderer in _view.Renderers)
         {
-            if (renderer.GetColor(Engine.Rendering.Material.BaseColorProperty, Engine.Rendering.Color.White).A < OpaqueAlpha)
+            if (IsGlass(renderer))
                 _translucent.Add(renderer);
             else
-                DrawMesh(renderer);
+                DrawMesh(renderer, glass: false);
         }
 
-        if (_view.ShadowPlane is { } plane)
-            _shadows.Draw(plane.Node.Position.Y, _casters);
-        _effects.DrawDecals(_view.Effects, eye);
-        DrawTranslucent(eye);
+        // After the solid scene: depth is complete.
+        _effects.DrawDecals(_view.Effects, _eye);
+        DrawTranslucent();
+        // After glass, still in the 3D view and before anti-aliasing.
         _effects.DrawBillboards(_view.Effects, camera);
         Raylib.EndMode3D();
+        _antiAliasing.End();
     }
 
     public void Dispose()
     {
-        _shadows.Dispose();
+        _antiAliasing.Dispose();
         _effects.Dispose();
+        _details.Dispose();
         _atlases.Dispose();
         _meshes.Dispose();
+        _shadowMap.Dispose();
         _shader.Dispose();
     }
 
+    private static bool IsGlass(MeshRenderer renderer) =>
+        renderer.GetColor(Engine.Rendering.Material.BaseColorProperty, Engine.Rendering.Color.White).A < OpaqueAlpha;
+
+    /// <summary>The light's view over a sphere around everything drawn, so the tray and the hand both cast.</summary>
+    private void DrawShadowMap(LightSetup light)
+    {
+        if (!light.CastsShadows || _view.Renderers.Count == 0)
+        {
+            _shadowMap.Skip();
+            return;
+        }
+
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var renderer in _view.Renderers)
+        {
+            var (center, radius) = WorldBounds(renderer, _meshes.Get(renderer.Mesh!));
+            min = Vector3.Min(min, center - new Vector3(radius));
+            max = Vector3.Max(max, center + new Vector3(radius));
+        }
+
+        _shadowMap.Begin(light.Direction, (min + max) / 2f, Vector3.Distance(min, max) / 2f);
+        foreach (var renderer in _view.Renderers)
+        {
+            if (renderer.GetColor(Engine.Rendering.Material.BaseColorProperty, Engine.Rendering.Color.White).A >= ShadowAlpha)
+                _shadowMap.Draw(_meshes.Get(renderer.Mesh!).Mesh, renderer.Node.WorldMatrix);
+        }
+
+        _shadowMap.End();
+    }
+
     /// <summary>
-    /// Glass-like surfaces (gem dice, auras) after everything solid, farthest first and without
-    /// writing depth, so each one shows what lies behind it, nearer glass included.
+    /// Glass-like surfaces (gem dice) after everything solid, farthest first and without writing
+    /// depth: first their far inner side, then their near side, so a gem shows its own depth and
+    /// whatever lies behind it, nearer glass included.
     /// </summary>
-    private void DrawTranslucent(Vector3 eye)
+    private void DrawTranslucent()
     {
         if (_translucent.Count == 0)
             return;
-        _translucent.Sort((a, b) => Vector3.DistanceSquared(eye, b.Node.Position).CompareTo(Vector3.DistanceSquared(eye, a.Node.Position)));
+        _translucent.Sort(_farthestFirst);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         foreach (var renderer in _translucent)
-            DrawMesh(renderer);
-        Rlgl.DrawRenderBatchActive();
+        {
+            Rlgl.SetCullFace(0);
+            DrawMesh(renderer, glass: true);
+            Rlgl.SetCullFace(1);
+            DrawMesh(renderer, glass: true);
+        }
+
+        Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawMesh(MeshRenderer renderer)
+    private int FarthestFirst(MeshRenderer a, MeshRenderer b) =>
+        Vector3.DistanceSquared(_eye, b.Node.Position).CompareTo(Vector3.DistanceSquared(_eye, a.Node.Position));
+
+    private void DrawMesh(MeshRenderer renderer, bool glass)
     {
         var gpu = _meshes.Get(renderer.Mesh!);
+        var material = renderer.Material!;
+        _shader.Draw(gpu.Mesh, _atlases.Get(material.Atlas), _details.Get(material.Detail), renderer, renderer.Node.WorldMatrix, glass);
+    }
+
+    private static (Vector3 Center, float Radius) WorldBounds(MeshRenderer renderer, GpuMesh gpu)
+    {
         var node = renderer.Node;
-        var world = node.WorldMatrix;
-        _shader.Draw(gpu.Mesh, _atlases.Get(renderer.Material!.Atlas), renderer, world);
-        if (renderer.CastsBlobShadow)
-        {
-            var scale = Vector3.Abs(node.LossyScale);
-            _casters.Add(new ShadowCaster(Vector3.Transform(gpu.Center, world), gpu.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z))));
-        }
+        var scale = Vector3.Abs(node.LossyScale);
+        return (Vector3.Transform(gpu.Center, node.WorldMatrix), gpu.Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
     }
 }

@@ -38,7 +38,8 @@ public static class GameScene
     private static readonly Vector3 _cameraPosition = new(0f, 18.5f, 7.5f);
     private static readonly Vector3 _cameraTarget = new(0f, 0f, 0.2f);
 
-    // Warm key light from the upper left, cool ambient: soft highlights, numbers stay legible on every face.
+    // Warm key light from the upper left over a cool sky and a warm wooden room: soft highlights,
+    // shadows falling away from the camera, numbers legible on every face.
     private static readonly Vector3 _lightDirection = new(0.35f, -1f, -0.45f);
 
     public const string InterfaceName = "Interface";
@@ -63,7 +64,7 @@ public static class GameScene
 
         var light = Child(root, "Light");
         light.Rotation = Rotations.LookRotation(_lightDirection, Vector3.UnitY);
-        light.AddComponent(new DirectionalLight { Color = Color.FromHex("#FFF4E5"), Intensity = 0.8f, Ambient = Color.FromHex("#343A48") });
+        light.AddComponent(new DirectionalLight { Color = Color.FromHex("#FFF1DE"), Intensity = 3.2f, SkyAmbient = Color.FromHex("#8C98AE"), GroundAmbient = Color.FromHex("#4A3A2C") });
 
         var (_, floor) = TrayBuilder.Build(root);
         var fieldNode = Child(root, "DiceField");

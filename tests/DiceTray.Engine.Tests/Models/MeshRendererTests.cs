@@ -47,12 +47,12 @@ public sealed class MeshRendererTests
     public void OwnMaterial_keeps_what_the_shared_material_had()
     {
         using var host = new Host(new HostOptions { Seed = 1 });
-        var shared = new Material("Dice") { Color = _blue, LabelColor = _red, Glossiness = 0.8f };
+        var shared = new Material("Dice") { Color = _blue, LabelColor = _red, Roughness = 0.2f, Metalness = 1f, Detail = SurfaceDetail.Grain, DetailTiling = 0.25f };
         shared.SetFloat("_Glow", 0.3f);
 
         var own = Renderer(shared).OwnMaterial();
 
-        Assert.Equal((_blue, _red, 0.8f, 0.3f), (own.Color, own.LabelColor, own.Glossiness, own.GetFloat("_Glow")));
+        Assert.Equal((_blue, _red, 0.2f, 1f, SurfaceDetail.Grain, 0.25f, 0.3f), (own.Color, own.LabelColor, own.Roughness, own.Metalness, own.Detail, own.DetailTiling, own.GetFloat("_Glow")));
     }
 
     [Theory]

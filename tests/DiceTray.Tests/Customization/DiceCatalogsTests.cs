@@ -55,15 +55,38 @@ public sealed class DiceCatalogsTests
     [InlineData("ruby")]
     [InlineData("sapphire")]
     [InlineData("emerald")]
-    public void Gems_are_translucent_and_glossy(string id)
+    public void Gems_are_translucent_glassy_dielectrics(string id)
     {
         using var host = new Host(new HostOptions { Seed = 1 });
         ManagerTemplates.Register(host);
         var material = Material(id);
 
         Assert.InRange(material.Color.A, 0.7f, 0.8f);
-        Assert.True(material.Glossiness >= 0.9f);
+        Assert.InRange(material.Roughness, 0f, 0.1f);
+        Assert.Equal(0f, material.Metalness);
     }
+
+    /// <summary>Metal sets reflect in their own colour and print dark numbers; resin and gems reflect white.</summary>
+    [Theory]
+    [InlineData("classic", false)]
+    [InlineData("bone", false)]
+    [InlineData("obsidian", false)]
+    [InlineData("ruby", false)]
+    [InlineData("gold", true)]
+    [InlineData("silver", true)]
+    [InlineData("copper", true)]
+    public void Metal_sets_are_metallic_with_darker_numbers_than_their_body(string id, bool metal)
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var material = Material(id);
+
+        Assert.Equal(metal ? 1f : 0f, material.Metalness);
+        Assert.InRange(material.Roughness, 0.02f, 0.7f);
+        if (metal)
+            Assert.True(Luma(material.LabelColor) < Luma(material.Color) / 3f, $"{id}: numbers must read dark on the metal");
+    }
+
+    private static float Luma(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
     [Fact]
     public void A_new_collection_starts_from_the_full_classic_set_and_allows_twenty_presets()

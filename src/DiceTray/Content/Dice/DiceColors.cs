@@ -11,6 +11,7 @@ public static class DiceColors
         Color = Color.FromHex("#F2EBDD"),
         LabelColor = Color.FromHex("#1C2541"),
         Atlas = DiceLabels.Atlas,
-        Glossiness = 0.6f,
+        // Polished resin: a clear highlight that still leaves the colour matte around it.
+        Roughness = 0.32f,
     };
 }

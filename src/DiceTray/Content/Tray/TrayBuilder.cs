@@ -61,7 +61,7 @@ public static class TrayBuilder
         node.LocalPosition = center;
         node.AddComponent(new BoxCollider { Size = size, Friction = friction, Restitution = restitution });
         if (color is { } c)
-            node.AddComponent(new MeshRenderer { Mesh = Primitives.Box(name, size), Material = new Material(name) { Color = c, Glossiness = 0.1f } });
+            node.AddComponent(new MeshRenderer { Mesh = Primitives.Box(name, size), Material = new Material(name) { Color = c, Roughness = 0.85f } });
         return node;
     }
 }

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace DiceTray.Desktop.Rendering;
+
+/// <summary>
+/// Smooths the scene's edges by what the GL context really gives. A window that came with several
+/// samples per pixel is multisampled already and the scene is drawn straight to it. Otherwise
+/// (software GL under Xvfb accepts the multisampling hint and gives one sample) the scene is drawn
+/// into a texture and resolved to the window by a fast approximate anti-aliasing pass that finds
+/// luma edges, walks along them and blends across. The interface is drawn afterwards, untouched.
+/// </summary>
+internal sealed unsafe class AntiAliasing : IDisposable
+{
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+
+        float luma(vec2 uv) { return dot(texture(texture0, uv).rgb, vec3(0.299, 0.587, 0.114)); }
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 center = texture(texture0, uv).rgb;
+            float m = dot(center, vec3(0.299, 0.587, 0.114));
+            float n = luma(uv + vec2(0.0, texel.y)), s = luma(uv - vec2(0.0, texel.y));
+            float e = luma(uv + vec2(texel.x, 0.0)), w = luma(uv - vec2(texel.x, 0.0));
+            float lo = min(m, min(min(n, s), min(e, w)));
+            float hi = max(m, max(max(n, s), max(e, w)));
+            float range = hi - lo;
+            if (range < max(0.0312, hi * 0.125))
+            {
+                finalColor = vec4(center, 1.0);
+                return;
+            }
+
+            float ne = luma(uv + texel), sw = luma(uv - texel);
+            float nw = luma(uv + vec2(-texel.x, texel.y)), se = luma(uv + vec2(texel.x, -texel.y));
+            float across = abs(nw + ne - 2.0 * n) + 2.0 * abs(w + e - 2.0 * m) + abs(sw + se - 2.0 * s);
+            float down = abs(nw + sw - 2.0 * w) + 2.0 * abs(n + s - 2.0 * m) + abs(ne + se - 2.0 * e);
+            bool horizontal = across >= down;
+
+            // Which side of the pixel the edge lies on, and the luma halfway to it.
+            float negative = horizontal ? s : w, positive = horizontal ? n : e;
+            float gradientNegative = abs(negative - m), gradientPositive = abs(positive - m);
+            float stepSize = horizontal ? texel.y : texel.x;
+            float edgeLuma;
+            float gradient = 0.25 * max(gradientNegative, gradientPositive);
+            if (gradientNegative >= gradientPositive) { stepSize = -stepSize; edgeLuma = 0.5 * (negative + m); }
+            else edgeLuma = 0.5 * (positive + m);
+
+            vec2 along = horizontal ? vec2(texel.x, 0.0) : vec2(0.0, texel.y);
+            vec2 onEdge = uv + (horizontal ? vec2(0.0, stepSize * 0.5) : vec2(stepSize * 0.5, 0.0));
+            vec2 back = onEdge - along, ahead = onEdge + along;
+            float endBack = luma(back) - edgeLuma, endAhead = luma(ahead) - edgeLuma;
+            bool doneBack = abs(endBack) >= gradient, doneAhead = abs(endAhead) >= gradient;
+            const float strides[10] = float[](1.0, 1.0, 1.0, 1.5, 2.0, 2.0, 2.0, 2.0, 4.0, 8.0);
+            for (int i = 0; i < 10 && !(doneBack && doneAhead); i++)
+            {
+                if (!doneBack) { back -= along * strides[i]; endBack = luma(back) - edgeLuma; doneBack = abs(endBack) >= gradient; }
+                if (!doneAhead) { ahead += along * strides[i]; endAhead = luma(ahead) - edgeLuma; doneAhead = abs(endAhead) >= gradient; }
+            }
+
+            float toBack = horizontal ? uv.x - back.x : uv.y - back.y;
+            float toAhead = horizontal ? ahead.x - uv.x : ahead.y - uv.y;
+            bool nearerBack = toBack < toAhead;
+            float edgeOffset = 0.5 - min(toBack, toAhead) / (toBack + toAhead);
+            bool centerBelow = m < edgeLuma;
+            if (((nearerBack ? endBack : endAhead) < 0.0) == centerBelow)
+                edgeOffset = 0.0;
+
+            // Single-pixel detail (a thin highlight) gets blended by how much it stands out.
+            float average = (2.0 * (n + s + e + w) + ne + nw + se + sw) / 12.0;
+            float contrast = clamp(abs(average - m) / range, 0.0, 1.0);
+            float subpixel = (-2.0 * contrast + 3.0) * contrast * contrast;
+            float offset = max(edgeOffset, subpixel * subpixel * 0.75);
+
+            vec2 sampleAt = uv + (horizontal ? vec2(0.0, offset * stepSize) : vec2(offset * stepSize, 0.0));
+            finalColor = vec4(texture(texture0, sampleAt).rgb, 1.0);
+        }
+        """;
+
+    private readonly Shader _shader;
+    private readonly int _texel;
+    private RenderTexture2D _target;
+    private bool _drawing;
+
+    public AntiAliasing()
+    {
+        Samples = GlNative.GetInteger(GlNative.Samples);
+        WindowSmooths = Samples >= 2 && EdgesComeOutSmooth();
+        _shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
+        if (!Raylib.IsShaderValid(_shader))
+            throw new StartupException("the anti-aliasing shader did not compile or link (raylib logged why above).");
+        _texel = Raylib.GetShaderLocation(_shader, "texel");
+    }
+
+    /// <summary>Samples per pixel of the window, as the context reports them.</summary>
+    public int Samples { get; }
+
+    /// <summary>Whether the window's own samples really smooth edges (tried once at start).</summary>
+    public bool WindowSmooths { get; }
+
+    /// <summary>Whether edges are smoothed by the post-process rather than by the window's own samples.</summary>
+    public bool PostProcess => !WindowSmooths;
+
+    /// <summary>Starts the scene: into the texture when the post-process smooths it, else into the window.</summary>
+    public void Begin(Raylib_cs.Color background)
+    {
+        if (PostProcess)
+        {
+            EnsureTarget(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.BeginTextureMode(_target);
+            _drawing = true;
+        }
+
+        Raylib.ClearBackground(background);
+    }
+
+    /// <summary>Resolves the scene to the window.</summary>
+    public void End()
+    {
+        if (!_drawing)
+            return;
+        _drawing = false;
+        Raylib.EndTextureMode();
+        var size = new Vector2(_target.Texture.Width, _target.Texture.Height);
+        Raylib.SetShaderValue(_shader, _texel, Vector2.One / size, ShaderUniformDataType.Vec2);
+        Raylib.BeginShaderMode(_shader);
+        // Render textures are stored bottom-up.
+        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0f, 0f, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id != 0)
+            Raylib.UnloadRenderTexture(_target);
+        Raylib.UnloadShader(_shader);
+    }
+
+    /// <summary>
+    /// Draws a slanted white edge on black into the back buffer and reads it back: a multisampled
+    /// window gives grey steps along it, a window whose samples are not real gives only black and white.
+    /// </summary>
+    private static bool EdgesComeOutSmooth()
+    {
+        const int probe = 32;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.DrawTriangle(new Vector2(0f, 0f), new Vector2(3.3f, probe), new Vector2(probe, probe), Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var greys = 0;
+        for (var y = 0; y < probe; y++)
+        {
+            for (var x = 0; x < probe; x++)
+            {
+                var red = Raylib.GetImageColor(image, x, y).R;
+                if (red is > 24 and < 232)
+                    greys++;
+            }
+        }
+
+        Raylib.UnloadImage(image);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        return greys >= probe / 2;
+    }
+
+    /// <summary>A new texture only when the window's size changed.</summary>
+    private void EnsureTarget(int width, int height)
+    {
+        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
+            return;
+        if (_target.Id != 0)
+            Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+}
