@@ -60,23 +60,24 @@ internal static class DetailPainter
             for (var x = 0; x < Side; x++)
             {
                 float u = x / (float)Side, v = y / (float)Side;
-                var ring = v * 9f + 1.4f * warp.Fractal(u, v, 3);
+                // Quarter-sawn boards: many fine, nearly straight lines, gently waved.
+                var ring = v * 22f + 0.9f * warp.Fractal(u, v, 3);
                 var band = ring - MathF.Floor(ring);
                 // Early wood is light and wide, late wood a narrow dark line.
-                var late = MathF.Pow(MathF.Max(0f, MathF.Sin(band * MathF.PI)), 6f);
-                var pore = pores.Fractal(u * 0.25f, v, 2);
-                shade[y * Side + x] = 1.08f - 0.3f * late - 0.14f * pore;
-                height[y * Side + x] = late * 0.5f + pore * 0.5f;
+                var late = MathF.Pow(MathF.Max(0f, MathF.Sin(band * MathF.PI)), 8f);
+                var pore = pores.Fractal(u * 0.125f, v, 2);
+                shade[y * Side + x] = 1.04f - 0.16f * late - 0.1f * pore;
+                height[y * Side + x] = late * 0.3f + pore * 0.7f;
             }
         }
 
         Normalize(height);
-        Write(pixels, height, reliefScale: 0.8f);
+        Write(pixels, height, reliefScale: 0.12f);
         for (var i = 0; i < shade.Length; i++)
         {
             pixels[i * 4 + 2] = Byte(shade[i] / 2f);
             // The dark lines are denser wood that polishes a little glossier.
-            pixels[i * 4 + 3] = Byte(0.5f - 0.08f * (1.08f - shade[i]));
+            pixels[i * 4 + 3] = Byte(0.5f - 0.1f * (1.04f - shade[i]));
         }
 
         return pixels;

@@ -131,13 +131,18 @@ internal sealed unsafe class LitShader : IDisposable
         vec3 environment(vec3 r, float rough)
         {
             float blur = 0.08 + rough * 0.7;
-            vec3 zenith = skyColor * 1.35;
-            vec3 horizon = mix(skyColor, groundColor, 0.35) * 1.1;
+            vec3 zenith = skyColor * 1.6;
+            vec3 horizon = mix(skyColor, groundColor, 0.3) * 1.5;
             vec3 sky = mix(horizon, zenith, smoothstep(0.0, 0.9, r.y));
-            vec3 c = mix(groundColor * 0.8, sky, smoothstep(-blur, blur * 0.5, r.y));
-            vec3 panels = vec3(panel(r, normalize(vec3(-0.45, 0.8, 0.4)), normalize(vec3(0.67, 0.0, 0.74)), vec2(0.6, 0.3), rough)
-                             + 0.55 * panel(r, normalize(vec3(0.7, 0.55, -0.45)), normalize(vec3(0.54, 0.0, 0.84)), vec2(0.25, 0.7), rough));
-            return c + panels * lightColor * 0.9;
+            // Below the horizon the lit room: brightest near the horizon, darker straight down.
+            vec3 room = mix(groundColor * 2.2, horizon * 0.8, smoothstep(-0.7, 0.0, r.y));
+            vec3 c = mix(room, sky, smoothstep(-blur, blur * 0.5, r.y));
+            // A wide softbox overhead, just beyond the tray, where the upper faces mirror; a tall strip
+            // to the right for faces turned sideways; a dim window low behind the camera.
+            float light = panel(r, normalize(vec3(-0.2, 0.9, -0.4)), vec3(1.0, 0.0, 0.0), vec2(0.75, 0.45), rough)
+                        + 0.6 * panel(r, normalize(vec3(0.85, 0.45, -0.2)), normalize(vec3(0.23, 0.0, 0.97)), vec2(0.3, 0.8), rough)
+                        + 0.35 * panel(r, normalize(vec3(-0.3, 0.25, 0.92)), normalize(vec3(0.95, 0.0, 0.31)), vec2(0.9, 0.2), rough);
+            return c + light * lightColor * 0.8;
         }
 
         // Reflectance of the environment, integrated over the highlight (a fit to the split-sum table).
@@ -222,7 +227,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 body = ((1.0 - f) * diffuseColor / PI * receivedDiffuse + (1.0 - envF) * diffuseColor * irradiance) * occlusion;
             vec3 sheen = (specular * received + envF * environment(reflect(-v, n), rough)) * label.z * occlusion;
             // The hand's glow: strongest where the surface turns away, so it traces the silhouette.
-            vec3 rim = rimColor.rgb * rimColor.a * (pow(1.0 - ndotv, 2.0) * 1.6 + 0.08);
+            vec3 rim = rimColor.rgb * rimColor.a * (pow(1.0 - ndotv, 3.0) * 1.4 + 0.03);
             if (premultiply == 1)
             {
                 // Glass: the body lets the tray through, reflections sit on top and thicken at grazing angles.

@@ -7,7 +7,7 @@ namespace DiceTray.Desktop.Startup;
 
 /// <summary>
 /// The game's command line: <c>dicetray [--data-dir DIR] [--width W --height H] [--seed N]
-/// [--script "CMD; …"] [--demo] [--export-history FILE]</c>, with the standard help (<c>--help</c>) and errors. Values are
+/// [--script "CMD; …"] [--demo] [--export-history FILE] [--frame-stats]</c>, with the standard help (<c>--help</c>) and errors. Values are
 /// checked while parsing, the script's steps too, so a bad command line never opens the window.
 /// </summary>
 internal sealed class GameCommand
@@ -54,6 +54,11 @@ internal sealed class GameCommand
         CustomParser = NotEmpty,
     };
 
+    private readonly Option<bool> _frameStats = new("--frame-stats")
+    {
+        Description = "run without the frame cap and print, at quit, one JSON line of frame, update and draw times (median and 99th percentile, ms)",
+    };
+
     /// <summary>The command; <paramref name="run"/> starts the game with what was asked for and returns the exit code.</summary>
     public RootCommand Create(Func<LaunchOptions, int> run)
     {
@@ -66,6 +71,7 @@ internal sealed class GameCommand
             _script,
             _demo,
             _exportHistory,
+            _frameStats,
         };
         command.SetAction(result => run(Read(result)));
         return command;
@@ -91,6 +97,7 @@ internal sealed class GameCommand
         Script = result.GetValue(_script),
         Demo = result.GetValue(_demo),
         ExportHistory = result.GetValue(_exportHistory),
+        FrameStats = result.GetValue(_frameStats),
     };
 
     private static Option<int> Side(string name, string helpName, int fallback, string description) => new(name)

@@ -15,4 +15,7 @@ internal sealed record LaunchOptions
 
     /// <summary>Write the saved roll history to this CSV file and exit instead of playing.</summary>
     public string? ExportHistory { get; init; }
+
+    /// <summary>Run uncapped and print frame, update and draw times at quit.</summary>
+    public bool FrameStats { get; init; }
 }

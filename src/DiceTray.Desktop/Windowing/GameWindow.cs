@@ -5,6 +5,7 @@ using DiceTray.Desktop.Rendering.Interface;
 using DiceTray.Desktop.Scripting;
 using DiceTray.Engine;
 using DiceTray.Engine.Diagnostics;
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace DiceTray.Desktop.Windowing;
@@ -25,10 +26,13 @@ internal sealed class GameWindow
     private readonly ScreenshotQueue _screenshots;
 
     private readonly GameSceneOptions _scene;
+    private readonly FrameTimings? _timings;
 
-    public GameWindow(Host host, IReadOnlyList<ScriptStep>? script, GameSceneOptions scene)
+    /// <param name="frameStats">Run uncapped, timing every frame, and print the figures at quit.</param>
+    public GameWindow(Host host, IReadOnlyList<ScriptStep>? script, GameSceneOptions scene, bool frameStats = false)
     {
         _host = host;
+        _timings = frameStats ? new FrameTimings() : null;
         _scene = scene;
         _screenshots = new ScreenshotQueue();
         if (script is not null)
@@ -53,7 +57,8 @@ internal sealed class GameWindow
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(TargetFps);
+            // Frame times are only worth measuring without the cap that pads every frame to 1/60 s.
+            Raylib.SetTargetFPS(_timings is null ? TargetFps : 0);
             using var fonts = new FontSet();
             using var renderer = new SceneRenderer(fonts.Labels);
             using var textures = new TextureCache(_host.Log);
@@ -65,6 +70,8 @@ internal sealed class GameWindow
             GameScene.Load(_host, _scene);
             Loop(new Layers(renderer, new InterfaceRenderer(interfaceFonts, textures, dissolve)), audio);
             Quit();
+            if (_timings is not null)
+                Console.WriteLine(_timings.ToJson());
         }
         finally
         {
@@ -96,6 +103,7 @@ internal sealed class GameWindow
     {
         var pause = new PauseWatcher(_host);
         var pointer = new PointerMap();
+        var frameStart = Stopwatch.GetTimestamp();
         while (!_host.QuitRequested && !Raylib.WindowShouldClose())
         {
             pause.Update();
@@ -113,14 +121,21 @@ internal sealed class GameWindow
             _script?.BeforeFrame(seconds);
             if (_script?.Failure is not null)
                 return;
+            var updateStart = Stopwatch.GetTimestamp();
             _host.Frame(seconds);
             audio.Pump();
+            var drawStart = Stopwatch.GetTimestamp();
             Draw(layers);
+            var frameEnd = Stopwatch.GetTimestamp();
+            _timings?.Record(Millis(frameStart, frameEnd), Millis(updateStart, drawStart), Millis(drawStart, frameEnd));
+            frameStart = frameEnd;
             // The back key that nothing in the game took closes it, after the frame is shown.
             if (_host.UI.BackUnhandled)
                 return;
         }
     }
+
+    private static float Millis(long from, long to) => (float)Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     /// <summary>A minimised window reports no area; the canvases keep the last real size.</summary>
     private void ReportScreen()

@@ -8,11 +8,11 @@ public sealed class GameCommandTests
     [Fact]
     public void The_options_reach_the_game()
     {
-        var (code, options, _) = Invoke("--data-dir", "/tmp/x", "--width", "720", "--height", "1280", "--seed", "-7", "--script", "roll; quit", "--demo", "--export-history", "out.csv");
+        var (code, options, _) = Invoke("--data-dir", "/tmp/x", "--width", "720", "--height", "1280", "--seed", "-7", "--script", "roll; quit", "--demo", "--export-history", "out.csv", "--frame-stats");
 
         Assert.Equal(0, code);
         Assert.Equal(
-            new LaunchOptions { DataDirectory = "/tmp/x", Width = 720, Height = 1280, Seed = -7, Script = "roll; quit", Demo = true, ExportHistory = "out.csv" },
+            new LaunchOptions { DataDirectory = "/tmp/x", Width = 720, Height = 1280, Seed = -7, Script = "roll; quit", Demo = true, ExportHistory = "out.csv", FrameStats = true },
             options);
     }
 

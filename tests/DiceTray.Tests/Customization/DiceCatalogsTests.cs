@@ -78,6 +78,7 @@ public sealed class DiceCatalogsTests
     public void Metal_sets_are_metallic_with_darker_numbers_than_their_body(string id, bool metal)
     {
         using var host = new Host(new HostOptions { Seed = 1 });
+        ManagerTemplates.Register(host);
         var material = Material(id);
 
         Assert.Equal(metal ? 1f : 0f, material.Metalness);

@@ -8,7 +8,7 @@ namespace DiceTray.Content.Hand;
 public static class DiceAura
 {
     // Warm candle-light: it reads as "ready to throw" on every colour set without hiding the numbers.
-    private static readonly Color _glow = Color.FromHex("#FFC873D0");
+    private static readonly Color _glow = Color.FromHex("#FFD08A8C");
 
     public static Template Template { get; } = new("dice_aura", Build);
 

@@ -1,0 +1,40 @@
+using DiceTray.Content.Catalogs;
+using DiceTray.Content.Hand;
+using DiceTray.Engine.Rendering;
+using DiceTray.Engine.Scene;
+using DiceTray.Tests.Rigs;
+
+namespace DiceTray.Tests.Content.Hand;
+
+public sealed class DiceAuraGlowTests
+{
+    [Fact]
+    public void The_glow_shows_only_while_the_die_waits_in_the_hand()
+    {
+        using var tray = new TrayFixture();
+        var template = DiceCatalogs.Colors.DefaultColor.DicesPrefabs[0].Template;
+        var dice = template.Instantiate(new Node(tray.Host, "Hand"), null, null).GetRequiredComponent<DiceTray.Core.Dice>();
+        var renderer = dice.Node.GetRequiredComponent<MeshRenderer>();
+        float Glow() => renderer.GetColor(Material.RimColorProperty).A;
+
+        dice.IsPhysic = false;
+        dice.EffectController.ShowEffect();
+        tray.Run(0.5f);
+        var full = Glow();
+        Assert.True(full > 0.3f, $"a die in the hand glows (got {full})");
+
+        dice.IsPhysic = true;
+        tray.Run(0.05f);
+        Assert.InRange(Glow(), 0.01f, full);
+        tray.Run(0.5f);
+        Assert.Equal(0f, Glow());
+
+        dice.IsPhysic = false;
+        tray.Run(0.5f);
+        Assert.True(Glow() > 0.3f, "the glow comes back with the die");
+
+        dice.EffectController.HideEffect();
+        tray.Run(0.1f);
+        Assert.Equal(0f, Glow());
+    }
+}
