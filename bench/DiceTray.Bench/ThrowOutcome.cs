@@ -11,4 +11,8 @@ public sealed record ThrowOutcome(
     bool TimerEnded,
     int LeftTray,
     int NanPoses,
-    int Cocked);
+    int Cocked)
+{
+    /// <summary>Frames of the throw summed over its dice, in which a die's last step was swept.</summary>
+    public long SweptDieFrames { get; init; }
+}

@@ -53,6 +53,8 @@ public static class ThrowsBench
             ["leftTray"] = outcomes.Sum(o => o.LeftTray),
             ["nanPoses"] = outcomes.Sum(o => o.NanPoses),
             ["cocked"] = outcomes.Sum(o => o.Cocked),
+            // Share of die-frames whose last physics step ran continuous collision.
+            ["sweptShare"] = Math.Round(outcomes.Sum(o => o.SweptDieFrames) / (double)Math.Max(1, outcomes.Sum(o => o.Steps) * dice.Length), 4),
             ["counts"] = counts.ToDictionary(c => c.Key, c => c.Value),
             ["chi2"] = Math.Round(chi2, 3),
             ["p"] = Math.Round(ChiSquare.PValue(chi2, df), 4),
@@ -78,7 +80,7 @@ public static class ThrowsBench
             ["d6Edge"] = 1f,
             ["step"] = rig.StepLength,
             ["solver"] = "Jitter2 deterministic, one thread",
-            ["ccd"] = DicePhysics.ContinuousCollision,
+            ["ccdAbove"] = DicePhysics.ContinuousCollisionSpeed,
             ["friction"] = DicePhysics.Friction,
             ["restitution"] = DicePhysics.Restitution,
             ["damping"] = new[] { DicePhysics.LinearDamping, DicePhysics.AngularDamping },

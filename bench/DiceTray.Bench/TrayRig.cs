@@ -4,6 +4,7 @@ using DiceTray.Content.Dice;
 using DiceTray.Content.Tray;
 using DiceTray.Core;
 using DiceTray.Engine;
+using DiceTray.Engine.Physics;
 using DiceTray.Engine.Scene;
 
 namespace DiceTray.Bench;
@@ -61,11 +62,18 @@ public sealed class TrayRig : IDisposable
             StartThrow(typeIds);
             var start = _host.Clock.Time;
             var steps = _host.Physics.StepCount;
+            var bodies = field.Dices!.Select(d => d.Node.GetRequiredComponent<Rigidbody>()).ToArray();
+            long sweptFrames = 0;
             while (completions == 0 && _host.Clock.Time - start < GiveUpSeconds)
+            {
                 Frame();
+                foreach (var body in bodies)
+                    sweptFrames += body.IsContinuous ? 1 : 0;
+            }
+
             var elapsed = _host.Clock.Time - start;
             var timerEnded = firstTouch is { } t && _host.Clock.Time - t >= Settings.ResultDelay - FrameTime;
-            return Inspect(field, elapsed, _host.Physics.StepCount - steps, completions > 0, timerEnded);
+            return Inspect(field, elapsed, _host.Physics.StepCount - steps, completions > 0, timerEnded) with { SweptDieFrames = sweptFrames };
         }
         finally
         {

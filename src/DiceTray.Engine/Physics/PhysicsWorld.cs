@@ -4,6 +4,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Scene;
 
 namespace DiceTray.Engine.Physics;
@@ -25,14 +26,18 @@ public sealed class PhysicsWorld : IDisposable
 
     internal PhysicsWorld(Host host)
     {
-        _ = host;
         _world = new World
         {
             SolveMode = SolveMode.Deterministic,
             Gravity = new JVector(0f, -9.81f, 0f),
             BroadPhaseFilter = new CollisionSwitchFilter(),
         };
+        if (!PairTable.TryShrink(_world))
+            host.Log.Write(new LogEntry(LogLevel.Warning, "The physics library's pair table could not be made small: every physics step costs about 20 µs more."));
     }
+
+    /// <summary>Slots of the broad phase's pair table, which every step walks.</summary>
+    internal int PairTableSlots => PairTable.SlotCount(_world);
 
     /// <summary>Raised after every step, once nodes carry the new poses and before contacts are handed out.</summary>
     public event Action? Stepped;

@@ -30,7 +30,8 @@ public sealed class Rigidbody : Component
     private float _sleepAngularThreshold = 0.1f;
     private float _sleepLinearThreshold = 0.1f;
     private float _sleepTime = 1f;
-    private bool _continuousCollision;
+    private float _continuousCollisionSpeed = float.PositiveInfinity;
+    private float _reach;
 
     /// <summary>Moved by code only: no gravity, no response to contacts, follows its node.</summary>
     public bool IsKinematic
@@ -44,6 +45,7 @@ public sealed class Rigidbody : Component
             _body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             if (value)
             {
+                _body.EnableCcd = false;
                 _body.Velocity = JVector.Zero;
                 _body.AngularVelocity = JVector.Zero;
                 _pendingForce = Vector3.Zero;
@@ -153,16 +155,24 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Speculative contacts against fast bodies; costs several times a plain step.</summary>
-    public bool ContinuousCollision
+    /// <summary>
+    /// Continuous collision (swept contacts) runs only in steps where the body's fastest point moves
+    /// faster than this many units per second: it costs several times a plain step, and only a fast
+    /// body can pass into another within one step. Infinity (the default) never, 0 always.
+    /// </summary>
+    public float ContinuousCollisionSpeed
     {
-        get => _continuousCollision;
+        get => _continuousCollisionSpeed;
         set
         {
-            _continuousCollision = value;
-            _body?.EnableCcd = value;
+            if (float.IsNaN(value) || value < 0f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A speed must not be negative.");
+            _continuousCollisionSpeed = value;
         }
     }
+
+    /// <summary>Whether the last physics step swept this body.</summary>
+    public bool IsContinuous => _body?.EnableCcd ?? false;
 
     /// <summary>Spin is clamped to this many radians per second before and after every step.</summary>
     public float MaxAngularVelocity { get; set; } = float.PositiveInfinity;
@@ -231,7 +241,7 @@ public sealed class Rigidbody : Component
         _body.Restitution = _restitution;
         _body.DeactivationThreshold = (_sleepAngularThreshold, _sleepLinearThreshold);
         _body.DeactivationTime = TimeSpan.FromSeconds(_sleepTime);
-        _body.EnableCcd = _continuousCollision;
+        _reach = Reach(_body);
         ApplyDamping();
         PushPose(force: true);
     }
@@ -278,6 +288,7 @@ public sealed class Rigidbody : Component
         }
 
         ClampSpin();
+        SweepIfFast(body);
     }
 
     /// <summary>After a step: the node takes the simulated pose, and the spin limit is enforced.</summary>
@@ -291,6 +302,26 @@ public sealed class Rigidbody : Component
         Node.Rotation = body.Orientation.ToNumerics();
         _syncedPosition = Node.Position;
         _syncedRotation = Node.Rotation;
+    }
+
+    private void SweepIfFast(RigidBody body)
+    {
+        var fast = body.Velocity.Length() + body.AngularVelocity.Length() * _reach >= _continuousCollisionSpeed;
+        if (fast != body.EnableCcd)
+            body.EnableCcd = fast;
+    }
+
+    /// <summary>How far the body's farthest point lies from its centre: spin times this is that point's speed.</summary>
+    private static float Reach(RigidBody body)
+    {
+        var reach = 0f;
+        foreach (var shape in body.Shapes)
+        {
+            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            reach = MathF.Max(reach, MathF.Max(box.Min.Length(), box.Max.Length()));
+        }
+
+        return reach;
     }
 
     private void ClampSpin()

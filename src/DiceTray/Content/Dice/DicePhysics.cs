@@ -27,6 +27,14 @@ public static class DicePhysics
     /// <summary>Fast enough to look wild, slow enough that the numbers can be followed.</summary>
     public const float MaxAngularVelocity = 25f;
 
-    /// <summary>Speculative contacts keep fast dice from slipping into walls or each other.</summary>
-    public const bool ContinuousCollision = true;
+    /// <summary>
+    /// Above this speed of its fastest point (units/s) a die's physics step is swept. At 25 a corner
+    /// covers 0.4 in one 1/60 s step, more than the thinnest die is deep from centre to face (the d4,
+    /// 0.29): it could sink past another die's middle before their contact is seen. Slower, a contact
+    /// found one step late is a shallow overlap the solver pushes apart, and passing through a die
+    /// (about 70) or a slab (about 150) is out of reach. Throws launch at 2–4, fall at up to 11 and
+    /// spin at up to 25 rad/s: about one die-step in a hundred is swept, where sweeping every step
+    /// made the physics step four times as dear.
+    /// </summary>
+    public const float ContinuousCollisionSpeed = 25f;
 }
