@@ -13,4 +13,7 @@ internal struct EffectQuad
     public Raylib_cs.Color Color;
     public SpriteShape Shape;
     public float Depth;
+
+    /// <summary>A piece of a ribbon: the texture's cross-section only, so that pieces join without a seam.</summary>
+    public bool Ribbon;
 }

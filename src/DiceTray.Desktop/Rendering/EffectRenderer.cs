@@ -132,11 +132,11 @@ internal sealed class EffectRenderer : IDisposable
                 continue;
             across = Vector3.Normalize(across) * half;
             var color = Engine.Rendering.Color.Lerp(trail.ColorOf(points[i - 1]), trail.ColorOf(points[i]), 0.5f);
-            Add(a + across, a - across, b - across, b + across, color, SpriteShape.Streak, BlendMode.Alpha);
+            Add(a + across, a - across, b - across, b + across, color, SpriteShape.Streak, BlendMode.Alpha, ribbon: true);
         }
     }
 
-    private void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Engine.Rendering.Color color, SpriteShape shape, BlendMode blend)
+    private void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Engine.Rendering.Color color, SpriteShape shape, BlendMode blend, bool ribbon = false)
     {
         var quad = new EffectQuad
         {
@@ -147,6 +147,7 @@ internal sealed class EffectRenderer : IDisposable
             Color = ColorConvert.ToRaylib(color),
             Shape = shape,
             Depth = Vector3.DistanceSquared(_eye, (a + c) / 2f),
+            Ribbon = ribbon,
         };
         if (quad.Color.A == 0)
             return;
@@ -177,16 +178,17 @@ internal sealed class EffectRenderer : IDisposable
     {
         foreach (var quad in quads)
         {
+            var (u0, u1) = quad.Ribbon ? (0.5f, 0.5f) : (0f, 1f);
             Rlgl.SetTexture(_textures[quad.Shape].Id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(quad.Color.R, quad.Color.G, quad.Color.B, quad.Color.A);
-            Rlgl.TexCoord2f(0f, 0f);
+            Rlgl.TexCoord2f(u0, 0f);
             Rlgl.Vertex3f(quad.A.X, quad.A.Y, quad.A.Z);
-            Rlgl.TexCoord2f(0f, 1f);
+            Rlgl.TexCoord2f(u0, 1f);
             Rlgl.Vertex3f(quad.B.X, quad.B.Y, quad.B.Z);
-            Rlgl.TexCoord2f(1f, 1f);
+            Rlgl.TexCoord2f(u1, 1f);
             Rlgl.Vertex3f(quad.C.X, quad.C.Y, quad.C.Z);
-            Rlgl.TexCoord2f(1f, 0f);
+            Rlgl.TexCoord2f(u1, 0f);
             Rlgl.Vertex3f(quad.D.X, quad.D.Y, quad.D.Z);
             Rlgl.End();
         }
