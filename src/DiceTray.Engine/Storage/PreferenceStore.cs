@@ -5,8 +5,9 @@ namespace DiceTray.Engine.Storage;
 /// <summary>
 /// The platform's preference store: integer, float and text entries by key, kept in memory and written
 /// to one file by <see cref="Save"/>. A key holds one entry of one kind; reading it as another kind
-/// gives the default. A damaged file gives an empty store and one logged error, and a copy of it is
-/// kept before the next save replaces it.
+/// gives the default, with one warning per key (a hand-edited line of the wrong kind would otherwise
+/// be ignored unseen); the entry stays for the kind it holds. A damaged file gives an empty store and one logged error, and a copy of it
+/// is kept before the next save replaces it.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -14,6 +15,7 @@ public sealed class PreferenceStore
 
     private readonly HostLog _log;
     private readonly Dictionary<string, object> _entries;
+    private readonly HashSet<string> _wrongKindWarned = new(StringComparer.Ordinal);
 
     /// <summary>Reads the store kept in <paramref name="filePath"/>; a missing file is an empty store.</summary>
     public PreferenceStore(string filePath, HostLog log)
@@ -54,8 +56,20 @@ public sealed class PreferenceStore
         DurableFile.Replace(FilePath, stream => stream.Write(bytes));
     }
 
-    private T Get<T>(string key, T defaultValue) =>
-        _entries.TryGetValue(key, out var value) && value is T typed ? typed : defaultValue;
+    private T Get<T>(string key, T defaultValue)
+    {
+        if (!_entries.TryGetValue(key, out var value))
+            return defaultValue;
+        if (value is T typed)
+            return typed;
+        if (_wrongKindWarned.Add(key))
+            _log.Write(new LogEntry(LogLevel.Warning,
+                            $"Preferences: {key} \"{LogText.Cut(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture))}\" is not a {KindName(typeof(T))}; the default is used instead."));
+        return defaultValue;
+    }
+
+    private static string KindName(Type type) =>
+        type == typeof(int) ? "whole number" : type == typeof(float) ? "number" : "text";
 
     private Dictionary<string, object> Read()
     {

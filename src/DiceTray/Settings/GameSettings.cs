@@ -105,17 +105,16 @@ public static class GameSettings
 
     private static IStorage Storage => State.Storage;
 
-    /// <summary>Bools are integer entries: 0 and 1, anything else is clamped to them.</summary>
-    private static bool ReadBool(string key, bool defaultValue) => ReadInt(key, defaultValue ? 1 : 0, 0, 1) == 1;
-
-    private static int ReadInt(string key, int defaultValue, int min, int max)
+    /// <summary>Bools are integer entries in which only 1 is true, as in the store's own bools; anything but 0 and 1 is also replaced by 0.</summary>
+    private static bool ReadBool(string key, bool defaultValue)
     {
         var storage = Storage;
-        var stored = storage.GetInt(key, defaultValue);
-        var used = StoredValue.Clamp(Source, key, stored, min, max);
-        if (used != stored)
-            storage.SetInt(key, used);
-        return used;
+        var stored = storage.GetInt(key, defaultValue ? 1 : 0);
+        if (stored is 0 or 1)
+            return stored == 1;
+        StoredValue.Warn(Source, key, stored.ToString(System.Globalization.CultureInfo.InvariantCulture), "neither 0 nor 1", "0 (off)");
+        storage.SetInt(key, 0);
+        return false;
     }
 
     /// <summary>For the settings' enumerations, all stored as their 32-bit values.</summary>

@@ -67,7 +67,10 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal(3, store.GetInt("volume", 3));
         Assert.Equal(2f, store.GetFloat("volume", 2f));
+        Assert.Equal(3, store.GetInt("volume", 3));
         Assert.Equal("loud", store.GetString("volume"));
+        var warning = Assert.Single(_host.Log.Entries);
+        Assert.Equal("Preferences: volume \"loud\" is not a whole number; the default is used instead.", warning.Message);
     }
 
     [Fact]

@@ -47,9 +47,10 @@ public sealed class GameSettingsValueTests
     [InlineData("language", 2, 0)]
     [InlineData("language", int.MinValue, 0)]
     [InlineData("music_volume", 0, 0)]
-    [InlineData("music_volume", 7, 1)]
+    [InlineData("music_volume", 1, 1)]
+    [InlineData("music_volume", 2, 0)]
     [InlineData("shadow_effects_enabled", -5, 0)]
-    [InlineData("personalized_ads", int.MaxValue, 1)]
+    [InlineData("personalized_ads", int.MaxValue, 0)]
     public void Integer_settings_outside_their_values_are_read_as_a_known_one(string key, int stored, int read)
     {
         using var host = new Host(new HostOptions { Seed = 1 });
