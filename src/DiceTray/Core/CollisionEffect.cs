@@ -1,3 +1,4 @@
+using System.Numerics;
 using DiceTray.Effects.Power;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Scene;
@@ -18,7 +19,7 @@ public sealed class CollisionEffect : Component
     public Action ReturnToPool { get; }
 
     /// <summary>Takes one effect from the pool, places it, powers it and plays it; it returns to the pool when done.</summary>
-    public static void Spawn(Template prefab, Node parent, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, float power)
+    public static void Spawn(Template prefab, Node parent, Vector3 position, Quaternion rotation, float power)
     {
         var effect = PrefabPoolManager.GetObject<CollisionEffect>(prefab, parent, position, rotation);
         effect.PowerController.Power = power;

@@ -7,7 +7,7 @@ namespace DiceTray.Core;
 /// <summary>A die's shadow: lies at a fixed height under its die, fading and shrinking as the die rises.</summary>
 public sealed class DiceShadow : Component
 {
-    private Node _transform = null!;
+    private Node? _transform;
     private Node? _target;
     private Vector3 _position;
 
@@ -29,6 +29,7 @@ public sealed class DiceShadow : Component
 
     public void Uninit() => _target = null;
 
+    // Cached when created; a shadow initialised before its node first woke caches it then.
     private Node Own => _transform ??= Node;
 
     protected override void Awake() => _transform = Node;
