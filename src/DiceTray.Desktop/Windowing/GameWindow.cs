@@ -6,6 +6,7 @@ using DiceTray.Desktop.Scripting;
 using DiceTray.Engine;
 using DiceTray.Engine.Diagnostics;
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 
 namespace DiceTray.Desktop.Windowing;
@@ -24,6 +25,7 @@ internal sealed class GameWindow
     private readonly Host _host;
     private readonly ScriptRunner? _script;
     private readonly ScreenshotQueue _screenshots;
+    private double? _firstFrameSeconds;
 
     private readonly GameSceneOptions _scene;
     private readonly FrameTimings? _timings;
@@ -42,6 +44,7 @@ internal sealed class GameWindow
     /// <summary>Opens the window and runs until it closes; returns the script's failure, if one failed.</summary>
     public string? Run(int width, int height)
     {
+        var warmUp = WarmUp.Start(_scene);
         using (X11Display.Hold())
         {
             RaylibTrace.Install();
@@ -53,7 +56,11 @@ internal sealed class GameWindow
         // Never reached when the platform layer failed (the trace stops the game first); kept for a
         // raylib that returns from a failed start.
         if (!Raylib.IsWindowReady())
+        {
+            warmUp.Wait();
             throw new StartupException(RaylibTrace.StartFailure(null));
+        }
+
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -67,11 +74,17 @@ internal sealed class GameWindow
             _host.Audio = audio.Backend;
             var interfaceFonts = new InterfaceFonts(fonts);
             _host.UI.TextMeasurer = interfaceFonts;
+            warmUp.Wait();
+            if (warmUp.Failure is { } why)
+                _host.Log.Write(new LogEntry(LogLevel.Warning, $"The start-up rehearsal stopped short ({why}): the first throw may stutter."));
             GameScene.Load(_host, _scene);
             Loop(new Layers(renderer, new InterfaceRenderer(interfaceFonts, textures, dissolve)), audio);
             Quit();
             if (_timings is not null)
+            {
                 Console.WriteLine(_timings.ToJson());
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"firstFrameSeconds\":{_firstFrameSeconds:0.###}}}"));
+            }
         }
         finally
         {
@@ -127,12 +140,21 @@ internal sealed class GameWindow
             var drawStart = Stopwatch.GetTimestamp();
             Draw(layers);
             var frameEnd = Stopwatch.GetTimestamp();
+            if (_timings is not null)
+                _firstFrameSeconds ??= SecondsSinceStart();
             _timings?.Record(Millis(frameStart, frameEnd), Millis(updateStart, drawStart), Millis(drawStart, frameEnd));
             frameStart = frameEnd;
             // The back key that nothing in the game took closes it, after the frame is shown.
             if (_host.UI.BackUnhandled)
                 return;
         }
+    }
+
+    /// <summary>Seconds since the process started: at the first frame, how long the start took.</summary>
+    private static double SecondsSinceStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
     }
 
     private static float Millis(long from, long to) => (float)Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;

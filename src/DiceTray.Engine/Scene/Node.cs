@@ -30,8 +30,8 @@ public sealed class Node
     public Host Host { get; }
     public string Name { get; set; }
     public Node? Parent { get; private set; }
-    public IReadOnlyList<Node> Children => _children;
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Node> Children => new(_children);
+    public ListView<Component> Components => new(_components);
 
     /// <summary>Destroy was asked for; the node goes at the end of the frame.</summary>
     public bool IsDestroying { get; internal set; }

@@ -1,0 +1,63 @@
+using DiceTray.Content;
+using DiceTray.Desktop.Scripting;
+using DiceTray.Engine;
+
+namespace DiceTray.Desktop.Windowing;
+
+/// <summary>
+/// Rehearses a throw and a rethrow on a hidden headless host of its own (own temporary data folder,
+/// no sound, nothing logged) on a worker thread while the window opens. The code behind the first
+/// frame, the first throw and the first result is then compiled before the player gets there:
+/// without it each of those stalled the window for 20–40 ms. The real scene loads only after the
+/// rehearsal is over, so the two never build the game's shared content at the same time.
+/// </summary>
+internal sealed class WarmUp
+{
+    private const string Script = "roll; wait-result; click reroll; wait-result";
+    private const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Far more than the rehearsal needs (about 10 s of game time); a stuck one gives up.</summary>
+    private const int MaxFrames = 60 * 40;
+
+    private readonly GameSceneOptions _scene;
+    private readonly Thread _thread;
+
+    private WarmUp(GameSceneOptions scene)
+    {
+        _scene = scene;
+        _thread = new Thread(Rehearse) { Name = "warm-up", IsBackground = true };
+    }
+
+    /// <summary>Why the rehearsal stopped short, if it did; the game runs the same either way.</summary>
+    public string? Failure { get; private set; }
+
+    public static WarmUp Start(GameSceneOptions scene)
+    {
+        var warmUp = new WarmUp(scene);
+        warmUp._thread.Start();
+        return warmUp;
+    }
+
+    public void Wait() => _thread.Join();
+
+    private void Rehearse()
+    {
+        try
+        {
+            using var host = new Host(new HostOptions { Seed = 1 });
+            GameScene.Load(host, _scene);
+            var script = new ScriptRunner(ScriptParser.Parse(Script), new ScriptContext(host, new ScreenshotQueue()));
+            for (var frame = 0; frame < MaxFrames && script.IsRunning; frame++)
+            {
+                script.BeforeFrame(FrameSeconds);
+                host.Frame(FrameSeconds);
+            }
+
+            Failure = script.Failure ?? (script.IsRunning ? "the rehearsed throw did not end in time." : null);
+        }
+        catch (Exception e)
+        {
+            Failure = e.Message;
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using DiceTray.Content;
+using DiceTray.Desktop.Windowing;
+
+namespace DiceTray.Desktop.Tests.Windowing;
+
+public sealed class WarmUpTests
+{
+    /// <summary>A rehearsal that stops short (a renamed button, a changed flow) would leave the first throw to stall again.</summary>
+    [Fact]
+    public void The_start_up_rehearsal_throws_and_rethrows_to_the_end()
+    {
+        var warmUp = WarmUp.Start(new GameSceneOptions());
+        warmUp.Wait();
+
+        Assert.Null(warmUp.Failure);
+    }
+}
