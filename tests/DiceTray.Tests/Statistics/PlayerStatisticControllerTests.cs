@@ -45,8 +45,12 @@ public sealed class PlayerStatisticControllerTests : IDisposable
         Assert.All(rolls, roll => Assert.Equal(("D6 x 2", 2), (roll.Name, roll.DicesData.Length)));
         Assert.Equal(rig.Player.Field.GetResult().Values.Select(v => v.Value), rolls[^1].DicesData.Select(d => d.Value));
         Assert.True(rolls[0].Time < rolls[^1].Time);
-        // Saved a moment after the last roll, without waiting for a pause.
-        rig.Host.Writes.WaitAll();
+        // Saved a moment after the last roll, without waiting for a pause. The write of an earlier
+        // roll may still be on the disk's queue; the last roll's write starts in the frame after it.
+        var saver = rig.Host.Scene.FindFirst<PlayerStatisticController>()!.Saver;
+        saver.WaitForWrites();
+        rig.Step(2);
+        saver.WaitForWrites();
         var saved = XDocument.Load(Path.Combine(rig.Host.DataDirectory, SaveLoadManager.SaveDirectory, StatisticContent.SaveFile)).Root!;
         Assert.Equal("3", saved.Element("RollCount")!.Value);
     }
