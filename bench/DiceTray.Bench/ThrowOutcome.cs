@@ -2,7 +2,7 @@ using DiceTray.Core;
 
 namespace DiceTray.Bench;
 
-/// <summary>What one throw gave: its values, how long it took and what went wrong.</summary>
+/// <summary>What one throw gave: its values, how long it took and what went wrong, and whether a die touched a wall on the way.</summary>
 public sealed record ThrowOutcome(
     DiceValue[] Values,
     double SecondsToRest,
@@ -11,7 +11,8 @@ public sealed record ThrowOutcome(
     bool TimerEnded,
     int LeftTray,
     int NanPoses,
-    int Cocked)
+    int Cocked,
+    bool ReachedWall)
 {
     /// <summary>Frames of the throw summed over its dice, in which a die's last step was swept.</summary>
     public long SweptDieFrames { get; init; }

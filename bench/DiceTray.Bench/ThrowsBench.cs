@@ -16,7 +16,7 @@ public static class ThrowsBench
         var count = BenchCli.Count("--count", 1000, "measured throws", min: 1);
         var warmup = BenchCli.Count("--warmup", 200, "unmeasured throws first, so the figures are those of a warm program");
         var seed = BenchCli.Seed();
-        var command = new Command("throws", "throws per second, steps per second, time to rest, timer-ended, escaped, NaN, cocked, face counts")
+        var command = new Command("throws", "throws per second, steps per second, time to rest, timer-ended, escaped, NaN, cocked, share of throws reaching a wall, face counts")
         {
             dice, count, warmup, seed,
         };
@@ -53,6 +53,7 @@ public static class ThrowsBench
             ["leftTray"] = outcomes.Sum(o => o.LeftTray),
             ["nanPoses"] = outcomes.Sum(o => o.NanPoses),
             ["cocked"] = outcomes.Sum(o => o.Cocked),
+            ["reachedWall"] = Math.Round((double)outcomes.Count(o => o.ReachedWall) / count, 3),
             // Share of die-frames whose last physics step ran continuous collision.
             ["sweptShare"] = Math.Round(outcomes.Sum(o => o.SweptDieFrames) / (double)Math.Max(1, outcomes.Sum(o => o.Steps) * dice.Length), 4),
             ["counts"] = counts.ToDictionary(c => c.Key, c => c.Value),

@@ -1,16 +1,17 @@
 using System.Numerics;
 using DiceTray.Content.Dice;
-using DiceTray.Content.Tray;
 using DiceTray.Core;
+using DiceTray.Core.Holder;
 using DiceTray.Engine.Randomness;
 using DiceTray.Engine.Scene;
 
 namespace DiceTray.Bench;
 
 /// <summary>
-/// Drops dice straight onto the tray, for the bench and the tests (which compile this file too): the
-/// field's old dice go, one die per template is made spread along the near side at a random depth
-/// and height, and the field rolls them. The game itself throws only from the hand.
+/// Throws dice as the player does, for the bench and the tests (which compile this file too): the
+/// field's old dice go, one die per template is made where the hand's slot for it floats (the
+/// holder's layout for that many dice) in a random pose, as the slots' spin leaves it, and the field
+/// rolls them. The hand's own animations are left out, so a throw costs only its physics.
 /// </summary>
 internal static class TrayDrop
 {
@@ -21,11 +22,14 @@ internal static class TrayDrop
         return [.. DiceShapes.All.Select(s => DiceTemplates.Create(s, material))];
     }
 
-    /// <summary>Does nothing while the field still rolls.</summary>
+    /// <summary>Does nothing while the field still rolls. At most as many dice as the hand holds.</summary>
     public static void Throw(DiceField field, IReadOnlyList<Template> templates)
     {
         if (field.IsRolling)
             return;
+        var holder = field.Host.Scene.FindFirst<DiceHolder>() ?? throw new InvalidOperationException("The scene has no hand holder.");
+        if (templates.Count > holder.Capacity)
+            throw new ArgumentOutOfRangeException(nameof(templates), $"The hand holds at most {holder.Capacity} dice, not {templates.Count}.");
         if (field.Dices is not null)
         {
             foreach (var old in field.GetDices())
@@ -35,21 +39,13 @@ internal static class TrayDrop
         var dices = new Dice[templates.Count];
         for (var i = 0; i < dices.Length; i++)
         {
-            var node = templates[i].Instantiate(field.DicesRoot, SpawnPoint(i, dices.Length), RandomRotation());
+            var slot = holder.Root.TransformPoint(holder.SlotsData.GetPosition(dices.Length, i));
+            var node = templates[i].Instantiate(field.DicesRoot, slot, RandomRotation());
             dices[i] = node.GetRequiredComponent<Dice>();
         }
 
         field.SetDices(dices);
         field.Roll();
-    }
-
-    /// <summary>Dice start spread along the near side so they never overlap, at a random depth and height.</summary>
-    private static Vector3 SpawnPoint(int index, int count)
-    {
-        var min = TrayLayout.SpawnMin;
-        var max = TrayLayout.SpawnMax;
-        var x = count == 1 ? 0f : min.X + (max.X - min.X) * index / (count - 1);
-        return new Vector3(x, SharedRandom.Range(min.Y, max.Y), SharedRandom.Range(min.Z, max.Z));
     }
 
     private static Quaternion RandomRotation() =>

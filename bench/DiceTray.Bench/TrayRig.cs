@@ -45,6 +45,8 @@ public sealed class TrayRig : IDisposable
     {
         _host.MakeCurrent();
         TrayDrop.Throw(_field, typeIds.Select(id => _templates[id]).ToArray());
+        foreach (var dice in _field.Dices!)
+            dice.Node.AddComponent(new WallWatch());
     }
 
     public ThrowOutcome Throw(IReadOnlyList<string> typeIds)
@@ -86,6 +88,7 @@ public sealed class TrayRig : IDisposable
     {
         var dices = field.Dices!;
         int left = 0, nan = 0, cocked = 0;
+        var reachedWall = false;
         foreach (var dice in dices)
         {
             var node = dice.CachedTransform;
@@ -95,13 +98,14 @@ public sealed class TrayRig : IDisposable
                 nan++;
             else if (!TrayLayout.Contains(p))
                 left++;
+            reachedWall |= node.GetRequiredComponent<WallWatch>().Touched;
             var localUp = node.InverseTransformDirection(field.UpDirection);
             var face = dice.DiceTypeData.GetFace(localUp);
             if (Vector3.Dot(Vector3.Normalize(face.Normal), Vector3.Normalize(localUp)) < _cockedCos)
                 cocked++;
         }
 
-        return new ThrowOutcome(field.GetResult().Values, elapsed, steps, completed, timerEnded, left, nan, cocked);
+        return new ThrowOutcome(field.GetResult().Values, elapsed, steps, completed, timerEnded, left, nan, cocked, reachedWall);
     }
 
     public void Dispose() => _host.Dispose();

@@ -3,26 +3,32 @@ using DiceTray.Core;
 
 namespace DiceTray.Content;
 
-/// <summary>The throw of the tray, tuned with the bench.</summary>
+/// <summary>The throw of the tray, tuned with the bench (<c>bench throws</c> from the hand's slots).</summary>
 public static class RollSettingsContent
 {
     /// <summary>
-    /// Dice start 2.5–4 above the near half of the floor and are tossed away from the player and
-    /// up, with a sideways scatter so they spread over the tray: after the height factor the force
-    /// box gives about 2–4 units/s forward and 2–3.5 up — a throw lands mid-tray, and a rethrow from
-    /// there (full force at floor height) still rarely piles up against the far wall, far under the
-    /// speed at which dice could tunnel. The
-    /// torque box spins every axis both ways (10–20 rad/s on a d6) so that no face is favoured by
+    /// A hard, low throw at the far wall, as a player flings dice into a tray: after the height
+    /// factor each die leaves at 14–16.5 units/s forward, up to 1.5 up and up to 4 to either side,
+    /// each drawn on its own, so a hand never leaves as a row. Dice meet the far wall (or a side
+    /// wall) while still in the air and bounce back onto the felt: every throw of one to nine dice
+    /// reaches a wall. Softer throws that roll into the wall leave far more dice propped against it
+    /// (7–10 % of nine mixed dice at 7–10 units/s against 4 % here), and harder ones come close to the
+    /// speed at which a die could pass through a wall in one step.
+    /// <para>
+    /// <see cref="DiceRollSettings.MaxHeight"/> lies far above any die, so the force hardly depends on
+    /// where a die starts: a reroll from the felt is only a tenth harder than the throw from the hand.
+    /// The torque box spins every axis both ways (about 12 rad/s on a d6) so no face is favoured by
     /// the start pose. A throw whose dice keep rocking is ended six seconds after the first contact.
+    /// </para>
     /// </summary>
     public static DiceRollSettings Create() => new()
     {
         ResultDelay = 6f,
-        MaxHeight = 12f,
-        ForcePower = 420f,
-        MinForceDirection = new Vector3(-0.35f, 0.35f, -0.85f),
-        MaxForceDirection = new Vector3(0.35f, 0.7f, -0.35f),
-        TorquePower = 150f,
+        MaxHeight = 40f,
+        ForcePower = 320f,
+        MinForceDirection = new Vector3(-0.8f, 0f, -3.4f),
+        MaxForceDirection = new Vector3(0.8f, 0.3f, -2.9f),
+        TorquePower = 120f,
         MinTorque = new Vector3(-1f, -1f, -1f),
         MaxTorque = new Vector3(1f, 1f, 1f),
     };

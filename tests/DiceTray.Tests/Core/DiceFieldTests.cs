@@ -26,7 +26,9 @@ public sealed class DiceFieldTests
     public void The_timer_forces_moving_dice_asleep_and_the_throw_still_completes_once()
     {
         using var tray = new TrayFixture();
-        tray.Field.RollSettings.ResultDelay = 0.2f;
+        // Under the second a die must rest before it sleeps, so the timer ends the throw, while the dice
+        // still roll on the felt: a die forced asleep in mid-air would fall once a neighbour wakes it.
+        tray.Field.RollSettings.ResultDelay = 0.5f;
         tray.ThrowFive(1);
         tray.RunUntilCompleted();
         var atCompletion = tray.Field.GetResult().Values.Select(v => v.Value).ToArray();

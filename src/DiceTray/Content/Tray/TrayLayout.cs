@@ -16,10 +16,6 @@ public static class TrayLayout
     public const float LidHeight = 7f;
     public const float SlabThickness = 2f;
 
-    /// <summary>Where thrown dice start: above the near half of the tray, clear of the walls.</summary>
-    public static readonly Vector3 SpawnMin = new(-5.5f, 2.5f, 1.0f);
-    public static readonly Vector3 SpawnMax = new(5.5f, 3.5f, 3.0f);
-
     /// <summary>Whether a point lies inside the walls, below the lid (with a die's width to spare).</summary>
     public static bool Contains(Vector3 point) =>
         MathF.Abs(point.X) < Width / 2f + 1f && MathF.Abs(point.Z) < Depth / 2f + 1f && point.Y > -1f && point.Y < LidHeight + 1f;

@@ -1,0 +1,17 @@
+using DiceTray.Engine.Physics;
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Bench;
+
+/// <summary>Notes whether its die touched one of the tray's walls (or the glass above them).</summary>
+internal sealed class WallWatch : Component
+{
+    public bool Touched { get; private set; }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var name = collision.Other.Name;
+        if (name.StartsWith("Wall", StringComparison.Ordinal) || name.StartsWith("Glass", StringComparison.Ordinal))
+            Touched = true;
+    }
+}
