@@ -61,7 +61,7 @@ internal sealed class SceneRenderer : IDisposable
             Position = _eye,
             Target = _eye + camera.Node.TransformDirection(-Vector3.UnitZ),
             Up = camera.Node.TransformDirection(Vector3.UnitY),
-            FovY = ViewFit.VerticalDegrees(camera.FieldOfView, (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight()),
+            FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         });
         _shader.BeginFrame(light, _eye, _shadowMap);

@@ -20,6 +20,15 @@ public sealed class Canvas : Component
     /// <summary>Pixels per canvas unit in <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float PixelScale { get; set; } = 1f;
 
+    /// <summary>
+    /// The fewest pixels per canvas unit when scaling with the screen: a small window keeps its texts
+    /// and targets readable and shows less around them. Below <see cref="MinScaleShortSide"/> pixels
+    /// on the short side the floor sinks with the window, so a tiny one is not filled by its interface.
+    /// </summary>
+    public float MinScaleFactor { get; set; }
+
+    public float MinScaleShortSide { get; set; } = 360f;
+
     /// <summary>Higher draws later, on top, and is hit first.</summary>
     public int SortOrder { get; set; }
 
@@ -33,7 +42,8 @@ public sealed class Canvas : Component
             var screen = Host.Screen;
             var (longSide, shortSide) = (MathF.Max(ReferenceResolution.X, ReferenceResolution.Y), MathF.Min(ReferenceResolution.X, ReferenceResolution.Y));
             var (width, height) = screen.IsPortrait ? (shortSide, longSide) : (longSide, shortSide);
-            return MathF.Min(screen.Width / width, screen.Height / height);
+            var floor = MinScaleFactor * MathF.Min(1f, MathF.Min(screen.Width, screen.Height) / MinScaleShortSide);
+            return MathF.Max(floor, MathF.Min(screen.Width / width, screen.Height / height));
         }
     }
 

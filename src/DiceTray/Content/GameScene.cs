@@ -4,6 +4,7 @@ using DiceTray.Content.Catalogs;
 using DiceTray.Content.Demo;
 using DiceTray.Content.Dice;
 using DiceTray.Content.Effects;
+using DiceTray.Content.Framing;
 using DiceTray.Content.Hand;
 using DiceTray.Content.Interface;
 using DiceTray.Content.Play;
@@ -17,6 +18,7 @@ using DiceTray.Core.Player;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
+using DiceTray.Engine.UI;
 using DiceTray.Play;
 using DiceTray.Services;
 using DiceTray.Statistics;
@@ -33,8 +35,8 @@ public static class GameScene
 {
     public const string Name = "Tray";
 
-    // High above the near edge, tilted about 20° from straight down: the whole tray fits a
-    // landscape window and the dice' side faces still show.
+    // Tilted about 20° from straight down, from the near side: the dice' side faces still show.
+    // Where the camera stands is the framing's choice, for the window's shape.
     private static readonly Vector3 _cameraPosition = new(0f, 18.5f, 7.5f);
     private static readonly Vector3 _cameraTarget = new(0f, 0f, 0.2f);
 
@@ -59,7 +61,7 @@ public static class GameScene
         var camera = Child(root, "Camera");
         camera.Position = _cameraPosition;
         camera.Rotation = Rotations.LookRotation(_cameraTarget - _cameraPosition, Vector3.UnitY);
-        camera.AddComponent(new Camera { FieldOfView = 40f, Background = Color.FromHex("#15171C") });
+        var lens = camera.AddComponent(new Camera { FieldOfView = 40f, Background = Color.FromHex("#15171C") });
         BuildEffects(camera);
 
         var light = Child(root, "Light");
@@ -79,7 +81,8 @@ public static class GameScene
         var player = BuildPlayer(root, HandBuilder.Build(root), field);
         var statistic = BuildStatistics(root, player);
         AudioBuilder.Build(root, player);
-        BuildInterface(Child(root, InterfaceName), new SceneParts(player, field, statistic), options);
+        var play = BuildInterface(Child(root, InterfaceName), new SceneParts(player, field, statistic), options);
+        camera.AddComponent(new CameraFramer { Camera = lens, Player = player, Canvas = play.Node.GetRequiredComponent<Canvas>() });
     }
 
     private static Player BuildPlayer(Node root, DiceHand hand, DiceField field) =>
@@ -117,13 +120,14 @@ public static class GameScene
     }
 
     /// <summary>The screens, back to front: later ones draw over earlier ones and hear keys first.</summary>
-    private static void BuildInterface(Node ui, SceneParts parts, GameSceneOptions options)
+    private static PlayView BuildInterface(Node ui, SceneParts parts, GameSceneOptions options)
     {
         var play = BuildPlayScreen(ui, parts);
         BuildStatisticScreen(ui, parts, play);
         if (options.Demo)
             DemoScreen.Build(ui);
         Widgets.ModalLock(ui);
+        return play;
     }
 
     /// <summary>

@@ -18,17 +18,12 @@ public sealed class CollisionEffectController : Component
 
     public IReadOnlyList<BaseCollisionEffectData> EffectsAssets { get; set; } = [];
 
-    /// <summary>Dice in the order they were made, per run: of two dice in one contact, effects can let one speak for both.</summary>
-    public long Order { get; private set; }
-
-    protected override void Awake() => Order = ++Host.Services.Get<Counter>().Last;
-
     protected override void OnCollisionEnter(Collision collision) =>
-        OnContact(collision.RelativeVelocity.Length(), collision.Contacts, collision.Other);
+        OnContact(collision.RelativeVelocity.Length(), collision.Contacts);
 
     /// <summary>Runs every effect for a contact of <paramref name="power"/> at <paramref name="contacts"/>.</summary>
     /// <remarks>Generic, so that the engine's inline contact points are read without boxing.</remarks>
-    public void OnContact<TContacts>(float power, in TContacts contacts, Node? other = null)
+    public void OnContact<TContacts>(float power, in TContacts contacts)
         where TContacts : IReadOnlyList<ContactPoint>
     {
         if (EffectsAssets.Count == 0)
@@ -38,13 +33,8 @@ public sealed class CollisionEffectController : Component
         for (var i = 0; i < contacts.Count; i++)
             _contacts[i] = new CollisionContactData(contacts[i]);
         var points = new ReadOnlySpan<CollisionContactData>(_contacts, 0, contacts.Count);
-        var objectData = new CollisionObjectData(Parent ?? SpaceManager.EffectRoot, this, other);
+        var objectData = new CollisionObjectData(Parent ?? SpaceManager.EffectRoot);
         for (var i = 0; i < EffectsAssets.Count; i++)
             EffectsAssets[i].ShowEffect(power, points, objectData);
-    }
-
-    private sealed class Counter
-    {
-        public long Last { get; set; }
     }
 }

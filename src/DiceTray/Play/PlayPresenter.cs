@@ -69,17 +69,22 @@ public sealed class PlayPresenter : BasePresenter
         OnFastModeSpeedChanged(GameSettings.FastModeSpeed);
         _player.HandInfoChanged += OnHandInfoChanged;
         OnHandInfoChanged(_player.GetHandInfo());
+        _player.HandStateChanged += OnHandStateChanged;
+        OnHandStateChanged(_player.HandState);
     }
 
     protected override void OnUninitialize()
     {
         GameSettings.FastModeSpeedChanged -= OnFastModeSpeedChanged;
         _player.HandInfoChanged -= OnHandInfoChanged;
+        _player.HandStateChanged -= OnHandStateChanged;
     }
 
     private static void OnFastModeSpeedChanged(float speed) => TimeManager.SetTargetTimeScale(speed);
 
     private void OnHandInfoChanged(string? text) => _view.HandInfo.Value = text ?? string.Empty;
+
+    private void OnHandStateChanged(DiceHandState state) => _view.ShowHandBusy(state != DiceHandState.Idle);
 
     private void OnInputSlide(SlideEventArgs args) => _player.InputSlide(args);
 

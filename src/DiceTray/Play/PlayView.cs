@@ -32,6 +32,15 @@ public sealed class PlayView : Component
 
     public required Text HandInfo { get; init; }
 
+    /// <summary>What dims while the hand is busy: the start button and the hand info with their backings.</summary>
+    public IReadOnlyList<CanvasGroup> HandBusyGroups { get; init; } = [];
+
+    /// <summary>How much of their opacity those keep while the hand is busy.</summary>
+    public float BusyAlpha { get; init; } = 0.45f;
+
+    /// <summary>Whether the controls of the hand show it busy.</summary>
+    public bool IsHandBusy => !StartRollButton.Interactable;
+
     public required ResultView ResultView { get; init; }
 
     public required BaseShowHide InputViewEffect { get; init; }
@@ -51,6 +60,17 @@ public sealed class PlayView : Component
     public event Action? SpeedClicked;
 
     public void SetResult(RollResult result) => ResultView.SetResult(result);
+
+    /// <summary>
+    /// While the hand fills, empties or swaps its dice a throw cannot start: the start button looks
+    /// unavailable and does not press, and the hand info dims, until the hand is at rest again.
+    /// </summary>
+    public void ShowHandBusy(bool busy)
+    {
+        StartRollButton.Interactable = !busy;
+        foreach (var group in HandBusyGroups)
+            group.Alpha = busy ? BusyAlpha : 1f;
+    }
 
     protected override void OnEnable()
     {

@@ -11,7 +11,7 @@ public static class HandBuilder
     // Above the near wall's top (3) and inside the tray's invisible glass (which begins at z = 5), so
     // the dice are thrown from where they float instead of from inside a wall; the front row's d20
     // ends at z = 4.9.
-    private static readonly Vector3 _holderPosition = new(0f, 3.75f, 2.9f);
+    public static readonly Vector3 HolderPosition = new(0f, 3.75f, 2.9f);
 
     // Farther than half the view's width at the hand: dice come in from off screen and leave there.
     private const float SpawnDistance = 12f;
@@ -22,7 +22,7 @@ public static class HandBuilder
     public static DiceHand Build(Node parent)
     {
         var holderNode = Child(parent, "Holder");
-        holderNode.Position = _holderPosition;
+        holderNode.Position = HolderPosition;
         var holder = holderNode.AddComponent(new DiceHolder
         {
             SlotPrefab = HolderSlotTemplate.Slot,

@@ -66,7 +66,7 @@ public static class HandEffects
     /// <summary>The new die pops up from nothing with a little overshoot and a quarter turn into place.</summary>
     public static ChangeEffectActionAsset SwapIn() => new()
     {
-        Duration = 0.45f,
+        Duration = 0.35f,
         ScaleSettings = new ScaleSettings { StartScale = Vector3.Zero, TargetScale = Vector3.One, ProgressCurve = Overshoot() },
         TurnSettings = new TurnSettings { Mode = TurnMode.Adding, Eulers = new Vector3(0f, 90f, 0f) },
     };
@@ -74,7 +74,7 @@ public static class HandEffects
     /// <summary>The old die spins three quarters of a turn away while it shrinks to nothing, slowly at first.</summary>
     public static ChangeEffectActionAsset SwapOut() => new()
     {
-        Duration = 0.45f,
+        Duration = 0.35f,
         ScaleSettings = new ScaleSettings { UseObjectScale = true, TargetScale = Vector3.Zero, ProgressCurve = EaseIn(0f, 1f) },
         TurnSettings = new TurnSettings { Mode = TurnMode.Adding, Eulers = new Vector3(0f, -270f, 0f) },
     };

@@ -19,6 +19,12 @@ public static class HandLayouts
     private const float FrontRowZ = 1.15f;
     private const float BackRowZ = FrontRowZ - Spacing;
 
+    // Half of an aura's width; the levitation stays well within it.
+    private const float AuraRadius = 1.1f;
+
+    /// <summary>Half the size of the box that the dice of a full hand fill with their auras, around the holder.</summary>
+    public static readonly Vector3 Reach = new((MaxRowLength - 1) / 2f * Spacing + AuraRadius, AuraRadius, FrontRowZ + AuraRadius);
+
     public static DiceHolderSlotsData Create() =>
         new(Enumerable.Range(0, Capacity + 1).Select(count => new DiceHolderSlotsData.PlaceData(Layout(count))));
 

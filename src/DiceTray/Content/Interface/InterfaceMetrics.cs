@@ -6,6 +6,15 @@ namespace DiceTray.Content.Interface;
 /// </summary>
 public static class InterfaceMetrics
 {
+    /// <summary>
+    /// The fewest pixels per unit: the smallest text (17 units) stays at 12 pixels and a control at
+    /// 34, however small the window; a smaller window shows less of the canvas instead.
+    /// </summary>
+    public const float MinScale = 0.72f;
+
+    /// <summary>Panels and strips grow no wider than this on a very wide window, so their content stays together.</summary>
+    public const float MaxContentWidth = 1400f;
+
     public const float TextSize = 20f;
     public const float TitleSize = 28f;
     public const float ControlHeight = 48f;

@@ -37,7 +37,7 @@ public static class Widgets
     {
         var node = new Node(parent.Host, name);
         node.SetParent(parent, keepWorldPose: false);
-        node.AddComponent(new Canvas { SortOrder = order });
+        node.AddComponent(new Canvas { SortOrder = order, MinScaleFactor = InterfaceMetrics.MinScale });
         return node;
     }
 
@@ -214,6 +214,7 @@ public static class Widgets
         var root = Fill(canvas, name).Node;
         root.AddComponent(new Image { Color = InterfacePalette.Scrim });
         var window = Fill(root, "window", margin, margin, margin, margin).Node;
+        window.AddComponent(new WidthLimit { Margin = margin });
         window.AddComponent(new Image { Color = InterfacePalette.Slate.WithAlpha(0xF2 / 255f), CornerRadius = InterfaceMetrics.PanelRadius });
         Column(window, Padding.All(InterfaceMetrics.PanelPadding));
 

@@ -48,6 +48,7 @@ public static class PlayScreenBuilder
             SlideArea = input.SlideArea,
             SpeedButton = speed,
             HandInfo = input.HandInfo,
+            HandBusyGroups = [input.Start.Node.GetRequiredComponent<CanvasGroup>(), input.HandInfo.Node.Parent!.GetRequiredComponent<CanvasGroup>()],
             ResultView = result.View,
             InputViewEffect = input.Effect,
             RollViewEffect = rollEffect,
@@ -75,6 +76,10 @@ public static class PlayScreenBuilder
         var start = RectTransform.Create(panel, StartButtonName);
         start.PinTo(new Vector2(0.5f, 0f), new Vector2(StartDiameter, StartDiameter), new Vector2(0f, Margin));
         var button = Widgets.Button(start, PlayScreenTexts.Start, new ButtonStyle(PlayScreenStyle.Start, StartDiameter / 2f, StartFontSize));
+
+        // While the hand is busy the whole button fades (see the view), rather than only its disc greying.
+        button.DisabledColor = button.NormalColor;
+        start.Node.AddComponent(new CanvasGroup());
         return new InputControls(effect, slide, info, button);
     }
 
@@ -84,6 +89,7 @@ public static class PlayScreenBuilder
         var pill = RectTransform.Create(panel, HandInfoName);
         pill.PinTo(new Vector2(0.5f, 0f), new Vector2(0f, HandInfoHeight), new Vector2(0f, Margin + StartDiameter + HandInfoGap));
         pill.Node.AddComponent(new Image { Color = HandInfoBackground, CornerRadius = HandInfoHeight / 2f, RaycastTarget = false });
+        pill.Node.AddComponent(new CanvasGroup());
         pill.Node.AddComponent(new HorizontalLayoutGroup { Padding = new Padding(HandInfoPadding, HandInfoPadding, 0f, 0f) });
         pill.Node.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
         var label = RectTransform.Create(pill.Node, "label");

@@ -11,10 +11,11 @@ using static DiceTray.Content.Play.Result.ResultStyle;
 namespace DiceTray.Content.Play;
 
 /// <summary>
-/// Builds the result panel: a translucent strip across the top of the screen with the single panel
-/// (one large value) or the multi panel (the line of values, then lowest, highest and sum), and the
-/// reroll and back buttons below them. Every part is authored hidden, inactive and transparent, so
-/// nothing flashes before its fade brings it in.
+/// Builds the result panel: a slim translucent strip along the top of the screen with the single
+/// panel (one large value) or the multi panel (the line of values, then lowest, highest and sum),
+/// and the reroll and back buttons; <see cref="ResultStripLayout"/> puts the figures and the buttons
+/// side by side under the line in a wide window and under each other in a narrow one. Every part is
+/// authored hidden, inactive and transparent, so nothing flashes before its fade brings it in.
 /// </summary>
 public static class ResultPanelBuilder
 {
@@ -26,8 +27,7 @@ public static class ResultPanelBuilder
 
     private static ResultPanel BuildPanel(Node canvasRoot)
     {
-        var strip = Band(canvasRoot, RootName, Height, edge: 1f);
-        strip.SizeDelta = new Vector2(-2f * Margin, Height);
+        var strip = Band(canvasRoot, RootName, WideHeight, edge: 1f);
         strip.AnchoredPosition = new Vector2(0f, -Margin);
         var root = strip.Node;
 
@@ -35,14 +35,16 @@ public static class ResultPanelBuilder
         background.Node.AddComponent(new Image { Color = ResultStyle.Background, CornerRadius = Radius });
         var backgroundEffect = Fade(background.Node, BackgroundFade);
 
-        var (single, singleEffect) = SinglePanel(root);
-        var (multi, multiEffect) = MultiPanel(root);
-        var buttons = Band(root, "buttons", ButtonHeight, edge: 0f);
-        buttons.SizeDelta = new Vector2(-2f * Inset, ButtonHeight);
-        buttons.AnchoredPosition = new Vector2(0f, Inset);
+        var line = Band(root, "line", LineHeight, edge: 1f);
+        line.SizeDelta = new Vector2(-2f * Inset, LineHeight);
+        line.AnchoredPosition = new Vector2(0f, -Inset);
+        var (single, singleEffect) = SinglePanel(line.Node);
+        var (multi, multiEffect, figures) = MultiPanel(line.Node, root);
+        var buttons = RectTransform.Create(root, "buttons");
         Row(buttons.Node, ButtonSpacing);
         var (reroll, rerollEffect) = Button(buttons.Node, RerollButtonName, ResultTexts.Reroll, ResultStyle.Reroll);
         var (back, backEffect) = Button(buttons.Node, BackButtonName, ResultTexts.Back, ResultStyle.Back);
+        canvasRoot.AddComponent(new ResultStripLayout { Strip = strip, Figures = figures, Buttons = buttons });
 
         var view = root.AddComponent(new ResultView { SingleResultPanel = single, MultiResultPanel = multi });
         var effect = root.AddComponent(new ResultViewShowHide
@@ -58,9 +60,10 @@ public static class ResultPanelBuilder
         return new ResultPanel(view, effect, reroll, back);
     }
 
-    private static (SingleResultPanel, BaseShowHide) SinglePanel(Node root)
+    /// <summary>The one value, large, where the line of values would be.</summary>
+    private static (SingleResultPanel, BaseShowHide) SinglePanel(Node line)
     {
-        var node = Content(root, "single");
+        var node = Widgets.Fill(line, "single").Node;
         var value = Widgets.Fill(node, "value");
         var overview = Label(value, SingleFontSize, Ink, bold: true);
         var panel = node.AddComponent(new SingleResultPanel { ResultOverview = overview });
@@ -69,12 +72,13 @@ public static class ResultPanelBuilder
         return (panel, effect);
     }
 
-    private static (MultiResultPanel, BaseShowHide) MultiPanel(Node root)
+    /// <summary>The line of values fills the line; the figures are a row of their own, which the strip's layout places.</summary>
+    private static (MultiResultPanel, BaseShowHide, RectTransform) MultiPanel(Node line, Node root)
     {
-        var node = Content(root, "multi");
-        var line = Band(node, "overview", OverviewHeight, edge: 1f);
-        var overview = Label(line, OverviewFontSize, Ink, bold: true);
-        var figures = Band(node, "figures", FiguresHeight, edge: 0f);
+        var node = Widgets.Fill(line, "multi").Node;
+        var overviewLine = Widgets.Fill(node, "overview");
+        var overview = Label(overviewLine, OverviewFontSize, Ink, bold: true);
+        var figures = RectTransform.Create(root, "figures");
         Row(figures.Node, FigureSpacing);
         var min = Figure(figures.Node, "lowest", ResultTexts.Lowest);
         var max = Figure(figures.Node, "highest", ResultTexts.Highest);
@@ -83,19 +87,20 @@ public static class ResultPanelBuilder
         var effect = node.AddComponent(new MultiResultPanelShowHide
         {
             ValuesEffects = [min.GetEffect(), max.GetEffect(), sum.GetEffect()],
-            OverviewEffect = Fade(line.Node, ContentFade),
+            OverviewEffect = Fade(overviewLine.Node, ContentFade),
             ValuesShowDelay = FiguresDelay,
         });
         node.SetActive(false);
-        return (panel, effect);
+        return (panel, effect, figures);
     }
 
-    /// <summary>A caption over a large number, fading as one.</summary>
+    /// <summary>A caption and its number side by side, fading as one.</summary>
     private static ValueDisplay Figure(Node row, string name, string caption)
     {
         var node = Item(row, name, FigureWidth);
-        Widgets.Localize(Label(Band(node, "caption", CaptionHeight, edge: 1f), CaptionFontSize, Muted, bold: false), caption);
-        var value = Label(Band(node, "value", FiguresHeight - CaptionHeight, edge: 0f), FigureFontSize, Ink, bold: true);
+        var captionAt = Widgets.Fill(node, "caption", right: FigureValueWidth + FigureGap);
+        Widgets.Localize(Widgets.Label(captionAt, new TextStyle(CaptionFontSize, Muted, false, Alignment.MiddleRight)), caption);
+        var value = Widgets.Label(Widgets.Fill(node, "value", left: FigureWidth - FigureValueWidth), new TextStyle(FigureFontSize, Ink, true, Alignment.MiddleLeft));
         return node.AddComponent(new ValueDisplay { Value = value, Effect = Fade(node, FiguresFade) });
     }
 
@@ -110,10 +115,6 @@ public static class ResultPanelBuilder
     /// interface should not hurry with it.
     /// </summary>
     private static CanvasGroupShowHide Fade(Node node, AlphaShowHideSettings settings) => Widgets.Fade(node, settings, ShowHideState.Hidden);
-
-    /// <summary>Where a panel shows its result: the strip above the buttons, inside the padding.</summary>
-    private static Node Content(Node root, string name) =>
-        Widgets.Fill(root, name, left: Inset, bottom: ContentBottom, right: Inset, top: ContentTop).Node;
 
     private static RectTransform Band(Node parent, string name, float height, float edge) => Widgets.Band(parent, name, height, edge);
 

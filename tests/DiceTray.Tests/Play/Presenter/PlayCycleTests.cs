@@ -40,6 +40,37 @@ public sealed class PlayCycleTests
     }
 
     /// <summary>
+    /// Frame by frame through a swipe that swaps the type and one that adds a die, the start button
+    /// and the hand info show unavailable (dimmed, and the button takes no press) exactly while the
+    /// hand is busy; a swap is over in well under half a second, so a second swipe soon after lands.
+    /// </summary>
+    [Theory]
+    [InlineData(-1f, 0f, 24)]
+    [InlineData(0f, -1f, 50)]
+    public void The_start_button_shows_unavailable_exactly_while_the_hand_is_busy(float x, float y, int maxBusyFrames)
+    {
+        using var rig = new PlayRig();
+        var groups = rig.View.HandBusyGroups;
+        Assert.Equal(2, groups.Count);
+        Assert.All(groups, g => Assert.Equal(1f, g.Alpha));
+        Assert.True(rig.View.StartRollButton.IsInteractable());
+
+        rig.Swipe(new Vector2(x, y));
+        var busyFrames = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var busy = rig.Player.HandState != DiceTray.Core.Hand.DiceHandState.Idle;
+            busyFrames += busy ? 1 : 0;
+            Assert.Equal(!busy, rig.View.StartRollButton.IsInteractable());
+            Assert.All(groups, g => Assert.Equal(busy ? rig.View.BusyAlpha : 1f, g.Alpha));
+            rig.Step();
+        }
+
+        Assert.InRange(busyFrames, 1, maxBusyFrames);
+        Assert.Equal(DiceTray.Core.Hand.DiceHandState.Idle, rig.Player.HandState);
+    }
+
+    /// <summary>
     /// The speed panel comes with the roll panel only in the mode Hand and stays through the first
     /// contact unless pressed; time speeds up to the stored speed in Auto at once and in Hand once
     /// pressed, and is back to normal in the very frame of the completion, with the panel gone. An

@@ -18,29 +18,40 @@ internal static class ResultStyle
     public static readonly Color Back = InterfacePalette.Raised;
 
     public const float Margin = 16f;
-    public const float Inset = 14f;
-    public const float Height = 220f;
+    public const float Inset = 12f;
     public const float Radius = 20f;
 
-    // The value, the line and the figures share the space above the buttons.
-    public const float ContentTop = 10f;
-    public const float ContentBottom = Inset + ButtonHeight + 8f;
+    // Two rows in a wide window: the line of values (or the one value) over the figures on the left
+    // and the buttons on the right. A narrow one stacks the figures and the buttons under the line.
+    public const float LineHeight = 60f;
+    public const float RowHeight = 52f;
+    public const float RowGap = 8f;
+    public const float WideHeight = Inset + LineHeight + RowGap + RowHeight + Inset;
+    public const float NarrowHeight = WideHeight + RowGap + RowHeight;
 
-    public const float SingleFontSize = 104f;
+    public const float SingleFontSize = 56f;
     public const float OverviewFontSize = 36f;
-    public const float OverviewHeight = 52f;
+
+    // A figure is its caption and its number on one line; "Максимум" and "180" are the longest.
     public const float CaptionFontSize = 17f;
-    public const float CaptionHeight = 24f;
-    public const float FigureFontSize = 42f;
-    public const float FiguresHeight = 80f;
-    public const float FigureWidth = 180f;
-    public const float FigureSpacing = 24f;
+    public const float FigureFontSize = 28f;
+    public const float FigureWidth = 148f;
+    public const float FigureValueWidth = 56f;
+    public const float FigureGap = 6f;
+    public const float FigureSpacing = 12f;
+    public const float FiguresWidth = 3f * FigureWidth + 2f * FigureSpacing;
 
     public const float ButtonFontSize = 22f;
-    public const float ButtonWidth = 220f;
-    public const float ButtonHeight = 52f;
-    public const float ButtonSpacing = 24f;
+    public const float ButtonWidth = 164f;
+    public const float ButtonSpacing = 12f;
     public const float ButtonRadius = 12f;
+    public const float ButtonsWidth = 2f * ButtonWidth + ButtonSpacing;
+
+    /// <summary>The narrowest canvas (in units) in which the figures and the buttons share a row.</summary>
+    public const float WideMinWidth = 2f * Margin + 2f * Inset + FiguresWidth + 2f * RowGap + ButtonsWidth;
+
+    /// <summary>The strip's height on a canvas <paramref name="canvasWidth"/> units wide.</summary>
+    public static float Height(float canvasWidth) => canvasWidth >= WideMinWidth ? WideHeight : NarrowHeight;
 
     // The background comes first and the rest follows; the figures come once the eye has found the line.
     public const float FiguresDelay = 0.4f;
