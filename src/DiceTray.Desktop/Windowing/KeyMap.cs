@@ -40,6 +40,8 @@ internal static class KeyMap
         (KeyboardKey.F1, Key.F1),
         (KeyboardKey.F, Key.F),
         (KeyboardKey.H, Key.H),
+        (KeyboardKey.C, Key.C),
+        (KeyboardKey.T, Key.T),
     ];
 
     /// <summary>Held down, these repeat while a field is focused; elsewhere a held arrow must not repeat a swipe.</summary>

@@ -28,4 +28,5 @@ public enum Key
     R = 52,
     F = 53,
     H = 54,
+    T = 55,
 }

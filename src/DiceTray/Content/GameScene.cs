@@ -1,12 +1,14 @@
 using System.Numerics;
 using DiceTray.Content.Audio;
 using DiceTray.Content.Catalogs;
+using DiceTray.Content.Decorations;
 using DiceTray.Content.Demo;
 using DiceTray.Content.Dice;
 using DiceTray.Content.Effects;
 using DiceTray.Content.Framing;
 using DiceTray.Content.Hand;
 using DiceTray.Content.Interface;
+using DiceTray.Content.Looks;
 using DiceTray.Content.Play;
 using DiceTray.Content.Singletons;
 using DiceTray.Content.Statistics;
@@ -15,6 +17,7 @@ using DiceTray.Content.Tray;
 using DiceTray.Core;
 using DiceTray.Core.Hand;
 using DiceTray.Core.Player;
+using DiceTray.Customization;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
@@ -77,6 +80,7 @@ public static class GameScene
             DicesRoot = dicesRoot,
             Area = floor,
         });
+        BuildDecorator(field);
 
         var player = BuildPlayer(root, HandBuilder.Build(root), field);
         var statistic = BuildStatistics(root, player);
@@ -97,6 +101,14 @@ public static class GameScene
             PresetCollectionSaveFile = PlayerContent.PresetCollectionSaveFile,
             PlayerSaveFile = PlayerContent.PlayerSaveFile,
             DefaultPlayerData = PlayerContent.CreateDefaultData(),
+        });
+
+    /// <summary>The tray's decoration, restored from the last run and cloned under the field.</summary>
+    private static void BuildDecorator(DiceField field) =>
+        field.Decorator = field.Node.AddComponent(new FieldDecorator
+        {
+            FieldCustomizationData = DecorationCatalog.CreateCustomization(),
+            SaveLoad = DecorationCatalog.CreateSaver(),
         });
 
     /// <summary>The camera's tilt with the device; contact effects and shadows come with each die template.</summary>
@@ -124,6 +136,8 @@ public static class GameScene
     {
         var play = BuildPlayScreen(ui, parts);
         BuildStatisticScreen(ui, parts, play);
+        BuildDiceCustomizationScreen(ui, parts, play);
+        BuildFieldCustomizationScreen(ui, parts, play);
         if (options.Demo)
             DemoScreen.Build(ui);
         Widgets.ModalLock(ui);
@@ -147,6 +161,23 @@ public static class GameScene
     {
         var presenter = new StatisticPresenter(StatisticScreenBuilder.Build(ui), parts.Statistic, DiceCatalogs.Types);
         StatisticScreenBuilder.OpenButton(play.InputViewEffect.Node).Clicked += () => presenter.OpenView();
+        return presenter;
+    }
+
+    /// <summary>The dice colour screen, opened from the play screen while the dice are in the hand; it sets the simple hand's colour set.</summary>
+    private static DiceCustomizationPresenter BuildDiceCustomizationScreen(Node ui, SceneParts parts, PlayView play)
+    {
+        var presenter = new DiceCustomizationPresenter(LooksScreenBuilder.BuildDice(ui), parts.Player.DiceCustomizationData, DiceCatalogs.Colors);
+        LooksScreenBuilder.OpenDiceButton(play.InputViewEffect.Node).Clicked += () => presenter.OpenView();
+        return presenter;
+    }
+
+    /// <summary>The tray screen, opened from the play screen while the dice are in the hand; it dresses the field.</summary>
+    private static FieldCustomizationPresenter BuildFieldCustomizationScreen(Node ui, SceneParts parts, PlayView play)
+    {
+        var model = parts.Field.FieldCustomizationData ?? throw new InvalidOperationException("The dice field has no decorator.");
+        var presenter = new FieldCustomizationPresenter(LooksScreenBuilder.BuildField(ui), model, DecorationCatalog.Catalog);
+        LooksScreenBuilder.OpenFieldButton(play.InputViewEffect.Node).Clicked += () => presenter.OpenView();
         return presenter;
     }
 

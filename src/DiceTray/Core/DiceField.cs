@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using DiceTray.Customization;
 using DiceTray.Engine.Physics;
 using DiceTray.Engine.Routines;
 using DiceTray.Frame;
@@ -27,6 +28,12 @@ public sealed class DiceField : Component
     public Vector3 UpDirection { get; set; } = Vector3.UnitY;
 
     public CollisionArea Area { get; set; } = null!;
+
+    /// <summary>Dresses the field; its choice is what the tray screen changes.</summary>
+    public FieldDecorator? Decorator { get; set; }
+
+    /// <summary>The field's current decoration, through its decorator.</summary>
+    public FieldCustomizationData? FieldCustomizationData => Decorator?.FieldCustomizationData;
 
     /// <summary>Raised for every contact that begins between a die on the field and the surface.</summary>
     public event Action? DiceTouched;

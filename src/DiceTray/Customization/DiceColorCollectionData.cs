@@ -31,17 +31,19 @@ public sealed class DiceColorCollectionData
     public ColorCollectionCustomizationData GetCustomizationCollectionData() =>
         new(Groups.Select(group => new ColorGroupCustomizationData(
             group.LabelTextId,
-            group.Sets.Select(set => new ColorCustomizationData(set.ID)).ToArray())).ToArray());
+            group.Sets.Select(Entry).ToArray())).ToArray());
 
     /// <summary>The grid entry of one colour set; an identifier outside the catalog is a caller's fault.</summary>
     public ColorCustomizationData GetCustomizationDataById(string id) =>
-        GetDataById(id) is not null
-            ? new ColorCustomizationData(id)
+        GetDataById(id) is { } set
+            ? Entry(set)
             : throw new ArgumentException($"No colour set '{id}' in the catalog.", nameof(id));
 
     /// <summary>The first group holding the set; "" when none does.</summary>
     public string GetGroupIdBycolorId(string? colorId) =>
         Groups.FirstOrDefault(group => group.Sets.Any(set => set.ID == colorId))?.Id ?? "";
+
+    private static ColorCustomizationData Entry(DiceColorData set) => new(set.ID, set.Icon, set.LabelTextId);
 
     private Dictionary<string, DiceColorData> BuildIndex()
     {

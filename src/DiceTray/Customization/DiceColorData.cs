@@ -19,7 +19,13 @@ public sealed class DiceColorData
 
     public Color Color { get; }
 
+    /// <summary>Name of the interface texture that pictures the set on choice buttons; the platform draws it.</summary>
+    public string? Icon { get; set; }
+
     public IReadOnlyList<DicePrefab> DicesPrefabs { get; }
+
+    /// <summary>Text table identifier of the set's name on the choice buttons.</summary>
+    public string? LabelTextId { get; init; }
 
     /// <summary>
     /// <paramref name="count"/> references to the one template of <paramref name="diceType"/> (the

@@ -32,6 +32,9 @@ public static class Widgets
 {
     private const float ChoiceCaptionHeight = 26f;
 
+    // Keeps an icon's edges off the plate's rounded corners.
+    private const float ChoiceIconInset = 4f;
+
     /// <summary>A screen's own canvas under <paramref name="parent"/>, drawn and answering in <paramref name="order"/> (see <see cref="ScreenOrder"/>).</summary>
     public static Node Screen(Node parent, string name, int order)
     {
@@ -233,6 +236,16 @@ public static class Widgets
     /// </summary>
     public static ChoiceGrid ChoiceGrid(RectTransform at, Vector2 cellSize)
     {
+        ChoiceLayout(at, cellSize);
+        return at.Node.AddComponent(new ChoiceGrid());
+    }
+
+    /// <summary>
+    /// The layout of choice cells alone: as many columns of <paramref name="cellSize"/> as the width
+    /// holds, centred, as tall as its rows. For cells that mark themselves (<see cref="ChoiceCellParts"/>).
+    /// </summary>
+    public static void ChoiceLayout(RectTransform at, Vector2 cellSize)
+    {
         at.Node.AddComponent(new GridLayoutGroup
         {
             CellSize = cellSize,
@@ -240,20 +253,33 @@ public static class Widgets
             ChildAlignment = Alignment.UpperCenter,
         });
         at.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        return at.Node.AddComponent(new ChoiceGrid());
     }
 
     /// <summary>One cell: a swatch (or an icon texture) with a caption under it and a ring while it is the chosen one.</summary>
     public static Button ChoiceCell(ChoiceGrid grid, string name, string captionId, Color swatch, string? texture = null)
     {
-        var cell = RectTransform.Create(grid.Node, name).Node;
+        var cell = ChoiceCellParts(RectTransform.Create(grid.Node, name).Node, captionId, swatch, icon: texture is not null);
+        cell.Face.Texture = texture;
+        grid.Add(cell.Button, cell.Ring);
+        return cell.Button;
+    }
+
+    /// <summary>
+    /// The parts of a choice cell on <paramref name="cell"/>: the ring behind (the mark), the swatch
+    /// that takes the click and the caption under them. With <paramref name="icon"/>, the swatch is a
+    /// plate and <see cref="Interface.ChoiceCellParts.Face"/> an image on it for the icon's texture.
+    /// </summary>
+    public static ChoiceCellParts ChoiceCellParts(Node cell, string captionId, Color swatch, bool icon = false)
+    {
         var ring = Fill(cell, "ring", bottom: ChoiceCaptionHeight).Node.AddComponent(new Image { Color = InterfacePalette.Accent, CornerRadius = InterfaceMetrics.Radius + 3f, RaycastTarget = false });
-        var face = Fill(cell, "swatch", 4f, ChoiceCaptionHeight + 4f, 4f, 4f).Node.AddComponent(new Image { Color = swatch, Texture = texture, CornerRadius = InterfaceMetrics.Radius });
-        Caption(Band(cell, "caption", ChoiceCaptionHeight, edge: 0f), TextStyle.Muted.Centred, captionId);
-        var button = cell.AddComponent(new Button { TargetGraphic = face, HighlightedColor = InterfacePalette.Hover, PressedColor = InterfacePalette.Press });
+        var plate = Fill(cell, "swatch", 4f, ChoiceCaptionHeight + 4f, 4f, 4f).Node.AddComponent(new Image { Color = swatch, CornerRadius = InterfaceMetrics.Radius });
+        var face = icon
+            ? Fill(plate.Node, "icon", ChoiceIconInset, ChoiceIconInset, ChoiceIconInset, ChoiceIconInset).Node.AddComponent(new Image { RaycastTarget = false })
+            : plate;
+        var caption = Caption(Band(cell, "caption", ChoiceCaptionHeight, edge: 0f), TextStyle.Muted.Centred, captionId);
+        var button = cell.AddComponent(new Button { TargetGraphic = plate, HighlightedColor = InterfacePalette.Hover, PressedColor = InterfacePalette.Press });
         InterfaceSounds.Attach(button);
-        grid.Add(button, ring);
-        return button;
+        return new ChoiceCellParts(button, face, ring, caption);
     }
 
     /// <summary>

@@ -1,0 +1,54 @@
+using System.Numerics;
+using DiceTray.Content.Tray;
+using DiceTray.Engine.Rendering;
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Content.Decorations;
+
+/// <summary>
+/// Small pieces a decoration adds to the tray: metal caps over the rim's corners and a stitched seam
+/// around the floor. Only seen, never touched: the dice collide with the tray's own slabs.
+/// </summary>
+internal static class TrayProps
+{
+    // A plate a little wider than the corner post it covers, thin enough to read as sheet metal.
+    private const float CapSide = TrayLayout.SlabThickness + 0.3f;
+    private const float CapThickness = 0.12f;
+
+    // The seam runs a hand's width inside the walls and barely above the leather, so no die rests on it visibly.
+    private const float SeamInset = 0.55f;
+    private const float SeamWidth = 0.07f;
+    private const float SeamHeight = 0.004f;
+
+    /// <summary>Caps on the four corners of the rim.</summary>
+    public static void Corners(Node decoration, Material metal)
+    {
+        var x = TrayLayout.Width / 2f + TrayLayout.SlabThickness / 2f;
+        var z = TrayLayout.Depth / 2f + TrayLayout.SlabThickness / 2f;
+        var mesh = Primitives.Box("Corner Cap", new Vector3(CapSide, CapThickness, CapSide));
+        foreach (var (sx, sz) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+            Piece(decoration, "Corner Cap", mesh, metal, new Vector3(sx * x, TrayLayout.WallHeight + CapThickness / 2f, sz * z));
+    }
+
+    /// <summary>A thin seam around the floor, inside the walls.</summary>
+    public static void Seam(Node decoration, Material thread)
+    {
+        var x = TrayLayout.Width / 2f - SeamInset;
+        var z = TrayLayout.Depth / 2f - SeamInset;
+        var alongX = Primitives.Box("Seam", new Vector3(2f * x + SeamWidth, SeamHeight, SeamWidth));
+        var alongZ = Primitives.Box("Seam", new Vector3(SeamWidth, SeamHeight, 2f * z - SeamWidth));
+        var y = SeamHeight / 2f;
+        Piece(decoration, "Seam Far", alongX, thread, new Vector3(0f, y, -z));
+        Piece(decoration, "Seam Near", alongX, thread, new Vector3(0f, y, z));
+        Piece(decoration, "Seam Left", alongZ, thread, new Vector3(-x, y, 0f));
+        Piece(decoration, "Seam Right", alongZ, thread, new Vector3(x, y, 0f));
+    }
+
+    private static void Piece(Node decoration, string name, Mesh mesh, Material material, Vector3 at)
+    {
+        var node = new Node(name);
+        node.SetParent(decoration, keepWorldPose: false);
+        node.LocalPosition = at;
+        node.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using DiceTray.Content.Interface;
+using DiceTray.Customization;
+using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Engine.Input;
+using DiceTray.Engine.Scene;
+using DiceTray.Engine.UI;
+using static DiceTray.Content.Looks.LooksStyle;
+
+namespace DiceTray.Content.Looks;
+
+/// <summary>
+/// Builds the two choice screens, dice colours and tray decorations, each on its own canvas: a panel
+/// with the title, the close button and the grouped grid. C opens the dice screen and T the tray
+/// screen from the play screen, and the same key closes them again.
+/// </summary>
+public static class LooksScreenBuilder
+{
+    public const string DiceCanvasName = "DiceCustomizationScreen";
+    public const string DicePanelName = "dice-customization-panel";
+    public const string FieldCanvasName = "FieldCustomizationScreen";
+    public const string FieldPanelName = "field-customization-panel";
+
+    /// <summary>The buttons that open the screens until the menu takes them over.</summary>
+    public const string OpenDiceName = "dice-customization";
+    public const string OpenFieldName = "field-customization";
+
+    public static ColorCustomizationView BuildDice(Node parent) => Build(parent, DiceCanvasName, DicePanelName, LooksTexts.DiceTitle, Key.C);
+
+    public static ColorCustomizationView BuildField(Node parent) => Build(parent, FieldCanvasName, FieldPanelName, LooksTexts.FieldTitle, Key.T);
+
+    /// <summary>The dice screen's opening button, the first under the history button; C presses it.</summary>
+    public static Button OpenDiceButton(Node inputPanel) => OpenButton(inputPanel, OpenDiceName, LooksTexts.OpenDice, Key.C, row: 0);
+
+    /// <summary>The tray screen's opening button, under the dice one; T presses it.</summary>
+    public static Button OpenFieldButton(Node inputPanel) => OpenButton(inputPanel, OpenFieldName, LooksTexts.OpenField, Key.T, row: 1);
+
+    private static ColorCustomizationView Build(Node parent, string canvasName, string panelName, string titleId, Key key) =>
+        parent.Host.Scene.Build(() =>
+        {
+            var canvas = Widgets.Screen(parent, canvasName, ScreenOrder.Panels);
+            var panel = Widgets.Panel(canvas, panelName, titleId);
+            panel.Root.AddComponent(new ButtonKey { Key = key, Button = panel.Close });
+            var grid = ColorGridBuilder.Build(Widgets.Item(panel.Body, "choices", flexibleHeight: 1f));
+            var view = canvas.AddComponent(new ColorCustomizationView { CloseButton = panel.Close, ColorCustomizationGrid = grid });
+            view.Effect = Widgets.Fade(panel.Root, Fade, ShowHideState.Hidden);
+            return view;
+        });
+
+    private static Button OpenButton(Node inputPanel, string name, string captionId, Key key, int row)
+    {
+        var at = RectTransform.Create(inputPanel, name);
+        var top = OpenTop + (row + 1) * (OpenHeight + OpenGap);
+        at.PinTo(Vector2.One, new Vector2(OpenWidth, OpenHeight), new Vector2(-OpenMargin, -top));
+        var button = Widgets.Button(at, captionId, ButtonStyle.Quiet);
+        at.Node.AddComponent(new ButtonKey { Key = key, Button = button });
+        return button;
+    }
+}

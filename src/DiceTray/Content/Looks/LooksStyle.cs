@@ -1,0 +1,32 @@
+using System.Numerics;
+using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Content.Interface;
+
+namespace DiceTray.Content.Looks;
+
+/// <summary>
+/// Sizes (canvas units) and timings of the choice screens. A group is as wide as five cells, so two
+/// groups stand side by side in a landscape panel and one under another in a portrait one, and four
+/// groups of four fit either panel without scrolling.
+/// </summary>
+internal static class LooksStyle
+{
+    /// <summary>An icon large enough to read a die's material, a caption of a word or two under it.</summary>
+    public static readonly Vector2 Cell = new(100f, 124f);
+
+    public static readonly Vector2 Group = new(540f, GroupCaptionHeight + 6f + 124f + 8f);
+
+    public const float GroupCaptionHeight = 30f;
+
+    // Under the history button, as wide as it.
+    public const float OpenWidth = 168f;
+    public const float OpenHeight = 44f;
+    public const float OpenMargin = 16f;
+    public const float OpenTop = 80f;
+    public const float OpenGap = 8f;
+
+    public static readonly AlphaShowHideSettings Fade = Fades.Of(0.18f, 0.12f);
+
+    /// <summary>The mark comes quickly, so a tap feels answered at once.</summary>
+    public static readonly AlphaShowHideSettings MarkFade = Fades.Of(0.1f, 0.08f);
+}

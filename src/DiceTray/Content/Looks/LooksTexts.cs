@@ -1,0 +1,13 @@
+using DiceTray.Services;
+
+namespace DiceTray.Content.Looks;
+
+/// <summary>The choice screens' text identifiers; the names of sets and decorations come with their catalogs.</summary>
+[TextIdentifiers]
+internal static class LooksTexts
+{
+    public const string DiceTitle = "customization.dice.title";
+    public const string FieldTitle = "customization.field.title";
+    public const string OpenDice = "menu.dice";
+    public const string OpenField = "menu.field";
+}
