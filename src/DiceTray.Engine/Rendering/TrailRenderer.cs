@@ -36,8 +36,13 @@ public sealed class TrailRenderer : Component
 
     protected internal override void Update()
     {
+        // Points are dropped in time order, so the expired ones are all at the front; a loop over
+        // them, not a predicate, so that a trail allocates nothing per frame.
         var now = Host.Clock.Time;
-        _points.RemoveAll(p => now - p.BornAt >= PointLifetime);
+        var expired = 0;
+        while (expired < _points.Count && now - _points[expired].BornAt >= PointLifetime)
+            expired++;
+        _points.RemoveRange(0, expired);
         if (!Emitting)
             return;
         var position = Node.Position;
