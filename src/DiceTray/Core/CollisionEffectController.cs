@@ -18,12 +18,17 @@ public sealed class CollisionEffectController : Component
 
     public IReadOnlyList<BaseCollisionEffectData> EffectsAssets { get; set; } = [];
 
+    /// <summary>Dice in the order they were made, per run: of two dice in one contact, effects can let one speak for both.</summary>
+    public long Order { get; private set; }
+
+    protected override void Awake() => Order = ++Host.Services.Get<Counter>().Last;
+
     protected override void OnCollisionEnter(Collision collision) =>
-        OnContact(collision.RelativeVelocity.Length(), collision.Contacts);
+        OnContact(collision.RelativeVelocity.Length(), collision.Contacts, collision.Other);
 
     /// <summary>Runs every effect for a contact of <paramref name="power"/> at <paramref name="contacts"/>.</summary>
     /// <remarks>Generic, so that the engine's inline contact points are read without boxing.</remarks>
-    public void OnContact<TContacts>(float power, in TContacts contacts)
+    public void OnContact<TContacts>(float power, in TContacts contacts, Node? other = null)
         where TContacts : IReadOnlyList<ContactPoint>
     {
         if (EffectsAssets.Count == 0)
@@ -33,8 +38,13 @@ public sealed class CollisionEffectController : Component
         for (var i = 0; i < contacts.Count; i++)
             _contacts[i] = new CollisionContactData(contacts[i]);
         var points = new ReadOnlySpan<CollisionContactData>(_contacts, 0, contacts.Count);
-        var objectData = new CollisionObjectData(Parent ?? SpaceManager.EffectRoot);
+        var objectData = new CollisionObjectData(Parent ?? SpaceManager.EffectRoot, this, other);
         for (var i = 0; i < EffectsAssets.Count; i++)
             EffectsAssets[i].ShowEffect(power, points, objectData);
+    }
+
+    private sealed class Counter
+    {
+        public long Last { get; set; }
     }
 }

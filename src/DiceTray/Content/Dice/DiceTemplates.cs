@@ -1,5 +1,4 @@
 using System.Numerics;
-using DiceTray.Content.Audio;
 using DiceTray.Content.Effects;
 using DiceTray.Content.Hand;
 using DiceTray.Core;
@@ -41,7 +40,6 @@ public static class DiceTemplates
         node.AddComponent<RigidbodySleepExtension>();
         node.AddComponent(new RigidbodyMaxVelocityExtension { MaxAngularVelocity = DicePhysics.MaxAngularVelocity });
         node.AddComponent(new DiceEffectController { EffectPrefab = DiceAura.Template });
-        node.AddComponent(new DiceContactSounds { Sounds = GameSounds.ContactSounds });
         node.AddComponent(new CollisionEffectController { EffectsAssets = ContactEffects.For(finish) });
         node.AddComponent(new DiceShadowController { ShadowPrefab = DiceShadowTemplate.Template });
         node.AddComponent(new Core.Dice { DiceTypeData = shape.Type });

@@ -10,9 +10,8 @@ namespace DiceTray.Content.Effects;
 
 /// <summary>
 /// The contact effects of each dice finish: what is seen (the dice-effects setting) and the ring of
-/// the material (the effect-sound setting). The thud of what a die hits, felt, wood or another die,
-/// comes from the die's contact sounds; these add the die's own voice on top: a resin click, a metal
-/// clink with inharmonic partials, a high glassy tink (all synthesised for this game).
+/// the material (the effect-sound setting): the thud of what a die hits (felt, wood or another die),
+/// and on top the die's own voice: a resin click, a metal clink, a high glassy tink.
 /// </summary>
 public static class ContactEffects
 {
@@ -24,11 +23,13 @@ public static class ContactEffects
         var sets = Host.Current.Services.Get<Slot>();
         return finish switch
         {
-            DiceFinish.Metal => sets.Metal ??= [Attach(ContactEffectTemplates.Sparks), Voice("dice/metal", 0.55f)],
-            DiceFinish.Gem => sets.Gem ??= [Attach(ContactEffectTemplates.Glint), Voice("dice/glass", 0.5f)],
-            _ => sets.Solid ??= [Attach(ContactEffectTemplates.Dust), Voice("dice/click", 0.45f)],
+            DiceFinish.Metal => sets.Metal ??= [Attach(ContactEffectTemplates.Sparks), Thud(), Voice("dice/metal", 0.55f)],
+            DiceFinish.Gem => sets.Gem ??= [Attach(ContactEffectTemplates.Glint), Thud(), Voice("dice/glass", 0.5f)],
+            _ => sets.Solid ??= [Attach(ContactEffectTemplates.Dust), Thud(), Voice("dice/click", 0.45f)],
         };
     }
+
+    private static DiceContactSounds Thud() => new() { Sounds = GameSounds.ContactSounds };
 
     private static AttachCollisionEffectData Attach(Engine.Scene.Template template) => new()
     {

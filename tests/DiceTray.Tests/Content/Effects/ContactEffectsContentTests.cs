@@ -1,8 +1,11 @@
+using DiceTray.Content.Audio;
+using DiceTray.Tests.Audio;
 using DiceTray.Content.Catalogs;
 using DiceTray.Content.Effects;
 using DiceTray.Content.Singletons;
 using DiceTray.Core;
 using DiceTray.Engine;
+using DiceTray.Engine.Physics;
 using DiceTray.Frame;
 using DiceTray.Settings;
 using DiceTray.Tests.Rigs;
@@ -30,6 +33,7 @@ public sealed class ContactEffectsContentTests
         Assert.Equal(effect, attach.CollisionEffect.Name);
         Assert.True(attach.Deactivatable);
         Assert.Equal([sound], assets.OfType<AudioCollisionEffectData>().Select(a => a.Audio.Name));
+        Assert.False(Assert.Single(assets.OfType<DiceContactSounds>()).Deactivatable);
         Assert.All(assets.OfType<AudioCollisionEffectData>(), a => Assert.False(a.Deactivatable));
         Assert.NotNull(die.GetRequiredComponent<DiceShadowController>().Shadow);
     }
@@ -72,6 +76,24 @@ public sealed class ContactEffectsContentTests
 
         tray.Run(2f);
         Assert.Equal(0, Running());
+    }
+
+    [Fact]
+    public void Two_dice_knocking_together_thud_once_from_the_older_die_and_a_die_on_the_felt_thuds_felt()
+    {
+        using var rig = new GameRig(3);
+        var recorder = new RecordingAudioBackend();
+        rig.Host.Audio = recorder;
+        var set = DiceCatalogs.Colors.Groups[0].Sets[0];
+        var older = set.DicesPrefabs[1].Template.Instantiate().GetRequiredComponent<CollisionEffectController>();
+        var younger = set.DicesPrefabs[1].Template.Instantiate().GetRequiredComponent<CollisionEffectController>();
+        ContactPoint[] points = [new(default, System.Numerics.Vector3.UnitY)];
+
+        younger.OnContact(5f, points, older.Node);
+        older.OnContact(5f, points, younger.Node);
+        older.OnContact(5f, points, rig.Find<CollisionArea>().Node);
+
+        Assert.Equal(["dice/dice", "dice/felt"], recorder.Played.Where(p => !p.Clip.StartsWith("dice/click", StringComparison.Ordinal)).Select(p => p.Clip[..9]));
     }
 
     private static IEnumerable<CollisionEffect> RunningEffects() => SpaceManager.EffectRoot.GetComponentsInChildren<CollisionEffect>();
