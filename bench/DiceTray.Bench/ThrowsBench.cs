@@ -30,10 +30,12 @@ public static class ThrowsBench
         for (var i = 0; i < warmup; i++)
             rig.Throw(dice);
         var outcomes = new List<ThrowOutcome>(count);
+        var cpuStart = ThreadClock.Now();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < count; i++)
             outcomes.Add(rig.Throw(dice));
         watch.Stop();
+        var cpu = ThreadClock.Now() - cpuStart;
 
         var rest = outcomes.Select(o => o.SecondsToRest).Order().ToArray();
         var counts = FaceCounts(outcomes.SelectMany(o => o.Values));
@@ -45,6 +47,8 @@ public static class ThrowsBench
             ["warmup"] = warmup,
             ["dice"] = string.Join(",", dice),
             ["throwsPerSecond"] = Math.Round(count / watch.Elapsed.TotalSeconds, 1),
+            // Per second of the bench thread's own CPU time: steadier than wall time on a busy machine.
+            ["throwsPerCpuSecond"] = Math.Round(count / cpu.TotalSeconds, 1),
             ["stepsPerSecond"] = Math.Round(outcomes.Sum(o => o.Steps) / watch.Elapsed.TotalSeconds),
             ["medianSecondsToRest"] = Math.Round(Percentiles.Of(rest, 0.5), 3),
             ["p95SecondsToRest"] = Math.Round(Percentiles.Of(rest, 0.95), 3),
