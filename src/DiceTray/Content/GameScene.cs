@@ -10,6 +10,7 @@ using DiceTray.Content.Hand;
 using DiceTray.Content.Interface;
 using DiceTray.Content.Looks;
 using DiceTray.Content.Play;
+using DiceTray.Content.Play.Result;
 using DiceTray.Content.Singletons;
 using DiceTray.Content.Statistics;
 using DiceTray.Content.Texts;
@@ -86,7 +87,22 @@ public static class GameScene
         var statistic = BuildStatistics(root, player);
         AudioBuilder.Build(root, player);
         var play = BuildInterface(Child(root, InterfaceName), new SceneParts(player, field, statistic), options);
-        camera.AddComponent(new CameraFramer { Camera = lens, Player = player, Canvas = play.Node.GetRequiredComponent<Canvas>() });
+        var canvas = play.Node.GetRequiredComponent<Canvas>();
+        camera.AddComponent(new CameraFramer { Camera = lens, Player = player, Canvas = canvas });
+        BuildResultMarks(fieldNode, play, player, field, canvas);
+    }
+
+    /// <summary>Soft light under each resting die, brighter under the one whose value the pointer is over in the result.</summary>
+    private static void BuildResultMarks(Node fieldNode, PlayView play, Player player, DiceField field, Canvas canvas)
+    {
+        var marks = Child(fieldNode, "Marks").AddComponent(new DiceMarks { Player = player, Field = field, Capacity = HandLayouts.Capacity });
+        play.Node.AddComponent(new ResultValueHover
+        {
+            Marks = marks,
+            Line = play.ResultView.MultiResultPanel.ResultOverview,
+            Single = play.ResultView.SingleResultPanel.ResultOverview,
+            Canvas = canvas,
+        });
     }
 
     private static Player BuildPlayer(Node root, DiceHand hand, DiceField field) =>

@@ -86,16 +86,18 @@ public sealed class DiceField : Component
     }
 
     /// <summary>Each die's up value, grouped by type (fewest faces first) and ascending within a type.</summary>
-    public RollResult GetResult()
+    public RollResult GetResult() => new(Ordered().Select(p => p.Value).ToArray());
+
+    /// <summary>The dice in the order of their values in <see cref="GetResult"/>: value i of the result is the up value of die i.</summary>
+    public Dice[] GetResultDices() => Ordered().Select(p => p.Dice).ToArray();
+
+    private IEnumerable<(Dice Dice, DiceValue Value)> Ordered()
     {
         var dices = _dices ?? throw new InvalidOperationException("The field holds no dice.");
-        var values = dices.Select(d => d.GetValue(UpDirection));
-        var ordered = values
-            .GroupBy(v => v.DiceType, ReferenceEqualityComparer.Instance)
+        return dices.Select(d => (Dice: d, Value: d.GetValue(UpDirection)))
+            .GroupBy(p => p.Value.DiceType, ReferenceEqualityComparer.Instance)
             .OrderBy(g => ((DiceTypeData)g.Key!).Faces.Length)
-            .SelectMany(g => g.OrderBy(v => v.Value))
-            .ToArray();
-        return new RollResult(ordered);
+            .SelectMany(g => g.OrderBy(p => p.Value.Value));
     }
 
     protected override void Awake()

@@ -33,7 +33,8 @@ public sealed class PlaySoundCues : Component
     {
         switch (state)
         {
-            case DiceHandState.Spawn:
+            // Dice flying back from the tray are heard as their glide (see below), not as new dice.
+            case DiceHandState.Spawn when Player.State != PlayerState.InGame:
                 Play(GameSounds.Spawn, 0.7f, 1f);
                 break;
             case DiceHandState.Change:

@@ -36,6 +36,7 @@ public static class HandBuilder
         {
             SpawnEffectAsset = HandEffects.FlyIn(),
             RemoveEffectAction = HandEffects.FlyOut(),
+            ReturnEffectAsset = HandEffects.FlyBack(),
             ShowEffectAction = HandEffects.SwapIn(),
             HideEffectAction = HandEffects.SwapOut(),
         });

@@ -63,6 +63,22 @@ public static class HandEffects
         },
     };
 
+    /// <summary>
+    /// Dice taken back rise off the felt in a high arc and settle into their slots, at full size and
+    /// keeping the pose they rested in (the slot turns them once they are in), a little quicker than
+    /// a fly-in: the way back is short.
+    /// </summary>
+    public static SpawnEffectActionAsset FlyBack() => new()
+    {
+        Speed = 14f,
+        FollowSettings = new LocalFollowSettings
+        {
+            ProgressCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f),
+            Offset = new Vector3(0f, 2.5f, 0f),
+        },
+        ScaleSettings = new ScaleSettings { UseObjectScale = true, TargetScale = Vector3.One },
+    };
+
     /// <summary>The new die pops up from nothing with a little overshoot and a quarter turn into place.</summary>
     public static ChangeEffectActionAsset SwapIn() => new()
     {

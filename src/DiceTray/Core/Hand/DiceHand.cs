@@ -144,7 +144,9 @@ public sealed class DiceHand : Component
 
     /// <summary>
     /// Dice come back only into an empty hand: slots still holding dice would be reused or released
-    /// with their dice still in them, and those dice would be lost.
+    /// with their dice still in them, and those dice would be lost. With a return flight each die
+    /// flies from where it lies into its slot, as a fly-in does, and the hand counts as filling until
+    /// the last one is in; without one they snap into their slots at once.
     /// </summary>
     internal void InternalSetDices(IReadOnlyList<Dice> dices)
     {
@@ -154,9 +156,13 @@ public sealed class DiceHand : Component
         for (var i = 0; i < dices.Count; i++)
         {
             var dice = dices[i];
+            var slot = Holder.GetSlot(i);
             dice.EffectController.Stop();
-            Holder.GetSlot(i).InsertDice(dice);
             dice.EffectController.ShowEffect();
+            if (EffectManager.ReturnEffectAsset is null)
+                slot.InsertDice(dice);
+            else
+                EffectManager.RunReturnEffect(dice, SpawnRoot, dice.CachedTransform.Position, slot.Place, () => slot.InsertDice(dice));
         }
 
         Count = dices.Count;

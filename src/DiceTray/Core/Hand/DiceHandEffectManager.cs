@@ -19,6 +19,9 @@ public sealed class DiceHandEffectManager : Component
     /// <summary>Built like a fly-in; its follow curve runs from the slot out.</summary>
     public SpawnEffectActionAsset RemoveEffectAction { get; set; } = null!;
 
+    /// <summary>The flight of dice taken back from the field into their slots, counted as fly-ins; none puts them there at once.</summary>
+    public SpawnEffectActionAsset? ReturnEffectAsset { get; set; }
+
     /// <summary>The appearing half of a swap.</summary>
     public ChangeEffectActionAsset ShowEffectAction { get; set; } = null!;
 
@@ -33,6 +36,13 @@ public sealed class DiceHandEffectManager : Component
 
     public void RunSpawnEffect(Dice dice, Node parent, Vector3 spawnPosition, Node slotPlace, Action? onCompleted) =>
         Run(_spawnDices, dice, SpawnEffectAsset.GetEffect(dice, parent, spawnPosition, slotPlace, Vector3.Zero), onCompleted, () => SpawnEffectCompleted);
+
+    /// <summary>Flies a die from where it lies into its slot; only with a <see cref="ReturnEffectAsset"/>.</summary>
+    public void RunReturnEffect(Dice dice, Node parent, Vector3 from, Node slotPlace, Action? onCompleted)
+    {
+        var asset = ReturnEffectAsset ?? throw new InvalidOperationException("The hand has no flight for dice taken back.");
+        Run(_spawnDices, dice, asset.GetEffect(dice, parent, from, slotPlace, Vector3.Zero), onCompleted, () => SpawnEffectCompleted);
+    }
 
     public void RunRemoveEffect(Dice dice, Node parent, Vector3 spawnPosition, Node slotPlace, Action? onCompleted) =>
         Run(_removeDices, dice, RemoveEffectAction.GetEffect(dice, parent, spawnPosition, slotPlace, Vector3.Zero), onCompleted, () => RemoveEffectCompleted);

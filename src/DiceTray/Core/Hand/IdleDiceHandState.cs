@@ -38,5 +38,11 @@ internal sealed class IdleDiceHandState : IDiceHandState
 
     public Dice[]? GetDices(Node parent) => _diceHand.InternalGetDices(parent);
 
-    public void SetDices(IReadOnlyList<Dice> dices) => _diceHand.InternalSetDices(dices);
+    /// <summary>Dice flying back make the hand busy as a fill does; dice that snap in leave it idle.</summary>
+    public void SetDices(IReadOnlyList<Dice> dices)
+    {
+        _diceHand.InternalSetDices(dices);
+        if (_diceHand.EffectManager.HasActiveSpawnEffects())
+            _diceHand.State = DiceHandState.Spawn;
+    }
 }

@@ -204,12 +204,20 @@ public sealed class DiceHandTests
         Assert.All(given, d => Assert.Same(table, d.Node.Parent));
         Assert.Equal(poses, given.Select(d => d.Node.Position));
 
+        foreach (var dice in given)
+            dice.Node.Position += new Vector3(0f, -3f, -6f);
         rig.Hand.SetDices(given.Reverse().ToArray());
 
+        // They fly back from where they lay, the hand busy until the last is in its slot.
         Assert.Equal(3, rig.Hand.Count);
+        Assert.Equal(DiceHandState.Spawn, rig.Hand.State);
+        rig.Step(6);
+        Assert.All(rig.Held, Assert.Null);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.True(Vector3.Distance(rig.Hand.Holder.GetSlot(i).Place.Position, given[2 - i].Node.Position) > 0.5f, "a die snapped back"));
+        rig.Settle();
         Assert.Equal(given.Reverse(), rig.Held);
         Assert.All(Enumerable.Range(0, 3), i => AssertNear(rig.Hand.Holder.GetSlot(i).Place.Position, rig.Held[i].Node.Position));
-        Assert.Empty(rig.States);
+        Assert.Equal([DiceHandState.Spawn, DiceHandState.Idle], rig.States);
     }
 
     private static void Enter(DiceHand hand, DiceHandState state)

@@ -120,7 +120,9 @@ public sealed class PlayerTests
         Assert.All(values, v => Assert.InRange(v.Value, 1, 6));
         Assert.Equal("state InGame", events[0]);
         Assert.Contains("touched", events);
-        Assert.Equal(["completed", "state Idle"], events[^2..]);
+        // The hand fills as the dice fly back (the hand's state), and the player is idle at once.
+        Assert.Equal(["completed", "state Spawn", "state Idle"], events[^3..]);
+        scene.Settle();
         Assert.Equal(held, scene.Held);
         Assert.Null(player.Field.Dices);
     }
