@@ -21,7 +21,8 @@ public static class DiceShapes
 
     // Sizes in d6 edges, as the dice of one boxed set compare. Bevel radii follow real dice: the cube
     // well rounded (about a twelfth of its edge), the many-sided dice with finer edges whose flat faces
-    // still hold their numbers whole; three steps per half edge keep the rounding smooth at close range.
+    // still hold their numbers whole. Two steps per half edge keep the rounding smooth at close range;
+    // three doubled the triangles, mostly in the tiny corner patches, and looked no different.
     private static DieShape[] Create() =>
     [
         // The wide d4 stands a little taller than the d6 (1.14) so its corner numbers stay legible.
@@ -37,7 +38,7 @@ public static class DiceShapes
         CreateNumbered(Polyhedra.Icosahedron(circumradius: 0.85f), labelTowardsEdge: false, Bevel(0.05f)),
     ];
 
-    private static DieBevel Bevel(float radius) => new(radius, Segments: 3);
+    private static DieBevel Bevel(float radius) => new(radius, Segments: 2);
 
     /// <summary>
     /// A d4 resting on a face has no face up, so it is read by its corners: one entry per corner, and the
