@@ -11,8 +11,9 @@ namespace DiceTray.Content.Effects;
 /// <summary>
 /// The pooled effects dice leave at their contacts. Each faces away from the surface it hit (its
 /// forward is the contact normal), is one short burst, and is scaled by the contact's power: power 1
-/// stands for a hard landing of about 7 m/s, and under about 1.5 m/s (a die rolling over) the bursts
-/// emit nothing.
+/// stands for a hit of about 10 m/s. Dust rises from landings above about 2 m/s; sparks and glints,
+/// which any hard contact strikes, only above about 4 m/s, so that a throw's many knocks between dice
+/// give a few of them, not a shower.
 /// </summary>
 public static class ContactEffectTemplates
 {
@@ -22,10 +23,17 @@ public static class ContactEffectTemplates
 
     public static Template Glint { get; } = new("contact_glint", BuildGlint);
 
-    // Nothing for a die that merely rolls over, full bursts for a hard landing, a little more for a slam.
-    private static ParticleSystemPowerEffectData Power() => new()
+    private const float DustThreshold = 0.2f;
+    private const float StrikeThreshold = 0.4f;
+
+    // Nothing below the threshold (a die rolling over), full bursts for a hard hit, a little more for a slam.
+    private static ParticleSystemPowerEffectData Power(float threshold) => new()
     {
-        EmissionRateByPowerCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(0.2f, 0f, 0f, 1.25f), new Keyframe(1f, 1f, 1.25f, 0.6f), new Keyframe(1.5f, 1.3f, 0.6f, 0f)),
+        EmissionRateByPowerCurve = new AnimationCurve(
+            new Keyframe(0f, 0f, 0f, 0f),
+            new Keyframe(threshold, 0f, 0f, 1f / (1f - threshold)),
+            new Keyframe(1f, 1f, 1f / (1f - threshold), 0.6f),
+            new Keyframe(1.5f, 1.3f, 0.6f, 0f)),
         StartSpeedByPowerCurve = AnimationCurve.Linear(0f, 0.4f, 1.5f, 1.3f),
         StartLifetimeByPowerCurve = AnimationCurve.Linear(0f, 0.6f, 1f, 1f),
         StartSizeByPowerCurve = AnimationCurve.Linear(0f, 0.6f, 1f, 1f),
@@ -35,11 +43,11 @@ public static class ContactEffectTemplates
     private static Node BuildDust()
     {
         var root = new Node("contact_dust");
-        var dust = root.AddComponent(Emitter(count: 14, lifetime: (0.6f, 1.1f), speed: (0.6f, 1.6f), size: (0.45f, 0.8f)));
+        var dust = root.AddComponent(Emitter(count: 10, lifetime: (0.6f, 1.1f), speed: (0.6f, 1.6f), size: (0.45f, 0.8f)));
         dust.Shape.Angle = 80f;
         dust.Shape.Radius = 0.35f;
         dust.Main.Drag = 4f;
-        dust.Main.StartColor = Color.FromHex("#DCE8DC9C");
+        dust.Main.StartColor = Color.FromHex("#DCE8DC80");
         dust.ColorOverLifetime.Enabled = true;
         dust.ColorOverLifetime.GradientMax = new Gradient(
             [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)],
@@ -59,14 +67,14 @@ public static class ContactEffectTemplates
         fibres.RenderMode = ParticleRenderMode.Stretched;
         fibres.VelocityScale = 0.06f;
         FadeOut(fibres);
-        return Finish(root, dust, fibres);
+        return Finish(root, DustThreshold, dust, fibres);
     }
 
     // Hot orange streaks that fly off, fall and cool within a third of a second: small, so that the dice stay the thing to look at.
     private static Node BuildSparks()
     {
         var root = new Node("contact_sparks");
-        var sparks = root.AddComponent(Emitter(count: 14, lifetime: (0.25f, 0.45f), speed: (2.5f, 5.5f), size: (0.09f, 0.14f)));
+        var sparks = root.AddComponent(Emitter(count: 10, lifetime: (0.25f, 0.45f), speed: (2.5f, 5.5f), size: (0.09f, 0.14f)));
         sparks.Shape.Angle = 70f;
         sparks.Shape.Radius = 0.2f;
         sparks.Main.GravityModifier = 1f;
@@ -79,7 +87,7 @@ public static class ContactEffectTemplates
         sparks.ColorOverLifetime.GradientMax = new Gradient(
             [new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.FromHex("#FF6A2A"), 1f)],
             [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f)]);
-        return Finish(root, sparks);
+        return Finish(root, StrikeThreshold, sparks);
     }
 
     // One or two stars of light that flare and vanish where the cut faces catch the lamp.
@@ -94,7 +102,7 @@ public static class ContactEffectTemplates
         glint.Texture = SpriteShape.Glint;
         glint.SizeOverLifetime.Enabled = true;
         glint.SizeOverLifetime.Size = new AnimationCurve(new Keyframe(0f, 0.2f), new Keyframe(0.3f, 1f), new Keyframe(1f, 0f));
-        return Finish(root, glint);
+        return Finish(root, StrikeThreshold, glint);
     }
 
     private static ParticleSystem Emitter(int count, (float Min, float Max) lifetime, (float Min, float Max) speed, (float Min, float Max) size)
@@ -115,10 +123,10 @@ public static class ContactEffectTemplates
         system.ColorOverLifetime.GradientMax = Gradient.Between(Color.White, Color.White.WithAlpha(0f));
     }
 
-    private static Node Finish(Node root, params ParticleSystem[] systems)
+    private static Node Finish(Node root, float threshold, params ParticleSystem[] systems)
     {
         var show = root.AddComponent(new ParticleEmissionShow { ParticleSystems = systems });
-        var power = root.AddComponent(new ParticleSystemPowerController { ParticleSystems = systems, ParticleSystemPowerData = Power() });
+        var power = root.AddComponent(new ParticleSystemPowerController { ParticleSystems = systems, ParticleSystemPowerData = Power(threshold) });
         root.AddComponent(new CollisionEffect { ShowEffect = show, PowerController = power });
         return root;
     }

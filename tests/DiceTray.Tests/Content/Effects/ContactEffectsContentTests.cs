@@ -29,9 +29,10 @@ public sealed class ContactEffectsContentTests
         var die = set.DicesPrefabs[0].Template.Instantiate();
 
         var assets = die.GetRequiredComponent<DiceTray.Core.Dice>().Collisional.EffectsAssets;
-        var attach = Assert.Single(assets.OfType<AttachCollisionEffectData>());
+        var attach = Assert.Single(assets.Select(a => a is FeltContactEffectData felt ? felt.Effect : a).OfType<AttachCollisionEffectData>());
         Assert.Equal(effect, attach.CollisionEffect.Name);
         Assert.True(attach.Deactivatable);
+        Assert.Equal(effect == "contact_dust", assets.Any(a => a is FeltContactEffectData));
         Assert.Equal([sound], assets.OfType<AudioCollisionEffectData>().Select(a => a.Audio.Name));
         Assert.False(Assert.Single(assets.OfType<DiceContactSounds>()).Deactivatable);
         Assert.All(assets.OfType<AudioCollisionEffectData>(), a => Assert.False(a.Deactivatable));
@@ -76,6 +77,19 @@ public sealed class ContactEffectsContentTests
 
         tray.Run(2f);
         Assert.Equal(0, Running());
+    }
+
+    [Fact]
+    public void Dust_rises_only_where_a_die_hits_the_felt()
+    {
+        using var rig = new GameRig(3);
+        var die = DiceCatalogs.Colors.Groups[0].Sets[0].DicesPrefabs[1].Template.Instantiate().GetRequiredComponent<CollisionEffectController>();
+        ContactPoint[] points = [new(default, System.Numerics.Vector3.UnitY)];
+
+        die.OnContact(9f, points, rig.Find<DiceField>().DicesRoot);
+        Assert.Equal(0, Running());
+        die.OnContact(9f, points, rig.Find<CollisionArea>().Node);
+        Assert.Equal(1, Running());
     }
 
     [Fact]
