@@ -19,7 +19,8 @@ internal sealed class EffectRenderer : IDisposable
     private readonly EffectTextures _textures = new();
     private readonly List<EffectQuad> _alpha = [];
     private readonly List<EffectQuad> _additive = [];
-    private readonly FarthestFirst _farthestFirst = new();
+    // A delegate made once: sorting with an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<EffectQuad> _farthestFirst = FarthestFirst;
     private Vector3 _eye;
     private Vector3 _right;
     private Vector3 _up;
@@ -194,8 +195,5 @@ internal sealed class EffectRenderer : IDisposable
         }
     }
 
-    private sealed class FarthestFirst : IComparer<EffectQuad>
-    {
-        public int Compare(EffectQuad x, EffectQuad y) => y.Depth.CompareTo(x.Depth);
-    }
+    private static int FarthestFirst(EffectQuad x, EffectQuad y) => y.Depth.CompareTo(x.Depth);
 }

@@ -12,10 +12,11 @@ internal sealed class EffectView
     private readonly List<TrailRenderer> _trails = [];
     private readonly List<Light> _lights = [];
 
-    public IReadOnlyList<SpriteRenderer> Sprites => _sprites;
-    public IReadOnlyList<ParticleSystem> Particles => _particles;
-    public IReadOnlyList<TrailRenderer> Trails => _trails;
-    public IReadOnlyList<Light> Lights => _lights;
+    // Concrete lists: the renderer walks them every frame, and their enumerators are then not allocated.
+    public List<SpriteRenderer> Sprites => _sprites;
+    public List<ParticleSystem> Particles => _particles;
+    public List<TrailRenderer> Trails => _trails;
+    public List<Light> Lights => _lights;
 
     public void Clear()
     {

@@ -11,7 +11,8 @@ internal sealed class SceneView
     public Camera? Camera { get; private set; }
     public DirectionalLight? Light { get; private set; }
     public ShadowPlane? ShadowPlane { get; private set; }
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    // A concrete list, so walking it every frame allocates no enumerator.
+    public List<MeshRenderer> Renderers => _renderers;
     public EffectView Effects { get; } = new();
 
     public void Collect(SceneGraph scene)
@@ -21,22 +22,26 @@ internal sealed class SceneView
         Camera = null;
         Light = null;
         ShadowPlane = null;
-        foreach (var root in scene.Roots)
-            Visit(root);
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            Visit(roots[i]);
     }
 
     private void Visit(Node node)
     {
         if (!node.ActiveSelf || node.IsDestroyed)
             return;
-        foreach (var component in node.Components)
+        // Indexed, not foreach: the lists come as interfaces, whose enumerators would be allocated per node and frame.
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component.IsActiveAndEnabled)
-                Take(component);
+            if (components[i].IsActiveAndEnabled)
+                Take(components[i]);
         }
 
-        foreach (var child in node.Children)
-            Visit(child);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i]);
     }
 
     private void Take(Component component)
