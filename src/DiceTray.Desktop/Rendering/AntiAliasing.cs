@@ -19,26 +19,32 @@ internal sealed unsafe class AntiAliasing : IDisposable
         uniform vec2 texel;
         out vec4 finalColor;
 
-        float luma(vec2 uv) { return dot(texture(texture0, uv).rgb, vec3(0.299, 0.587, 0.114)); }
+        const vec3 toLuma = vec3(0.299, 0.587, 0.114);
+        float luma(vec2 uv) { return dot(texture(texture0, uv).rgb, toLuma); }
+
+        // Whole texels read unfiltered: the neighbourhood test runs on every pixel and must be cheap.
+        float lumaAt(ivec2 p) { return dot(texelFetch(texture0, p, 0).rgb, toLuma); }
 
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 center = texture(texture0, uv).rgb;
-            float m = dot(center, vec3(0.299, 0.587, 0.114));
-            float n = luma(uv + vec2(0.0, texel.y)), s = luma(uv - vec2(0.0, texel.y));
-            float e = luma(uv + vec2(texel.x, 0.0)), w = luma(uv - vec2(texel.x, 0.0));
+            ivec2 p = ivec2(uv / texel);
+            vec3 center = texelFetch(texture0, p, 0).rgb;
+            float m = dot(center, toLuma);
+            float n = lumaAt(p + ivec2(0, 1)), s = lumaAt(p - ivec2(0, 1));
+            float e = lumaAt(p + ivec2(1, 0)), w = lumaAt(p - ivec2(1, 0));
             float lo = min(m, min(min(n, s), min(e, w)));
             float hi = max(m, max(max(n, s), max(e, w)));
             float range = hi - lo;
-            if (range < max(0.0312, hi * 0.125))
+            // Felt fibres and soft shading stay as they are: only real edges are worth the search.
+            if (range < max(0.0625, hi * 0.166))
             {
                 finalColor = vec4(center, 1.0);
                 return;
             }
 
-            float ne = luma(uv + texel), sw = luma(uv - texel);
-            float nw = luma(uv + vec2(-texel.x, texel.y)), se = luma(uv + vec2(texel.x, -texel.y));
+            float ne = lumaAt(p + ivec2(1, 1)), sw = lumaAt(p - ivec2(1, 1));
+            float nw = lumaAt(p + ivec2(-1, 1)), se = lumaAt(p + ivec2(1, -1));
             float across = abs(nw + ne - 2.0 * n) + 2.0 * abs(w + e - 2.0 * m) + abs(sw + se - 2.0 * s);
             float down = abs(nw + sw - 2.0 * w) + 2.0 * abs(n + s - 2.0 * m) + abs(ne + se - 2.0 * e);
             bool horizontal = across >= down;

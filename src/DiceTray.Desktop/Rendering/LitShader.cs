@@ -55,6 +55,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform float roughness;
         uniform float metalness;
         uniform int detailKind;
+        uniform int hasLabels;
         uniform float detailTiling;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -109,9 +110,16 @@ internal sealed unsafe class LitShader : IDisposable
             vec2 taps[8] = vec2[](vec2(-0.7071, 0.7071), vec2(-0.0000, -0.8750), vec2(0.5303, 0.5303), vec2(-0.6250, -0.0000),
                                   vec2(0.3536, -0.3536), vec2(-0.0000, 0.3750), vec2(-0.1768, -0.1768), vec2(0.1250, 0.0000));
             float lit = 0.0;
-            for (int i = 0; i < 8; i++)
+            for (int i = 0; i < 4; i++)
                 lit += texture(texture2, vec3(p.xy + turn * taps[i] * shadowTexel * 2.5, p.z - bias));
-            return mix(1.0, lit / 8.0, shadowStrength);
+            // The outer four agree far from any edge (most of the tray): only the penumbra takes all eight.
+            if (lit > 0.0 && lit < 4.0)
+            {
+                for (int i = 4; i < 8; i++)
+                    lit += texture(texture2, vec3(p.xy + turn * taps[i] * shadowTexel * 2.5, p.z - bias));
+                lit *= 0.5;
+            }
+            return mix(1.0, lit / 4.0, shadowStrength);
         }
 
         // A soft rectangular light panel seen in reflections; rougher surfaces see it larger and dimmer.
@@ -191,8 +199,14 @@ internal sealed unsafe class LitShader : IDisposable
                 n = -n;
             Detail detail = surfaceDetail(n);
             n = detail.normal;
-            vec3 label = labelInk(texture0, fragTexCoord);
-            vec3 recessNormal = labelNormal(texture0, fragTexCoord, n, fragPosition);
+            // Surfaces without numbers (the tray: most of the window) skip the atlas.
+            vec3 label = vec3(0.0, 0.0, 1.0);
+            vec3 recessNormal = n;
+            if (hasLabels == 1)
+            {
+                label = labelInk(texture0, fragTexCoord);
+                recessNormal = labelNormal(texture0, fragTexCoord, n, fragPosition);
+            }
             float ink = label.x;
 
             vec3 albedo = mix(baseColor.rgb * detail.shade, labelColor.rgb, ink);
@@ -225,7 +239,9 @@ internal sealed unsafe class LitShader : IDisposable
 
             float occlusion = labelOcclusion(label);
             vec3 body = ((1.0 - f) * diffuseColor / PI * receivedDiffuse + (1.0 - envF) * diffuseColor * irradiance) * occlusion;
-            vec3 sheen = (specular * received + envF * environment(reflect(-v, n), rough)) * label.z * occlusion;
+            // Rough dielectrics (felt, bone) reflect little but a blur of the room: the ambient stands in for it.
+            vec3 reflected = roughness > 0.7 && metalness == 0.0 ? irradiance : environment(reflect(-v, n), rough);
+            vec3 sheen = (specular * received + envF * reflected) * label.z * occlusion;
             // The hand's glow: strongest where the surface turns away, so it traces the silhouette.
             vec3 rim = rimColor.rgb * rimColor.a * (pow(1.0 - ndotv, 3.0) * 1.4 + 0.03);
             if (premultiply == 1)
@@ -253,6 +269,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _roughness;
     private readonly int _metalness;
     private readonly int _detailKind;
+    private readonly int _hasLabels;
     private readonly int _detailTiling;
     private readonly int _lightDirection;
     private readonly int _lightColor;
@@ -276,6 +293,7 @@ internal sealed unsafe class LitShader : IDisposable
         _roughness = Location("roughness");
         _metalness = Location("metalness");
         _detailKind = Location("detailKind");
+        _hasLabels = Location("hasLabels");
         _detailTiling = Location("detailTiling");
         _lightDirection = Location("lightDirection");
         _lightColor = Location("lightColor");
@@ -318,6 +336,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(_shader, _roughness, Math.Clamp(material.Roughness, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _metalness, Math.Clamp(material.Metalness, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _detailKind, (int)material.Detail, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _hasLabels, material.Atlas is null ? 0 : 1, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(_shader, _detailTiling, material.DetailTiling, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _premultiply, glass ? 1 : 0, ShaderUniformDataType.Int);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = labels;
