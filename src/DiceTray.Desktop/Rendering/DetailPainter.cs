@@ -8,7 +8,7 @@ namespace DiceTray.Desktop.Rendering;
 /// green tilt the normal along u and v (0.5 is flat), blue is the shade (0.5 leaves the base colour
 /// as it is), alpha shifts the roughness (0.5 leaves it). Seeded, so every start looks the same.
 /// </summary>
-internal static class DetailPainter
+internal static partial class DetailPainter
 {
     public const int Side = 512;
 
@@ -16,6 +16,9 @@ internal static class DetailPainter
     {
         SurfaceDetail.Fibre => Encode(Felt(), shadeSpread: 0.09f, reliefScale: 1.6f, roughnessSpread: 0.08f),
         SurfaceDetail.Grain => Wood(),
+        SurfaceDetail.Marble => Marble(),
+        SurfaceDetail.Leather => Leather(),
+        SurfaceDetail.Stone => Stone(),
         _ => throw new ArgumentOutOfRangeException(nameof(detail), detail, "no pattern to paint"),
     };
 

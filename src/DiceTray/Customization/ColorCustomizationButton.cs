@@ -8,6 +8,8 @@ namespace DiceTray.Customization;
 /// <summary>One entry of a choice grid: its icon, its name, and a mark while it is the chosen one.</summary>
 public sealed class ColorCustomizationButton : Component
 {
+    public const string NamePrefix = "choice-";
+
     public required Button Button { get; init; }
 
     public required Image Icon { get; init; }
@@ -24,9 +26,11 @@ public sealed class ColorCustomizationButton : Component
 
     public event Action<ColorCustomizationEventArgs>? ColorSelected;
 
+    /// <summary>Shows the entry; the node takes its name from it ("choice-ruby"), so scripts and tests can click it.</summary>
     public void SetData(ColorCustomizationData data)
     {
         Data = data;
+        Node.Name = NamePrefix + data.ID;
         Icon.Texture = data.Icon;
         Caption.TextId = data.LabelTextId ?? "";
         if (data.LabelTextId is null)

@@ -25,7 +25,7 @@ public sealed class DiceColorData
     public IReadOnlyList<DicePrefab> DicesPrefabs { get; }
 
     /// <summary>Text table identifier of the set's name on the choice buttons.</summary>
-    public string? LabelTextId { get; init; }
+    public string? LabelTextId { get; set; }
 
     /// <summary>
     /// <paramref name="count"/> references to the one template of <paramref name="diceType"/> (the

@@ -6,7 +6,7 @@ using DiceTray.Engine.Rendering;
 namespace DiceTray.Content.Catalogs;
 
 /// <summary>The colour sets of the dice, grouped as the customization screen shows them.</summary>
-internal static class DiceColorCatalog
+internal static partial class DiceColorCatalog
 {
     // Translucent sets let about a quarter of the tray show through, as cast resin gems do.
     private const string GemAlpha = "BF";
@@ -18,7 +18,7 @@ internal static class DiceColorCatalog
     {
         // The look the game opens with, so it also stands in for a colour set a save names but the catalog lost.
         var classic = Set("classic", DiceColors.Classic());
-        return new DiceColorCollectionData(
+        return Named(new DiceColorCollectionData(
         [
             new DiceColorGroupData("solid", "dice_colors_solid",
             [
@@ -47,7 +47,8 @@ internal static class DiceColorCatalog
                 // The softest metal, brushed a little rougher; deep brown numbers as in aged copper.
                 Set("copper", Metal("Copper", "#DE9468", "#2C1406", roughness: 0.36f), DiceFinish.Metal),
             ]),
-        ], classic);
+            StoneSets(),
+        ], classic));
     }
 
     /// <summary>A set with one template of every die type, all drawn with one material.</summary>

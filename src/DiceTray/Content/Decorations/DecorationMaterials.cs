@@ -25,22 +25,31 @@ internal static class DecorationMaterials
         return board;
     }
 
+    /// <summary>Honed white marble: veins a tile about the tray's width apart, a low satin sheen.</summary>
     public static Material Marble() => new("Marble")
     {
-        Color = Color.FromHex("#E4E0D8"),
+        Color = Color.FromHex("#E2DED6"),
         Roughness = 0.3f,
+        Detail = SurfaceDetail.Marble,
+        DetailTiling = 0.07f,
     };
 
+    /// <summary>Riven slate: blue-grey and matte, its mottle about a die and a half across.</summary>
     public static Material Slate() => new("Slate")
     {
-        Color = Color.FromHex("#3E444A"),
-        Roughness = 0.78f,
+        Color = Color.FromHex("#3E454C"),
+        Roughness = 0.74f,
+        Detail = SurfaceDetail.Stone,
+        DetailTiling = 0.1f,
     };
 
+    /// <summary>Grained leather: a pebble about a tenth of a die, a soft sheen on the tops.</summary>
     public static Material Leather(string name, string color) => new(name)
     {
         Color = Color.FromHex(color),
-        Roughness = 0.62f,
+        Roughness = 0.6f,
+        Detail = SurfaceDetail.Leather,
+        DetailTiling = 0.22f,
     };
 
     public static Material Thread(string color) => new("Thread")
@@ -49,11 +58,11 @@ internal static class DecorationMaterials
         Roughness = 0.85f,
     };
 
-    /// <summary>Polished yellow brass.</summary>
+    /// <summary>Old brass, its polish worn to a soft sheen.</summary>
     public static Material Brass() => new("Brass")
     {
-        Color = Color.FromHex("#D9B160"),
-        Roughness = 0.28f,
+        Color = Color.FromHex("#B08A45"),
+        Roughness = 0.38f,
         Metalness = 1f,
     };
 

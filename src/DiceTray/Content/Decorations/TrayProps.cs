@@ -6,21 +6,22 @@ using DiceTray.Engine.Scene;
 namespace DiceTray.Content.Decorations;
 
 /// <summary>
-/// Small pieces a decoration adds to the tray: metal caps over the rim's corners and a stitched seam
+/// Small pieces a decoration adds to the tray: metal inlays on the rim's corners and a stitched seam
 /// around the floor. Only seen, never touched: the dice collide with the tray's own slabs.
 /// </summary>
 internal static class TrayProps
 {
-    // A plate a little wider than the corner post it covers, thin enough to read as sheet metal.
-    private const float CapSide = TrayLayout.SlabThickness + 0.3f;
-    private const float CapThickness = 0.12f;
+    // An inlay as wide as the flat top of the rim's corner post (the wall less its two roundings),
+    // just proud of it: it reads as a fitting, not a lid.
+    private const float CapSide = 1f;
+    private const float CapThickness = 0.06f;
 
     // The seam runs a hand's width inside the walls and barely above the leather, so no die rests on it visibly.
     private const float SeamInset = 0.55f;
     private const float SeamWidth = 0.07f;
     private const float SeamHeight = 0.004f;
 
-    /// <summary>Caps on the four corners of the rim.</summary>
+    /// <summary>Inlays on the four corners of the rim.</summary>
     public static void Corners(Node decoration, Material metal)
     {
         var x = TrayLayout.Width / 2f + TrayLayout.SlabThickness / 2f;
