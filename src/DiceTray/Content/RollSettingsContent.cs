@@ -8,12 +8,13 @@ public static class RollSettingsContent
 {
     /// <summary>
     /// A hard, low throw at the far wall, as a player flings dice into a tray: after the height
-    /// factor each die leaves at 14–16.5 units/s forward, up to 1.5 up and up to 4 to either side,
+    /// factor each die leaves at 14–16.5 units/s forward, 0.5–2 up and up to 4 to either side,
     /// each drawn on its own, so a hand never leaves as a row. Dice meet the far wall (or a side
     /// wall) while still in the air and bounce back onto the felt: every throw of one to nine dice
     /// reaches a wall. Softer throws that roll into the wall leave far more dice propped against it
-    /// (7–10 % of nine mixed dice at 7–10 units/s against 4 % here), and harder ones come close to the
-    /// speed at which a die could pass through a wall in one step.
+    /// (7–10 % of nine mixed dice at 7–10 units/s against 4 % here), harder ones come close to the
+    /// speed at which a die could pass through a wall in one step, and the slight lift keeps a d20
+    /// from ending propped against the far wall more often than about once in a hundred throws.
     /// <para>
     /// <see cref="DiceRollSettings.MaxHeight"/> lies far above any die, so the force hardly depends on
     /// where a die starts: a reroll from the felt is only a tenth harder than the throw from the hand.
@@ -26,8 +27,8 @@ public static class RollSettingsContent
         ResultDelay = 6f,
         MaxHeight = 40f,
         ForcePower = 320f,
-        MinForceDirection = new Vector3(-0.8f, 0f, -3.4f),
-        MaxForceDirection = new Vector3(0.8f, 0.3f, -2.9f),
+        MinForceDirection = new Vector3(-0.8f, 0.1f, -3.4f),
+        MaxForceDirection = new Vector3(0.8f, 0.4f, -2.9f),
         TorquePower = 120f,
         MinTorque = new Vector3(-1f, -1f, -1f),
         MaxTorque = new Vector3(1f, 1f, 1f),

@@ -65,12 +65,12 @@ public static class HandEffects
 
     /// <summary>
     /// Dice taken back rise off the felt in a high arc and settle into their slots, at full size and
-    /// keeping the pose they rested in (the slot turns them once they are in), a little quicker than
-    /// a fly-in: the way back is short.
+    /// keeping the pose they rested in (the slot turns them once they are in), at about the pace of a
+    /// fly-in: from the far wall in half a second.
     /// </summary>
     public static SpawnEffectActionAsset FlyBack() => new()
     {
-        Speed = 14f,
+        Speed = 18f,
         FollowSettings = new LocalFollowSettings
         {
             ProgressCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f),

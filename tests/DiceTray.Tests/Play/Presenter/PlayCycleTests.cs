@@ -145,7 +145,7 @@ public sealed class PlayCycleTests
         rig.RunToResult();
         Assert.True(rig.Click(ResultPanelBuilder.BackButtonName));
         Assert.Equal(PlayerState.Idle, rig.Player.State);
-        rig.Run(0.5f);
+        rig.Settle();
         Assert.Equal(Waiting, rig.Panels);
         Assert.True(rig.Click(StartButtonName));
         Assert.Equal(["roll", "roll"], rig.Events);
