@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Text.Json;
 using DiceTray.Content.Dice;
+using DiceTray.Statistics;
 
 namespace DiceTray.Bench;
 
@@ -48,7 +49,7 @@ public static class FairnessBench
             cocked += outcome.Cocked;
         }
 
-        var chi2 = ChiSquare.Statistic(counts);
+        var chi2 = FairnessTest.Statistic(counts);
         var result = new Dictionary<string, object?>
         {
             ["type"] = typeId,
@@ -56,7 +57,7 @@ public static class FairnessBench
             ["counts"] = counts,
             ["chi2"] = Math.Round(chi2, 3),
             ["df"] = faces - 1,
-            ["p"] = Math.Round(ChiSquare.PValue(chi2, faces - 1), 4),
+            ["p"] = Math.Round(FairnessTest.PValue(chi2, faces - 1), 4),
             ["cocked"] = cocked,
         };
         return JsonSerializer.Serialize(result);

@@ -4,6 +4,7 @@ using System.Text.Json;
 using DiceTray.Content.Dice;
 using DiceTray.Content.Tray;
 using DiceTray.Core;
+using DiceTray.Statistics;
 
 namespace DiceTray.Bench;
 
@@ -39,7 +40,7 @@ public static class ThrowsBench
 
         var rest = outcomes.Select(o => o.SecondsToRest).Order().ToArray();
         var counts = FaceCounts(outcomes.SelectMany(o => o.Values));
-        var chi2 = counts.Sum(c => ChiSquare.Statistic(c.Value));
+        var chi2 = counts.Sum(c => FairnessTest.Statistic(c.Value));
         var df = counts.Sum(c => c.Value.Length - 1);
         var result = new Dictionary<string, object?>
         {
@@ -62,7 +63,7 @@ public static class ThrowsBench
             ["sweptShare"] = Math.Round(outcomes.Sum(o => o.SweptDieFrames) / (double)Math.Max(1, outcomes.Sum(o => o.Steps) * dice.Length), 4),
             ["counts"] = counts.ToDictionary(c => c.Key, c => c.Value),
             ["chi2"] = Math.Round(chi2, 3),
-            ["p"] = Math.Round(ChiSquare.PValue(chi2, df), 4),
+            ["p"] = Math.Round(FairnessTest.PValue(chi2, df), 4),
             ["settings"] = Settings(rig),
         };
 
