@@ -1,6 +1,7 @@
 using DiceTray.Content;
 using DiceTray.Desktop.Audio;
 using DiceTray.Desktop.Rendering;
+using DiceTray.Desktop.Rendering.Icons;
 using DiceTray.Desktop.Rendering.Interface;
 using DiceTray.Desktop.Scripting;
 using DiceTray.Engine;
@@ -69,6 +70,7 @@ internal sealed class GameWindow
             using var fonts = new FontSet();
             using var renderer = new SceneRenderer(fonts.Labels);
             using var textures = new TextureCache(_host.Log);
+            DiceIconRenderer.Render(renderer, textures);
             using var dissolve = new DissolveShader();
             using var audio = AudioDevice.Open(_host.Log);
             _host.Audio = audio.Backend;

@@ -15,6 +15,14 @@ internal sealed class TextureCache(HostLog log) : IDisposable
         return texture;
     }
 
+    /// <summary>Keeps a texture made at run time (an icon rendered from a mesh) under <paramref name="name"/>; the cache unloads it.</summary>
+    public void Add(string name, Texture2D texture)
+    {
+        if (_textures.TryGetValue(name, out var old) && old is { } loaded)
+            Raylib.UnloadTexture(loaded);
+        _textures[name] = texture;
+    }
+
     public void Dispose()
     {
         foreach (var texture in _textures.Values)

@@ -53,7 +53,10 @@ internal static partial class DiceColorCatalog
 
     /// <summary>A set with one template of every die type, all drawn with one material.</summary>
     private static DiceColorData Set(string id, Material material, DiceFinish finish = DiceFinish.Solid) =>
-        new(id, material.Color, DiceShapes.All.Select(shape => new DicePrefab(shape.Type, DiceTemplates.Create(shape, material, finish))));
+        new(id, material.Color, DiceShapes.All.Select(shape => new DicePrefab(shape.Type, DiceTemplates.Create(shape, material, finish))))
+        {
+            Icon = DiceIcons.ColorIcon(id),
+        };
 
     /// <summary>Resin or glass: a dielectric whose colour is its diffuse colour.</summary>
     private static Material Solid(string name, string color, string labelColor, float roughness) => new(name)

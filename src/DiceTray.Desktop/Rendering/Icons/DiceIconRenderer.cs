@@ -1,0 +1,89 @@
+using DiceTray.Content.Catalogs;
+using DiceTray.Desktop.Rendering.Interface;
+using DiceTray.Engine;
+using DiceTray.Engine.Rendering;
+using Raylib_cs;
+
+namespace DiceTray.Desktop.Rendering.Icons;
+
+/// <summary>
+/// Renders the icons of die types and colour sets from the real dice when the window opens: the scene
+/// renderer draws each stage the game builds into the back buffer (with its shadows and smoothing),
+/// the middle is read back and shrunk, and the interface finds the texture under the icon's name.
+/// The window has no alpha, so each stage is drawn twice, on black and on white: where the two
+/// differ the background shows through, which gives every pixel its coverage.
+/// </summary>
+internal static class DiceIconRenderer
+{
+    // Twice the largest size the interface shows, then mipmapped, so small icons stay smooth.
+    private const int Size = 64;
+
+    public static void Render(SceneRenderer renderer, TextureCache textures)
+    {
+        // A host of its own, so the stages never touch the game's scene; the game's host is current again after.
+        using var stage = new Host();
+        // One frame for every icon, cleared before it is shown.
+        Raylib.BeginDrawing();
+        foreach (var (icon, die) in DiceIcons.Subjects())
+        {
+            DiceIcons.Stage(stage, die);
+            var camera = stage.Scene.FindFirst<Camera>()!;
+            var onBlack = Capture(renderer, stage, camera, Engine.Rendering.Color.Black);
+            var onWhite = Capture(renderer, stage, camera, Engine.Rendering.Color.White);
+            textures.Add(icon, Compose(onBlack, onWhite));
+            Raylib.UnloadImage(onBlack);
+            Raylib.UnloadImage(onWhite);
+        }
+
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The stage drawn on <paramref name="background"/>, the square its camera frames, shrunk to the icon's size.</summary>
+    private static Image Capture(SceneRenderer renderer, Host stage, Camera camera, Engine.Rendering.Color background)
+    {
+        camera.Background = background;
+        renderer.Draw(stage.Scene);
+        Rlgl.DrawRenderBatchActive();
+        var screen = Raylib.LoadImageFromScreen();
+        var side = FramedSide(camera.FieldOfView, screen.Width, screen.Height);
+        Raylib.ImageCrop(ref screen, new Rectangle((screen.Width - side) / 2, (screen.Height - side) / 2, side, side));
+        Raylib.ImageResize(ref screen, Size, Size);
+        Raylib.ImageFormat(ref screen, PixelFormat.UncompressedR8G8B8A8);
+        return screen;
+    }
+
+    /// <summary>
+    /// Pixels of the square that shows the camera's field of view: the window's height in a landscape
+    /// window; less in a narrower one, whose view the renderer widens to keep the scene's sides in.
+    /// </summary>
+    private static int FramedSide(float fieldOfView, int width, int height)
+    {
+        var shown = ViewFit.VerticalDegrees(fieldOfView, (float)width / height);
+        var side = height * MathF.Tan(fieldOfView * MathF.PI / 360f) / MathF.Tan(shown * MathF.PI / 360f);
+        return Math.Clamp((int)side, 1, Math.Min(width, height));
+    }
+
+    /// <summary>Coverage from the two renders (1 − (white − black)), and the colour unblended from black.</summary>
+    private static unsafe Texture2D Compose(Image onBlack, Image onWhite)
+    {
+        var icon = Raylib.ImageCopy(onBlack);
+        var black = (byte*)onBlack.Data;
+        var white = (byte*)onWhite.Data;
+        var result = (byte*)icon.Data;
+        for (var i = 0; i < Size * Size * 4; i += 4)
+        {
+            var spread = (white[i] - black[i] + white[i + 1] - black[i + 1] + white[i + 2] - black[i + 2]) / 3f;
+            var alpha = Math.Clamp(1f - spread / 255f, 0f, 1f);
+            for (var c = 0; c < 3; c++)
+                result[i + c] = alpha > 0f ? (byte)Math.Min(255f, black[i + c] / alpha) : (byte)0;
+            result[i + 3] = (byte)(alpha * 255f);
+        }
+
+        var texture = Raylib.LoadTextureFromImage(icon);
+        Raylib.UnloadImage(icon);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+}
