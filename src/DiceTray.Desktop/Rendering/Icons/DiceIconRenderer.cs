@@ -15,8 +15,9 @@ namespace DiceTray.Desktop.Rendering.Icons;
 /// </summary>
 internal static class DiceIconRenderer
 {
-    // Twice the largest size the interface shows, then mipmapped, so small icons stay smooth.
-    private const int Size = 64;
+    // About the size the interface shows icons at: the resize from the window's pixels smooths them,
+    // and drawing needs no mipmaps (which come out wrong for textures made this way).
+    private const int Size = 32;
 
     public static void Render(SceneRenderer renderer, TextureCache textures)
     {
@@ -82,8 +83,7 @@ internal static class DiceIconRenderer
 
         var texture = Raylib.LoadTextureFromImage(icon);
         Raylib.UnloadImage(icon);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
 }

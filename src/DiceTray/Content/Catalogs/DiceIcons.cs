@@ -21,8 +21,8 @@ public static class DiceIcons
     private static readonly Vector3 _view = Vector3.Normalize(new Vector3(0f, 2.6f, 2.2f));
     private const float FieldOfView = 30f;
 
-    // How much of the icon's height the sphere around the die takes: a little more than all, as no die fills its sphere.
-    private const float Fill = 1.2f;
+    // How much of the icon the die takes across, leaving a thin clear edge.
+    private const float Fill = 0.92f;
     private static readonly Quaternion _turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 7f);
     private static readonly Vector3 _lightDirection = new(0.35f, -1f, -0.45f);
 
@@ -52,7 +52,7 @@ public static class DiceIcons
 
     /// <summary>
     /// Builds the stage of one icon in <paramref name="host"/>'s scene: the die at the origin with the
-    /// face that rests on the tray turned up, a camera framing it on a clear background, and the tray's light.
+    /// face that rests on the tray turned up, a camera framing it on a clear background, and the tray's light, without shadows: nothing lies under the die.
     /// </summary>
     public static void Stage(Host host, Template die)
     {
@@ -69,14 +69,34 @@ public static class DiceIcons
         var up = dice is { } d ? d.DiceTypeData.Faces[0].Normal : Vector3.UnitY;
         node.Rotation = _turn * FromTo(up, Vector3.UnitY);
 
-        // Far enough that the sphere around the die just fits the view, whatever the die's size.
-        var radius = node.GetComponent<MeshRenderer>()?.Mesh?.Positions.Max(p => p.Length()) ?? 1f;
-        var eye = _view * radius / (Fill * MathF.Sin(FieldOfView * MathF.PI / 360f));
+        var eye = _view * Distance(node);
         var camera = new Node(host, "Camera") { Position = eye };
         camera.Rotation = Rotations.LookRotation(-eye, Vector3.UnitY);
         camera.AddComponent(new Camera { FieldOfView = FieldOfView, Background = new Color(0f, 0f, 0f, 0f) });
         var light = new Node(host, "Light") { Rotation = Rotations.LookRotation(_lightDirection, Vector3.UnitY) };
-        light.AddComponent(new DirectionalLight { Color = Color.FromHex("#FFF4E5"), Intensity = 0.9f, Ambient = Color.FromHex("#4A5060") });
+        light.AddComponent(new DirectionalLight { Color = Color.FromHex("#FFF1DE"), Intensity = 3.2f, SkyAmbient = Color.FromHex("#8C98AE"), GroundAmbient = Color.FromHex("#4A3A2C"), CastsShadows = false });
+    }
+
+    /// <summary>
+    /// How far the camera stands so that the die, as turned, just fills the view: its widest corner
+    /// across or up from the line of sight, at the depth of the corner nearest the camera.
+    /// </summary>
+    private static float Distance(Node die)
+    {
+        if (die.GetComponent<MeshRenderer>()?.Mesh is not { } mesh)
+            return 4f;
+        var forward = -_view;
+        var right = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
+        var up = Vector3.Cross(right, forward);
+        float across = 0f, nearest = 0f;
+        foreach (var position in mesh.Positions)
+        {
+            var p = Vector3.Transform(position, die.Rotation);
+            across = MathF.Max(across, MathF.Max(MathF.Abs(Vector3.Dot(p, right)), MathF.Abs(Vector3.Dot(p, up))));
+            nearest = MathF.Max(nearest, -Vector3.Dot(p, forward));
+        }
+
+        return across / (Fill * MathF.Tan(FieldOfView * MathF.PI / 360f)) + nearest;
     }
 
     internal static DiceTypeData Named(DiceTypeData type)
