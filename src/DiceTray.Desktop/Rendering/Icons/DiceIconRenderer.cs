@@ -40,29 +40,30 @@ internal static class DiceIconRenderer
         Raylib.EndDrawing();
     }
 
-    /// <summary>The stage drawn on <paramref name="background"/>, the square its camera frames, shrunk to the icon's size.</summary>
+    /// <summary>
+    /// The stage drawn on <paramref name="background"/>: the middle square of the window, shrunk to the
+    /// icon's size. The view is widened for the window's height, so that the square shows what the
+    /// stage's camera frames.
+    /// </summary>
     private static Image Capture(SceneRenderer renderer, Host stage, Camera camera, Engine.Rendering.Color background)
     {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var side = Math.Min(width, height);
+        var framed = camera.FieldOfView;
         camera.Background = background;
+        camera.FieldOfView = 2f * MathF.Atan(MathF.Tan(framed * MathF.PI / 360f) * height / side) * 180f / MathF.PI;
         renderer.Draw(stage.Scene);
+        camera.FieldOfView = framed;
         Rlgl.DrawRenderBatchActive();
         var screen = Raylib.LoadImageFromScreen();
-        var side = FramedSide(camera.FieldOfView, screen.Width, screen.Height);
-        Raylib.ImageCrop(ref screen, new Rectangle((screen.Width - side) / 2, (screen.Height - side) / 2, side, side));
+        // The screen image may be larger than the window on a scaled display.
+        var scale = (float)screen.Height / height;
+        var pixels = (int)(side * scale);
+        Raylib.ImageCrop(ref screen, new Rectangle((screen.Width - pixels) / 2, (screen.Height - pixels) / 2, pixels, pixels));
         Raylib.ImageResize(ref screen, Size, Size);
         Raylib.ImageFormat(ref screen, PixelFormat.UncompressedR8G8B8A8);
         return screen;
-    }
-
-    /// <summary>
-    /// Pixels of the square that shows the camera's field of view: the window's height in a landscape
-    /// window; less in a narrower one, whose view the renderer widens to keep the scene's sides in.
-    /// </summary>
-    private static int FramedSide(float fieldOfView, int width, int height)
-    {
-        var shown = ViewFit.VerticalDegrees(fieldOfView, (float)width / height);
-        var side = height * MathF.Tan(fieldOfView * MathF.PI / 360f) / MathF.Tan(shown * MathF.PI / 360f);
-        return Math.Clamp((int)side, 1, Math.Min(width, height));
     }
 
     /// <summary>Coverage from the two renders (1 − (white − black)), and the colour unblended from black.</summary>
