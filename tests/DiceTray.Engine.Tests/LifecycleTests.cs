@@ -178,4 +178,35 @@ public sealed class LifecycleTests
 
         Assert.Equal(["On.OnApplicationPause(True)", "On.OnApplicationPause(False)", "On.OnApplicationQuit"], log);
     }
+
+    /// <summary>Only types with ticks of their own are called each frame; a tick inherited from a base counts.</summary>
+    [Fact]
+    public void A_tick_overridden_in_a_base_class_still_runs()
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var ticking = new Node("Derived").AddComponent(new DerivedTicker());
+        new Node("Plain").AddComponent(new Plain());
+
+        host.Step(3, Frame);
+
+        Assert.Equal((3, 3), (ticking.Updates, ticking.FixedUpdates));
+    }
+
+    private abstract class BaseTicker : Component
+    {
+        public int Updates { get; private set; }
+        public int FixedUpdates { get; private set; }
+
+        protected internal override void Update() => Updates++;
+
+        protected internal override void FixedUpdate() => FixedUpdates++;
+    }
+
+    private sealed class DerivedTicker : BaseTicker
+    {
+    }
+
+    private sealed class Plain : Component
+    {
+    }
 }

@@ -116,9 +116,11 @@ public sealed class PhysicsWorld : IDisposable
 
         _world.Step(dt, multiThread: false);
         StepCount++;
+        // A sleeping body did not move in the step (an island is put to sleep before it is
+        // integrated): its node already has its pose, and a tray of resting dice costs nothing here.
         foreach (var b in bodies)
         {
-            if (b.Body is not null)
+            if (b.Body is { IsActive: true })
                 b.PullPose();
         }
 

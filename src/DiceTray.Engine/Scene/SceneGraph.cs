@@ -18,6 +18,8 @@ public sealed class SceneGraph
     private readonly List<Node> _destroyNodes = [];
     private readonly List<Component> _destroyComponents = [];
     private Component[] _snapshot = [];
+    private Component[] _updating = [];
+    private Component[] _fixedUpdating = [];
     private bool _snapshotDirty;
     private int _buildDepth;
 
@@ -188,7 +190,8 @@ public sealed class SceneGraph
 
     internal void UpdateAll()
     {
-        foreach (var c in Snapshot())
+        Snapshot();
+        foreach (var c in _updating)
         {
             if (c.LifecycleState == ComponentState.Enabled && c.HasStarted)
                 Guard(c, static c => c.Update());
@@ -197,7 +200,8 @@ public sealed class SceneGraph
 
     internal void FixedUpdateAll()
     {
-        foreach (var c in Snapshot())
+        Snapshot();
+        foreach (var c in _fixedUpdating)
         {
             if (c.LifecycleState == ComponentState.Enabled && c.HasStarted)
                 Guard(c, static c => c.FixedUpdate());
@@ -338,11 +342,18 @@ public sealed class SceneGraph
         return node;
     }
 
+    /// <summary>
+    /// The live components in creation order, and those whose type has a frame or physics tick of its
+    /// own: most (colliders, renderers, layout) have none, and calling their empty ticks every frame
+    /// cost more than the ticks that do work.
+    /// </summary>
     private Component[] Snapshot()
     {
         if (_snapshotDirty)
         {
             _snapshot = _components.ToArray();
+            _updating = Array.FindAll(_snapshot, static c => Ticks.Of(c.GetType()).Update);
+            _fixedUpdating = Array.FindAll(_snapshot, static c => Ticks.Of(c.GetType()).FixedUpdate);
             _snapshotDirty = false;
         }
 
