@@ -40,7 +40,7 @@ public sealed class DiceMarksTests
             rig.Step(2);
             Assert.Equal(lit, marks.Highlighted);
             for (var i = 0; i < result.Length; i++)
-                Assert.Equal(i == lit, marks.Mark(i).Color.A > 0.5f);
+                Assert.Equal(i == lit, marks.Mark(i).Color.A > 0.75f);
         }
 
         Assert.True(rig.Click(ResultPanelBuilder.RerollButtonName));

@@ -16,10 +16,10 @@ internal sealed class DiceMarks : Component
 {
     // Warm, so it reads as light on the green felt rather than as a colour of its own.
     private static readonly Color _light = Color.FromHex("#FFD98A");
-    private const float RestAlpha = 0.28f;
-    private const float HighlightAlpha = 0.85f;
-    private const float RestSize = 2.1f;
-    private const float HighlightSize = 2.7f;
+    private const float RestAlpha = 0.5f;
+    private const float HighlightAlpha = 1f;
+    private const float RestSize = 2.5f;
+    private const float HighlightSize = 3.2f;
 
     // Just above the felt, so the mark never fights the felt over depth.
     private const float Lift = 0.02f;
