@@ -1,4 +1,5 @@
 using DiceTray.Content.Catalogs;
+using DiceTray.Content.Decorations;
 using DiceTray.Desktop.Rendering.Interface;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
@@ -7,7 +8,7 @@ using Raylib_cs;
 namespace DiceTray.Desktop.Rendering.Icons;
 
 /// <summary>
-/// Renders the icons of die types and colour sets from the real dice when the window opens: the scene
+/// Renders the icons of die types, colour sets and tray decorations from the real meshes when the window opens: the scene
 /// renderer draws each stage the game builds into the back buffer (with its shadows and smoothing),
 /// the middle is read back and shrunk, and the interface finds the texture under the icon's name.
 /// The window has no alpha, so each stage is drawn twice, on black and on white: where the two
@@ -18,6 +19,7 @@ internal static class DiceIconRenderer
     // About the size the interface shows icons at: the resize from the window's pixels smooths them,
     // and drawing needs no mipmaps (which come out wrong for textures made this way).
     private const int Size = 32;
+    private const int ChoiceSize = 96;
 
     public static void Render(SceneRenderer renderer, TextureCache textures)
     {
@@ -25,13 +27,14 @@ internal static class DiceIconRenderer
         using var stage = new Host();
         // One frame for every icon, cleared before it is shown.
         Raylib.BeginDrawing();
-        foreach (var (icon, die) in DiceIcons.Subjects())
+        foreach (var (icon, build) in Stages())
         {
-            DiceIcons.Stage(stage, die);
+            build(stage);
             var camera = stage.Scene.FindFirst<Camera>()!;
-            var onBlack = Capture(renderer, stage, camera, Engine.Rendering.Color.Black);
-            var onWhite = Capture(renderer, stage, camera, Engine.Rendering.Color.White);
-            textures.Add(icon, Compose(onBlack, onWhite));
+            var size = SizeOf(icon);
+            var onBlack = Capture(renderer, stage, camera, Engine.Rendering.Color.Black, size);
+            var onWhite = Capture(renderer, stage, camera, Engine.Rendering.Color.White, size);
+            textures.Add(icon, Compose(onBlack, onWhite, size));
             Raylib.UnloadImage(onBlack);
             Raylib.UnloadImage(onWhite);
         }
@@ -40,12 +43,25 @@ internal static class DiceIconRenderer
         Raylib.EndDrawing();
     }
 
+    /// <summary>Every icon the interface can ask for: die types and colour sets from their dice, decorations from the dressed tray.</summary>
+    private static IEnumerable<(string Icon, Action<Host> Build)> Stages()
+    {
+        foreach (var (icon, die) in DiceIcons.Subjects())
+            yield return (icon, host => DiceIcons.Stage(host, die));
+        foreach (var (icon, decoration) in DecorationIcons.Subjects())
+            yield return (icon, host => DecorationIcons.Stage(host, decoration));
+    }
+
+    /// <summary>The choice screens show colour sets and decorations about three times as large as the history shows die types.</summary>
+    private static int SizeOf(string icon) =>
+        icon.StartsWith(DiceIcons.ColorIcon(""), StringComparison.Ordinal) || icon.StartsWith(DecorationIcons.Prefix, StringComparison.Ordinal) ? ChoiceSize : Size;
+
     /// <summary>
     /// The stage drawn on <paramref name="background"/>: the middle square of the window, shrunk to the
     /// icon's size. The view is widened for the window's height, so that the square shows what the
     /// stage's camera frames.
     /// </summary>
-    private static Image Capture(SceneRenderer renderer, Host stage, Camera camera, Engine.Rendering.Color background)
+    private static Image Capture(SceneRenderer renderer, Host stage, Camera camera, Engine.Rendering.Color background, int size)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -61,19 +77,19 @@ internal static class DiceIconRenderer
         var scale = (float)screen.Height / height;
         var pixels = (int)(side * scale);
         Raylib.ImageCrop(ref screen, new Rectangle((screen.Width - pixels) / 2, (screen.Height - pixels) / 2, pixels, pixels));
-        Raylib.ImageResize(ref screen, Size, Size);
+        Raylib.ImageResize(ref screen, size, size);
         Raylib.ImageFormat(ref screen, PixelFormat.UncompressedR8G8B8A8);
         return screen;
     }
 
     /// <summary>Coverage from the two renders (1 − (white − black)), and the colour unblended from black.</summary>
-    private static unsafe Texture2D Compose(Image onBlack, Image onWhite)
+    private static unsafe Texture2D Compose(Image onBlack, Image onWhite, int size)
     {
         var icon = Raylib.ImageCopy(onBlack);
         var black = (byte*)onBlack.Data;
         var white = (byte*)onWhite.Data;
         var result = (byte*)icon.Data;
-        for (var i = 0; i < Size * Size * 4; i += 4)
+        for (var i = 0; i < size * size * 4; i += 4)
         {
             var spread = (white[i] - black[i] + white[i + 1] - black[i + 1] + white[i + 2] - black[i + 2]) / 3f;
             var alpha = Math.Clamp(1f - spread / 255f, 0f, 1f);
