@@ -28,8 +28,10 @@ public static class DiceLabels
     private const int HighestNumber = 20;
 
     private const float NumberHeight = 0.24f;
-    private const float CornerNumberHeight = 0.23f;
-    private const float CornerNumberDistance = 0.25f;
+    // A d4's number is read at its tip from across the tray: as large as the three at a corner leave room
+    // for, clear of each other and of the rounded tip.
+    private const float CornerNumberHeight = 0.26f;
+    private const float CornerNumberDistance = 0.24f;
 
     // Each d4 face as (top, left, right): counter-clockwise seen from outside, smallest number on top.
     private static readonly (int Top, int Left, int Right)[] _cornerFaces = [(1, 2, 3), (1, 4, 2), (2, 4, 3), (1, 3, 4)];
