@@ -14,9 +14,11 @@ public sealed class SimpleHandControllerStrategy : HandControllerStrategy
 {
     private readonly DiceTypeCollectionData _diceTypeCollection;
     private readonly DiceCustomizationData _diceCustomizationData;
+    private readonly Action<DiceHand, DiceHandState> _onHandStateChanged;
     private DiceTypeData _type;
     private DiceColorData _set;
     private int _count;
+    private bool _waitingForIdle;
 
     /// <summary>Writes the saved colour set into the shared choice (none leaves the default standing).</summary>
     public SimpleHandControllerStrategy(DiceHand diceHand, DiceTypeCollectionData diceTypeCollection, DiceCustomizationData diceCustomizationData, SimpleHandData data)
@@ -27,6 +29,7 @@ public sealed class SimpleHandControllerStrategy : HandControllerStrategy
         _type = data.Type;
         _count = data.Count;
         _diceCustomizationData.DiceColor = data.Color;
+        _onHandStateChanged = OnHandStateChanged;
 
         // Read back rather than taken from the data: a saved set the catalog lost is none there, and a
         // strategy that is never enabled must still save a real set.
@@ -40,7 +43,11 @@ public sealed class SimpleHandControllerStrategy : HandControllerStrategy
         ChangeHand();
     }
 
-    public override void Disable() => _diceCustomizationData.DiceColorChanged -= OnDiceSetChanged;
+    public override void Disable()
+    {
+        _diceCustomizationData.DiceColorChanged -= OnDiceSetChanged;
+        StopWaitingForIdle();
+    }
 
     /// <summary>Not guarded: the hand drops the request unless idle, and the info is raised all the same.</summary>
     public override void ChangeHand()
@@ -76,7 +83,32 @@ public sealed class SimpleHandControllerStrategy : HandControllerStrategy
     {
         // Storing none brings the default set back (the shared choice's own rule).
         _set = set ?? _diceCustomizationData.DiceColor;
+        if (DiceHand.State == DiceHandState.Idle)
+        {
+            ChangeHand();
+            return;
+        }
+
+        // A busy hand would drop the change and keep showing the old set: the dice change once it is idle.
+        if (!_waitingForIdle)
+            DiceHand.StateChanged += _onHandStateChanged;
+        _waitingForIdle = true;
+    }
+
+    private void OnHandStateChanged(DiceHand hand, DiceHandState state)
+    {
+        if (state != DiceHandState.Idle)
+            return;
+        StopWaitingForIdle();
         ChangeHand();
+    }
+
+    private void StopWaitingForIdle()
+    {
+        if (!_waitingForIdle)
+            return;
+        _waitingForIdle = false;
+        DiceHand.StateChanged -= _onHandStateChanged;
     }
 
     /// <summary>Only while the hand is idle, when it takes the change: a type the hand never showed must not be kept.</summary>

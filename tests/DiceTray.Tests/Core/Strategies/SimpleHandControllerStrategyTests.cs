@@ -97,6 +97,24 @@ public sealed class SimpleHandControllerStrategyTests
         Assert.Same(ruby, strategy.GetData().Color);
     }
 
+    [Fact]
+    public void A_colour_set_chosen_while_the_hand_is_busy_is_put_on_once_the_hand_is_idle_the_last_choice_winning()
+    {
+        using var rig = new StrategyRig();
+        var strategy = rig.Simple("d6", 2);
+        rig.Rig.Settle();
+        Swipe(strategy, "Down");
+        Assert.Equal(DiceHandState.Spawn, rig.Rig.Hand.State);
+
+        rig.Customization.DiceColor = Color("gold");
+        rig.Customization.DiceColor = Color("jade");
+        rig.Rig.Settle();
+
+        Assert.Equal(3, rig.Rig.Held.Length);
+        Assert.All(rig.Rig.Held, d => Assert.Equal(Color("jade").Color, MaterialColor(d)));
+        Assert.Same(Color("jade"), strategy.GetData().Color);
+    }
+
     /// <summary>The saved set goes into the shared choice; a lost one (none) leaves the default there, and the default is what is saved again.</summary>
     [Theory]
     [InlineData("ruby", "ruby")]
