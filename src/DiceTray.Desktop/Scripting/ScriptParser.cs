@@ -48,11 +48,12 @@ internal static class ScriptParser
             "wait-result" => NoArgument(argument, new WaitResultStep(text)),
             "screenshot" => new ScreenshotStep(text, ImagePath(argument)),
             "key" => new KeyStep(text, KeyNamed(argument)),
+            "type" => new TypeStep(text, argument.Length > 0 ? argument : throw new FormatException("it needs the text to type.")),
             "click" => new ClickStep(text, argument.Length > 0 ? argument : throw new FormatException("it needs the name of the UI node to click.")),
             "swipe" => new SwipeStep(text, SwipeDirection(argument)),
             "point" => Point(text, argument),
             "quit" => NoArgument(argument, new QuitStep(text)),
-            _ => throw new FormatException($"unknown step '{LogText.Cut(command)}' (steps: roll, wait SECONDS, wait-result, screenshot PATH, key NAME, click NAME, swipe DIRECTION, point X Y, quit)."),
+            _ => throw new FormatException($"unknown step '{LogText.Cut(command)}' (steps: roll, wait SECONDS, wait-result, screenshot PATH, key NAME, type TEXT, click NAME, swipe DIRECTION, point X Y, quit)."),
         };
     }
 

@@ -37,7 +37,7 @@ internal sealed class GameCommand
 
     private readonly Option<string?> _script = new("--script")
     {
-        Description = "drive the game with steps separated by ';': roll, wait SECONDS, wait-result, screenshot PATH, key NAME, click NAME, swipe up|down|left|right, quit",
+        Description = "drive the game with steps separated by ';': roll, wait SECONDS, wait-result, screenshot PATH, key NAME, type TEXT, click NAME, swipe up|down|left|right, quit",
         HelpName = "STEPS",
         CustomParser = Script,
     };

@@ -42,6 +42,8 @@ internal static class KeyMap
         (KeyboardKey.H, Key.H),
         (KeyboardKey.C, Key.C),
         (KeyboardKey.T, Key.T),
+        (KeyboardKey.P, Key.P),
+        (KeyboardKey.M, Key.M),
     ];
 
     /// <summary>Held down, these repeat while a field is focused; elsewhere a held arrow must not repeat a swipe.</summary>

@@ -29,4 +29,6 @@ public enum Key
     F = 53,
     H = 54,
     T = 55,
+    P = 56,
+    M = 57,
 }

@@ -11,6 +11,7 @@ using DiceTray.Content.Interface;
 using DiceTray.Content.Looks;
 using DiceTray.Content.Play;
 using DiceTray.Content.Play.Result;
+using DiceTray.Content.Presets;
 using DiceTray.Content.Singletons;
 using DiceTray.Content.Statistics;
 using DiceTray.Content.Texts;
@@ -154,6 +155,7 @@ public static class GameScene
         BuildStatisticScreen(ui, parts, play);
         BuildDiceCustomizationScreen(ui, parts, play);
         BuildFieldCustomizationScreen(ui, parts, play);
+        BuildPresetScreens(ui, parts, play);
         if (options.Demo)
             DemoScreen.Build(ui);
         Widgets.ModalLock(ui);
@@ -195,6 +197,41 @@ public static class GameScene
         var presenter = new FieldCustomizationPresenter(LooksScreenBuilder.BuildField(ui), model, DecorationCatalog.Catalog);
         LooksScreenBuilder.OpenFieldButton(play.InputViewEffect.Node).Clicked += () => presenter.OpenView();
         return presenter;
+    }
+
+    /// <summary>
+    /// The preset list with its editor, opened from the play screen while the dice are in the hand, and
+    /// the hand mode's switch beside its button. Deleting a preset asks first in the message box.
+    /// </summary>
+    private static PresetCollectionCustomizationPresenter BuildPresetScreens(Node ui, SceneParts parts, PlayView play)
+    {
+        var presenter = new PresetCollectionCustomizationPresenter(PresetScreenBuilder.Build(ui), parts.Player.PresetData, DiceCatalogs.Colors)
+        {
+            NewPresetNameTextId = PresetTexts.NewName,
+            ConfirmRemoval = AskBeforeRemoval,
+        };
+        var input = play.InputViewEffect.Node;
+        PresetScreenBuilder.OpenButton(input).Clicked += () => presenter.OpenView();
+        var (modeButton, modeCaption) = PresetScreenBuilder.ModeButton(input);
+        modeButton.Node.AddComponent(new HandModeSwitch
+        {
+            Player = parts.Player,
+            Button = modeButton,
+            Caption = modeCaption,
+            CaptionTexts = (PresetTexts.SimpleMode, PresetTexts.PresetMode),
+        });
+        return presenter;
+    }
+
+    private static void AskBeforeRemoval(DicesPresetData preset, Action remove)
+    {
+        MessageManager.LockScreen(true);
+        MessageManager.ShowMessageBox(
+            PresetTexts.DeleteQuestion,
+            new MessageBoxButtonInfo(PresetTexts.Delete, remove),
+            new MessageBoxButtonInfo(PresetTexts.Cancel),
+            actionAfterClose: false,
+            unlockAfterClick: true);
     }
 
     private static Node Child(Node parent, string name)

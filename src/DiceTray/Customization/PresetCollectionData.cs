@@ -12,11 +12,23 @@ public sealed class PresetCollectionData
     private readonly List<DicesPresetData> _presets = [];
     private readonly DicesPresetData _defaultPreset;
     private readonly DicesPresetData _newPresetTemplate;
+    private readonly DicesPresetData[] _freshInstallPresets;
+    private readonly string _defaultName;
+    private readonly Func<string, string> _nameText;
 
-    public PresetCollectionData(DicesPresetData defaultPreset, DicesPresetData newPresetTemplate, int maxPresetsCount)
+    /// <param name="freshInstallPresets">Ready presets that a first start lists after the default one.</param>
+    /// <param name="nameText">
+    /// Turns the authored name of the default and the ready presets into the shown one (a text
+    /// identifier into the player's language); none shows them as authored.
+    /// </param>
+    public PresetCollectionData(DicesPresetData defaultPreset, DicesPresetData newPresetTemplate, int maxPresetsCount,
+        IEnumerable<DicesPresetData>? freshInstallPresets = null, Func<string, string>? nameText = null)
     {
         _defaultPreset = defaultPreset;
+        _defaultName = defaultPreset.Name;
         _newPresetTemplate = newPresetTemplate;
+        _freshInstallPresets = freshInstallPresets?.ToArray() ?? [];
+        _nameText = nameText ?? (name => name);
         MaxPresetsCount = maxPresetsCount;
     }
 
@@ -35,7 +47,7 @@ public sealed class PresetCollectionData
     /// <summary>The most presets the collection screen lets the user hold; not enforced here.</summary>
     public int MaxPresetsCount { get; }
 
-    public DicesPresetData DefaultPresetData => DicesPresetData.Copy(_defaultPreset);
+    public DicesPresetData DefaultPresetData => Named(_defaultPreset, _defaultName);
 
     /// <summary>The content of a preset the user adds.</summary>
     public DicesPresetData NewPresetTemplate => DicesPresetData.Copy(_newPresetTemplate);
@@ -44,14 +56,21 @@ public sealed class PresetCollectionData
 
     /// <summary>
     /// The start-up load: the presets of <paramref name="save"/> that a hand of at most
-    /// <paramref name="maxDices"/> dice can show, or a copy of the default preset when there is no save
-    /// or none of its presets remains (with a warning then). Announces nothing.
+    /// <paramref name="maxDices"/> dice can show. Without a save (a first start) the default preset
+    /// and the ready ones; with a save of which no preset remains, the default preset alone (with a
+    /// warning). Announces nothing.
     /// </summary>
     public void Load(PresetCollectionSave? save, DiceTypeCollectionData types, DiceColorCollectionData colors, int maxDices)
     {
-        var presets = save?.ToData(types, colors, MaxPresetsCount, maxDices) ?? [];
-        if (save is not null && presets.Length == 0)
-            Log.Warning($"{PresetCollectionSave.Source}: no usable preset remains; the default preset \"{_defaultPreset.Name}\" is restored.");
+        if (save is null)
+        {
+            SetData([DefaultPresetData, .. _freshInstallPresets.Select(preset => Named(preset, preset.Name)).Take(MaxPresetsCount - 1)]);
+            return;
+        }
+
+        var presets = save.ToData(types, colors, MaxPresetsCount, maxDices);
+        if (presets.Length == 0)
+            Log.Warning($"{PresetCollectionSave.Source}: no usable preset remains; the default preset \"{_nameText(_defaultName)}\" is restored.");
         SetData(presets.Length > 0 ? presets : [DefaultPresetData]);
     }
 
@@ -128,7 +147,16 @@ public sealed class PresetCollectionData
 
     private void RestoreDefaultIfEmpty()
     {
-        if (_presets.Count == 0)
-            _presets.Add(_defaultPreset);
+        if (_presets.Count != 0)
+            return;
+        _defaultPreset.Name = _nameText(_defaultName);
+        _presets.Add(_defaultPreset);
+    }
+
+    private DicesPresetData Named(DicesPresetData authored, string name)
+    {
+        var copy = DicesPresetData.Copy(authored);
+        copy.Name = _nameText(name);
+        return copy;
     }
 }

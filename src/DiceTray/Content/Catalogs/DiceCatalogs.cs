@@ -1,6 +1,8 @@
 using DiceTray.Content.Dice;
 using DiceTray.Core;
 using DiceTray.Customization;
+using DiceTray.Engine;
+using DiceTray.Services;
 
 namespace DiceTray.Content.Catalogs;
 
@@ -25,12 +27,38 @@ public static class DiceCatalogs
     /// <summary>A new run's colour choice of the simple hand, starting from the classic set.</summary>
     public static DiceCustomizationData CreateCustomization() => new(Colors.DefaultColor);
 
-    /// <summary>A new, empty preset collection; the player fills it from the save file.</summary>
-    public static PresetCollectionData CreatePresets() => new(DefaultPreset(), NewPresetTemplate(), MaxPresetsCount);
+    /// <summary>
+    /// A new, empty preset collection; the player fills it from the save file, or on a first start
+    /// with the default preset and the ready ones, named in the player's language.
+    /// </summary>
+    public static PresetCollectionData CreatePresets() =>
+        new(DefaultPreset(), NewPresetTemplate(), MaxPresetsCount, FreshInstallPresets(), PresetName);
 
     /// <summary>A full adventuring set, one die of each type in the classic colours: every roll of a tabletop game at hand.</summary>
     private static DicesPresetData DefaultPreset() =>
-        new("Adventurer", Types.DiceTypes.Select(Classic).ToList());
+        new(PresetNames.Adventurer, Types.DiceTypes.Select(Classic).ToList());
+
+    /// <summary>
+    /// The rolls players reach for most, ready beside the default set and each in its own look so the
+    /// list reads at a glance: two d6 for board games, two d20 for rolling with advantage, eight d6 for
+    /// the best-known damage roll of tabletop games.
+    /// </summary>
+    private static IEnumerable<DicesPresetData> FreshInstallPresets()
+    {
+        yield return Repeated(PresetNames.TwoD6, "d6", "bone", 2);
+        yield return Repeated(PresetNames.Advantage, "d20", "sapphire", 2);
+        yield return Repeated(PresetNames.Fireball, "d6", "ruby", 8);
+    }
+
+    /// <summary>A ready preset's name in the player's language; without a running game (tools, the bench) its identifier.</summary>
+    private static string PresetName(string textId) => Host.HasCurrent ? LocalizationManager.GetText(textId) : textId;
+
+    private static DicesPresetData Repeated(string name, string typeId, string colorId, int count)
+    {
+        var type = DiceShapes.Get(typeId).Type;
+        var set = Colors.GetDataById(colorId) ?? Colors.DefaultColor;
+        return new DicesPresetData(name, Enumerable.Range(0, count).Select(_ => new DiceData(type, set)).ToList());
+    }
 
     /// <summary>Two d6, the most common roll of board games: a useful preset even before it is edited.</summary>
     private static DicesPresetData NewPresetTemplate()

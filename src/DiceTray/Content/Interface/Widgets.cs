@@ -211,13 +211,18 @@ public static class Widgets
     /// A panel over the window: a dim scrim that keeps the pointer from the screens below, a window
     /// inset from the edges with the title and a close button (×) in its header, and a column below
     /// the header for the content. The back key presses the close button while the panel is shown.
+    /// With <paramref name="dialog"/>, the window is a dialog of that size in the middle, for a small
+    /// picker over another panel.
     /// </summary>
-    public static PanelParts Panel(Node canvas, string name, string titleId, float margin = InterfaceMetrics.PanelMargin)
+    public static PanelParts Panel(Node canvas, string name, string titleId, float margin = InterfaceMetrics.PanelMargin, Vector2? dialog = null)
     {
         var root = Fill(canvas, name).Node;
         root.AddComponent(new Image { Color = InterfacePalette.Scrim });
         var window = Fill(root, "window", margin, margin, margin, margin).Node;
-        window.AddComponent(new WidthLimit { Margin = margin });
+        if (dialog is { } size)
+            window.GetRequiredComponent<RectTransform>().PinTo(new Vector2(0.5f, 0.5f), size);
+        else
+            window.AddComponent(new WidthLimit { Margin = margin });
         window.AddComponent(new Image { Color = InterfacePalette.Slate.WithAlpha(0xF2 / 255f), CornerRadius = InterfaceMetrics.PanelRadius });
         Column(window, Padding.All(InterfaceMetrics.PanelPadding));
 

@@ -47,7 +47,8 @@ public static class LooksScreenBuilder
             return view;
         });
 
-    private static Button OpenButton(Node inputPanel, string name, string captionId, Key key, int row)
+    /// <summary>A button in the column of opening buttons under the history one, at <paramref name="row"/>; <paramref name="key"/> presses it.</summary>
+    internal static Button OpenButton(Node inputPanel, string name, string captionId, Key key, int row)
     {
         var at = RectTransform.Create(inputPanel, name);
         var top = OpenTop + (row + 1) * (OpenHeight + OpenGap);

@@ -16,13 +16,17 @@ namespace DiceTray.Tests.Core.Player;
 
 public sealed class PlayerTests
 {
+    /// <summary>The presets of a first start: the default one and the ready ones.</summary>
+    private static readonly string[] _freshInstall = ["Adventurer", "Two d6", "Advantage", "Fireball"];
+
     [Fact]
     public void The_first_start_without_files_holds_the_default_preset_and_the_default_hand()
     {
         using var scene = new PlayerScene();
         var player = scene.Player;
 
-        Assert.Equal(["Adventurer"], player.PresetData.GetData().Select(p => p.Name));
+        Assert.Equal(_freshInstall, player.PresetData.GetData().Select(p => p.Name));
+        Assert.Equal([6, 2, 2, 8], player.PresetData.GetData().Select(p => p.DicesData.Count));
         Assert.Equal(DiceHandMode.Simple, player.HandMode);
         Assert.Equal("", player.GetHandInfo());
 
@@ -220,7 +224,7 @@ public sealed class PlayerTests
             Assert.Equal("D8 x 3", second.Player.GetHandInfo());
             Assert.Equal("d8", second.HeldTypes);
             Assert.Equal("ruby", second.Player.DiceCustomizationData.DiceColor.ID);
-            Assert.Equal(["Adventurer"], second.Player.PresetData.GetData().Select(p => p.Name));
+            Assert.Equal(_freshInstall, second.Player.PresetData.GetData().Select(p => p.Name));
             Assert.Empty(second.Host.Log.Errors);
         }
         finally
@@ -256,7 +260,7 @@ public sealed class PlayerTests
         scene.Player.PresetData.AddPreset(Preset("Pair", "d20", 2));
         scene.Host.Step(8, PlayerScene.Frame);
         scene.Player.Saver.WaitForWrites();
-        Assert.Equal(["Adventurer", "Pair"], XDocument.Load(presetsFile).Root!.Descendants("Name").Select(n => n.Value));
+        Assert.Equal([.. _freshInstall, "Pair"], XDocument.Load(presetsFile).Root!.Descendants("Name").Select(n => n.Value));
         Assert.Empty(scene.Host.Log.Errors);
     }
 

@@ -1,0 +1,111 @@
+using DiceTray.Engine.Rendering;
+using DiceTray.Engine.Scene;
+using DiceTray.Engine.UI;
+using DiceTray.Services;
+
+namespace DiceTray.Customization;
+
+/// <summary>
+/// One die of the preset editor: its type and its colour set, each a button that opens its picker,
+/// and the buttons that copy and remove the die. The row shows the editor's own record of the die.
+/// </summary>
+public sealed class DiceCustomizationDisplay : Component
+{
+    private readonly Action _onRemove;
+    private readonly Action _onCopy;
+    private readonly Action _onType;
+    private readonly Action _onColor;
+
+    public DiceCustomizationDisplay()
+    {
+        _onRemove = () => RemoveClicked?.Invoke(this);
+        _onCopy = () => CopyClicked?.Invoke(this);
+        _onType = () => TypeClicked?.Invoke(this);
+        _onColor = () => ColorClicked?.Invoke(this);
+    }
+
+    public required Button RemoveButton { get; init; }
+
+    public required Button CopyButton { get; init; }
+
+    public required Button TypeButton { get; init; }
+
+    public required Button ColorButton { get; init; }
+
+    public required Image TypeImage { get; init; }
+
+    public required Text TypeLabel { get; init; }
+
+    public required Image ColorImage { get; init; }
+
+    /// <summary>The colour set's name beside its picture.</summary>
+    public required LocalizedText ColorLabel { get; init; }
+
+    public DiceData? Data { get; private set; }
+
+    public RectTransform CachedRectTransform { get; private set; } = null!;
+
+    public event Action<DiceCustomizationDisplay>? RemoveClicked;
+
+    public event Action<DiceCustomizationDisplay>? CopyClicked;
+
+    public event Action<DiceCustomizationDisplay>? TypeClicked;
+
+    public event Action<DiceCustomizationDisplay>? ColorClicked;
+
+    public void Init() => CachedRectTransform = Node.GetRequiredComponent<RectTransform>();
+
+    public void SetData(DiceData data)
+    {
+        Data = data;
+        UpdateData();
+    }
+
+    /// <summary>
+    /// Shows the kept record again, after its type or set changed. The die's picture is tinted with its
+    /// set's colour, as in the preset list; a set without a picture of its own shows as a swatch.
+    /// </summary>
+    public void UpdateData()
+    {
+        if (Data is not { } data)
+            return;
+        TypeImage.Texture = data.Type.Icon;
+        TypeImage.Color = data.Set.Color;
+        TypeLabel.Value = data.Type.Name;
+        ColorImage.Texture = data.Set.Icon;
+        ColorImage.Color = data.Set.Icon is null ? data.Set.Color : Color.White;
+        ColorLabel.TextId = data.Set.LabelTextId ?? "";
+        if (data.Set.LabelTextId is null)
+            ColorLabel.StandartText = data.Set.ID;
+    }
+
+    /// <summary>Names the row and its buttons after its place: "NAME-type", "NAME-color", "NAME-copy", "NAME-remove".</summary>
+    public void Rename(string name)
+    {
+        Node.Name = name;
+        TypeButton.Node.Name = name + "-type";
+        ColorButton.Node.Name = name + "-color";
+        CopyButton.Node.Name = name + "-copy";
+        RemoveButton.Node.Name = name + "-remove";
+    }
+
+    public void EnableCopy(bool value) => CopyButton.Node.SetActive(value);
+
+    public void EnableRemove(bool value) => RemoveButton.Node.SetActive(value);
+
+    protected override void OnEnable()
+    {
+        RemoveButton.Clicked += _onRemove;
+        CopyButton.Clicked += _onCopy;
+        TypeButton.Clicked += _onType;
+        ColorButton.Clicked += _onColor;
+    }
+
+    protected override void OnDisable()
+    {
+        RemoveButton.Clicked -= _onRemove;
+        CopyButton.Clicked -= _onCopy;
+        TypeButton.Clicked -= _onType;
+        ColorButton.Clicked -= _onColor;
+    }
+}
