@@ -230,6 +230,7 @@ public static class GameScene
             PresetTexts.DeleteQuestion,
             new MessageBoxButtonInfo(PresetTexts.Delete, remove),
             new MessageBoxButtonInfo(PresetTexts.Cancel),
+            infoAction: null,
             actionAfterClose: false,
             unlockAfterClick: true);
     }

@@ -31,11 +31,12 @@ public sealed class YesNoMessageBox : BasePanel
     /// <summary>Yes or no was pressed.</summary>
     public event Action? Clicked;
 
-    /// <summary>Fills the box for a question with an info action.</summary>
+    /// <summary>Fills the box for a question with an info action; without one the info button is hidden, as it would do nothing.</summary>
     public void Init(string messageTextID, MessageBoxButtonInfo yesButtonInfo, MessageBoxButtonInfo noButtonInfo, Action? infoButtonAction, bool actionAfterClose)
     {
         Init(messageTextID, yesButtonInfo, noButtonInfo, actionAfterClose);
         _infoAction = infoButtonAction;
+        InfoButton.Node.SetActive(infoButtonAction is not null);
     }
 
     /// <summary>Fills the box; the info action stays as the previous question left it.</summary>
@@ -44,6 +45,7 @@ public sealed class YesNoMessageBox : BasePanel
         Connect();
         YesButton.Node.SetActive(true);
         NoButton.Node.SetActive(true);
+        InfoButton.Node.SetActive(_infoAction is not null);
         MessageText.TextId = messageTextID;
         YesText.TextId = yesButtonInfo.ButtonTextID;
         NoText.TextId = noButtonInfo.ButtonTextID;

@@ -81,6 +81,18 @@ public static class Widgets
         return transform;
     }
 
+    /// <summary>
+    /// The root of a row template: a node that its list's column sizes, <paramref name="height"/> high
+    /// and as wide as the column, or <paramref name="width"/> wide when given.
+    /// </summary>
+    public static Node TemplateRoot(string name, float height, float width = 0f)
+    {
+        var node = new Node(name);
+        node.AddComponent(new RectTransform());
+        node.AddComponent(new LayoutElement { PreferredHeight = height, PreferredWidth = width, FlexibleWidth = width == 0f ? 1f : 0f });
+        return node;
+    }
+
     /// <summary>Children side by side: sharing the width (<paramref name="expand"/>) or at their own widths, centred.</summary>
     public static HorizontalLayoutGroup Row(Node node, float spacing = InterfaceMetrics.Spacing, bool expand = true) =>
         node.AddComponent(new HorizontalLayoutGroup

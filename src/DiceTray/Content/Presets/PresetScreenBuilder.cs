@@ -92,7 +92,7 @@ public static class PresetScreenBuilder
     /// <summary>One preset: the name over its dice, then up, down, edit and delete.</summary>
     private static Node PresetRow()
     {
-        var row = Root(RowPrefix, RowHeight);
+        var row = Widgets.TemplateRoot(RowPrefix, RowHeight);
         row.AddComponent(new Image { Color = InterfacePalette.Row, CornerRadius = InterfaceMetrics.Radius, RaycastTarget = false });
         var line = Widgets.Fill(row, "line", RowPadding, RowPadding, RowPadding, RowPadding).Node;
         Widgets.Row(line, spacing: 8f, expand: false).ChildForceExpandHeight = true;
@@ -121,8 +121,7 @@ public static class PresetScreenBuilder
 
     private static Node DieIcon()
     {
-        var icon = Root("die", IconSize, IconSize);
-        icon.GetRequiredComponent<LayoutElement>().FlexibleWidth = 0f;
+        var icon = Widgets.TemplateRoot("die", IconSize, IconSize);
         icon.AddComponent(new Image { RaycastTarget = false, CornerRadius = 6f });
         return icon;
     }
@@ -176,7 +175,7 @@ public static class PresetScreenBuilder
     /// <summary>One die: its type and its colour set, each opening its picker, then copy and remove.</summary>
     private static Node DieRow()
     {
-        var row = Root(DieRowPrefix, DieRowHeight);
+        var row = Widgets.TemplateRoot(DieRowPrefix, DieRowHeight);
         row.AddComponent(new Image { Color = InterfacePalette.Row, CornerRadius = InterfaceMetrics.Radius, RaycastTarget = false });
         var line = Widgets.Fill(row, "line", 6f, 6f, 6f, 6f).Node;
         Widgets.Row(line, spacing: 8f, expand: false).ChildForceExpandHeight = true;
@@ -258,14 +257,5 @@ public static class PresetScreenBuilder
         var picker = panel.Root.AddComponent(new PresetNameCustomizationView { CancelButton = panel.Close, DoneButton = done, TextInput = field });
         picker.Effect = Widgets.Fade(panel.Root, PickerFade, ShowHideState.Hidden);
         return picker;
-    }
-
-    /// <summary>The root of a template: a node that the list's column sizes.</summary>
-    private static Node Root(string name, float height, float width = 0f)
-    {
-        var node = new Node(name);
-        node.AddComponent(new RectTransform());
-        node.AddComponent(new LayoutElement { PreferredHeight = height, PreferredWidth = width, FlexibleWidth = width == 0f ? 1f : 0f });
-        return node;
     }
 }

@@ -94,7 +94,7 @@ public static class StatisticScreenBuilder
     /// </summary>
     private static Node RollRow()
     {
-        var row = Root("roll", RowHeight);
+        var row = Widgets.TemplateRoot("roll", RowHeight);
         row.AddComponent(new Image { Color = RowFill, CornerRadius = InterfaceMetrics.Radius, RaycastTarget = false });
 
         var head = Line(row, "head", edge: 1f);
@@ -142,7 +142,7 @@ public static class StatisticScreenBuilder
     /// <summary>One die: its type's icon and its value. Built under <paramref name="parent"/>, or as a template's root.</summary>
     private static StatisticDiceDisplay DieDisplay(Node? parent)
     {
-        var die = parent is null ? Root("die", RowLine, DieWidth) : Widgets.Item(parent, "die", width: DieWidth).Node;
+        var die = parent is null ? Widgets.TemplateRoot("die", RowLine, DieWidth) : Widgets.Item(parent, "die", width: DieWidth).Node;
         Widgets.Row(die, spacing: 4f, expand: false).ChildAlignment = Alignment.MiddleLeft;
         var icon = Widgets.Item(die, "icon", width: IconSize, height: IconSize).Node.AddComponent(new Image { RaycastTarget = false });
         var value = Widgets.Label(Widgets.Item(die, "value", width: DieWidth - IconSize - 4f), TextStyle.Body with { Bold = true, Size = ValueSize });
@@ -152,7 +152,7 @@ public static class StatisticScreenBuilder
     /// <summary>A die type's icon and name, how often each face came up, and the verdict.</summary>
     private static Node FairnessRow()
     {
-        var row = Root("fairness-type", FairnessRowHeight);
+        var row = Widgets.TemplateRoot("fairness-type", FairnessRowHeight);
         Widgets.Row(row, spacing: 10f, expand: false).ChildForceExpandHeight = true;
         var icon = Widgets.Item(row, "icon", width: IconSize).Node;
         var image = Widgets.Fill(icon, "image", bottom: (FairnessRowHeight - IconSize) / 2f, top: (FairnessRowHeight - IconSize) / 2f).Node.AddComponent(new Image { RaycastTarget = false });
@@ -178,7 +178,7 @@ public static class StatisticScreenBuilder
     /// <summary>A face's slot: the bar grows from the bottom, the face's number under it.</summary>
     private static Node FaceBarNode()
     {
-        var slot = Root("face", 0f);
+        var slot = Widgets.TemplateRoot("face", 0f);
         var track = Widgets.Fill(slot, "track", bottom: FaceLabelHeight).Node;
         track.AddComponent(new Image { Color = InterfacePalette.Well, CornerRadius = 2f, RaycastTarget = false });
         var fill = RectTransform.Create(track, "fill");
@@ -200,14 +200,5 @@ public static class StatisticScreenBuilder
         Widgets.Row(line.Node, spacing: 8f, expand: false).ChildAlignment = Alignment.MiddleLeft;
         line.Node.GetRequiredComponent<HorizontalLayoutGroup>().ChildForceExpandHeight = true;
         return line.Node;
-    }
-
-    /// <summary>The root of a template: a node that the list's column sizes.</summary>
-    private static Node Root(string name, float height, float width = 0f)
-    {
-        var node = new Node(name);
-        node.AddComponent(new RectTransform());
-        node.AddComponent(new LayoutElement { PreferredHeight = height, PreferredWidth = width, FlexibleWidth = width == 0f ? 1f : 0f });
-        return node;
     }
 }

@@ -1,0 +1,184 @@
+using DiceTray.Content.Catalogs;
+using DiceTray.Customization;
+using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Engine.Input;
+using DiceTray.Storage;
+
+namespace DiceTray.Tests.Customization;
+
+/// <summary>The preset editor as the user works it, on its copy of the preset.</summary>
+public sealed class PresetEditorScreenTests
+{
+    [Fact]
+    public void Copying_the_second_of_three_dice_puts_the_copy_second_and_counts_four_of_nine()
+    {
+        using var rig = new PresetRig();
+        var editor = rig.Edit(1);
+        rig.Tap("die-3-remove");
+        rig.Tap("die-3-remove");
+        rig.Tap("die-3-remove");
+        var second = editor.Model.DicesData[1];
+
+        rig.Tap("die-2-copy");
+
+        Assert.Equal(["d4", "d6", "d6", "d20"], editor.Model.DicesData.Select(d => d.Type.ID));
+        Assert.Same(second, editor.Model.DicesData[2]);
+        Assert.NotSame(second, editor.Model.DicesData[1]);
+        Assert.Equal(editor.Model.DicesData, rig.Editor.Displays.Select(row => row.Data));
+        Assert.Equal("Dice: 4/9", PresetRig.Text(rig.Editor.Count));
+    }
+
+    [Fact]
+    public void Nine_dice_offer_no_copy_until_one_goes_and_a_lone_die_offers_no_remove()
+    {
+        using var rig = new PresetRig();
+        var editor = rig.Edit(4);
+        rig.Tap("die-1-copy");
+
+        Assert.Equal(9, editor.Model.DicesData.Count);
+        Assert.All(rig.Editor.Displays, row => Assert.False(PresetRig.IsShown(row.CopyButton)));
+        rig.Editor.Displays[0].CopyButton.Press();
+        Assert.Equal(9, editor.Model.DicesData.Count);
+
+        rig.Tap("die-1-remove");
+        Assert.All(rig.Editor.Displays, row => Assert.True(PresetRig.IsShown(row.CopyButton)));
+
+        while (editor.Model.DicesData.Count > 1)
+            rig.Tap("die-1-remove");
+        var lone = Assert.Single(rig.Editor.Displays);
+        Assert.False(PresetRig.IsShown(lone.RemoveButton));
+        Assert.Equal("Dice: 1/9", PresetRig.Text(rig.Editor.Count));
+    }
+
+    [Theory]
+    [InlineData("type-d12", "d12/sapphire")]
+    [InlineData("preset-type-picker-close", "d20/sapphire")]
+    public void The_type_picker_changes_the_die_it_was_opened_for_and_cancelling_it_changes_nothing(string tap, string die)
+    {
+        using var rig = new PresetRig();
+        rig.Edit(3);
+
+        rig.Tap("die-2-type");
+        rig.Tap(tap);
+
+        Assert.Equal(["d20/sapphire", die], rig.DieRows);
+        Assert.Equal(ShowHideState.Hidden, rig.Editor.TypeCustomization.Effect.State);
+        Assert.Equal("D" + die[1..die.IndexOf('/')], rig.Editor.Displays[1].TypeLabel.Value);
+    }
+
+    [Theory]
+    [InlineData("choice-ruby", "d20/ruby", "Ruby")]
+    [InlineData("preset-color-picker-close", "d20/sapphire", "Sapphire")]
+    public void The_colour_picker_marks_the_die_s_set_changes_it_and_cancelling_it_changes_nothing(string tap, string die, string shown)
+    {
+        using var rig = new PresetRig();
+        rig.Edit(3);
+
+        rig.Tap("die-1-color");
+        Assert.Equal(["sapphire"], Marked(rig));
+        rig.Tap(tap);
+
+        Assert.Equal([die, "d20/sapphire"], rig.DieRows);
+        Assert.Equal(ShowHideState.Hidden, rig.Editor.ColorCustomization.Effect.State);
+        Assert.Equal(shown, rig.Editor.Displays[0].ColorLabel.Node.GetRequiredComponent<DiceTray.Engine.UI.Text>().Value);
+    }
+
+    [Theory]
+    [InlineData("Boss fight", "preset-name-done", "Boss fight")]
+    [InlineData("Boss fight", "preset-name-picker-close", "Boss fight")]
+    [InlineData("   ", "preset-name-done", "Advantage")]
+    public void A_typed_name_is_kept_even_by_the_name_panel_s_cancel_and_a_blank_one_is_ignored(string typed, string button, string name)
+    {
+        using var rig = new PresetRig();
+        var editor = rig.Edit(3);
+
+        rig.Tap("preset-rename");
+        Rename(rig, typed);
+        rig.Tap(button);
+
+        Assert.Equal(ShowHideState.Hidden, rig.Editor.NameCustomization.Effect.State);
+        Assert.Equal(name, rig.Editor.PresetName.Value);
+        // The copy takes the name only when the edit is saved.
+        Assert.Equal("Advantage", editor.Model.Name);
+        rig.Tap("preset-save");
+        Assert.Equal(name, rig.Collection.GetData()[2].Name);
+        Assert.Equal(name, rig.Names[2]);
+    }
+
+    [Fact]
+    public void Enter_in_the_name_field_takes_the_name_and_closes_the_panel()
+    {
+        using var rig = new PresetRig();
+        rig.Edit(2);
+        rig.Tap("preset-rename");
+
+        Rename(rig, "Pair");
+        rig.Press(Key.Enter);
+        rig.Settle();
+
+        Assert.Equal((ShowHideState.Hidden, "Pair"), (rig.Editor.NameCustomization.Effect.State, rig.Editor.PresetName.Value));
+    }
+
+    /// <summary>
+    /// What the player can type comes back after a restart as the field and the save file leave it: the
+    /// field makes one line (breaks and tabs become spaces, other control characters go) of at most 40
+    /// code units without splitting an emoji; the file keeps Cyrillic and emoji as they are.
+    /// </summary>
+    [Theory]
+    [InlineData("Мой бросок 🎲", "Мой бросок 🎲")]
+    [InlineData("a\tb\nc\u0001d\u007Fe", "a b cde")]
+    [InlineData("x\u0000\u0008y\u001Bz", "xyz")]
+    [InlineData("123456789012345678901234567890123456789🎲", "123456789012345678901234567890123456789")]
+    public void A_typed_name_saves_and_loads_back_as_the_field_and_the_file_leave_it(string typed, string loaded)
+    {
+        using var rig = new PresetRig();
+        rig.Edit(1);
+        rig.Tap("preset-rename");
+        Rename(rig, typed);
+        rig.Tap("preset-name-done");
+        rig.Tap("preset-save");
+
+        var back = SaveAndLoad(rig.Collection);
+
+        Assert.Equal(loaded, back[0].Name);
+        Assert.Equal(rig.Collection.GetData()[0].Name, back[0].Name);
+    }
+
+    [Fact]
+    public void A_thousand_character_paste_is_cut_to_the_field_s_forty_and_a_thousand_character_name_from_elsewhere_saves_whole()
+    {
+        using var rig = new PresetRig();
+        var thousand = string.Concat(Enumerable.Repeat("Ящик🎲", 1000 / 6 + 1))[..1000];
+        rig.Edit(1);
+        rig.Tap("preset-rename");
+
+        Rename(rig, thousand);
+        rig.Tap("preset-name-done");
+        rig.Tap("preset-save");
+
+        Assert.Equal(thousand[..40], SaveAndLoad(rig.Collection)[0].Name);
+        // A name the field did not make (an older save, a hand-edited file) keeps its length; only
+        // characters XML cannot hold are dropped on the way to the disk.
+        rig.Collection.GetData()[1].Name = thousand + "\u0001\uFFFF";
+        Assert.Equal(thousand, SaveAndLoad(rig.Collection)[1].Name);
+    }
+
+    private static void Rename(PresetRig rig, string typed)
+    {
+        Assert.True(rig.Editor.NameCustomization.TextInput.IsFocused);
+        rig.Editor.NameCustomization.TextInput.SetValueWithoutNotify("");
+        rig.Host.Keyboard.Type(typed);
+        rig.Step();
+    }
+
+    private static DicesPresetData[] SaveAndLoad(PresetCollectionData collection)
+    {
+        SaveLoadManager.Save(new PresetCollectionSave(collection), "presets-test.xml");
+        return SaveLoadManager.Load<PresetCollectionSave>("presets-test.xml")!.ToData(DiceCatalogs.Types, DiceCatalogs.Colors);
+    }
+
+    private static string[] Marked(PresetRig rig) =>
+        rig.Editor.ColorCustomization.ColorCustomizationGrid.Grids.SelectMany(g => g.Buttons)
+            .Where(b => b.Node.ActiveInHierarchy && b.SelectedEffect.State is ShowHideState.Shown or ShowHideState.Show)
+            .Select(b => b.Data!.ID).ToArray();
+}

@@ -1,0 +1,101 @@
+using DiceTray.Content.Messages;
+using DiceTray.Content.Presets;
+using DiceTray.Core.Player;
+using DiceTray.Core.Strategies;
+using DiceTray.Customization;
+using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Engine.Input;
+using DiceTray.Engine.Scene;
+using DiceTray.Engine.UI;
+using DiceTray.Services;
+using DiceTray.Tests.Play.Presenter;
+
+namespace DiceTray.Tests.Customization;
+
+/// <summary>The preset screens in the game: opened from the play screen, feeding the preset hand.</summary>
+public sealed class PresetSceneTests
+{
+    [Fact]
+    public void A_preset_of_three_types_made_on_the_screens_is_thrown_in_preset_mode()
+    {
+        using var rig = new PlayRig();
+        var view = View(rig);
+        Assert.True(rig.Click(PresetScreenBuilder.OpenButtonName));
+        rig.Run(0.4f);
+        Assert.Equal(ShowHideState.Shown, view.Effect.State);
+
+        foreach (var tap in new[] { "preset-add", "preset-5-edit", "die-1-copy", "die-1-type", "type-d20", "die-2-type", "type-d8", "die-3-color", "choice-ruby", "preset-save", "presets-panel-close" })
+        {
+            Assert.True(rig.Click(tap), $"no shown '{tap}'");
+            rig.Run(0.4f);
+        }
+
+        rig.Press(Key.M);
+        rig.Settle();
+        Assert.Equal(DiceHandMode.Preset, rig.Player.HandMode);
+        // A step back from the first preset wraps round to the last, the new one.
+        rig.Press(Key.Right);
+        rig.Settle();
+
+        Assert.Equal("Preset 5", rig.Player.GetHandInfo());
+        rig.Press(Key.Space);
+        rig.RunToResult();
+
+        var result = rig.Player.Field.GetResult();
+        Assert.Equal(["d20", "d6", "d8"], result.Values.Select(v => v.DiceType.ID).Order(StringComparer.Ordinal));
+        Assert.Equal(["d20", "d8", "d6"], rig.Player.PresetData.GetData()[4].DicesData.Select(d => d.Type.ID));
+    }
+
+    [Fact]
+    public void M_switches_the_hand_between_dice_and_presets_and_its_button_names_the_mode()
+    {
+        using var rig = new PlayRig();
+        var caption = Caption(rig);
+        Assert.Equal("Mode: dice", caption.Value);
+
+        rig.Press(Key.M);
+        rig.Settle();
+
+        Assert.Equal((DiceHandMode.Preset, "Adventurer", "Mode: presets"), (rig.Player.HandMode, rig.Player.GetHandInfo(), caption.Value));
+        rig.Press(Key.M);
+        rig.Settle();
+        Assert.Equal(DiceHandMode.Simple, rig.Player.HandMode);
+    }
+
+    [Fact]
+    public void P_opens_the_list_over_the_hand_and_closes_it_again_and_deleting_asks_in_the_message_box()
+    {
+        using var rig = new PlayRig();
+        var view = View(rig);
+        rig.Press(Key.P);
+        rig.Run(0.4f);
+        Assert.Equal(ShowHideState.Shown, view.Effect.State);
+
+        Assert.True(rig.Click("preset-2-delete"));
+        rig.Run(0.5f);
+        Assert.True(MessageManager.IsShowing);
+        // The question has nothing more to tell: no info button.
+        Assert.False(rig.Click(MessageManagerTemplate.InfoButtonName));
+        Assert.True(rig.Click(MessageManagerTemplate.NoButtonName));
+        rig.Run(0.5f);
+        Assert.Equal(4, rig.Player.PresetData.PresetsCount);
+
+        Assert.True(rig.Click("preset-2-delete"));
+        rig.Run(0.5f);
+        Assert.True(rig.Click(MessageManagerTemplate.YesButtonName));
+        rig.Run(0.5f);
+        Assert.Equal(["Adventurer", "Advantage", "Fireball"], rig.Player.PresetData.GetData().Select(p => p.Name));
+        Assert.False(MessageManager.IsShowing);
+
+        rig.Press(Key.P);
+        rig.Run(0.4f);
+        Assert.Equal(ShowHideState.Hidden, view.Effect.State);
+    }
+
+    private static PresetCollectionCustomizationView View(PlayRig rig) => Canvas(rig, PresetScreenBuilder.CanvasName).GetRequiredComponent<PresetCollectionCustomizationView>();
+
+    private static Text Caption(PlayRig rig) =>
+        rig.Host.Scene.Roots.SelectMany(r => r.SelfAndDescendants()).Single(n => n.Name == PresetScreenBuilder.ModeButtonName).GetComponentInChildren<Text>()!;
+
+    private static Node Canvas(PlayRig rig, string name) => rig.Host.Scene.Roots.SelectMany(r => r.SelfAndDescendants()).Single(n => n.Name == name);
+}
