@@ -243,7 +243,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 reflected = roughness > 0.7 && metalness == 0.0 ? irradiance : environment(reflect(-v, n), rough);
             vec3 sheen = (specular * received + envF * reflected) * label.z * occlusion;
             // The hand's glow: strongest where the surface turns away, so it traces the silhouette.
-            vec3 rim = rimColor.rgb * rimColor.a * (pow(1.0 - ndotv, 3.0) * 1.4 + 0.03);
+            vec3 rim = rimColor.rgb * rimColor.a * (pow(1.0 - ndotv, 4.0) * 2.0 + 0.03);
             if (premultiply == 1)
             {
                 // Glass: the body lets the tray through, reflections sit on top and thicken at grazing angles.

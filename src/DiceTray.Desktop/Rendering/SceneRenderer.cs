@@ -126,9 +126,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Glass-like surfaces (gem dice) after everything solid, farthest first and without writing
-    /// depth: first their far inner side, then their near side, so a gem shows its own depth and
-    /// whatever lies behind it, nearer glass included.
+    /// Glass-like surfaces (gem dice) after everything solid, farthest first: first their far inner
+    /// side without writing depth, then their near side, so a gem shows its own depth and whatever
+    /// lies behind it, other glass included.
     /// </summary>
     private void DrawTranslucent()
     {
@@ -142,8 +142,12 @@ internal sealed class SceneRenderer : IDisposable
         {
             Rlgl.SetCullFace(0);
             DrawMesh(renderer, glass: true);
+            // The near side keeps its depth: glows and sparks behind a gem stay behind it. Glass
+            // further back was drawn already, so nothing the eye should see through it is lost.
+            Rlgl.EnableDepthMask();
             Rlgl.SetCullFace(1);
             DrawMesh(renderer, glass: true);
+            Rlgl.DisableDepthMask();
         }
 
         Raylib.EndBlendMode();

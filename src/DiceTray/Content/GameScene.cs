@@ -71,7 +71,7 @@ public static class GameScene
 
         var light = Child(root, "Light");
         light.Rotation = Rotations.LookRotation(_lightDirection, Vector3.UnitY);
-        light.AddComponent(new DirectionalLight { Color = Color.FromHex("#FFF1DE"), Intensity = 3.2f, SkyAmbient = Color.FromHex("#8C98AE"), GroundAmbient = Color.FromHex("#4A3A2C") });
+        light.AddComponent(new DirectionalLight { Color = Color.FromHex("#FFF1DE"), Intensity = 3.2f, SkyAmbient = Color.FromHex("#9CA8C0"), GroundAmbient = Color.FromHex("#4A3A2C") });
 
         var (_, floor) = TrayBuilder.Build(root);
         var fieldNode = Child(root, "DiceField");

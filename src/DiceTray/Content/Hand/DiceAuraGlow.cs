@@ -5,9 +5,10 @@ using DiceTray.Engine.Timing;
 namespace DiceTray.Content.Hand;
 
 /// <summary>
-/// Lights the rim of the die the aura is attached to, so the glow follows the die's own silhouette.
-/// It glows only while the die waits in the hand: it fades out as the die is thrown and back in when
-/// the die returns, and leaves the die unlit once the aura is hidden or moves to another die.
+/// Lights the rim of the die the aura is attached to, so the glow follows the die's own silhouette,
+/// and a soft halo behind it. It glows only while the die waits in the hand: it fades out as the die
+/// is thrown and back in when the die returns, and leaves the die unlit once the aura is hidden or
+/// moves to another die.
 /// </summary>
 public sealed class DiceAuraGlow : Component
 {
@@ -19,6 +20,12 @@ public sealed class DiceAuraGlow : Component
 
     /// <summary>The glow's colour; alpha is its full strength.</summary>
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>A camera-facing soft disc behind the die, faded with the rim; none draws the rim alone.</summary>
+    public SpriteRenderer? Halo { get; set; }
+
+    /// <summary>The halo's colour at full strength.</summary>
+    public Color HaloColor { get; set; } = Color.White;
 
     /// <summary>Seconds to fade in or out.</summary>
     public float FadeSeconds { get; set; } = 0.3f;
@@ -48,7 +55,12 @@ public sealed class DiceAuraGlow : Component
         Apply();
     }
 
-    protected override void OnDisable() => Release();
+    protected override void OnDisable()
+    {
+        Release();
+        if (Halo is not null)
+            Halo.Color = HaloColor.WithAlpha(0f);
+    }
 
     /// <summary>The aura moves with its die (and under the effect root when it goes): light whatever it is attached to now.</summary>
     private void Follow()
@@ -63,10 +75,11 @@ public sealed class DiceAuraGlow : Component
 
     private void Apply()
     {
-        if (_renderer is null)
-            return;
         var breath = 1f - PulseDepth * 0.5f * (1f - MathF.Cos(_phase * MathF.Tau));
-        _renderer.SetColorOverride(Material.RimColorProperty, Color.WithAlpha(Color.A * _strength * breath));
+        var strength = _renderer is null ? 0f : _strength * breath;
+        _renderer?.SetColorOverride(Material.RimColorProperty, Color.WithAlpha(Color.A * strength));
+        if (Halo is not null)
+            Halo.Color = HaloColor.WithAlpha(HaloColor.A * strength);
     }
 
     private void Release()
