@@ -48,6 +48,30 @@ public sealed class StatisticScreenTests
         Assert.Equal("dice-icon/d6", several.Displays[0].TypeIcon.Texture);
     }
 
+    /// <summary>The widest roll there is, nine dice showing 20, stays inside its row in either orientation.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void Nine_dice_and_their_figures_fit_a_row(int width, int height)
+    {
+        using var rig = new PlayRig();
+        rig.Host.Screen.Resize(width, height);
+        var d20 = DiceShapes.Get("d20").Type;
+        History(rig).AddStatistic(new StatisticRollData("D20 x 9", Enumerable.Repeat(new StatisticDiceData(d20, 20), 9).ToArray()));
+
+        var view = Open(rig);
+        rig.Host.UI.UpdateLayout();
+
+        var row = view.Displays[0];
+        var box = Rect(row);
+        var parts = row.Displays.Select(d => (d.Node.Name, Rect(d.Value))).Append(("sum", Rect(row.SumValue))).Append(("name", Rect(row.Name)));
+        Assert.All(parts, part => Assert.True(
+            part.Item2.X >= box.X - 0.5f && part.Item2.X + part.Item2.Width <= box.X + box.Width + 0.5f,
+            $"'{part.Item1}' ({part.Item2}) leaves its row ({box})"));
+        var lines = row.Displays[^1].Value.GetLines();
+        Assert.True(lines[0].Box.X + lines[0].Box.Width <= box.X + box.Width, "the last die's value is cut off");
+    }
+
     [Fact]
     public void Rows_are_reused_between_openings_and_surplus_ones_switched_off()
     {
@@ -148,6 +172,8 @@ public sealed class StatisticScreenTests
         Assert.True(rig.Click(view.CloseButton.Node.Name));
         rig.RunUntil(() => view.Effect.State == ShowHideState.Hidden, 2f);
     }
+
+    private static Rect Rect(DiceTray.Engine.Scene.Component component) => component.Node.GetRequiredComponent<RectTransform>().WorldRect;
 
     private static string Label(DiceTray.Engine.Scene.Component localized) => localized.Node.GetRequiredComponent<Text>().Value;
 }

@@ -110,7 +110,7 @@ public static class StatisticScreenBuilder
         var min = Figure(figures.Node, "lowest", StatisticTexts.Lowest);
         var max = Figure(figures.Node, "highest", StatisticTexts.Highest);
         var sum = Figure(figures.Node, "sum", StatisticTexts.Sum);
-        var dice = Line(multi, "dice", edge: 0f);
+        var dice = Line(multi, "dice", edge: 0f, spacing: DieSpacing);
 
         var single = Widgets.Fill(row, "single").Node;
         var lone = Line(single, "die", edge: 0f);
@@ -143,9 +143,10 @@ public static class StatisticScreenBuilder
     private static StatisticDiceDisplay DieDisplay(Node? parent)
     {
         var die = parent is null ? Widgets.TemplateRoot("die", RowLine, DieWidth) : Widgets.Item(parent, "die", width: DieWidth).Node;
-        Widgets.Row(die, spacing: 4f, expand: false).ChildAlignment = Alignment.MiddleLeft;
+        Widgets.Row(die, IconGap, expand: false).ChildAlignment = Alignment.MiddleLeft;
+        die.GetRequiredComponent<HorizontalLayoutGroup>().ChildForceExpandHeight = false;
         var icon = Widgets.Item(die, "icon", width: IconSize, height: IconSize).Node.AddComponent(new Image { RaycastTarget = false });
-        var value = Widgets.Label(Widgets.Item(die, "value", width: DieWidth - IconSize - 4f), TextStyle.Body with { Bold = true, Size = ValueSize });
+        var value = Widgets.Label(Widgets.Item(die, "value", width: DieWidth - IconSize - IconGap, height: IconSize), TextStyle.Body with { Bold = true, Size = ValueSize });
         return die.AddComponent(new StatisticDiceDisplay { TypeIcon = icon, Value = value });
     }
 
@@ -154,8 +155,8 @@ public static class StatisticScreenBuilder
     {
         var row = Widgets.TemplateRoot("fairness-type", FairnessRowHeight);
         Widgets.Row(row, spacing: 10f, expand: false).ChildForceExpandHeight = true;
-        var icon = Widgets.Item(row, "icon", width: IconSize).Node;
-        var image = Widgets.Fill(icon, "image", bottom: (FairnessRowHeight - IconSize) / 2f, top: (FairnessRowHeight - IconSize) / 2f).Node.AddComponent(new Image { RaycastTarget = false });
+        var icon = Widgets.Item(row, "icon", width: FairnessIconSize).Node;
+        var image = Widgets.Fill(icon, "image", bottom: (FairnessRowHeight - FairnessIconSize) / 2f, top: (FairnessRowHeight - FairnessIconSize) / 2f).Node.AddComponent(new Image { RaycastTarget = false });
         var name = Widgets.Label(Widgets.Item(row, "name", width: FairnessNameWidth), TextStyle.Body with { Bold = true });
         var bars = Widgets.Item(row, "bars").Node;
         Widgets.Row(bars, spacing: 2f);
@@ -192,12 +193,12 @@ public static class StatisticScreenBuilder
     }
 
     /// <summary>A line of a roll row, along its top (edge 1) or bottom (edge 0), its children from the left.</summary>
-    private static Node Line(Node row, string name, float edge)
+    private static Node Line(Node row, string name, float edge, float spacing = 8f)
     {
         var line = Widgets.Band(row, name, RowLine, edge);
         line.SizeDelta = new Vector2(-2f * RowInset, RowLine);
         line.AnchoredPosition = new Vector2(0f, edge == 1f ? -4f : 4f);
-        Widgets.Row(line.Node, spacing: 8f, expand: false).ChildAlignment = Alignment.MiddleLeft;
+        Widgets.Row(line.Node, spacing, expand: false).ChildAlignment = Alignment.MiddleLeft;
         line.Node.GetRequiredComponent<HorizontalLayoutGroup>().ChildForceExpandHeight = true;
         return line.Node;
     }

@@ -27,9 +27,13 @@ internal static class StatisticStyle
     public const float FigureCaptionWidth = 66f;
     public const float FigureValueWidth = 38f;
 
-    public const float DieWidth = 62f;
-    public const float IconSize = 30f;
-    public const float ValueSize = 20f;
+    // Nine dice showing 20 fit the row of a portrait window: 9 × 56 + 8 × 4 units.
+    public const float DieWidth = 56f;
+    public const float DieSpacing = 4f;
+    public const float IconSize = 26f;
+    public const float IconGap = 3f;
+    public const float ValueSize = 18f;
+    public const float FairnessIconSize = 30f;
 
     public const float FairnessCaptionHeight = 30f;
     public const float FairnessRowHeight = 46f;
