@@ -1,6 +1,8 @@
 using DiceTray.Content.Catalogs;
 using DiceTray.Content.Looks;
+using DiceTray.Customization;
 using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Engine.UI;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Input;
 using DiceTray.Frame.Presenters;
@@ -45,6 +47,24 @@ public sealed class DiceCustomizationScreenTests
         var dice = rig.Host.Scene.FindAll<DiceTray.Core.Dice>().ToArray();
         Assert.NotEmpty(dice);
         Assert.All(dice, die => Assert.Equal("Ruby", die.Node.GetRequiredComponent<MeshRenderer>().Material!.Name));
+    }
+
+    [Fact]
+    public void A_click_on_a_sets_name_under_its_icon_marks_it_as_a_click_on_the_icon_does()
+    {
+        using var rig = new LooksRig();
+        rig.Open(LooksScreenBuilder.OpenDiceName, rig.DiceView);
+        rig.Host.UI.UpdateLayout();
+        var caption = rig.Host.Scene.Roots.SelectMany(r => r.SelfAndDescendants())
+            .Single(n => n.Name == ColorCustomizationButton.NamePrefix + "gold" && n.ActiveInHierarchy)
+            .Find("caption")!.GetRequiredComponent<RectTransform>().ScreenRect.Center;
+
+        rig.Host.Pointer.Press(caption.X, caption.Y);
+        rig.Step();
+        rig.Host.Pointer.Release();
+        rig.Step();
+
+        Assert.Equal(["gold"], LooksRig.Marked(rig.DiceView));
     }
 
     [Fact]

@@ -27,34 +27,36 @@ internal static class DiceIconRenderer
         using var stage = new Host();
         // One frame for every icon, cleared before it is shown.
         Raylib.BeginDrawing();
-        foreach (var (icon, build) in Stages())
+        foreach (var (icon, build, size, opaque) in Stages())
         {
             build(stage);
             var camera = stage.Scene.FindFirst<Camera>()!;
-            var size = SizeOf(icon);
             var onBlack = Capture(renderer, stage, camera, Engine.Rendering.Color.Black, size);
-            var onWhite = Capture(renderer, stage, camera, Engine.Rendering.Color.White, size);
+            // A stage that fills its whole frame shows no background: one render is its colour and its coverage.
+            var onWhite = opaque ? onBlack : Capture(renderer, stage, camera, Engine.Rendering.Color.White, size);
             textures.Add(icon, Compose(onBlack, onWhite, size));
             Raylib.UnloadImage(onBlack);
-            Raylib.UnloadImage(onWhite);
+            if (!opaque)
+                Raylib.UnloadImage(onWhite);
         }
 
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.EndDrawing();
     }
 
-    /// <summary>Every icon the interface can ask for: die types and colour sets from their dice, decorations from the dressed tray.</summary>
-    private static IEnumerable<(string Icon, Action<Host> Build)> Stages()
+    /// <summary>
+    /// Every icon the interface can ask for: die types (the history's small ones) and colour sets from
+    /// their dice, decorations from the dressed tray, which fills its frame. The choice screens show
+    /// colour sets and decorations about three times as large as the history shows die types.
+    /// </summary>
+    private static IEnumerable<(string Icon, Action<Host> Build, int Size, bool Opaque)> Stages()
     {
+        var colorIcons = DiceIcons.ColorIcon("");
         foreach (var (icon, die) in DiceIcons.Subjects())
-            yield return (icon, host => DiceIcons.Stage(host, die));
+            yield return (icon, host => DiceIcons.Stage(host, die), icon.StartsWith(colorIcons, StringComparison.Ordinal) ? ChoiceSize : Size, false);
         foreach (var (icon, decoration) in DecorationIcons.Subjects())
-            yield return (icon, host => DecorationIcons.Stage(host, decoration));
+            yield return (icon, host => DecorationIcons.Stage(host, decoration), ChoiceSize, true);
     }
-
-    /// <summary>The choice screens show colour sets and decorations about three times as large as the history shows die types.</summary>
-    private static int SizeOf(string icon) =>
-        icon.StartsWith(DiceIcons.ColorIcon(""), StringComparison.Ordinal) || icon.StartsWith(DecorationIcons.Prefix, StringComparison.Ordinal) ? ChoiceSize : Size;
 
     /// <summary>
     /// The stage drawn on <paramref name="background"/>: the middle square of the window, shrunk to the

@@ -51,6 +51,8 @@ public static class ColorGridBuilder
     {
         var cell = new Node(CellName);
         cell.AddComponent(new RectTransform());
+        // The whole cell takes the click, its name under the icon too.
+        cell.AddComponent(new EmptyGraphic());
         var parts = Widgets.ChoiceCellParts(cell, "", InterfacePalette.Raised, icon: true);
         return cell.AddComponent(new ColorCustomizationButton
         {
