@@ -58,7 +58,7 @@ internal sealed class GameWindow
         // raylib that returns from a failed start.
         if (!Raylib.IsWindowReady())
         {
-            warmUp.Wait();
+            warmUp.Stop();
             throw new StartupException(RaylibTrace.StartFailure(null));
         }
 
@@ -76,7 +76,7 @@ internal sealed class GameWindow
             _host.Audio = audio.Backend;
             var interfaceFonts = new InterfaceFonts(fonts);
             _host.UI.TextMeasurer = interfaceFonts;
-            warmUp.Wait();
+            warmUp.Stop();
             if (warmUp.Failure is { } why)
                 _host.Log.Write(new LogEntry(LogLevel.Warning, $"The start-up rehearsal stopped short ({why}): the first throw may stutter."));
             GameScene.Load(_host, _scene);

@@ -8,19 +8,23 @@ namespace DiceTray.Desktop.Windowing;
 /// Rehearses a throw and a rethrow on a hidden headless host of its own (own temporary data folder,
 /// no sound, nothing logged) on a worker thread while the window opens. The code behind the first
 /// frame, the first throw and the first result is then compiled before the player gets there:
-/// without it each of those stalled the window for 20–40 ms. The real scene loads only after the
-/// rehearsal is over, so the two never build the game's shared content at the same time.
+/// without it each of those stalled the window for 20–40 ms. Once the window is up the rehearsal
+/// is stopped after its current frame, however far it got, so it never delays the start, and the
+/// real scene loads only then: the two never run the game's code at the same time.
 /// </summary>
 internal sealed class WarmUp
 {
     private const string Script = "roll; wait-result; click reroll; wait-result";
-    private const float FrameSeconds = 1f / 60f;
+
+    // Long frames (three physics steps each) get through the rehearsal sooner; every path still runs.
+    private const float FrameSeconds = 1f / 20f;
 
     /// <summary>Far more than the rehearsal needs (about 10 s of game time); a stuck one gives up.</summary>
-    private const int MaxFrames = 60 * 40;
+    private const int MaxFrames = 20 * 40;
 
     private readonly GameSceneOptions _scene;
     private readonly Thread _thread;
+    private volatile bool _stopping;
 
     private WarmUp(GameSceneOptions scene)
     {
@@ -38,7 +42,15 @@ internal sealed class WarmUp
         return warmUp;
     }
 
+    /// <summary>Waits for the whole rehearsal.</summary>
     public void Wait() => _thread.Join();
+
+    /// <summary>Stops the rehearsal after its current frame and waits for that.</summary>
+    public void Stop()
+    {
+        _stopping = true;
+        _thread.Join();
+    }
 
     private void Rehearse()
     {
@@ -47,13 +59,13 @@ internal sealed class WarmUp
             using var host = new Host(new HostOptions { Seed = 1 });
             GameScene.Load(host, _scene);
             var script = new ScriptRunner(ScriptParser.Parse(Script), new ScriptContext(host, new ScreenshotQueue()));
-            for (var frame = 0; frame < MaxFrames && script.IsRunning; frame++)
+            for (var frame = 0; frame < MaxFrames && script.IsRunning && !_stopping; frame++)
             {
                 script.BeforeFrame(FrameSeconds);
                 host.Frame(FrameSeconds);
             }
 
-            Failure = script.Failure ?? (script.IsRunning ? "the rehearsed throw did not end in time." : null);
+            Failure = script.Failure ?? (script.IsRunning && !_stopping ? "the rehearsed throw did not end in time." : null);
         }
         catch (Exception e)
         {

@@ -14,4 +14,14 @@ public sealed class WarmUpTests
 
         Assert.Null(warmUp.Failure);
     }
+
+    /// <summary>The window stops the rehearsal once it is up, wherever it got: that is no failure.</summary>
+    [Fact]
+    public void A_rehearsal_stopped_early_ends_without_a_failure()
+    {
+        var warmUp = WarmUp.Start(new GameSceneOptions());
+        warmUp.Stop();
+
+        Assert.Null(warmUp.Failure);
+    }
 }
