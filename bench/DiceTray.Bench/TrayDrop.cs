@@ -22,14 +22,18 @@ internal static class TrayDrop
         return [.. DiceShapes.All.Select(s => DiceTemplates.Create(s, material))];
     }
 
-    /// <summary>Does nothing while the field still rolls. At most as many dice as the hand holds.</summary>
+    /// <summary>
+    /// A bench throw of more dice than the hand holds (twenty, to see how the physics scales) lays the
+    /// rest out in layers above the slots, as a hand heaped higher would hold them.
+    /// </summary>
+    private const float LayerHeight = 1.6f;
+
+    /// <summary>Does nothing while the field still rolls.</summary>
     public static void Throw(DiceField field, IReadOnlyList<Template> templates)
     {
         if (field.IsRolling)
             return;
         var holder = field.Host.Scene.FindFirst<DiceHolder>() ?? throw new InvalidOperationException("The scene has no hand holder.");
-        if (templates.Count > holder.Capacity)
-            throw new ArgumentOutOfRangeException(nameof(templates), $"The hand holds at most {holder.Capacity} dice, not {templates.Count}.");
         if (field.Dices is not null)
         {
             foreach (var old in field.GetDices())
@@ -37,9 +41,11 @@ internal static class TrayDrop
         }
 
         var dices = new Dice[templates.Count];
+        var perLayer = Math.Min(dices.Length, holder.Capacity);
         for (var i = 0; i < dices.Length; i++)
         {
-            var slot = holder.Root.TransformPoint(holder.SlotsData.GetPosition(dices.Length, i));
+            var slot = holder.Root.TransformPoint(holder.SlotsData.GetPosition(perLayer, i % perLayer))
+                + Vector3.UnitY * (LayerHeight * (i / perLayer));
             var node = templates[i].Instantiate(field.DicesRoot, slot, RandomRotation());
             dices[i] = node.GetRequiredComponent<Dice>();
         }
