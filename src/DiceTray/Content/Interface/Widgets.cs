@@ -235,7 +235,8 @@ public static class Widgets
             window.GetRequiredComponent<RectTransform>().PinTo(new Vector2(0.5f, 0.5f), size);
         else
             window.AddComponent(new WidthLimit { Margin = margin });
-        window.AddComponent(new Image { Color = InterfacePalette.Slate.WithAlpha(0xF2 / 255f), CornerRadius = InterfaceMetrics.PanelRadius });
+        // A dialog stands over another panel, whose content must not show through it.
+        window.AddComponent(new Image { Color = InterfacePalette.Slate.WithAlpha(dialog is null ? 0xF2 / 255f : 1f), CornerRadius = InterfaceMetrics.PanelRadius });
         Column(window, Padding.All(InterfaceMetrics.PanelPadding));
 
         var header = Item(window, "header", height: InterfaceMetrics.HeaderHeight).Node;

@@ -31,8 +31,8 @@ internal static class PresetStyle
     /// <summary>The editor sits a little inside the list, so the list shows at its edges and reads as underneath.</summary>
     public const float EditorMargin = InterfaceMetrics.PanelMargin + 20f;
 
-    /// <summary>Room for the six die types in a row in landscape, two rows of three in portrait.</summary>
-    public static readonly Vector2 TypeDialog = new(600f, 440f);
+    /// <summary>Room for the six die types in two rows, in a dialog that fits a portrait window too.</summary>
+    public static readonly Vector2 TypeDialog = new(600f, 380f);
 
     public static readonly Vector2 TypeCell = new(100f, 124f);
 
