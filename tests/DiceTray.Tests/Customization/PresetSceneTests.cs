@@ -9,6 +9,7 @@ using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
 using DiceTray.Services;
 using DiceTray.Tests.Play.Presenter;
+using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Tests.Customization;
 
@@ -90,6 +91,22 @@ public sealed class PresetSceneTests
         rig.Press(Key.P);
         rig.Run(0.4f);
         Assert.Equal(ShowHideState.Hidden, view.Effect.State);
+    }
+
+    [Theory]
+    [InlineData("en", new[] { "Adventurer", "Two d6", "Advantage", "Fireball" })]
+    [InlineData("ru-RU", new[] { "Искатель приключений", "Два d6", "Преимущество", "Огненный шар" })]
+    public void A_first_start_names_the_ready_presets_in_the_player_s_language_and_keeps_them_so(string system, string[] names)
+    {
+        using var rig = new GameRig(prepare: host => host.Device.SystemLanguage = system);
+
+        var presets = rig.Find<DiceTray.Core.Player.Player>().PresetData.GetData();
+
+        Assert.Equal(names, presets.Select(p => p.Name));
+        // Once listed they are the user's names: a change of language leaves them.
+        DiceTray.Settings.GameSettings.Language = system == "en" ? DiceTray.Settings.GameLanguage.Russian : DiceTray.Settings.GameLanguage.English;
+        rig.Step();
+        Assert.Equal(names, presets.Select(p => p.Name));
     }
 
     private static PresetCollectionCustomizationView View(PlayRig rig) => Canvas(rig, PresetScreenBuilder.CanvasName).GetRequiredComponent<PresetCollectionCustomizationView>();
