@@ -29,6 +29,7 @@ public static class DecorationCatalog
     {
         var walnut = TrayMaterials.Walnut();
         var brass = DecorationMaterials.Brass();
+        var joint = DecorationMaterials.Joint();
         var green = Decoration("felt-green", TrayMaterials.Felt(), walnut);
         var catalog = new FieldDecorationCollectionData(
         [
@@ -45,11 +46,20 @@ public static class DecorationCatalog
             new FieldDecorationGroupData("wood", "field_decor_wood",
             [
                 // Pale oak boards in a walnut frame with brass corners: a carpenter's tray.
-                Decoration("wood-oak", DecorationMaterials.Board("Oak Board", "#B88A55", 0.5f), walnut, pieces => TrayProps.Corners(pieces, brass)),
+                Decoration("wood-oak", DecorationMaterials.Board("Oak Board", "#B88A55", 0.5f), walnut, pieces =>
+                {
+                    TrayProps.BoardJoints(pieces, joint);
+                    TrayProps.Corners(pieces, brass);
+                }),
                 // Mahogany boards in a maple frame: a warm floor, a light rim.
-                Decoration("wood-mahogany", DecorationMaterials.Board("Mahogany Board", "#7B3A22", 0.4f), DecorationMaterials.Wood("Maple", "#C9A574", 0.4f)),
+                Decoration("wood-mahogany", DecorationMaterials.Board("Mahogany Board", "#7B3A22", 0.4f), DecorationMaterials.Wood("Maple", "#C9A574", 0.4f), pieces =>
+                    TrayProps.BoardJoints(pieces, joint)),
                 // Dark walnut floor in an ebony frame with steel corners.
-                Decoration("wood-walnut", DecorationMaterials.Board("Walnut Board", "#5A3820", 0.42f), DecorationMaterials.Wood("Ebony", "#2A211D", 0.3f), pieces => TrayProps.Corners(pieces, DecorationMaterials.Steel())),
+                Decoration("wood-walnut", DecorationMaterials.Board("Walnut Board", "#5A3820", 0.42f), DecorationMaterials.Wood("Ebony", "#2A211D", 0.3f), pieces =>
+                {
+                    TrayProps.BoardJoints(pieces, joint);
+                    TrayProps.Corners(pieces, DecorationMaterials.Steel());
+                }),
             ]),
             new FieldDecorationGroupData("stone", "field_decor_stone",
             [

@@ -17,13 +17,15 @@ internal static class DecorationMaterials
         return wood;
     }
 
-    /// <summary>A floor of boards: the rim's grain a little coarser, as wide planks seen from above.</summary>
-    public static Material Board(string name, string color, float roughness)
+    /// <summary>A floor of boards: the rim's wood, its grain running along the tray (the joints come with the decoration).</summary>
+    public static Material Board(string name, string color, float roughness) => Wood(name, color, roughness);
+
+    /// <summary>The shadowed gap between two boards.</summary>
+    public static Material Joint() => new("Joint")
     {
-        var board = Wood(name, color, roughness);
-        board.DetailTiling *= 0.6f;
-        return board;
-    }
+        Color = Color.FromHex("#1E140C"),
+        Roughness = 0.9f,
+    };
 
     /// <summary>Honed white marble: veins a tile about the tray's width apart, a low satin sheen.</summary>
     public static Material Marble() => new("Marble")

@@ -6,8 +6,8 @@ using DiceTray.Engine.Scene;
 namespace DiceTray.Content.Decorations;
 
 /// <summary>
-/// Small pieces a decoration adds to the tray: metal inlays on the rim's corners and a stitched seam
-/// around the floor. Only seen, never touched: the dice collide with the tray's own slabs.
+/// Small pieces a decoration adds to the tray: metal inlays on the rim's corners, a stitched seam
+/// around the floor and the joints between floor boards. Only seen, never touched: the dice collide with the tray's own slabs.
 /// </summary>
 internal static class TrayProps
 {
@@ -20,6 +20,18 @@ internal static class TrayProps
     private const float SeamInset = 0.55f;
     private const float SeamWidth = 0.07f;
     private const float SeamHeight = 0.004f;
+
+    // Boards a little wider than a die and a quarter, laid along the tray's length.
+    private const float BoardWidth = 1.25f;
+    private const float JointWidth = 0.035f;
+
+    /// <summary>The dark joints between the floor's boards, running along the tray.</summary>
+    public static void BoardJoints(Node decoration, Material joint)
+    {
+        var mesh = Primitives.Box("Board Joint", new Vector3(TrayLayout.Width, SeamHeight, JointWidth));
+        for (var z = -TrayLayout.Depth / 2f + BoardWidth; z < TrayLayout.Depth / 2f - BoardWidth / 2f; z += BoardWidth)
+            Piece(decoration, "Board Joint", mesh, joint, new Vector3(0f, SeamHeight / 2f, z));
+    }
 
     /// <summary>Inlays on the four corners of the rim.</summary>
     public static void Corners(Node decoration, Material metal)
