@@ -3,13 +3,15 @@ using DiceTray.Engine.Platform;
 
 namespace DiceTray.Desktop.Platform;
 
-/// <summary>Tells the engine what the operating system says about the user: language and wall clock.</summary>
+/// <summary>Tells the engine what the operating system says about the user: language, wall clock, version and how to open a page.</summary>
 internal static class DeviceSetup
 {
     public static void Apply(Device device)
     {
         device.SystemLanguage = SystemLanguage();
         device.StartedUtc = DateTime.UtcNow;
+        device.Version = typeof(DeviceSetup).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : device.Version;
+        device.Addresses = new DesktopAddressOpener();
     }
 
     /// <summary>

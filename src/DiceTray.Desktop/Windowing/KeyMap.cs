@@ -44,6 +44,7 @@ internal static class KeyMap
         (KeyboardKey.T, Key.T),
         (KeyboardKey.P, Key.P),
         (KeyboardKey.M, Key.M),
+        (KeyboardKey.S, Key.S),
     ];
 
     /// <summary>Held down, these repeat while a field is focused; elsewhere a held arrow must not repeat a swipe.</summary>

@@ -31,4 +31,5 @@ public enum Key
     T = 55,
     P = 56,
     M = 57,
+    S = 58,
 }

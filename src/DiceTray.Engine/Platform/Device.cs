@@ -19,6 +19,12 @@ public sealed class Device
     /// <summary>The wall-clock moment at which the host's real time started counting.</summary>
     public DateTime StartedUtc { get; set; } = new(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
+    /// <summary>The application's version as shown to the user ("1.4.0").</summary>
+    public string Version { get; set; } = "0.0.0";
+
+    /// <summary>Opens pages and local documents in the user's browser; the headless one only records them.</summary>
+    public AddressOpener Addresses { get; set; } = new RecordingAddressOpener();
+
     /// <summary>The wall clock, advanced by the host's real time: a manual clock makes it manual too.</summary>
     public DateTime UtcNow => StartedUtc.AddSeconds(_clock.UnscaledTime);
 }

@@ -9,6 +9,9 @@ using DiceTray.Content.Framing;
 using DiceTray.Content.Hand;
 using DiceTray.Content.Interface;
 using DiceTray.Content.Looks;
+using DiceTray.Content.Menu;
+using DiceTray.Content.Messages;
+using DiceTray.Content.Settings;
 using DiceTray.Content.Play;
 using DiceTray.Content.Play.Result;
 using DiceTray.Content.Presets;
@@ -24,6 +27,7 @@ using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
+using DiceTray.Menu;
 using DiceTray.Play;
 using DiceTray.Services;
 using DiceTray.Statistics;
@@ -148,14 +152,30 @@ public static class GameScene
         return statistic;
     }
 
-    /// <summary>The screens, back to front: later ones draw over earlier ones and hear keys first.</summary>
+    /// <summary>
+    /// The screens, back to front: later ones draw over earlier ones and hear keys first. The menu on
+    /// the play screen opens the others; the view manager behind them all takes the back key last.
+    /// </summary>
     private static PlayView BuildInterface(Node ui, SceneParts parts, GameSceneOptions options)
     {
         var play = BuildPlayScreen(ui, parts);
-        BuildStatisticScreen(ui, parts, play);
-        BuildDiceCustomizationScreen(ui, parts, play);
-        BuildFieldCustomizationScreen(ui, parts, play);
-        BuildPresetScreens(ui, parts, play);
+        var screens = new MenuBuilder.Screens(
+            SettingsScreenBuilder.Build(ui, Documents.Documents.References(), GameSounds.SongCount),
+            StatisticScreenBuilder.Build(ui),
+            LooksScreenBuilder.BuildDice(ui),
+            LooksScreenBuilder.BuildField(ui));
+        var presets = BuildPresetScreens(ui, parts);
+        var menu = MenuBuilder.Build(play.Node, screens, presets: true);
+        ui.AddComponent(new ViewManager
+        {
+            PresetPresenter = presets,
+            IngameMenuView = menu,
+            Player = parts.Player,
+            DiceCollectionData = DiceCatalogs.Colors,
+            FieldCollectionData = DecorationCatalog.Catalog,
+            StatisticData = parts.Statistic,
+            QuitTexts = (MenuTexts.Quit, MessageTexts.Yes, MessageTexts.No),
+        });
         if (options.Demo)
             DemoScreen.Build(ui);
         Widgets.ModalLock(ui);
@@ -174,54 +194,13 @@ public static class GameScene
         return view;
     }
 
-    /// <summary>The history screen, opened from the play screen while the dice are in the hand.</summary>
-    private static StatisticPresenter BuildStatisticScreen(Node ui, SceneParts parts, PlayView play)
-    {
-        var presenter = new StatisticPresenter(StatisticScreenBuilder.Build(ui), parts.Statistic, DiceCatalogs.Types);
-        StatisticScreenBuilder.OpenButton(play.InputViewEffect.Node).Clicked += () => presenter.OpenView();
-        return presenter;
-    }
-
-    /// <summary>The dice colour screen, opened from the play screen while the dice are in the hand; it sets the simple hand's colour set.</summary>
-    private static DiceCustomizationPresenter BuildDiceCustomizationScreen(Node ui, SceneParts parts, PlayView play)
-    {
-        var presenter = new DiceCustomizationPresenter(LooksScreenBuilder.BuildDice(ui), parts.Player.DiceCustomizationData, DiceCatalogs.Colors);
-        LooksScreenBuilder.OpenDiceButton(play.InputViewEffect.Node).Clicked += () => presenter.OpenView();
-        return presenter;
-    }
-
-    /// <summary>The tray screen, opened from the play screen while the dice are in the hand; it dresses the field.</summary>
-    private static FieldCustomizationPresenter BuildFieldCustomizationScreen(Node ui, SceneParts parts, PlayView play)
-    {
-        var model = parts.Field.FieldCustomizationData ?? throw new InvalidOperationException("The dice field has no decorator.");
-        var presenter = new FieldCustomizationPresenter(LooksScreenBuilder.BuildField(ui), model, DecorationCatalog.Catalog);
-        LooksScreenBuilder.OpenFieldButton(play.InputViewEffect.Node).Clicked += () => presenter.OpenView();
-        return presenter;
-    }
-
-    /// <summary>
-    /// The preset list with its editor, opened from the play screen while the dice are in the hand, and
-    /// the hand mode's switch beside its button. Deleting a preset asks first in the message box.
-    /// </summary>
-    private static PresetCollectionCustomizationPresenter BuildPresetScreens(Node ui, SceneParts parts, PlayView play)
-    {
-        var presenter = new PresetCollectionCustomizationPresenter(PresetScreenBuilder.Build(ui), parts.Player.PresetData, DiceCatalogs.Colors)
+    /// <summary>The preset list with its editor, opened from the menu. Deleting a preset asks first in the message box.</summary>
+    private static PresetCollectionCustomizationPresenter BuildPresetScreens(Node ui, SceneParts parts) =>
+        new(PresetScreenBuilder.Build(ui), parts.Player.PresetData, DiceCatalogs.Colors)
         {
             NewPresetNameTextId = PresetTexts.NewName,
             ConfirmRemoval = AskBeforeRemoval,
         };
-        var input = play.InputViewEffect.Node;
-        PresetScreenBuilder.OpenButton(input).Clicked += () => presenter.OpenView();
-        var (modeButton, modeCaption) = PresetScreenBuilder.ModeButton(input);
-        modeButton.Node.AddComponent(new HandModeSwitch
-        {
-            Player = parts.Player,
-            Button = modeButton,
-            Caption = modeCaption,
-            CaptionTexts = (PresetTexts.SimpleMode, PresetTexts.PresetMode),
-        });
-        return presenter;
-    }
 
     private static void AskBeforeRemoval(DicesPresetData preset, Action remove)
     {

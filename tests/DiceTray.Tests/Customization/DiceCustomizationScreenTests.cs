@@ -1,3 +1,4 @@
+using DiceTray.Content.Menu;
 using DiceTray.Content.Catalogs;
 using DiceTray.Content.Looks;
 using DiceTray.Customization;
@@ -17,7 +18,7 @@ public sealed class DiceCustomizationScreenTests
     {
         using var rig = new LooksRig();
 
-        rig.Open(LooksScreenBuilder.OpenDiceName, rig.DiceView);
+        rig.Open(MenuBuilder.DiceName, rig.DiceView);
 
         Assert.Equal([DiceCatalogs.Colors.DefaultColor.ID], LooksRig.Marked(rig.DiceView));
         Assert.Equal(DiceCatalogs.Colors.Count(), LooksRig.Buttons(rig.DiceView).Count());
@@ -30,7 +31,7 @@ public sealed class DiceCustomizationScreenTests
         var model = rig.Player.DiceCustomizationData;
         var changes = new List<string?>();
         model.DiceColorChanged += set => changes.Add(set?.ID);
-        rig.Open(LooksScreenBuilder.OpenDiceName, rig.DiceView);
+        rig.Open(MenuBuilder.DiceName, rig.DiceView);
 
         rig.Tap(rig.DiceView, "ruby");
 
@@ -73,7 +74,7 @@ public sealed class DiceCustomizationScreenTests
         using var rig = new LooksRig();
         var changes = 0;
         rig.Player.DiceCustomizationData.DiceColorChanged += _ => changes++;
-        rig.Open(LooksScreenBuilder.OpenDiceName, rig.DiceView);
+        rig.Open(MenuBuilder.DiceName, rig.DiceView);
 
         rig.CloseWithButton(rig.DiceView);
 
@@ -90,7 +91,7 @@ public sealed class DiceCustomizationScreenTests
         model.DiceColor = current;
         var changes = 0;
         model.DiceColorChanged += _ => changes++;
-        rig.Open(LooksScreenBuilder.OpenDiceName, rig.DiceView);
+        rig.Open(MenuBuilder.DiceName, rig.DiceView);
 
         rig.Tap(rig.DiceView, current.ID);
         rig.CloseWithButton(rig.DiceView);
@@ -103,12 +104,12 @@ public sealed class DiceCustomizationScreenTests
     public void Of_two_taps_only_the_second_is_applied_and_each_opening_starts_unmarked_by_the_user()
     {
         using var rig = new LooksRig();
-        rig.Open(LooksScreenBuilder.OpenDiceName, rig.DiceView);
+        rig.Open(MenuBuilder.DiceName, rig.DiceView);
         rig.Tap(rig.DiceView, "gold");
         rig.Tap(rig.DiceView, "sapphire");
         rig.CloseWithButton(rig.DiceView);
 
-        rig.Open(LooksScreenBuilder.OpenDiceName, rig.DiceView);
+        rig.Open(MenuBuilder.DiceName, rig.DiceView);
 
         Assert.Equal("sapphire", rig.Player.DiceCustomizationData.DiceColor.ID);
         Assert.Equal(["sapphire"], LooksRig.Marked(rig.DiceView));

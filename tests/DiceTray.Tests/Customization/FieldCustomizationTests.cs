@@ -1,3 +1,4 @@
+using DiceTray.Content.Menu;
 using DiceTray.Content.Decorations;
 using DiceTray.Content.Looks;
 using DiceTray.Content.Tray;
@@ -53,7 +54,7 @@ public sealed class FieldCustomizationTests : IDisposable
     {
         using (var first = new LooksRig(dataDirectory: _folder))
         {
-            first.Open(LooksScreenBuilder.OpenFieldName, first.FieldView);
+            first.Open(MenuBuilder.FieldName, first.FieldView);
             first.Tap(first.FieldView, "leather-tan");
             Assert.Same(DecorationCatalog.Default, first.Field.FieldCustomizationData!.Selected);
 
@@ -89,12 +90,12 @@ public sealed class FieldCustomizationTests : IDisposable
         var changes = 0;
         rig.Field.FieldCustomizationData!.FieldColorChanged += _ => changes++;
 
-        rig.Open(LooksScreenBuilder.OpenFieldName, rig.FieldView);
+        rig.Open(MenuBuilder.FieldName, rig.FieldView);
         Assert.Equal(["wood-walnut"], LooksRig.Marked(rig.FieldView));
         rig.CloseWithButton(rig.FieldView);
         Assert.Empty(rig.Analytics.Events);
 
-        rig.Open(LooksScreenBuilder.OpenFieldName, rig.FieldView);
+        rig.Open(MenuBuilder.FieldName, rig.FieldView);
         rig.Tap(rig.FieldView, "wood-walnut");
         rig.CloseWithButton(rig.FieldView);
 

@@ -1,3 +1,4 @@
+using DiceTray.Content.Menu;
 using DiceTray.Content.Messages;
 using DiceTray.Content.Presets;
 using DiceTray.Core.Player;
@@ -21,7 +22,7 @@ public sealed class PresetSceneTests
     {
         using var rig = new PlayRig();
         var view = View(rig);
-        Assert.True(rig.Click(PresetScreenBuilder.OpenButtonName));
+        Assert.True(rig.Click(MenuBuilder.PresetsName));
         rig.Run(0.4f);
         Assert.Equal(ShowHideState.Shown, view.Effect.State);
 
@@ -48,16 +49,16 @@ public sealed class PresetSceneTests
     }
 
     [Fact]
-    public void M_switches_the_hand_between_dice_and_presets_and_its_button_names_the_mode()
+    public void M_switches_the_hand_between_dice_and_presets_and_the_menu_switch_shows_the_mode()
     {
         using var rig = new PlayRig();
-        var caption = Caption(rig);
-        Assert.Equal("Mode: dice", caption.Value);
+        var modeSwitch = ModeSwitch(rig);
+        Assert.False(modeSwitch.IsOn);
 
         rig.Press(Key.M);
         rig.Settle();
 
-        Assert.Equal((DiceHandMode.Preset, "Adventurer", "Mode: presets"), (rig.Player.HandMode, rig.Player.GetHandInfo(), caption.Value));
+        Assert.Equal((DiceHandMode.Preset, "Adventurer", true), (rig.Player.HandMode, rig.Player.GetHandInfo(), modeSwitch.IsOn));
         rig.Press(Key.M);
         rig.Settle();
         Assert.Equal(DiceHandMode.Simple, rig.Player.HandMode);
@@ -111,8 +112,8 @@ public sealed class PresetSceneTests
 
     private static PresetCollectionCustomizationView View(PlayRig rig) => Canvas(rig, PresetScreenBuilder.CanvasName).GetRequiredComponent<PresetCollectionCustomizationView>();
 
-    private static Text Caption(PlayRig rig) =>
-        rig.Host.Scene.Roots.SelectMany(r => r.SelfAndDescendants()).Single(n => n.Name == PresetScreenBuilder.ModeButtonName).GetComponentInChildren<Text>()!;
+    private static Toggle ModeSwitch(PlayRig rig) =>
+        rig.Host.Scene.Roots.SelectMany(r => r.SelfAndDescendants()).Single(n => n.Name == MenuBuilder.ModeName).GetRequiredComponent<Toggle>();
 
     private static Node Canvas(PlayRig rig, string name) => rig.Host.Scene.Roots.SelectMany(r => r.SelfAndDescendants()).Single(n => n.Name == name);
 }

@@ -1,3 +1,4 @@
+using DiceTray.Content.Menu;
 using DiceTray.Content.Dice;
 using DiceTray.Content.Statistics;
 using DiceTray.Effects.ShowHideComponents;
@@ -162,7 +163,7 @@ public sealed class StatisticScreenTests
     private static StatisticView Open(PlayRig rig)
     {
         var view = rig.Host.Scene.FindFirst<StatisticView>()!;
-        Assert.True(rig.Click(StatisticScreenBuilder.OpenButtonName));
+        Assert.True(rig.Click(MenuBuilder.StatisticsName));
         rig.RunUntil(() => view.Effect.State == ShowHideState.Shown, 2f);
         return view;
     }

@@ -33,6 +33,9 @@ public static class GameSounds
     public static AudioClip Result => SoundAssets.Load("play/result");
 
     /// <summary>The songs by settings index; index 0 is silence, as the settings screen offers it.</summary>
+    /// <summary>The music settings' options: off, then each tune of <see cref="Songs"/>.</summary>
+    public const int SongCount = 4;
+
     public static AudioClip?[] Songs() =>
     [
         null,

@@ -21,19 +21,9 @@ public static class LooksScreenBuilder
     public const string FieldCanvasName = "FieldCustomizationScreen";
     public const string FieldPanelName = "field-customization-panel";
 
-    /// <summary>The buttons that open the screens until the menu takes them over.</summary>
-    public const string OpenDiceName = "dice-customization";
-    public const string OpenFieldName = "field-customization";
-
     public static ColorCustomizationView BuildDice(Node parent) => Build(parent, DiceCanvasName, DicePanelName, LooksTexts.DiceTitle, Key.C);
 
     public static ColorCustomizationView BuildField(Node parent) => Build(parent, FieldCanvasName, FieldPanelName, LooksTexts.FieldTitle, Key.T);
-
-    /// <summary>The dice screen's opening button, the first under the history button; C presses it.</summary>
-    public static Button OpenDiceButton(Node inputPanel) => OpenButton(inputPanel, OpenDiceName, LooksTexts.OpenDice, Key.C, row: 0);
-
-    /// <summary>The tray screen's opening button, under the dice one; T presses it.</summary>
-    public static Button OpenFieldButton(Node inputPanel) => OpenButton(inputPanel, OpenFieldName, LooksTexts.OpenField, Key.T, row: 1);
 
     private static ColorCustomizationView Build(Node parent, string canvasName, string panelName, string titleId, Key key) =>
         parent.Host.Scene.Build(() =>
@@ -46,15 +36,4 @@ public static class LooksScreenBuilder
             view.Effect = Widgets.Fade(panel.Root, Fade, ShowHideState.Hidden);
             return view;
         });
-
-    /// <summary>A button in the column of opening buttons under the history one, at <paramref name="row"/>; <paramref name="key"/> presses it.</summary>
-    internal static Button OpenButton(Node inputPanel, string name, string captionId, Key key, int row)
-    {
-        var at = RectTransform.Create(inputPanel, name);
-        var top = OpenTop + (row + 1) * (OpenHeight + OpenGap);
-        at.PinTo(Vector2.One, new Vector2(OpenWidth, OpenHeight), new Vector2(-OpenMargin, -top));
-        var button = Widgets.Button(at, captionId, ButtonStyle.Quiet);
-        at.Node.AddComponent(new ButtonKey { Key = key, Button = button });
-        return button;
-    }
 }

@@ -18,13 +18,6 @@ internal static class LooksStyle
 
     public const float GroupCaptionHeight = 30f;
 
-    // Under the history button, as wide as it.
-    public const float OpenWidth = 168f;
-    public const float OpenHeight = 44f;
-    public const float OpenMargin = 16f;
-    public const float OpenTop = 80f;
-    public const float OpenGap = 8f;
-
     public static readonly AlphaShowHideSettings Fade = Fades.Of(0.18f, 0.12f);
 
     /// <summary>The mark comes quickly, so a tap feels answered at once.</summary>

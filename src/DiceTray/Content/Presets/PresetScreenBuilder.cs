@@ -42,24 +42,7 @@ public static class PresetScreenBuilder
     /// <summary>A cell of the type picker is "type-ID".</summary>
     public const string TypeCellPrefix = "type-";
 
-    /// <summary>The buttons on the play screen until the menu takes them over.</summary>
-    public const string OpenButtonName = "presets";
-    public const string ModeButtonName = "hand-mode";
-
     public static PresetCollectionCustomizationView Build(Node parent) => parent.Host.Scene.Build(() => BuildScreen(parent));
-
-    /// <summary>The list's opening button, under the tray one; P presses it.</summary>
-    public static Button OpenButton(Node inputPanel) => LooksScreenBuilder.OpenButton(inputPanel, OpenButtonName, PresetTexts.Open, Key.P, row: 2);
-
-    /// <summary>
-    /// The hand mode's button under the list's one, captioned with the current mode; M presses it.
-    /// Returns the button and its caption.
-    /// </summary>
-    public static (Button Button, LocalizedText Caption) ModeButton(Node inputPanel)
-    {
-        var button = LooksScreenBuilder.OpenButton(inputPanel, ModeButtonName, PresetTexts.SimpleMode, Key.M, row: 3);
-        return (button, button.Node.GetComponentInChildren<LocalizedText>()!);
-    }
 
     private static PresetCollectionCustomizationView BuildScreen(Node parent)
     {

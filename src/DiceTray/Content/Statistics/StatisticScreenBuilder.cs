@@ -22,9 +22,6 @@ public static class StatisticScreenBuilder
     public const string ExportButtonName = "export";
     public const string ListName = "statistics-list";
 
-    /// <summary>The button that opens the screen until the menu takes it over; H presses it.</summary>
-    public const string OpenButtonName = "statistics";
-
     public static StatisticView Build(Node parent) => parent.Host.Scene.Build(() => BuildScreen(parent));
 
     private static StatisticView BuildScreen(Node parent)
@@ -63,19 +60,6 @@ public static class StatisticScreenBuilder
         view.Effect = Widgets.Fade(panel.Root, Fade, ShowHideState.Hidden);
         status.Node.SetActive(false);
         return view;
-    }
-
-    /// <summary>
-    /// The opening button in the top-right corner under the key hint of the play screen's input
-    /// panel: it comes and goes with the dice in the hand, as the menu's buttons will.
-    /// </summary>
-    public static Button OpenButton(Node inputPanel)
-    {
-        var at = RectTransform.Create(inputPanel, OpenButtonName);
-        at.PinTo(Vector2.One, new Vector2(OpenWidth, OpenHeight), new Vector2(-OpenMargin, -OpenTop));
-        var button = Widgets.Button(at, StatisticTexts.Open, ButtonStyle.Quiet);
-        at.Node.AddComponent(new ButtonKey { Key = Key.H, Button = button });
-        return button;
     }
 
     private static (Node Panel, Node Rows) FairnessPanel(Node body)

@@ -10,12 +10,6 @@ namespace DiceTray.Content.Statistics;
 /// </summary>
 internal static class StatisticStyle
 {
-    // Under the play screen's two-line key hint, as wide as its corner buttons.
-    public const float OpenWidth = 168f;
-    public const float OpenHeight = 44f;
-    public const float OpenMargin = 16f;
-    public const float OpenTop = 80f;
-
     public const float SummaryHeight = 44f;
     public const float ExportWidth = 190f;
     public const float StatusHeight = 22f;
