@@ -1,5 +1,6 @@
 using DiceTray.Core.Player;
 using DiceTray.Customization;
+using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.UI;
 using DiceTray.Services;
 using DiceTray.Statistics;
@@ -44,7 +45,8 @@ public sealed class ViewManager : KeyScope
     {
         if (!press.IsBack || Menu is null)
             return false;
-        if (MessageManager.IsShowing)
+        // A question is being asked, with or without the lock: it is answered first.
+        if (MessageManager.IsShowing || MessageManager.Instance.YesNoMessageBox.Effect.State != ShowHideState.Hidden)
             return true;
         Menu.Back();
         if (Menu.AnyScreenOpen)

@@ -44,6 +44,10 @@ internal class GameRig : IDisposable
         }
     }
 
+    /// <summary>Whether the back key with nothing left to close has put the quit question up.</summary>
+    public bool QuitAsked => DiceTray.Services.MessageManager.IsShowing
+        && DiceTray.Services.MessageManager.Instance.YesNoMessageBox.MessageText.TextId == Find<DiceTray.Menu.ViewManager>().QuitTexts.Question;
+
     public void Run(float seconds) => Step((int)MathF.Round(seconds / Frame));
 
     /// <summary>Steps until <paramref name="done"/> holds, failing after <paramref name="seconds"/> of frames.</summary>

@@ -76,7 +76,7 @@ public sealed class MessageManagerTests : IDisposable
         _rig.RunUntil(() => Lock == ShowHideState.Hidden, 2f);
         Assert.False(MessageManager.IsShowing);
         _rig.Press(Key.Escape);
-        Assert.True(_rig.Host.UI.BackUnhandled);
+        Assert.True(_rig.QuitAsked);
     }
 
     [Fact]
@@ -85,8 +85,9 @@ public sealed class MessageManagerTests : IDisposable
         Ask(actionAfterClose: false, unlockAfterClick: false);
 
         Assert.False(MessageManager.IsShowing);
+        // The open question is answered first: the back key neither closes the game nor asks another.
         _rig.Press(Key.Escape);
-        Assert.True(_rig.Host.UI.BackUnhandled);
+        Assert.Equal((false, false, true), (_rig.Host.UI.BackUnhandled, _rig.QuitAsked, Box is ShowHideState.Show or ShowHideState.Shown));
 
         Answer(MessageManagerTemplate.NoButtonName);
         _rig.Run(1f);

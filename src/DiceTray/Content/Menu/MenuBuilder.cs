@@ -34,7 +34,8 @@ public static class MenuBuilder
     private const float Top = 80f;
     private const float Gap = 8f;
 
-    private static readonly AlphaShowHideSettings _fade = Fades.Of(0.18f, 0.12f);
+    // Back in less time than a screen takes to go, so the buttons answer as soon as it has gone.
+    private static readonly AlphaShowHideSettings _fade = Fades.Of(0.1f, 0.12f);
 
     public readonly record struct Screens(SettingsView Settings, StatisticView Statistic, ColorCustomizationView Dice, ColorCustomizationView Field);
 

@@ -11,6 +11,6 @@ internal static class MenuTexts
     public const string Dice = "menu.dice";
     public const string Field = "menu.field";
     public const string Presets = "menu.presets";
-    public const string PresetMode = "settings.preset_mode";
+    public const string PresetMode = "menu.mode_switch";
     public const string Quit = "message.quit.description";
 }

@@ -41,7 +41,7 @@ public sealed class ScreenStackTests
         Assert.Equal((state, panels), (rig.Player.State, rig.Panels));
         rig.Press(Key.Escape);
         Assert.Equal(PlayerState.Idle, rig.Player.State);
-        Assert.Equal(!thrown, rig.Host.UI.BackUnhandled);
+        Assert.Equal(!thrown, rig.QuitAsked);
     }
 
     /// <summary>
@@ -97,6 +97,6 @@ public sealed class ScreenStackTests
 
         modal.IsLocked = false;
         rig.Press(Key.Escape);
-        Assert.True(rig.Host.UI.BackUnhandled);
+        Assert.True(rig.QuitAsked);
     }
 }

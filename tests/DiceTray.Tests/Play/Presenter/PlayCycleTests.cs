@@ -187,7 +187,7 @@ public sealed class PlayCycleTests
 
     /// <summary>
     /// The back key takes the dice back only from a result that is fully shown: not while the hand
-    /// waits (the key is left to others, so the desktop may close), not while the dice roll or the
+    /// waits (the key is left to others: the quit question), not while the dice roll or the
     /// result still comes in (the play screen swallows it then).
     /// </summary>
     [Theory]
@@ -208,7 +208,7 @@ public sealed class PlayCycleTests
             rig.RunToResult();
 
         rig.Press(Key.Escape);
-        Assert.Equal((after, leftToOthers), (rig.Player.State, rig.Host.UI.BackUnhandled));
+        Assert.Equal((after, leftToOthers), (rig.Player.State, rig.QuitAsked));
         if (phase == "result shown")
             Assert.Equal("Show Hidden Hidden Hide", rig.Panels);
     }
