@@ -54,7 +54,7 @@ public sealed class DiceCustomizationScreenTests
     public void A_click_on_a_sets_name_under_its_icon_marks_it_as_a_click_on_the_icon_does()
     {
         using var rig = new LooksRig();
-        rig.Open(LooksScreenBuilder.OpenDiceName, rig.DiceView);
+        rig.Open(MenuBuilder.DiceName, rig.DiceView);
         rig.Host.UI.UpdateLayout();
         var caption = rig.Host.Scene.Roots.SelectMany(r => r.SelfAndDescendants())
             .Single(n => n.Name == ColorCustomizationButton.NamePrefix + "gold" && n.ActiveInHierarchy)
