@@ -21,9 +21,9 @@ internal static class PresetStyle
     public const float EditWidth = 120f;
 
     public const float DieRowHeight = 60f;
-    public const float TypeWidth = 150f;
+    public const float TypeWidth = 130f;
     public const float PictureSize = 44f;
-    public const float CopyWidth = 130f;
+    public const float CopyWidth = 150f;
     public const float CountHeight = 26f;
     public const float FooterWidth = 180f;
     public const float RenameWidth = 190f;
