@@ -5,14 +5,14 @@ using DiceTray.Content.Interface;
 namespace DiceTray.Content.Looks;
 
 /// <summary>
-/// Sizes (canvas units) and timings of the choice screens. A group is as wide as five cells, so two
+/// Sizes (canvas units) and timings of the choice screens. A group is as wide as four cells, so two
 /// groups stand side by side in a landscape panel and one under another in a portrait one, and four
 /// groups of four fit either panel without scrolling.
 /// </summary>
 internal static class LooksStyle
 {
     /// <summary>An icon large enough to read a die's material, a caption of a word or two under it.</summary>
-    public static readonly Vector2 Cell = new(100f, 124f);
+    public static readonly Vector2 Cell = new(118f, 124f);
 
     public static readonly Vector2 Group = new(540f, GroupCaptionHeight + 6f + 124f + 8f);
 
