@@ -1,4 +1,3 @@
-using System.Numerics;
 using DiceTray.Content.Interface;
 using DiceTray.Customization;
 using DiceTray.Effects.ShowHideComponents;
@@ -11,8 +10,8 @@ namespace DiceTray.Content.Looks;
 
 /// <summary>
 /// Builds the two choice screens, dice colours and tray decorations, each on its own canvas: a panel
-/// with the title, the close button and the grouped grid. C opens the dice screen and T the tray
-/// screen from the play screen, and the same key closes them again.
+/// with the title, the close button and the grouped grid. The menu opens them (C and T press its
+/// buttons), and the same key closes them again.
 /// </summary>
 public static class LooksScreenBuilder
 {

@@ -14,7 +14,7 @@ internal static class LooksStyle
     /// <summary>An icon large enough to read a die's material, a caption of a word or two under it.</summary>
     public static readonly Vector2 Cell = new(118f, 124f);
 
-    public static readonly Vector2 Group = new(540f, GroupCaptionHeight + 6f + 124f + 8f);
+    public static readonly Vector2 Group = new(540f, GroupCaptionHeight + 6f + Cell.Y + 8f);
 
     public const float GroupCaptionHeight = 30f;
 

@@ -8,6 +8,4 @@ internal static class LooksTexts
 {
     public const string DiceTitle = "customization.dice.title";
     public const string FieldTitle = "customization.field.title";
-    public const string OpenDice = "menu.dice";
-    public const string OpenField = "menu.field";
 }
