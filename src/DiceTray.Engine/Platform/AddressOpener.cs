@@ -14,6 +14,9 @@ public abstract class AddressOpener
         uri = null;
         if (string.IsNullOrWhiteSpace(address) || !Uri.TryCreate(address.Trim(), UriKind.Absolute, out var parsed))
             return false;
+        // A bare path parses as a file address on Unix: only one that names its scheme is taken.
+        if (!address.TrimStart().StartsWith(parsed.Scheme + ":", StringComparison.OrdinalIgnoreCase))
+            return false;
         if (parsed.Scheme != Uri.UriSchemeHttps && parsed.Scheme != Uri.UriSchemeHttp && parsed.Scheme != Uri.UriSchemeFile)
             return false;
         uri = parsed;

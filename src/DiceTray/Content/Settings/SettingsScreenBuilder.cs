@@ -38,6 +38,10 @@ public static class SettingsScreenBuilder
         panel.Root.AddComponent(new ButtonKey { Key = Key.S, Button = panel.Close });
         var list = Widgets.ScrollList(Widgets.Item(panel.Body, "settings-list", flexibleHeight: 1f), spacing: 6f).Node;
 
+        // On a plate: the switch's box is the list's own colour.
+        var modePlate = Widgets.Item(list, "preset-mode-plate", height: RowHeight).Node;
+        modePlate.AddComponent(new Image { Color = InterfacePalette.Raised, CornerRadius = Radius });
+        var presetMode = Widgets.ToggleRow(Widgets.Fill(modePlate, "preset-mode", left: 8f, right: 8f, top: 8f, bottom: 8f), SettingsTexts.PresetMode);
         var fastMode = Row(list, "fast-mode", SettingsTexts.FastMode, Options(SettingsTexts.FastModeNone, SettingsTexts.FastModeHand, SettingsTexts.FastModeAuto));
         var speed = Row(list, "fast-speed", SettingsTexts.FastSpeed, [(SettingsTexts.FastSpeedOption, 2), (SettingsTexts.FastSpeedOption, 3), (SettingsTexts.FastSpeedOption, 4), (SettingsTexts.FastSpeedOption, 5)]);
         var musicOptions = new List<(string, object?)> { (SettingsTexts.MusicOff, null) };
@@ -51,23 +55,20 @@ public static class SettingsScreenBuilder
         var dice = Row(list, "dice-effects", SettingsTexts.DiceEffects, OffOn());
         var field = Row(list, "field-effects", SettingsTexts.FieldEffects, OffOn());
         var shadows = Row(list, "shadows", SettingsTexts.Shadows, OffOn());
-        var presetMode = Widgets.ToggleRow(Widgets.Item(list, "preset-mode", height: RowHeight), SettingsTexts.PresetMode);
 
-        var links = Widgets.Item(list, "links", height: LinkHeight).Node;
+        // The links and the version stay in sight under the list.
+        var links = Widgets.Item(panel.Body, "links", height: LinkHeight).Node;
         Widgets.Row(links);
         var privacy = Widgets.Button(Widgets.Item(links, "privacy"), SettingsTexts.Privacy, ButtonStyle.Quiet);
         var tutorial = Widgets.Button(Widgets.Item(links, "tutorial"), SettingsTexts.Tutorial, ButtonStyle.Quiet);
-        var credits = Widgets.Button(Widgets.Item(links, "music-credits"), SettingsTexts.MusicCredits, ButtonStyle.Quiet);
-        var more = Widgets.Item(list, "more", height: LinkHeight).Node;
-        Widgets.Row(more);
-        var developer = Widgets.Button(Widgets.Item(more, "developer"), SettingsTexts.Developer, ButtonStyle.Quiet);
-        var other = Widgets.Button(Widgets.Item(more, "other-app"), SettingsTexts.OtherApp, ButtonStyle.Quiet);
         var help = Widgets.Button(Widgets.Item(links, "help"), SettingsTexts.Help, ButtonStyle.Quiet);
-
-        var footer = Widgets.Item(panel.Body, "footer", height: 26f).Node;
-        Widgets.Row(footer, expand: false).ChildForceExpandHeight = true;
-        var failed = Widgets.Caption(Widgets.Item(footer, "link-failed", flexibleWidth: 1f), TextStyle.Muted, SettingsTexts.LinkFailed);
-        var version = Widgets.Caption(Widgets.Item(footer, "version", width: 140f), TextStyle.Muted with { Alignment = Alignment.MiddleRight }, SettingsTexts.Version, "");
+        var credits = Widgets.Button(Widgets.Item(links, "music-credits"), SettingsTexts.MusicCredits, ButtonStyle.Quiet);
+        var more = Widgets.Item(panel.Body, "more", height: LinkHeight).Node;
+        Widgets.Row(more, expand: false).ChildForceExpandHeight = true;
+        var developer = Widgets.Button(Widgets.Item(more, "developer", flexibleWidth: 1f), SettingsTexts.Developer, ButtonStyle.Quiet);
+        var other = Widgets.Button(Widgets.Item(more, "other-app", flexibleWidth: 1f), SettingsTexts.OtherApp, ButtonStyle.Quiet);
+        var version = Widgets.Caption(Widgets.Item(more, "version", width: 110f), TextStyle.Muted.Centred, SettingsTexts.Version, "");
+        var failed = Widgets.Caption(Widgets.Item(panel.Body, "link-failed", height: 24f), TextStyle.Muted, SettingsTexts.LinkFailed);
 
         var view = canvas.AddComponent(new SettingsView
         {
