@@ -48,7 +48,7 @@ static int Run(LaunchOptions options)
     string? failure;
     try
     {
-        failure = new GameWindow(host, script, new GameSceneOptions { Demo = options.Demo }, options.FrameStats).Run(options.Width, options.Height);
+        failure = new GameWindow(host, script, new GameSceneOptions { Demo = options.Demo, StartSequence = options.Script is null || options.FirstStart }, options.FrameStats).Run(options.Width, options.Height);
     }
     catch (StartupException e)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTray.Content.Messages;
 using DiceTray.Engine;
 using DiceTray.Engine.UI;
 
@@ -6,10 +7,18 @@ namespace DiceTray.Desktop.Scripting;
 
 /// <summary>
 /// <c>click NAME</c>: presses the pointer at the centre of the shown UI node of that name and
-/// releases it a frame later, through the same path as the mouse.
+/// releases it a frame later, through the same path as the mouse. <c>accept</c> and <c>decline</c>
+/// name the answers of the question box, as the privacy question calls them.
 /// </summary>
 internal sealed class ClickStep(string text, string name) : ScriptStep(text)
 {
+    private readonly string _name = name switch
+    {
+        "accept" => MessageManagerTemplate.YesButtonName,
+        "decline" => MessageManagerTemplate.NoButtonName,
+        _ => name,
+    };
+
     private bool _pressed;
 
     /// <summary>The press was released: the click reaches the game in the coming frame.</summary>
@@ -35,7 +44,7 @@ internal sealed class ClickStep(string text, string name) : ScriptStep(text)
     private Vector2 Target(Host host)
     {
         host.UI.UpdateLayout();
-        var matches = host.UI.Canvases.SelectMany(c => c.DrawOrder).Where(t => t.Node.Name == name).ToList();
+        var matches = host.UI.Canvases.SelectMany(c => c.DrawOrder).Where(t => t.Node.Name == _name).ToList();
         if (matches.Count != 1)
         {
             throw new ScriptStepException(matches.Count == 0

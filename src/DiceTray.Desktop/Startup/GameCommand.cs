@@ -47,6 +47,11 @@ internal sealed class GameCommand
         Description = "add the controls demo, a developer's gallery of the widget kit (F1 opens it)",
     };
 
+    private readonly Option<bool> _firstStart = new("--first-start")
+    {
+        Description = "with --script: start as a player's run does, with the cover, the privacy question (click accept|decline) and the first tutorial; scripted runs otherwise skip them and store no answer",
+    };
+
     private readonly Option<string?> _exportHistory = new("--export-history")
     {
         Description = "write the saved roll history to FILE as CSV (one row per die: roll, time, type, value) and exit without opening the window",
@@ -70,6 +75,7 @@ internal sealed class GameCommand
             _seed,
             _script,
             _demo,
+            _firstStart,
             _exportHistory,
             _frameStats,
         };
@@ -96,6 +102,7 @@ internal sealed class GameCommand
         Seed = result.GetValue(_seed),
         Script = result.GetValue(_script),
         Demo = result.GetValue(_demo),
+        FirstStart = result.GetValue(_firstStart),
         ExportHistory = result.GetValue(_exportHistory),
         FrameStats = result.GetValue(_frameStats),
     };

@@ -13,6 +13,9 @@ internal sealed record LaunchOptions
     public string? Script { get; init; }
     public bool Demo { get; init; }
 
+    /// <summary>A scripted run that starts with the cover, the privacy question and the tutorial, as a player's does.</summary>
+    public bool FirstStart { get; init; }
+
     /// <summary>Write the saved roll history to this CSV file and exit instead of playing.</summary>
     public string? ExportHistory { get; init; }
 

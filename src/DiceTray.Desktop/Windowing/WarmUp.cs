@@ -57,7 +57,7 @@ internal sealed class WarmUp
         try
         {
             using var host = new Host(new HostOptions { Seed = 1 });
-            GameScene.Load(host, _scene);
+            GameScene.Load(host, _scene with { StartSequence = false });
             var script = new ScriptRunner(ScriptParser.Parse(Script), new ScriptContext(host, new ScreenshotQueue()));
             for (var frame = 0; frame < MaxFrames && script.IsRunning && !_stopping; frame++)
             {

@@ -12,6 +12,7 @@ using DiceTray.Content.Looks;
 using DiceTray.Content.Menu;
 using DiceTray.Content.Messages;
 using DiceTray.Content.Settings;
+using DiceTray.Content.Start;
 using DiceTray.Content.Play;
 using DiceTray.Content.Play.Result;
 using DiceTray.Content.Presets;
@@ -165,10 +166,13 @@ public static class GameScene
             LooksScreenBuilder.BuildDice(ui),
             LooksScreenBuilder.BuildField(ui));
         var presets = BuildPresetScreens(ui, parts);
+        var references = Documents.Documents.References();
+        var starter = StartBuilder.Build(ui, references, options.StartSequence);
         var menu = MenuBuilder.Build(play.Node, screens, presets: true);
         ui.AddComponent(new ViewManager
         {
             PresetPresenter = presets,
+            Tutorial = starter.Tutorial,
             IngameMenuView = menu,
             Player = parts.Player,
             DiceCollectionData = DiceCatalogs.Colors,

@@ -30,6 +30,9 @@ public sealed class ViewManager : KeyScope
     /// <summary>None before the scene starts.</summary>
     public IngameMenuPresenter? Menu { get; private set; }
 
+    /// <summary>The tutorial the settings screen replays.</summary>
+    public Start.Tutorial? Tutorial { get; init; }
+
     /// <summary>The preset collection screen, when the scene has one.</summary>
     public Frame.Presenters.Presenter? PresetPresenter { get; init; }
 
@@ -38,6 +41,8 @@ public sealed class ViewManager : KeyScope
         Menu = new IngameMenuPresenter(IngameMenuView, Player, new IngameMenuData(DiceCollectionData, FieldCollectionData, StatisticData));
         if (PresetPresenter is not null)
             Menu.AddPresetScreen(PresetPresenter);
+        if (Tutorial is not null)
+            Menu.SettingsPresenter.ShowTutorial = Tutorial.ShowTutorial;
         Menu.OpenView();
     }
 

@@ -14,8 +14,14 @@ public static class ScreenOrder
     /// <summary>The controls demo and other developer screens.</summary>
     public const int Developer = 20;
 
+    /// <summary>The first start's tutorial, over the game and under the message box.</summary>
+    public const int Tutorial = 25;
+
     public const int Messages = 30;
 
     /// <summary>Above everything: while it is shown nothing else hears a key or the pointer.</summary>
     public const int Lock = 40;
+
+    /// <summary>The cover that hides the scene while the game starts.</summary>
+    public const int Cover = 50;
 }
