@@ -6,7 +6,7 @@ namespace DiceTray.Analytics;
 /// <summary>
 /// Keeps usage events on this machine only: each is appended to <see cref="FileName"/> in the host's
 /// data folder as one JSON object per line, <c>{"time":…,"name":…,"parameters":{…}}</c>. The time is
-/// the host's real time in seconds since it started; the engine offers no wall clock.
+/// the device's wall clock in ISO 8601, UTC, to the millisecond ("2026-12-25T02:10:49.123Z").
 /// </summary>
 public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
 {
@@ -25,20 +25,20 @@ public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
     /// <summary>Appends the event's line; IO errors reach the caller.</summary>
     public void CustomEvent(string name, IReadOnlyDictionary<string, string> parameters)
     {
-        var line = Line(_host.Clock.UnscaledTime, name, parameters);
+        var line = Line(_host.Device.UtcNow, name, parameters);
         Directory.CreateDirectory(_host.DataDirectory);
 
         // One append of the whole line, so that a crash can at worst cut the last line short.
         File.AppendAllBytes(Path, line);
     }
 
-    private static byte[] Line(double time, string name, IReadOnlyDictionary<string, string> parameters)
+    private static byte[] Line(DateTime time, string name, IReadOnlyDictionary<string, string> parameters)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            json.WriteNumber("time", time);
+            json.WriteString("time", DateTime.SpecifyKind(time, DateTimeKind.Utc).ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture));
             json.WriteString("name", name);
             json.WriteStartObject("parameters");
             foreach (var (key, value) in parameters)

@@ -49,8 +49,9 @@ public sealed class AnalyticsManagerTests
             var lines = text.TrimEnd('\n').Split('\n').Select(l => JsonDocument.Parse(l).RootElement).ToArray();
             Assert.Equal(2, lines.Length);
             Assert.Equal(["time", "name", "parameters"], lines[1].EnumerateObject().Select(p => p.Name));
-            Assert.Equal((0d, "roll", 0), (lines[0].GetProperty("time").GetDouble(), lines[0].GetProperty("name").GetString(), lines[0].GetProperty("parameters").EnumerateObject().Count()));
-            Assert.Equal(1.5, lines[1].GetProperty("time").GetDouble(), 4);
+            // The device's wall clock, in UTC, moved on by real time whatever the time scale.
+            Assert.Equal(("2026-01-01T00:00:00.000Z", "roll", 0), (lines[0].GetProperty("time").GetString(), lines[0].GetProperty("name").GetString(), lines[0].GetProperty("parameters").EnumerateObject().Count()));
+            Assert.Equal("2026-01-01T00:00:01.500Z", lines[1].GetProperty("time").GetString());
             Assert.Equal("dice_customization_metal", lines[1].GetProperty("name").GetString());
             Assert.Equal("gold", lines[1].GetProperty("parameters").GetProperty("color_id").GetString());
         }
