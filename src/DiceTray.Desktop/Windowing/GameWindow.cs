@@ -27,6 +27,7 @@ internal sealed class GameWindow
     private readonly ScriptRunner? _script;
     private readonly ScreenshotQueue _screenshots;
     private double? _firstFrameSeconds;
+    private bool _frameShown;
 
     private readonly GameSceneOptions _scene;
     private readonly FrameTimings? _timings;
@@ -69,8 +70,9 @@ internal sealed class GameWindow
             Raylib.SetTargetFPS(_timings is null ? TargetFps : 0);
             using var fonts = new FontSet();
             using var renderer = new SceneRenderer(fonts.Labels);
-            using var textures = new TextureCache(_host.Log);
-            DiceIconRenderer.Render(renderer, textures);
+            var pendingIcons = new PendingIcons();
+            using var textures = new TextureCache(_host.Log, pendingIcons);
+            using var icons = new DiceIconRenderer(_host, renderer, textures, pendingIcons);
             using var dissolve = new DissolveShader();
             using var audio = AudioDevice.Open(_host.Log);
             _host.Audio = audio.Backend;
@@ -80,7 +82,7 @@ internal sealed class GameWindow
             if (warmUp.Failure is { } why)
                 _host.Log.Write(new LogEntry(LogLevel.Warning, $"The start-up rehearsal stopped short ({why}): the first throw may stutter."));
             GameScene.Load(_host, _scene);
-            Loop(new Layers(renderer, new InterfaceRenderer(interfaceFonts, textures, dissolve)), audio);
+            Loop(new Layers(renderer, new InterfaceRenderer(interfaceFonts, textures, dissolve), icons), audio);
             Quit();
             if (_timings is not null)
             {
@@ -172,12 +174,16 @@ internal sealed class GameWindow
     private void Draw(Layers layers)
     {
         Raylib.BeginDrawing();
+        // The first frame comes before any icon; the scene drawn next covers the icon's stage.
+        if (_frameShown && !layers.Icons.Done)
+            layers.Icons.RenderNext();
         layers.Scene.Draw(_host.Scene);
         layers.Interface.Draw(_host);
         _screenshots.CaptureIfRequested();
         Raylib.EndDrawing();
+        _frameShown = true;
     }
 
     /// <summary>What is drawn each frame, back to front.</summary>
-    private sealed record Layers(SceneRenderer Scene, InterfaceRenderer Interface);
+    private sealed record Layers(SceneRenderer Scene, InterfaceRenderer Interface, DiceIconRenderer Icons);
 }

@@ -8,40 +8,89 @@ using Raylib_cs;
 namespace DiceTray.Desktop.Rendering.Icons;
 
 /// <summary>
-/// Renders the icons of die types, colour sets and tray decorations from the real meshes when the window opens: the scene
-/// renderer draws each stage the game builds into the back buffer (with its shadows and smoothing),
-/// the middle is read back and shrunk, and the interface finds the texture under the icon's name.
-/// The window has no alpha, so each stage is drawn twice, on black and on white: where the two
-/// differ the background shows through, which gives every pixel its coverage.
+/// Renders the icons of die types, colour sets and tray decorations from the real meshes, one a frame
+/// once the first frame is shown, so that the window opens without waiting for them (a screen shown
+/// earlier gets its icons first, and shows each as it comes). The scene renderer draws each stage the
+/// game builds into the back buffer (with its shadows and smoothing), before the frame's own scene
+/// covers it; the middle is read back and shrunk, and the interface finds the texture under the
+/// icon's name. The window has no alpha, so each stage is drawn twice, on black and on white: where
+/// the two differ the background shows through, which gives every pixel its coverage.
 /// </summary>
-internal static class DiceIconRenderer
+internal sealed class DiceIconRenderer : IDisposable
 {
     // About the size the interface shows icons at: the resize from the window's pixels smooths them,
     // and drawing needs no mipmaps (which come out wrong for textures made this way).
     private const int Size = 32;
     private const int ChoiceSize = 96;
 
-    public static void Render(SceneRenderer renderer, TextureCache textures)
+    private readonly Host _game;
+    private readonly SceneRenderer _renderer;
+    private readonly TextureCache _textures;
+    private readonly PendingIcons _pending;
+    private readonly Dictionary<string, (Action<Host> Build, int Size, bool Opaque)> _stages = new(StringComparer.Ordinal);
+
+    // A host of its own, so the stages never touch the game's scene; made at the first icon, gone after the last.
+    private Host? _stage;
+
+    public DiceIconRenderer(Host game, SceneRenderer renderer, TextureCache textures, PendingIcons pending)
     {
-        // A host of its own, so the stages never touch the game's scene; the game's host is current again after.
-        using var stage = new Host();
-        // One frame for every icon, cleared before it is shown.
-        Raylib.BeginDrawing();
+        _game = game;
+        _renderer = renderer;
+        _textures = textures;
+        _pending = pending;
         foreach (var (icon, build, size, opaque) in Stages())
         {
-            build(stage);
-            var camera = stage.Scene.FindFirst<Camera>()!;
-            var onBlack = Capture(renderer, stage, camera, Engine.Rendering.Color.Black, size);
+            _stages[icon] = (build, size, opaque);
+            pending.Expect(icon);
+        }
+    }
+
+    public bool Done => _pending.Count == 0;
+
+    /// <summary>
+    /// Renders the icon wanted most into the back buffer; called between BeginDrawing and the frame's
+    /// scene, which clears what the stage left. The game's host is current again after.
+    /// </summary>
+    public void RenderNext()
+    {
+        if (!_pending.TryNext(out var icon))
+            return;
+        try
+        {
+            if (_stage is null)
+                _stage = new Host();
+            else
+                _stage.MakeCurrent();
+            var (build, size, opaque) = _stages[icon];
+            build(_stage);
+            var camera = _stage.Scene.FindFirst<Camera>()!;
+            var onBlack = Capture(camera, Engine.Rendering.Color.Black, size);
             // A stage that fills its whole frame shows no background: one render is its colour and its coverage.
-            var onWhite = opaque ? onBlack : Capture(renderer, stage, camera, Engine.Rendering.Color.White, size);
-            textures.Add(icon, Compose(onBlack, onWhite, size));
+            var onWhite = opaque ? onBlack : Capture(camera, Engine.Rendering.Color.White, size);
+            _textures.Add(icon, Compose(onBlack, onWhite, size));
             Raylib.UnloadImage(onBlack);
             if (!opaque)
                 Raylib.UnloadImage(onWhite);
         }
+        finally
+        {
+            _pending.Done(icon);
+            if (Done)
+                ReleaseStage();
+            _game.MakeCurrent();
+        }
+    }
 
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.EndDrawing();
+    public void Dispose()
+    {
+        ReleaseStage();
+        _game.MakeCurrent();
+    }
+
+    private void ReleaseStage()
+    {
+        _stage?.Dispose();
+        _stage = null;
     }
 
     /// <summary>
@@ -63,7 +112,7 @@ internal static class DiceIconRenderer
     /// icon's size. The view is widened for the window's height, so that the square shows what the
     /// stage's camera frames.
     /// </summary>
-    private static Image Capture(SceneRenderer renderer, Host stage, Camera camera, Engine.Rendering.Color background, int size)
+    private Image Capture(Camera camera, Engine.Rendering.Color background, int size)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -71,7 +120,7 @@ internal static class DiceIconRenderer
         var framed = camera.FieldOfView;
         camera.Background = background;
         camera.FieldOfView = 2f * MathF.Atan(MathF.Tan(framed * MathF.PI / 360f) * height / side) * 180f / MathF.PI;
-        renderer.Draw(stage.Scene);
+        _renderer.Draw(_stage!.Scene);
         camera.FieldOfView = framed;
         Rlgl.DrawRenderBatchActive();
         var screen = Raylib.LoadImageFromScreen();

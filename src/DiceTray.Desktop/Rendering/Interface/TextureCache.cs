@@ -1,15 +1,25 @@
+using DiceTray.Desktop.Rendering.Icons;
 using DiceTray.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace DiceTray.Desktop.Rendering.Interface;
 
-/// <summary>Interface textures by name, loaded from Assets/Textures/NAME.png on first use; a missing one is reported once.</summary>
-internal sealed class TextureCache(HostLog log) : IDisposable
+/// <summary>
+/// Interface textures by name, loaded from Assets/Textures/NAME.png on first use; a missing one is reported once.
+/// An icon still to be rendered is no file to look for: it is nothing yet, and asking for it moves it up the queue.
+/// </summary>
+internal sealed class TextureCache(HostLog log, PendingIcons? pending = null) : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
 
     public Texture2D? Get(string name)
     {
+        if (pending is not null && pending.IsPending(name))
+        {
+            pending.Want(name);
+            return null;
+        }
+
         if (!_textures.TryGetValue(name, out var texture))
             _textures.Add(name, texture = Load(name));
         return texture;
@@ -21,6 +31,7 @@ internal sealed class TextureCache(HostLog log) : IDisposable
         if (_textures.TryGetValue(name, out var old) && old is { } loaded)
             Raylib.UnloadTexture(loaded);
         _textures[name] = texture;
+        pending?.Done(name);
     }
 
     public void Dispose()
