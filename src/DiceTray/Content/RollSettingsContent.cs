@@ -12,7 +12,7 @@ public static class RollSettingsContent
     /// each drawn on its own, so a hand never leaves as a row. Dice meet the far wall (or a side
     /// wall) while still in the air and bounce back onto the felt: every throw of one to nine dice
     /// reaches a wall. Softer throws that roll into the wall leave far more dice propped against it
-    /// (7–10 % of nine mixed dice at 7–10 units/s against 4 % here), harder ones come close to the
+    /// (7–10 % of nine mixed dice at 7–10 units/s against 4 % here, both measured on felt of friction 0.35), harder ones come close to the
     /// speed at which a die could pass through a wall in one step, and the slight lift keeps a d20
     /// from ending propped against the far wall more often than about once in a hundred throws.
     /// <para>

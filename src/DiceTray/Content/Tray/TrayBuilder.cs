@@ -13,15 +13,18 @@ namespace DiceTray.Content.Tray;
 /// </summary>
 public static class TrayBuilder
 {
-    // Contacts take the larger friction of the two bodies. Felt grips so dice roll rather than
-    // skate; the lacquered walls are left to the dice' own, lower friction, so a die that ends
-    // against a wall slides down flat instead of staying propped on it.
-    private const float FloorFriction = 0.35f;
+    // Contacts take the larger friction of the two bodies. A die propped on its edge against a wall
+    // or another die is held there by the felt's grip on its lower edge: felt at 0.35 left 3.6 % of
+    // nine mixed dice cocked, 0.2 1.4 % (2 000 throws each); with the dice' damping, 0.15 left 0.83 %
+    // and 0.1 0.32 %. The damping, not the felt, stops a sliding die. The lacquered walls are left
+    // to the dice' own friction, so a die that ends against a wall slides down flat.
+    private const float FloorFriction = 0.1f;
     private const float WallFriction = 0f;
     private const float FloorRestitution = 0.2f;
 
-    // Padded walls throw a die back into the tray rather than letting it settle against them.
-    private const float WallRestitution = 0.45f;
+    // Padded walls throw a die back into the tray rather than letting it settle against them:
+    // cocked dice against the far wall fell from 1.4 % at 0.45 to 0.6 % at 0.9 (felt at 0.2).
+    private const float WallRestitution = 0.9f;
 
     // A quarter of the wall's thickness: the rim reads as turned wood, and its highlight as a line along the top.
     private const float RimRadius = 0.5f;
