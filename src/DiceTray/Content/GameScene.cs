@@ -15,6 +15,7 @@ using DiceTray.Content.Settings;
 using DiceTray.Content.Start;
 using DiceTray.Content.Play;
 using DiceTray.Content.Play.Result;
+using DiceTray.Content.Rating;
 using DiceTray.Content.Presets;
 using DiceTray.Content.Singletons;
 using DiceTray.Content.Statistics;
@@ -91,6 +92,7 @@ public static class GameScene
 
         var player = BuildPlayer(root, HandBuilder.Build(root), field);
         var statistic = BuildStatistics(root, player);
+        RatingContent.Add(root, statistic);
         AudioBuilder.Build(root, player);
         var play = BuildInterface(Child(root, InterfaceName), new SceneParts(player, field, statistic), options);
         var canvas = play.Node.GetRequiredComponent<Canvas>();
