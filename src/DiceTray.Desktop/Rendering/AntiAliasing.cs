@@ -4,11 +4,11 @@ using Raylib_cs;
 namespace DiceTray.Desktop.Rendering;
 
 /// <summary>
-/// Smooths the scene's edges by what the GL context really gives. A window that came with several
-/// samples per pixel is multisampled already and the scene is drawn straight to it. Otherwise
-/// (software GL under Xvfb accepts the multisampling hint and gives one sample) the scene is drawn
-/// into a texture and resolved to the window by a fast approximate anti-aliasing pass that finds
-/// luma edges, walks along them and blends across. The interface is drawn afterwards, untouched.
+/// Smooths the scene's edges by what the GL context really gives. A window whose samples really
+/// smooth edges (tried once at start) is drawn straight to. Otherwise (software GL under Xvfb
+/// reports four samples and smooths nothing) the scene is drawn into a texture and resolved to the
+/// window by a fast approximate anti-aliasing pass that finds luma edges, walks along them and
+/// blends across. The interface is drawn afterwards, untouched.
 /// </summary>
 internal sealed unsafe class AntiAliasing : IDisposable
 {

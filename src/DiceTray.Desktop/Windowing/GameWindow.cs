@@ -50,7 +50,10 @@ internal sealed class GameWindow
         using (X11Display.Hold())
         {
             RaylibTrace.Install();
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            // No multisampling asked for: software GL (Xvfb) grants a 4× window that smooths nothing
+            // and doubles the frame's cost. The scene renderer smooths edges itself, and uses the
+            // window's samples when a driver gives real ones anyway.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(width, height, "DiceTray");
             RaylibTrace.Started();
         }
