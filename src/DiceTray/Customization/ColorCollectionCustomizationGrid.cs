@@ -23,7 +23,8 @@ public sealed class ColorCollectionCustomizationGrid : Component
     /// <summary>Every group grid made so far, active or not, in order.</summary>
     public IReadOnlyList<ColorGroupCustomizationGrid> Grids => List.Displays;
 
-    private DisplayList<ColorGroupCustomizationGrid> List => _grids ??= new(GridPrefab, GridsRoot);
+    private DisplayList<ColorGroupCustomizationGrid> List =>
+        _grids ??= new(GridPrefab, GridsRoot, grid => grid.ColorSelected += _onGridSelected);
 
     public void SetData(ColorCollectionCustomizationData colorsData)
     {
@@ -32,13 +33,7 @@ public sealed class ColorCollectionCustomizationGrid : Component
             Grids[i].SetData(colorsData.Groups[i]);
     }
 
-    public void PrepareGrids(int count)
-    {
-        var made = List.Displays.Count;
-        List.Prepare(count);
-        for (var i = made; i < List.Displays.Count; i++)
-            List.Displays[i].ColorSelected += _onGridSelected;
-    }
+    public void PrepareGrids(int count) => List.Prepare(count);
 
     public void SelectColor(ColorCustomizationData data)
     {

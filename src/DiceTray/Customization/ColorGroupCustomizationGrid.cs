@@ -23,7 +23,8 @@ public sealed class ColorGroupCustomizationGrid : Component
     /// <summary>Every button made so far, active or not, in order.</summary>
     public IReadOnlyList<ColorCustomizationButton> Buttons => List.Displays;
 
-    private DisplayList<ColorCustomizationButton> List => _buttons ??= new(ButtonPrefab, ButtonsRoot);
+    private DisplayList<ColorCustomizationButton> List =>
+        _buttons ??= new(ButtonPrefab, ButtonsRoot, button => button.ColorSelected += _onButtonSelected);
 
     public void SetData(ColorGroupCustomizationData groupData)
     {
@@ -37,13 +38,7 @@ public sealed class ColorGroupCustomizationGrid : Component
     }
 
     /// <summary>Makes the missing buttons, then keeps exactly the first <paramref name="count"/> active.</summary>
-    public void PrepareButtons(int count)
-    {
-        var made = List.Displays.Count;
-        List.Prepare(count);
-        for (var i = made; i < List.Displays.Count; i++)
-            List.Displays[i].ColorSelected += _onButtonSelected;
-    }
+    public void PrepareButtons(int count) => List.Prepare(count);
 
     /// <summary>Marks the buttons of <paramref name="data"/>'s identifier and clears the rest, active or not.</summary>
     public void SelectColor(ColorCustomizationData data)

@@ -3,12 +3,12 @@ using System.Diagnostics.CodeAnalysis;
 namespace DiceTray.Customization;
 
 /// <summary>The tray's current decoration, shared by the decorator on the field and the choice screen.</summary>
-public sealed class FieldCustomizationData
+public sealed class FieldCustomizationData : DefaultedChoice<FieldDecorationData>
 {
-    private readonly FieldDecorationData _default;
-    private FieldDecorationData? _selected;
-
-    public FieldCustomizationData(FieldDecorationData defaultDecoration) => _default = defaultDecoration;
+    public FieldCustomizationData(FieldDecorationData defaultDecoration)
+        : base(defaultDecoration)
+    {
+    }
 
     /// <summary>Raised with the newly stored decoration.</summary>
     public event Action<FieldDecorationData?>? FieldColorChanged;
@@ -17,13 +17,11 @@ public sealed class FieldCustomizationData
     [AllowNull]
     public FieldDecorationData Selected
     {
-        get => _selected ?? _default;
+        get => Shown;
         set
         {
-            if (ReferenceEquals(value, _selected))
-                return;
-            _selected = value;
-            FieldColorChanged?.Invoke(value);
+            if (Store(value))
+                FieldColorChanged?.Invoke(value);
         }
     }
 }

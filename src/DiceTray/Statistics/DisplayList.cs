@@ -10,11 +10,14 @@ public sealed class DisplayList<T>
     where T : Component
 {
     private readonly List<T> _displays = [];
+    private readonly Action<T>? _made;
 
-    public DisplayList(Template template, Node root)
+    /// <param name="made">Called once on each row as it is cloned, to wire it up.</param>
+    public DisplayList(Template template, Node root, Action<T>? made = null)
     {
         Template = template;
         Root = root;
+        _made = made;
     }
 
     public Template Template { get; }
@@ -27,7 +30,12 @@ public sealed class DisplayList<T>
     public void Prepare(int count)
     {
         while (_displays.Count < count)
-            _displays.Add(Template.Instantiate(Root, null, null).GetRequiredComponent<T>());
+        {
+            var display = Template.Instantiate(Root, null, null).GetRequiredComponent<T>();
+            _displays.Add(display);
+            _made?.Invoke(display);
+        }
+
         for (var i = 0; i < _displays.Count; i++)
             _displays[i].Node.SetActive(i < count);
     }
