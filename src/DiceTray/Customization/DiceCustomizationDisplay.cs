@@ -9,21 +9,8 @@ namespace DiceTray.Customization;
 /// One die of the preset editor: its type and its colour set, each a button that opens its picker,
 /// and the buttons that copy and remove the die. The row shows the editor's own record of the die.
 /// </summary>
-public sealed class DiceCustomizationDisplay : Component
+public sealed class DiceCustomizationDisplay : ButtonRowDisplay
 {
-    private readonly Action _onRemove;
-    private readonly Action _onCopy;
-    private readonly Action _onType;
-    private readonly Action _onColor;
-
-    public DiceCustomizationDisplay()
-    {
-        _onRemove = () => RemoveClicked?.Invoke(this);
-        _onCopy = () => CopyClicked?.Invoke(this);
-        _onType = () => TypeClicked?.Invoke(this);
-        _onColor = () => ColorClicked?.Invoke(this);
-    }
-
     public required Button RemoveButton { get; init; }
 
     public required Button CopyButton { get; init; }
@@ -43,8 +30,6 @@ public sealed class DiceCustomizationDisplay : Component
 
     public DiceData? Data { get; private set; }
 
-    public RectTransform CachedRectTransform { get; private set; } = null!;
-
     public event Action<DiceCustomizationDisplay>? RemoveClicked;
 
     public event Action<DiceCustomizationDisplay>? CopyClicked;
@@ -52,8 +37,6 @@ public sealed class DiceCustomizationDisplay : Component
     public event Action<DiceCustomizationDisplay>? TypeClicked;
 
     public event Action<DiceCustomizationDisplay>? ColorClicked;
-
-    public void Init() => CachedRectTransform = Node.GetRequiredComponent<RectTransform>();
 
     public void SetData(DiceData data)
     {
@@ -79,33 +62,16 @@ public sealed class DiceCustomizationDisplay : Component
             ColorLabel.StandartText = data.Set.ID;
     }
 
-    /// <summary>Names the row and its buttons after its place: "NAME-type", "NAME-color", "NAME-copy", "NAME-remove".</summary>
-    public void Rename(string name)
-    {
-        Node.Name = name;
-        TypeButton.Node.Name = name + "-type";
-        ColorButton.Node.Name = name + "-color";
-        CopyButton.Node.Name = name + "-copy";
-        RemoveButton.Node.Name = name + "-remove";
-    }
-
     public void EnableCopy(bool value) => CopyButton.Node.SetActive(value);
 
     public void EnableRemove(bool value) => RemoveButton.Node.SetActive(value);
 
-    protected override void OnEnable()
-    {
-        RemoveButton.Clicked += _onRemove;
-        CopyButton.Clicked += _onCopy;
-        TypeButton.Clicked += _onType;
-        ColorButton.Clicked += _onColor;
-    }
-
-    protected override void OnDisable()
-    {
-        RemoveButton.Clicked -= _onRemove;
-        CopyButton.Clicked -= _onCopy;
-        TypeButton.Clicked -= _onType;
-        ColorButton.Clicked -= _onColor;
-    }
+    /// <summary>Named "NAME-type", "NAME-color", "NAME-copy", "NAME-remove".</summary>
+    protected override RowButton[] BindButtons() =>
+    [
+        new(TypeButton, "type", () => TypeClicked?.Invoke(this)),
+        new(ColorButton, "color", () => ColorClicked?.Invoke(this)),
+        new(CopyButton, "copy", () => CopyClicked?.Invoke(this)),
+        new(RemoveButton, "remove", () => RemoveClicked?.Invoke(this)),
+    ];
 }

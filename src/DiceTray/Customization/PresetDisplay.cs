@@ -8,21 +8,9 @@ namespace DiceTray.Customization;
 /// One row of the preset list: the preset's name, an icon per die in its colour, and the buttons that
 /// open, delete and move it. The row shows the stored preset itself, not a copy.
 /// </summary>
-public sealed class PresetDisplay : Component
+public sealed class PresetDisplay : ButtonRowDisplay
 {
     private readonly List<Image> _icons = [];
-    private readonly Action _onOpen;
-    private readonly Action _onDelete;
-    private readonly Action _onUp;
-    private readonly Action _onDown;
-
-    public PresetDisplay()
-    {
-        _onOpen = () => OpenClicked?.Invoke(this);
-        _onDelete = () => DeleteClicked?.Invoke(this);
-        _onUp = () => MoveClicked?.Invoke(this, VerticalDirection.Up);
-        _onDown = () => MoveClicked?.Invoke(this, VerticalDirection.Down);
-    }
 
     public required Button OpenButton { get; init; }
 
@@ -41,8 +29,6 @@ public sealed class PresetDisplay : Component
 
     public DicesPresetData? Data { get; private set; }
 
-    public RectTransform CachedRectTransform { get; private set; } = null!;
-
     public IReadOnlyList<Image> Icons => _icons;
 
     public event Action<PresetDisplay>? OpenClicked;
@@ -50,8 +36,6 @@ public sealed class PresetDisplay : Component
     public event Action<PresetDisplay>? DeleteClicked;
 
     public event Action<PresetDisplay, VerticalDirection>? MoveClicked;
-
-    public void Init() => CachedRectTransform = Node.GetRequiredComponent<RectTransform>();
 
     public void SetPresetData(DicesPresetData data)
     {
@@ -73,16 +57,6 @@ public sealed class PresetDisplay : Component
         _icons.Add(image);
     }
 
-    /// <summary>Names the row and its buttons after its place: "NAME-edit", "NAME-delete", "NAME-up", "NAME-down".</summary>
-    public void Rename(string name)
-    {
-        Node.Name = name;
-        OpenButton.Node.Name = name + "-edit";
-        DeleteButton.Node.Name = name + "-delete";
-        UpButton.Node.Name = name + "-up";
-        DownButton.Node.Name = name + "-down";
-    }
-
     public void EnableMoveUpButton(bool value) => UpButton.Node.SetActive(value);
 
     public void EnableMoveDownButton(bool value) => DownButton.Node.SetActive(value);
@@ -91,19 +65,12 @@ public sealed class PresetDisplay : Component
 
     public override string ToString() => Data is { Name.Length: > 0 } data ? data.Name : base.ToString();
 
-    protected override void OnEnable()
-    {
-        OpenButton.Clicked += _onOpen;
-        DeleteButton.Clicked += _onDelete;
-        UpButton.Clicked += _onUp;
-        DownButton.Clicked += _onDown;
-    }
-
-    protected override void OnDisable()
-    {
-        OpenButton.Clicked -= _onOpen;
-        DeleteButton.Clicked -= _onDelete;
-        UpButton.Clicked -= _onUp;
-        DownButton.Clicked -= _onDown;
-    }
+    /// <summary>Named "NAME-edit", "NAME-delete", "NAME-up", "NAME-down".</summary>
+    protected override RowButton[] BindButtons() =>
+    [
+        new(OpenButton, "edit", () => OpenClicked?.Invoke(this)),
+        new(DeleteButton, "delete", () => DeleteClicked?.Invoke(this)),
+        new(UpButton, "up", () => MoveClicked?.Invoke(this, VerticalDirection.Up)),
+        new(DownButton, "down", () => MoveClicked?.Invoke(this, VerticalDirection.Down)),
+    ];
 }

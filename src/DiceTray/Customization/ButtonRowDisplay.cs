@@ -1,0 +1,45 @@
+using DiceTray.Engine.Scene;
+using DiceTray.Engine.UI;
+
+namespace DiceTray.Customization;
+
+/// <summary>
+/// A row of a customization list whose buttons re-raise their taps as the row's own while it is enabled,
+/// and are named after the row's place so scripts and tests can find them.
+/// </summary>
+public abstract class ButtonRowDisplay : Component
+{
+    private RowButton[]? _buttons;
+
+    public RectTransform CachedRectTransform { get; private set; } = null!;
+
+    // Built on first use: the buttons are init-only, so they are not there yet in the constructor.
+    private RowButton[] Buttons => _buttons ??= BindButtons();
+
+    public void Init() => CachedRectTransform = Node.GetRequiredComponent<RectTransform>();
+
+    /// <summary>Names the row "NAME" and each of its buttons "NAME-suffix".</summary>
+    public void Rename(string name)
+    {
+        Node.Name = name;
+        foreach (var button in Buttons)
+            button.Button.Node.Name = name + "-" + button.Suffix;
+    }
+
+    /// <summary>The row's buttons, each with its name suffix and what a tap on it raises.</summary>
+    protected abstract RowButton[] BindButtons();
+
+    protected override void OnEnable()
+    {
+        foreach (var button in Buttons)
+            button.Button.Clicked += button.Clicked;
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var button in Buttons)
+            button.Button.Clicked -= button.Clicked;
+    }
+
+    protected readonly record struct RowButton(Button Button, string Suffix, Action Clicked);
+}
