@@ -1,5 +1,4 @@
 using System.Globalization;
-using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
 
 namespace DiceTray.Services;
@@ -8,28 +7,20 @@ namespace DiceTray.Services;
 /// A label whose table text is a composite format ("{0} rolls"): the active language's format filled
 /// with the arguments last given, refilled when either changes.
 /// </summary>
-public sealed class LocalizedFormat : Component, ILocalizable
+public sealed class LocalizedFormat : LocalizedLabel
 {
-    private string _textId = "";
     private string _format = "";
     private object?[] _arguments = [];
 
-    /// <summary>A new identifier refills the label at once.</summary>
-    public required string TextId
+    // A format label is useless without its identifier, so builders must give one.
+    public override required string TextId
     {
-        get => _textId;
-        set
-        {
-            if (string.Equals(_textId, value, StringComparison.Ordinal))
-                return;
-            _textId = value;
-            if (IsOnNode)
-                LocalizationManager.UpdateLocalizableObject(this);
-        }
+        get => base.TextId;
+        set => base.TextId = value;
     }
 
     /// <summary>The format in the active language; setting it shows it filled with the current arguments.</summary>
-    public string StandartText
+    public override string StandartText
     {
         get => _format;
         set
@@ -44,8 +35,6 @@ public sealed class LocalizedFormat : Component, ILocalizable
         _arguments = arguments;
         Show();
     }
-
-    protected override void Start() => LocalizationManager.RegisterLocalizableObject(this);
 
     // A format the tables got wrong shows as it stands rather than taking the screen down.
     private void Show()
