@@ -9,11 +9,9 @@ namespace DiceTray.Content.Interface;
 /// <see cref="MaxWidth"/>, centred: on a very wide window a panel's content stays together. It
 /// looks at the canvas' width every frame and touches the layout only when that changed.
 /// </summary>
-public sealed class WidthLimit : Component
+public sealed class WidthLimit : CanvasWidthLayout
 {
     private RectTransform _transform = null!;
-    private Canvas? _canvas;
-    private float _arrangedFor = -1f;
 
     public float Margin { get; init; }
 
@@ -23,33 +21,12 @@ public sealed class WidthLimit : Component
     public static float SideInset(float canvasWidth, float margin, float maxWidth) =>
         MathF.Max(margin, (canvasWidth - maxWidth) / 2f);
 
-    /// <summary>The canvas that lays <paramref name="node"/> out: the nearest one above it.</summary>
-    public static Canvas? CanvasOf(Node node)
-    {
-        for (var n = node; n is not null; n = n.Parent)
-        {
-            if (n.GetComponent<Canvas>() is { } canvas)
-                return canvas;
-        }
-
-        return null;
-    }
-
     protected override void Awake()
     {
         _transform = Node.GetRequiredComponent<RectTransform>();
-        _canvas = CanvasOf(Node);
-        Update();
+        base.Awake();
     }
 
-    protected override void Update()
-    {
-        if (_canvas is null)
-            return;
-        var width = _canvas.Size.X;
-        if (width == _arrangedFor)
-            return;
-        _arrangedFor = width;
+    protected override void Arrange(float width) =>
         _transform.SizeDelta = new Vector2(-2f * SideInset(width, Margin, MaxWidth), _transform.SizeDelta.Y);
-    }
 }

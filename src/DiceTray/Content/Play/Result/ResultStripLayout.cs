@@ -13,35 +13,15 @@ namespace DiceTray.Content.Play.Result;
 /// on the canvas, which stays active while the strip is hidden, and touches the layout only when the
 /// width changed.
 /// </summary>
-internal sealed class ResultStripLayout : Component
+internal sealed class ResultStripLayout : CanvasWidthLayout
 {
-    private Canvas? _canvas;
-    private float _arrangedFor = -1f;
-
     public required RectTransform Strip { get; init; }
 
     public required RectTransform Figures { get; init; }
 
     public required RectTransform Buttons { get; init; }
 
-    protected override void Awake()
-    {
-        _canvas = WidthLimit.CanvasOf(Node);
-        Update();
-    }
-
-    protected override void Update()
-    {
-        if (_canvas is null)
-            return;
-        var width = _canvas.Size.X;
-        if (width == _arrangedFor)
-            return;
-        _arrangedFor = width;
-        Arrange(width);
-    }
-
-    private void Arrange(float width)
+    protected override void Arrange(float width)
     {
         var height = Height(width);
         Strip.SizeDelta = new Vector2(-2f * WidthLimit.SideInset(width, Margin, InterfaceMetrics.MaxContentWidth), height);
