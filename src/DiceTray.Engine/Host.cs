@@ -32,6 +32,7 @@ public sealed class Host : IDisposable
         Log = new HostLog();
         Device = new Device(Clock);
         Random = new SharedRandomGenerator(Options.Seed);
+        EffectRandom = new SharedRandomGenerator(Options.Seed is { } seed ? unchecked(seed * -1640531535 + 0x3C6EF372) : null);
         Resources = new ResourceRegistry();
         Scene = new SceneGraph(this);
         Scheduler = new Scheduler(this);
@@ -58,6 +59,14 @@ public sealed class Host : IDisposable
     public Device Device { get; }
 
     public SharedRandomGenerator Random { get; }
+
+    /// <summary>
+    /// The generator of particles, seeded from the host seed. They draw only while effects are shown and
+    /// as many times as contact strength and frame length ask, so from the shared generator they would
+    /// make the throws of a seed depend on the effect settings.
+    /// </summary>
+    public SharedRandomGenerator EffectRandom { get; }
+
     public ResourceRegistry Resources { get; }
     public SceneGraph Scene { get; }
     public Scheduler Scheduler { get; }

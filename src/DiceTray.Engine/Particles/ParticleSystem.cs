@@ -74,7 +74,7 @@ public sealed class ParticleSystem : Component
         _emitting = true;
         _time = 0f;
         _rateCarry = 0f;
-        _delayLeft = Main.StartDelay.Evaluate(0f, Host.Random.Value);
+        _delayLeft = Main.StartDelay.Evaluate(0f, Host.EffectRandom.Value);
         _lastPosition = Node.Position;
     }
 
@@ -148,8 +148,8 @@ public sealed class ParticleSystem : Component
         if (Emission.Enabled)
         {
             var cycle = _time / duration;
-            _rateCarry += Emission.RateOverTime.Evaluate(cycle, Host.Random.Value) * dt
-                + Emission.RateOverDistance.Evaluate(cycle, Host.Random.Value) * Vector3.Distance(position, _lastPosition);
+            _rateCarry += Emission.RateOverTime.Evaluate(cycle, Host.EffectRandom.Value) * dt
+                + Emission.RateOverDistance.Evaluate(cycle, Host.EffectRandom.Value) * Vector3.Distance(position, _lastPosition);
             var whole = (int)_rateCarry;
             _rateCarry -= whole;
             Emit(whole);
@@ -180,15 +180,15 @@ public sealed class ParticleSystem : Component
             while (_burstsFired[i] < cycles && burst.Time + _burstsFired[i] * burst.RepeatInterval <= _time)
             {
                 _burstsFired[i]++;
-                if (Host.Random.Value <= burst.Probability)
-                    Emit((int)MathF.Round(burst.Count.Evaluate(cycle, Host.Random.Value)));
+                if (Host.EffectRandom.Value <= burst.Probability)
+                    Emit((int)MathF.Round(burst.Count.Evaluate(cycle, Host.EffectRandom.Value)));
             }
         }
     }
 
     private Particle Spawn(Vector3 origin, Quaternion rotation, float cycle)
     {
-        var random = Host.Random;
+        var random = Host.EffectRandom;
         var (offset, direction) = ShapePoint(random.Value, random.Value, random.Value);
         var speed = Main.StartSpeed.Evaluate(cycle, random.Value);
         return new Particle

@@ -19,8 +19,16 @@ public sealed class PhysicsWorld : IDisposable
 {
     private readonly World _world;
     private readonly List<Rigidbody> _bodies = [];
-    private List<Collision> _began = [];
-    private List<Collision> _dispatching = [];
+    // Jitter2 reports the contacts that began in a step in an order that differs from run to run, and
+    // contact sounds draw from the shared generator as often as each contact asks: in another order the
+    // throws of a seed would differ.
+    private static readonly Comparison<BeganContact> _byArbiter = static (a, b) =>
+        a.Key1 != b.Key1 ? a.Key1.CompareTo(b.Key1)
+        : a.Key2 != b.Key2 ? a.Key2.CompareTo(b.Key2)
+        : a.SelfIsBody1.CompareTo(b.SelfIsBody1);
+
+    private List<BeganContact> _began = [];
+    private List<BeganContact> _dispatching = [];
     private Rigidbody[] _bodySnapshot = [];
     private bool _bodiesDirty;
 
@@ -148,7 +156,7 @@ public sealed class PhysicsWorld : IDisposable
             contacts = contacts.With(new ContactPoint(point, c.Normal.ToNumerics() * towardsSelf));
         }
 
-        _began.Add(new Collision(selfTag.Node, otherTag.Node, relative, contacts));
+        _began.Add(new BeganContact(data.Key.Key1, data.Key.Key2, self == arbiter.Body1, new Collision(selfTag.Node, otherTag.Node, relative, contacts)));
     }
 
     private static Vector3 PointVelocity(RigidBody body, Vector3 point)
@@ -160,7 +168,8 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Hands out the contacts that began. Components that a callback adds to the node wait for the
+    /// Hands out the contacts that began, ordered by their shape pair and side so that a seeded run
+    /// repeats them in the same order. Components that a callback adds to the node wait for the
     /// next contact; a contact that begins during the hand-out (a callback that steps) waits for the next step.
     /// </summary>
     private void DispatchContacts()
@@ -168,10 +177,12 @@ public sealed class PhysicsWorld : IDisposable
         if (_began.Count == 0)
             return;
         (_began, _dispatching) = (_dispatching, _began);
+        _dispatching.Sort(_byArbiter);
         try
         {
-            foreach (var collision in _dispatching)
+            foreach (var began in _dispatching)
             {
+                var collision = began.Collision;
                 if (collision.Self.IsDestroyed)
                     continue;
                 var components = collision.Self.Components;
@@ -210,4 +221,7 @@ public sealed class PhysicsWorld : IDisposable
         private static bool Detects(IDynamicTreeProxy proxy) =>
             proxy is not RigidBodyShape { RigidBody.Tag: BodyTag { DetectCollisions: false } };
     }
+
+    /// <summary>A contact that began, with the shape pair and side it is ordered by.</summary>
+    private readonly record struct BeganContact(ulong Key1, ulong Key2, bool SelfIsBody1, Collision Collision);
 }

@@ -1,8 +1,8 @@
 namespace DiceTray.Engine.Randomness;
 
 /// <summary>
-/// The one uniform generator of a host. Game code draws from it and never seeds it; the host
-/// seeds it from its options so that a run can be repeated.
+/// A uniform generator of a host (the shared one, or the particles'). Game code draws from it and
+/// never seeds it; the host seeds it from its options so that a run can be repeated.
 /// </summary>
 public sealed class SharedRandomGenerator
 {

@@ -30,8 +30,8 @@ public sealed class PlayerStatisticControllerTests : IDisposable
         Assert.True(rig.Click(PlayScreenBuilder.StartButtonName));
         rig.RunToResult();
         Assert.True(rig.Click(ResultPanelBuilder.RerollButtonName));
-        // Thrown once more in mid-air: still one throw, one completion.
-        rig.Step(5);
+        // Thrown once more in mid-air (dice thrown from where they lie touch within a few frames): still one throw, one completion.
+        rig.Step(2);
         Assert.True(rig.Click(PlayScreenBuilder.RollButtonName));
         rig.RunToResult();
         Assert.True(rig.Click(ResultPanelBuilder.RerollButtonName));
