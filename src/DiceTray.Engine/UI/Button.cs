@@ -22,7 +22,7 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// </summary>
     public bool PressFromKey()
     {
-        if (!IsActiveAndEnabled || !IsInteractable() || Node.GetComponent<RectTransform>() is not { } transform || !Host.UI.IsReachable(transform))
+        if (!IsReachableByKey())
             return false;
         Clicked?.Invoke();
         return true;

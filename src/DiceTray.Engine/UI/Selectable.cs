@@ -33,6 +33,13 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(Node);
 
+    /// <summary>
+    /// Whether a key standing for the control may use it now, as a pointer could: it is shown, answers,
+    /// and nothing of another screen covers its centre.
+    /// </summary>
+    public bool IsReachableByKey() =>
+        IsActiveAndEnabled && IsInteractable() && Node.GetComponent<RectTransform>() is { } transform && Host.UI.IsReachable(transform);
+
     public void OnPointerEnter(PointerEventData eventData) => SetPointerState(true, IsPressed);
 
     public void OnPointerExit(PointerEventData eventData) => SetPointerState(false, IsPressed);

@@ -14,8 +14,7 @@ public sealed class ToggleKey : KeyScope
 
     protected override bool OnKeyPressed(KeyPress press)
     {
-        if (press.Key != Key || !Toggle.IsActiveAndEnabled || !Toggle.IsInteractable()
-            || Toggle.Node.GetComponent<RectTransform>() is not { } transform || !Host.UI.IsReachable(transform))
+        if (press.Key != Key || !Toggle.IsReachableByKey())
             return false;
         Toggle.IsOn = !Toggle.IsOn;
         return true;
