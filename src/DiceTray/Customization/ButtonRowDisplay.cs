@@ -16,7 +16,24 @@ public abstract class ButtonRowDisplay : Component
     // Built on first use: the buttons are init-only, so they are not there yet in the constructor.
     private RowButton[] Buttons => _buttons ??= BindButtons();
 
+    /// <summary>A row cloned from <paramref name="template"/> under <paramref name="root"/>, shown and initialised.</summary>
+    public static T Clone<T>(Template template, Node root)
+        where T : ButtonRowDisplay
+    {
+        var row = template.Instantiate(root, null, null).GetRequiredComponent<T>();
+        row.Node.SetActive(true);
+        row.Init();
+        return row;
+    }
+
     public void Init() => CachedRectTransform = Node.GetRequiredComponent<RectTransform>();
+
+    /// <summary>Puts the row at <paramref name="index"/> among its siblings, named "PREFIX-N" with N counted from 1.</summary>
+    public void PlaceAt(int index, string namePrefix)
+    {
+        Node.SiblingIndex = index;
+        Rename($"{namePrefix}-{index + 1}");
+    }
 
     /// <summary>Names the row "NAME" and each of its buttons "NAME-suffix".</summary>
     public void Rename(string name)

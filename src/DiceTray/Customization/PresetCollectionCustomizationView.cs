@@ -60,9 +60,7 @@ public sealed class PresetCollectionCustomizationView : BasePanel
 
     public void AddPresetData(DicesPresetData data)
     {
-        var row = PresetDisplayTemplate.Instantiate(PresetDisplaysRoot, null, null).GetRequiredComponent<PresetDisplay>();
-        row.Node.SetActive(true);
-        row.Init();
+        var row = ButtonRowDisplay.Clone<PresetDisplay>(PresetDisplayTemplate, PresetDisplaysRoot);
         row.SetPresetData(data);
         _displays.Add(row);
         row.OpenClicked += _onOpen;
@@ -93,8 +91,7 @@ public sealed class PresetCollectionCustomizationView : BasePanel
         for (var i = 0; i < count; i++)
         {
             var row = _displays[i];
-            row.Node.SiblingIndex = i;
-            row.Rename($"{RowNamePrefix}-{i + 1}");
+            row.PlaceAt(i, RowNamePrefix);
             row.EnableMoveUpButton(i > 0);
             row.EnableMoveDownButton(i < count - 1);
             row.EnableDeleteButton(count > 1);

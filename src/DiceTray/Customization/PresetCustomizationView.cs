@@ -122,9 +122,7 @@ public sealed class PresetCustomizationView : BaseLayer
 
     private DiceCustomizationDisplay CreateDisplay(DiceData data)
     {
-        var row = DisplayTemplate.Instantiate(DisplaysRoot, null, null).GetRequiredComponent<DiceCustomizationDisplay>();
-        row.Node.SetActive(true);
-        row.Init();
+        var row = ButtonRowDisplay.Clone<DiceCustomizationDisplay>(DisplayTemplate, DisplaysRoot);
         row.SetData(data);
         row.RemoveClicked += _onRemove;
         row.CopyClicked += _onCopy;
@@ -147,8 +145,7 @@ public sealed class PresetCustomizationView : BaseLayer
         for (var i = 0; i < count; i++)
         {
             var row = _displays[i];
-            row.Node.SiblingIndex = i;
-            row.Rename($"{RowNamePrefix}-{i + 1}");
+            row.PlaceAt(i, RowNamePrefix);
             row.EnableCopy(count < _maxCount);
             row.EnableRemove(count > 1);
         }
