@@ -21,8 +21,8 @@ public static class SettingsScreenBuilder
     public const string CanvasName = "SettingsScreen";
     public const string PanelName = "settings-panel";
 
-    // Wide enough for "Звуки интерфейса" in the name column; options share the rest.
-    private const float NameWidth = 250f;
+    // Wide enough for "Скорость быстрого броска" at the smallest scale; options share the rest.
+    private const float NameWidth = 236f;
     private const float RowHeight = ControlHeight;
     private const float LinkHeight = ControlHeight;
 
@@ -62,13 +62,15 @@ public static class SettingsScreenBuilder
         var privacy = Widgets.Button(Widgets.Item(links, "privacy"), SettingsTexts.Privacy, ButtonStyle.Quiet);
         var tutorial = Widgets.Button(Widgets.Item(links, "tutorial"), SettingsTexts.Tutorial, ButtonStyle.Quiet);
         var help = Widgets.Button(Widgets.Item(links, "help"), SettingsTexts.Help, ButtonStyle.Quiet);
-        var credits = Widgets.Button(Widgets.Item(links, "music-credits"), SettingsTexts.MusicCredits, ButtonStyle.Quiet);
         var more = Widgets.Item(panel.Body, "more", height: LinkHeight).Node;
-        Widgets.Row(more, expand: false).ChildForceExpandHeight = true;
-        var developer = Widgets.Button(Widgets.Item(more, "developer", flexibleWidth: 1f), SettingsTexts.Developer, ButtonStyle.Quiet);
-        var other = Widgets.Button(Widgets.Item(more, "other-app", flexibleWidth: 1f), SettingsTexts.OtherApp, ButtonStyle.Quiet);
-        var version = Widgets.Caption(Widgets.Item(more, "version", width: 110f), TextStyle.Muted.Centred, SettingsTexts.Version, "");
-        var failed = Widgets.Caption(Widgets.Item(panel.Body, "link-failed", height: 24f), TextStyle.Muted, SettingsTexts.LinkFailed);
+        Widgets.Row(more);
+        var credits = Widgets.Button(Widgets.Item(more, "music-credits"), SettingsTexts.MusicCredits, ButtonStyle.Quiet);
+        var developer = Widgets.Button(Widgets.Item(more, "developer"), SettingsTexts.Developer, ButtonStyle.Quiet);
+        var other = Widgets.Button(Widgets.Item(more, "other-app"), SettingsTexts.OtherApp, ButtonStyle.Quiet);
+        var footer = Widgets.Item(panel.Body, "footer", height: 24f).Node;
+        Widgets.Row(footer, expand: false).ChildForceExpandHeight = true;
+        var version = Widgets.Caption(Widgets.Item(footer, "version", width: 110f), TextStyle.Muted, SettingsTexts.Version, "");
+        var failed = Widgets.Caption(Widgets.Item(footer, "link-failed", flexibleWidth: 1f), TextStyle.Muted, SettingsTexts.LinkFailed);
 
         var view = canvas.AddComponent(new SettingsView
         {
