@@ -72,13 +72,20 @@ public static class PresetScreenBuilder
         return view;
     }
 
+    /// <summary>A list row's card: a rounded plate, and inside its padding a line that lays its items side by side.</summary>
+    private static (Node Row, Node Line) RowCard(string name, float height, float padding)
+    {
+        var row = Widgets.TemplateRoot(name, height);
+        row.AddComponent(new Image { Color = InterfacePalette.Row, CornerRadius = InterfaceMetrics.Radius, RaycastTarget = false });
+        var line = Widgets.Fill(row, "line", padding, padding, padding, padding).Node;
+        Widgets.Row(line, spacing: 8f, expand: false).ChildForceExpandHeight = true;
+        return (row, line);
+    }
+
     /// <summary>One preset: the name over its dice, then up, down, edit and delete.</summary>
     private static Node PresetRow()
     {
-        var row = Widgets.TemplateRoot(RowPrefix, RowHeight);
-        row.AddComponent(new Image { Color = InterfacePalette.Row, CornerRadius = InterfaceMetrics.Radius, RaycastTarget = false });
-        var line = Widgets.Fill(row, "line", RowPadding, RowPadding, RowPadding, RowPadding).Node;
-        Widgets.Row(line, spacing: 8f, expand: false).ChildForceExpandHeight = true;
+        var (row, line) = RowCard(RowPrefix, RowHeight, RowPadding);
 
         var about = Widgets.Item(line, "about", flexibleWidth: 1f).Node;
         Widgets.Column(about, default, spacing: 2f);
@@ -158,10 +165,7 @@ public static class PresetScreenBuilder
     /// <summary>One die: its type and its colour set, each opening its picker, then copy and remove.</summary>
     private static Node DieRow()
     {
-        var row = Widgets.TemplateRoot(DieRowPrefix, DieRowHeight);
-        row.AddComponent(new Image { Color = InterfacePalette.Row, CornerRadius = InterfaceMetrics.Radius, RaycastTarget = false });
-        var line = Widgets.Fill(row, "line", 6f, 6f, 6f, 6f).Node;
-        Widgets.Row(line, spacing: 8f, expand: false).ChildForceExpandHeight = true;
+        var (row, line) = RowCard(DieRowPrefix, DieRowHeight, 6f);
 
         var (type, typeImage, typeLabel) = PictureButton(Widgets.Item(line, "type", width: TypeWidth));
         var (color, colorImage, colorLabel) = PictureButton(Widgets.Item(line, "color", flexibleWidth: 1f));
