@@ -5,7 +5,7 @@ using DiceTray.Engine.Scene;
 namespace DiceTray.Customization;
 
 /// <summary>One look of the dice: a die template for every type, and the colour that tints its icons.</summary>
-public sealed class DiceColorData
+public sealed class DiceColorData : IChoiceEntry
 {
     public DiceColorData(string id, Color color, IEnumerable<DicePrefab> dicesPrefabs)
     {

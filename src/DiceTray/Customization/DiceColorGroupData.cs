@@ -1,7 +1,7 @@
 namespace DiceTray.Customization;
 
 /// <summary>One captioned group of colour sets in the choice grids.</summary>
-public sealed class DiceColorGroupData
+public sealed class DiceColorGroupData : IChoiceGroup<DiceColorData>
 {
     public DiceColorGroupData(string id, string labelTextId, IEnumerable<DiceColorData> sets)
     {
@@ -17,4 +17,6 @@ public sealed class DiceColorGroupData
     public string LabelTextId { get; }
 
     public IReadOnlyList<DiceColorData> Sets { get; }
+
+    IReadOnlyList<DiceColorData> IChoiceGroup<DiceColorData>.Choices => Sets;
 }

@@ -3,7 +3,7 @@ using DiceTray.Engine.Scene;
 namespace DiceTray.Customization;
 
 /// <summary>One decoration of the tray: a template cloned under the field while it is chosen.</summary>
-public sealed class FieldDecorationData
+public sealed class FieldDecorationData : IChoiceEntry
 {
     public FieldDecorationData(string id, Template field, string? icon = null, string? labelTextId = null)
     {

@@ -1,7 +1,7 @@
 namespace DiceTray.Customization;
 
 /// <summary>One captioned group of tray decorations.</summary>
-public sealed class FieldDecorationGroupData
+public sealed class FieldDecorationGroupData : IChoiceGroup<FieldDecorationData>
 {
     public FieldDecorationGroupData(string id, string labelTextId, IEnumerable<FieldDecorationData> fields)
     {
@@ -17,4 +17,6 @@ public sealed class FieldDecorationGroupData
     public string LabelTextId { get; }
 
     public IReadOnlyList<FieldDecorationData> Fields { get; }
+
+    IReadOnlyList<FieldDecorationData> IChoiceGroup<FieldDecorationData>.Choices => Fields;
 }
