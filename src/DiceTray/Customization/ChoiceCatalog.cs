@@ -12,14 +12,22 @@ public interface IChoiceEntry
 }
 
 /// <summary>One captioned group of a choice grid.</summary>
-public interface IChoiceGroup<out TChoice>
+public abstract class ChoiceGroupData<TChoice>
 {
+    protected ChoiceGroupData(string id, string labelTextId, IEnumerable<TChoice> choices)
+    {
+        Id = id;
+        LabelTextId = labelTextId;
+        Choices = choices.ToArray();
+    }
+
     /// <summary>Reported with the usage event of a choice.</summary>
-    string Id { get; }
+    public string Id { get; }
 
-    string LabelTextId { get; }
+    /// <summary>Localization key of the caption.</summary>
+    public string LabelTextId { get; }
 
-    IReadOnlyList<TChoice> Choices { get; }
+    public IReadOnlyList<TChoice> Choices { get; }
 }
 
 /// <summary>
@@ -28,7 +36,7 @@ public interface IChoiceGroup<out TChoice>
 /// </summary>
 public abstract class ChoiceCatalog<TChoice, TGroup>
     where TChoice : class, IChoiceEntry
-    where TGroup : IChoiceGroup<TChoice>
+    where TGroup : ChoiceGroupData<TChoice>
 {
     private readonly string _kind;
     private Dictionary<string, TChoice>? _index;
