@@ -32,9 +32,7 @@ public sealed class ColorCustomizationButton : Component
         Data = data;
         Node.Name = NamePrefix + data.ID;
         Icon.Texture = data.Icon;
-        Caption.TextId = data.LabelTextId ?? "";
-        if (data.LabelTextId is null)
-            Caption.StandartText = "";
+        Caption.ShowTextOr(data.LabelTextId, "");
     }
 
     /// <summary>

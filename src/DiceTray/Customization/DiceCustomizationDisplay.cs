@@ -57,9 +57,7 @@ public sealed class DiceCustomizationDisplay : ButtonRowDisplay
         TypeLabel.Value = data.Type.Name;
         ColorImage.Texture = data.Set.Icon;
         ColorImage.Color = data.Set.Icon is null ? data.Set.Color : Color.White;
-        ColorLabel.TextId = data.Set.LabelTextId ?? "";
-        if (data.Set.LabelTextId is null)
-            ColorLabel.StandartText = data.Set.ID;
+        ColorLabel.ShowTextOr(data.Set.LabelTextId, data.Set.ID);
     }
 
     public void EnableCopy(bool value) => CopyButton.Node.SetActive(value);

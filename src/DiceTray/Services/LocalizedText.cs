@@ -14,5 +14,13 @@ public sealed class LocalizedText : LocalizedLabel
         set => Label.Value = value;
     }
 
+    /// <summary>Shows the table text of <paramref name="textId"/>, or <paramref name="fallback"/> as it stands when there is none.</summary>
+    public void ShowTextOr(string? textId, string fallback)
+    {
+        TextId = textId ?? "";
+        if (textId is null)
+            StandartText = fallback;
+    }
+
     private Text Label => Node.GetRequiredComponent<Text>();
 }
