@@ -21,6 +21,7 @@ public sealed class SettingsPresenter : Presenter
     private readonly SettingsView _view;
     private readonly Player _player;
     private readonly ReferencesData _refData;
+    private readonly PrivacyPolicyPresenter _privacyPolicyPresenter;
     private readonly Action _close;
     private readonly Action<int> _onFastModeType, _onFastModeSpeed, _onMusic, _onEffectSounds, _onUISounds, _onLanguage, _onParallax, _onDiceEffects, _onFieldEffects, _onShadows;
     private readonly Action<bool> _onPresetMode;
@@ -35,6 +36,7 @@ public sealed class SettingsPresenter : Presenter
         _view = view;
         _player = player;
         _refData = view.RefData;
+        _privacyPolicyPresenter = new PrivacyPolicyPresenter(view.PrivacyPolicyView);
         _close = Close;
         _onFastModeType = i => GameSettings.FastModeType = _fastModeTypeValues[i];
         _onFastModeSpeed = i => GameSettings.FastModeSpeed = _fastModeSpeedValues[i];
@@ -49,7 +51,7 @@ public sealed class SettingsPresenter : Presenter
         _onPresetMode = on => _player.SetHandStrategy(on ? DiceHandMode.Preset : DiceHandMode.Simple);
         _onHandMode = mode => _view.PresetModeToggle.SetIsOnWithoutNotify(mode == DiceHandMode.Preset);
         _onHandState = state => _view.PresetModeToggle.Interactable = state == DiceHandState.Idle;
-        _openPrivacy = () => Open(_refData.PrivacyPolicyUrl);
+        _openPrivacy = () => _privacyPolicyPresenter.OpenView();
         _openMusic = () => Open(_refData.MusicReference);
         _openDeveloper = () => Open(_refData.DeveloperUrl);
         _openPinwheel = () => Open(_refData.PinwheelUrl);
@@ -67,7 +69,10 @@ public sealed class SettingsPresenter : Presenter
     /// <summary>Runs the tutorial again once this screen has closed; the game starter sets it.</summary>
     public Action<Action?>? ShowTutorial { get; set; }
 
-    public override bool Back() => CloseOnBack(_close);
+    /// <summary>The privacy dialog this screen opens.</summary>
+    public PrivacyPolicyPresenter PrivacyPolicyPresenter => _privacyPolicyPresenter;
+
+    public override bool Back() => CloseOnBack(_privacyPolicyPresenter, _close);
 
     public void Close() => CloseView();
 

@@ -53,6 +53,8 @@ public sealed class SettingsView : BasePanel
 
     public required SettingsRow Shadows { get; init; }
 
+    public required PrivacyPolicyView PrivacyPolicyView { get; init; }
+
     public required ReferencesData RefData { get; init; }
 }
 

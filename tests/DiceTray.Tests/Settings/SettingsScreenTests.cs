@@ -91,17 +91,17 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
-    public void Links_open_the_local_documents_and_the_makers_pages_and_a_refused_one_says_so()
+    public void Links_open_the_local_documents_and_the_makers_pages()
     {
         using var rig = new PlayRig();
         var view = Open(rig);
         var opener = (RecordingAddressOpener)rig.Host.Device.Addresses;
 
-        foreach (var link in new[] { "privacy", "music-credits", "help", "developer", "other-app" })
+        foreach (var link in new[] { "music-credits", "help", "developer", "other-app" })
             Assert.True(rig.Click(link), link);
 
-        Assert.Equal(["file", "file", "file", "https", "https"], opener.Opened.Select(u => u.Scheme));
-        Assert.EndsWith("privacy.html", opener.Opened[0].AbsolutePath);
+        Assert.Equal(["file", "file", "https", "https"], opener.Opened.Select(u => u.Scheme));
+        Assert.EndsWith("help.html", opener.Opened[1].AbsolutePath);
         Assert.False(view.LinkFailedText.ActiveSelf);
     }
 
@@ -117,7 +117,7 @@ public sealed class SettingsScreenTests
         Assert.Equal(ViewState.Close, presenter.State);
     }
 
-    private static SettingsView Open(GameRig rig)
+    internal static SettingsView Open(GameRig rig)
     {
         var presenter = rig.Find<ViewManager>().Menu!.SettingsPresenter;
         Assert.True(rig.Click(MenuBuilder.SettingsName));

@@ -17,7 +17,8 @@ public static class Documents
         FileAddress(SoundAssets.CreditsFile),
         "https://github.com/dicetray/dicetray",
         "https://github.com/dicetray",
-        Help);
+        Help,
+        PrivacyPolicy + "#usage-data");
 
     private static string FileAddress(string path) => new Uri(Path.GetFullPath(path)).AbsoluteUri;
 }

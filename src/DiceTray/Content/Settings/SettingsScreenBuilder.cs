@@ -20,6 +20,8 @@ public static class SettingsScreenBuilder
 {
     public const string CanvasName = "SettingsScreen";
     public const string PanelName = "settings-panel";
+    public const string PrivacyCanvasName = "PrivacyScreen";
+    public const string PrivacyPanelName = "privacy-panel";
 
     // Wide enough for "Скорость быстрого броска" at the smallest scale; options share the rest.
     private const float NameWidth = 236f;
@@ -27,6 +29,9 @@ public static class SettingsScreenBuilder
     private const float LinkHeight = ControlHeight;
 
     private static readonly AlphaShowHideSettings _fade = Fades.Of(0.18f, 0.12f);
+
+    // A small dialog over the settings: the three controls and the failure line.
+    private static readonly Vector2 _privacyDialog = new(560f, 330f);
 
     public static SettingsView Build(Node parent, ReferencesData references, int tunes) =>
         parent.Host.Scene.Build(() => BuildScreen(parent, references, tunes));
@@ -94,9 +99,42 @@ public static class SettingsScreenBuilder
             DiceEffects = dice,
             FieldEffects = field,
             Shadows = shadows,
+            PrivacyPolicyView = BuildPrivacyScreen(parent, references),
             RefData = references,
         });
         view.Effect = Widgets.Fade(panel.Root, _fade, ShowHideState.Hidden);
+        failed.Node.SetActive(false);
+        return view;
+    }
+
+    /// <summary>
+    /// The privacy dialog on its own canvas, built after the settings so that it stands over them.
+    /// The scrim settles before the window fades in and stays until the window has gone.
+    /// </summary>
+    private static PrivacyPolicyView BuildPrivacyScreen(Node parent, ReferencesData references)
+    {
+        var canvas = Widgets.Screen(parent, PrivacyCanvasName, ScreenOrder.Panels);
+        var panel = Widgets.Panel(canvas, PrivacyPanelName, SettingsTexts.PrivacyTitle, dialog: _privacyDialog);
+        var ads = Widgets.ToggleRow(Widgets.Item(panel.Body, "personalized-ads", height: RowHeight), SettingsTexts.PersonalizedAds);
+        var policy = Widgets.Button(Widgets.Item(panel.Body, "privacy-policy", height: LinkHeight), SettingsTexts.PrivacyPolicy, ButtonStyle.Quiet);
+        var data = Widgets.Button(Widgets.Item(panel.Body, "privacy-data", height: LinkHeight), SettingsTexts.PrivacyData, ButtonStyle.Quiet);
+        var failed = Widgets.Caption(Widgets.Item(panel.Body, "privacy-link-failed", height: 24f), TextStyle.Muted, SettingsTexts.LinkFailed);
+
+        var view = canvas.AddComponent(new PrivacyPolicyView
+        {
+            PrivacyDataButton = data,
+            PersonalizedAdsToggle = ads,
+            PrivacyPolicyButton = policy,
+            CloseButton = panel.Close,
+            LinkFailedText = failed.Node,
+            Model = new PrivacyPolicyModel(references.PrivacyPolicyUrl, references.PrivacyDataUrl),
+        });
+        var background = Widgets.Fade(panel.Root, _fade, ShowHideState.Hidden);
+        var content = Widgets.Fade(panel.Body, _fade, ShowHideState.Hidden);
+        // The scrim's node switches the whole dialog on and off; the window only fades.
+        content.ChangeActive = false;
+        panel.Body.SetActive(true);
+        view.Effect = panel.Root.AddComponent(new IngamePanelShowHide(background, content) { ChangeActive = false });
         failed.Node.SetActive(false);
         return view;
     }

@@ -34,6 +34,10 @@ internal static class SettingsTexts
     public const string Version = "settings.version";
     public const string Help = "settings.help";
     public const string LinkFailed = "settings.link_failed";
+    public const string PrivacyTitle = "privacy.title";
+    public const string PrivacyPolicy = "privacy.policy";
+    public const string PrivacyData = "privacy.analytics_data";
+    public const string PersonalizedAds = "privacy.personalized_ads";
     public const string Off = "settings.off";
     public const string On = "settings.on";
 }
