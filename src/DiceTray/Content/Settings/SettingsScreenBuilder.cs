@@ -31,7 +31,7 @@ public static class SettingsScreenBuilder
     private static readonly AlphaShowHideSettings _fade = Fades.Of(0.18f, 0.12f);
 
     // A small dialog over the settings: the three controls and the failure line.
-    private static readonly Vector2 _privacyDialog = new(560f, 330f);
+    private static readonly Vector2 _privacyDialog = new(560f, 290f);
 
     public static SettingsView Build(Node parent, ReferencesData references, int tunes) =>
         parent.Host.Scene.Build(() => BuildScreen(parent, references, tunes));
