@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiceTray.Content.Audio;
 using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Engine.Input;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
@@ -245,6 +246,18 @@ public static class Widgets
         var close = IconButton(Item(header, $"{name}-close", width: InterfaceMetrics.HeaderHeight), "×", ButtonStyle.Quiet);
         root.AddComponent(new PanelKeys { Close = close });
         return new PanelParts(root, window, caption, close);
+    }
+
+    /// <summary>
+    /// A screen the menu opens: a panel on a canvas of its own among the panels, closed by its ×, by
+    /// the back key, and by <paramref name="key"/>, the key that opens it.
+    /// </summary>
+    public static (Node Canvas, PanelParts Panel) PanelScreen(Node parent, string canvasName, string panelName, string titleId, Key key)
+    {
+        var canvas = Screen(parent, canvasName, ScreenOrder.Panels);
+        var panel = Panel(canvas, panelName, titleId);
+        panel.Root.AddComponent(new ButtonKey { Key = key, Button = panel.Close });
+        return (canvas, panel);
     }
 
     /// <summary>

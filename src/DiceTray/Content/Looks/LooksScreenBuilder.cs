@@ -27,9 +27,7 @@ public static class LooksScreenBuilder
     private static ColorCustomizationView Build(Node parent, string canvasName, string panelName, string titleId, Key key) =>
         parent.Host.Scene.Build(() =>
         {
-            var canvas = Widgets.Screen(parent, canvasName, ScreenOrder.Panels);
-            var panel = Widgets.Panel(canvas, panelName, titleId);
-            panel.Root.AddComponent(new ButtonKey { Key = key, Button = panel.Close });
+            var (canvas, panel) = Widgets.PanelScreen(parent, canvasName, panelName, titleId, key);
             var grid = ColorGridBuilder.Build(Widgets.Item(panel.Body, "choices", flexibleHeight: 1f));
             var view = canvas.AddComponent(new ColorCustomizationView { CloseButton = panel.Close, ColorCustomizationGrid = grid });
             view.Effect = Widgets.Fade(panel.Root, Fade, ShowHideState.Hidden);

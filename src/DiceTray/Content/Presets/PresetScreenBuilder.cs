@@ -46,9 +46,7 @@ public static class PresetScreenBuilder
 
     private static PresetCollectionCustomizationView BuildScreen(Node parent)
     {
-        var canvas = Widgets.Screen(parent, CanvasName, ScreenOrder.Panels);
-        var panel = Widgets.Panel(canvas, PanelName, PresetTexts.Title);
-        panel.Root.AddComponent(new ButtonKey { Key = Key.P, Button = panel.Close });
+        var (canvas, panel) = Widgets.PanelScreen(parent, CanvasName, PanelName, PresetTexts.Title, Key.P);
 
         var toolbar = Widgets.Item(panel.Body, "toolbar", height: ToolbarHeight).Node;
         Widgets.Row(toolbar, expand: false).ChildForceExpandHeight = true;

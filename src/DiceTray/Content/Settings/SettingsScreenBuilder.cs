@@ -38,9 +38,7 @@ public static class SettingsScreenBuilder
 
     private static SettingsView BuildScreen(Node parent, ReferencesData references, int tunes)
     {
-        var canvas = Widgets.Screen(parent, CanvasName, ScreenOrder.Panels);
-        var panel = Widgets.Panel(canvas, PanelName, SettingsTexts.Title);
-        panel.Root.AddComponent(new ButtonKey { Key = Key.S, Button = panel.Close });
+        var (canvas, panel) = Widgets.PanelScreen(parent, CanvasName, PanelName, SettingsTexts.Title, Key.S);
         var list = Widgets.ScrollList(Widgets.Item(panel.Body, "settings-list", flexibleHeight: 1f), spacing: 6f).Node;
 
         // On a plate: the switch's box is the list's own colour.

@@ -26,9 +26,7 @@ public static class StatisticScreenBuilder
 
     private static StatisticView BuildScreen(Node parent)
     {
-        var canvas = Widgets.Screen(parent, CanvasName, ScreenOrder.Panels);
-        var panel = Widgets.Panel(canvas, PanelName, StatisticTexts.Title);
-        panel.Root.AddComponent(new ButtonKey { Key = Key.H, Button = panel.Close });
+        var (canvas, panel) = Widgets.PanelScreen(parent, CanvasName, PanelName, StatisticTexts.Title, Key.H);
 
         var summary = Widgets.Item(panel.Body, "summary", height: SummaryHeight).Node;
         Widgets.Row(summary, expand: false).ChildForceExpandHeight = true;
