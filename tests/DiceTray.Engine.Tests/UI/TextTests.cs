@@ -38,4 +38,22 @@ public sealed class TextTests
 
         UiKit.AssertRect(new Rect(x, y, 30f, 25f), text.GetLines().Single().Box);
     }
+
+    [Theory]
+    [InlineData("abcdefgh", false, 20f, "abcdefgh")]
+    [InlineData("abcdefghijkl", false, 16.5f, "abcdefghijkl")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", false, 12f, "abcdefghijklmno…")]
+    [InlineData("abcdefghijkl", true, 20f, "abcdefghij|kl")]
+    public void A_caption_too_wide_for_its_box_is_drawn_smaller_down_to_its_least_size(string value, bool wrap, float drawnSize, string expected)
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var label = UiKit.At(UiKit.Canvas(host).Node, "Label", new Rect(0f, 0f, 100f, 50f));
+        var text = label.Node.AddComponent(new Text { Value = value, FontSize = 20f, MinFontSize = 12f, Wrap = wrap, Overflow = TextOverflow.Ellipsis });
+
+        UiKit.Layout(host);
+
+        Assert.Equal(expected, string.Join("|", text.GetLines().Select(l => l.Value)));
+        Assert.Equal(drawnSize, text.DrawFontSize, 3);
+        Assert.All(text.GetLines(), line => Assert.True(line.Box.Width <= 100.001f, $"{line.Value} is {line.Box.Width} wide"));
+    }
 }

@@ -28,6 +28,13 @@ public static class InterfaceMetrics
     /// <summary>Panels leave the window's edges free so the tray still shows around them.</summary>
     public const float PanelMargin = 40f;
 
+    /// <summary>
+    /// A button's caption that is too wide for it (a longer word in another language) is drawn
+    /// smaller down to this share of its size before it is cut: three quarters still reads as the
+    /// same weight of control.
+    /// </summary>
+    public const float CaptionLeastShare = 0.75f;
+
     public const float ToggleBox = 32f;
     public const float ChoiceSpacing = 12f;
 }

@@ -344,7 +344,8 @@ public static class Widgets
     {
         var node = at.Node;
         var image = node.AddComponent(new Image { Color = style.Fill, CornerRadius = style.Radius });
-        Label(Fill(node, "label", left: inset, right: inset), TextStyle.Caption(style.FontSize), caption);
+        var label = Label(Fill(node, "label", left: inset, right: inset), TextStyle.Caption(style.FontSize), caption);
+        label.MinFontSize = style.FontSize * InterfaceMetrics.CaptionLeastShare;
         var button = node.AddComponent(new Button { TargetGraphic = image, HighlightedColor = InterfacePalette.Hover, PressedColor = InterfacePalette.Press });
         InterfaceSounds.Attach(button);
         return button;
