@@ -1,9 +1,14 @@
 namespace DiceTray.Engine.UI;
 
-/// <summary>Breaks text into lines: at its line breaks, then (when wrapping) greedily at spaces, and inside words too long for a line.</summary>
+/// <summary>
+/// Breaks text into lines: at its line breaks, then (when wrapping) greedily at spaces, and inside
+/// words too long for a line. A no-break space joins its words into one and is laid out and drawn
+/// as a plain space (fonts often give it no width).
+/// </summary>
 internal static class TextWrapper
 {
     public const string Ellipsis = "…";
+    private const char NoBreakSpace = '\u00A0';
 
     public static List<string> Lines(string text, float width, bool wrap, Func<string, float> measure)
     {
@@ -13,7 +18,7 @@ internal static class TextWrapper
             if (wrap && width > 0f)
                 WrapParagraph(paragraph, width, measure, lines);
             else
-                lines.Add(paragraph);
+                lines.Add(paragraph.Replace(NoBreakSpace, ' '));
         }
 
         return lines;
@@ -47,8 +52,9 @@ internal static class TextWrapper
     private static void WrapParagraph(string paragraph, float width, Func<string, float> measure, List<string> lines)
     {
         var line = string.Empty;
-        foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var joinedWords in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
+            var word = joinedWords.Replace(NoBreakSpace, ' ');
             var joined = line.Length == 0 ? word : line + " " + word;
             if (measure(joined) <= width)
             {

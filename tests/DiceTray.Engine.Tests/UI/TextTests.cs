@@ -12,7 +12,9 @@ public sealed class TextTests
     [InlineData("abcdefghijklmnop", true, TextOverflow.Clip, 100f, "abcdefghij|klmnop")]
     [InlineData("one\ntwo three", false, TextOverflow.Overflow, 100f, "one|two three")]
     [InlineData("один два три", true, TextOverflow.Overflow, 100f, "один два|три")]
-    public void Lines_wrap_at_spaces_and_what_does_not_fit_is_cut_with_an_ellipsis(string value, bool wrap, TextOverflow overflow, float height, string expected)
+    [InlineData("abcd ef\u00A0ghij", true, TextOverflow.Overflow, 100f, "abcd|ef ghij")]
+    [InlineData("ab\u00A0cd", false, TextOverflow.Overflow, 100f, "ab cd")]
+    public void Lines_wrap_at_spaces_but_not_at_no_break_ones_and_what_does_not_fit_is_cut_with_an_ellipsis(string value, bool wrap, TextOverflow overflow, float height, string expected)
     {
         using var host = new Host(new HostOptions { Seed = 1 });
         // 100 wide at size 20: ten characters a line; lines 25 high.

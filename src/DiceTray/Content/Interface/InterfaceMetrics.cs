@@ -36,5 +36,10 @@ public static class InterfaceMetrics
     public const float CaptionLeastShare = 0.75f;
 
     public const float ToggleBox = 32f;
+
+    // A key top reads as a key, smaller than the control it stands beside.
+    public const float KeyCapSize = 28f;
+    public const float KeyCapRadius = 6f;
+    public const float KeyCapTextSize = 15f;
     public const float ChoiceSpacing = 12f;
 }

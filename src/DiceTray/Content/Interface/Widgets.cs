@@ -157,6 +157,16 @@ public static class Widgets
     public static Button IconButton(RectTransform at, string glyph, ButtonStyle style) =>
         ButtonWithCaption(at, glyph, style with { FontSize = style.FontSize * 1.3f }, inset: 0f);
 
+    /// <summary>
+    /// A small key top naming the key that works a control beside it, so the keyboard is learnt
+    /// from the controls themselves. It shows the key's own name, the same in every language.
+    /// </summary>
+    public static Text KeyCap(RectTransform at, Key key)
+    {
+        at.Node.AddComponent(new Image { Color = InterfacePalette.Raised, CornerRadius = InterfaceMetrics.KeyCapRadius, RaycastTarget = false });
+        return Label(Fill(at.Node, "label"), TextStyle.Caption(InterfaceMetrics.KeyCapTextSize).WithColor(InterfacePalette.Muted), key.ToString());
+    }
+
     /// <summary>A box with a checkmark and a caption; the whole row takes the click.</summary>
     public static Toggle ToggleRow(RectTransform at, string captionId)
     {

@@ -15,7 +15,8 @@ namespace DiceTray.Content.Menu;
 /// <summary>
 /// Builds the menu on the play screen's canvas: a column of buttons in the top-right corner under the
 /// key hint (settings, history, dice colours, tray, presets when the scene has that screen) and the
-/// hand-mode switch under them. S, H, C, T and P press the buttons, M flips the switch.
+/// hand-mode switch under them. S, H, C, T and P press the buttons, M flips the switch; each key
+/// shows on a key top to the left of its control.
 /// </summary>
 public static class MenuBuilder
 {
@@ -33,6 +34,7 @@ public static class MenuBuilder
     private const float Margin = 16f;
     private const float Top = 80f;
     private const float Gap = 8f;
+    private const float KeyCapGap = 6f;
 
     // Back in less time than a screen takes to go, so the buttons answer as soon as it has gone.
     private static readonly AlphaShowHideSettings _fade = Fades.Of(0.1f, 0.12f);
@@ -79,7 +81,16 @@ public static class MenuBuilder
         var at = Slot(panel, name, row);
         var button = Widgets.Button(at, captionId, ButtonStyle.Quiet);
         at.Node.AddComponent(new ButtonKey { Key = key, Button = button });
+        KeyCap(panel, name, key, row);
         return button;
+    }
+
+    private static void KeyCap(Node panel, string name, Key key, int row)
+    {
+        var at = RectTransform.Create(panel, name + "-key");
+        var size = InterfaceMetrics.KeyCapSize;
+        at.PinTo(Vector2.One, new Vector2(size, size), new Vector2(-(Margin + Width + KeyCapGap), -(Top + row * (Height + Gap) + (Height - size) / 2f)));
+        Widgets.KeyCap(at, key);
     }
 
     /// <summary>A switch on a plate, so it reads over the felt: on for preset hands.</summary>
@@ -89,6 +100,7 @@ public static class MenuBuilder
         plate.Node.AddComponent(new Image { Color = InterfacePalette.Raised, CornerRadius = InterfaceMetrics.Radius });
         var toggle = Widgets.ToggleRow(Widgets.Fill(plate.Node, ModeName, left: 8f, right: 8f, top: 6f, bottom: 6f), MenuTexts.PresetMode);
         plate.Node.AddComponent(new ToggleKey { Key = Key.M, Toggle = toggle });
+        KeyCap(panel, ModeName, Key.M, row);
         return toggle;
     }
 }

@@ -11,6 +11,7 @@ public static class InterfaceCharacters
     [
         .. Enumerable.Range(0x20, 0x7F - 0x20),
         .. Enumerable.Range(0x400, 0x460 - 0x400),
+        0x00A0, // no-break space: keeps a key and what it does on one line when a hint wraps
         0x00AB, // «
         0x00B7, // ·
         0x00BB, // »
