@@ -214,7 +214,7 @@ public static class GameScene
         MessageManager.ShowMessageBox(
             PresetTexts.DeleteQuestion,
             new MessageBoxButtonInfo(PresetTexts.Delete, remove),
-            new MessageBoxButtonInfo(PresetTexts.Cancel),
+            new MessageBoxButtonInfo(PresetTexts.Cancel) { IsCancel = true },
             infoAction: null,
             actionAfterClose: false,
             unlockAfterClick: true);

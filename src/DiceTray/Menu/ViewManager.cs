@@ -66,7 +66,7 @@ public sealed class ViewManager : KeyScope
         MessageManager.ShowMessageBox(
         QuitTexts.Question,
         new MessageBoxButtonInfo(QuitTexts.Yes, Host.RequestQuit),
-        new MessageBoxButtonInfo(QuitTexts.No),
+        new MessageBoxButtonInfo(QuitTexts.No) { IsCancel = true },
         infoAction: null,
         actionAfterClose: false,
         unlockAfterClick: true);

@@ -99,7 +99,7 @@ public sealed class RateManager : Component
         MessageManager.ShowMessageBox(
             Texts.Rate.Question,
             new MessageBoxButtonInfo(Texts.Rate.Yes, () => OpenAndEnd(StoreUrl)),
-            new MessageBoxButtonInfo(Texts.Rate.No, Postpone),
+            new MessageBoxButtonInfo(Texts.Rate.No, Postpone) { IsCancel = true },
             infoAction: null,
             actionAfterClose: false,
             unlockAfterClick: true);
@@ -111,7 +111,7 @@ public sealed class RateManager : Component
         MessageManager.ShowMessageBox(
             Texts.Feedback.Question,
             new MessageBoxButtonInfo(Texts.Feedback.Yes, () => OpenAndEnd(FeedbackUrl)),
-            new MessageBoxButtonInfo(Texts.Feedback.No, () => Rated = true),
+            new MessageBoxButtonInfo(Texts.Feedback.No, () => Rated = true) { IsCancel = true },
             infoAction: null,
             actionAfterClose: false,
             unlockAfterClick: true);

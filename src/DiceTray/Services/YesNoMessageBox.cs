@@ -28,6 +28,9 @@ public sealed class YesNoMessageBox : BasePanel
 
     public required Button InfoButton { get; init; }
 
+    /// <summary>Whether the back key may answer no: the question's no leaves things as they were.</summary>
+    public bool NoIsCancel { get; private set; }
+
     /// <summary>Yes or no was pressed.</summary>
     public event Action? Clicked;
 
@@ -51,6 +54,7 @@ public sealed class YesNoMessageBox : BasePanel
         NoText.TextId = noButtonInfo.ButtonTextID;
         _yesAction = yesButtonInfo.ButtonAction;
         _noAction = noButtonInfo.ButtonAction;
+        NoIsCancel = noButtonInfo.IsCancel;
         _actionAfterClose = actionAfterClose;
     }
 

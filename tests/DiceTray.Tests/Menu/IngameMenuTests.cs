@@ -111,10 +111,9 @@ public sealed class IngameMenuTests
         Assert.True(rig.QuitAsked);
         rig.Run(0.5f);
 
-        // While the question shows, the back key asks nothing more and quits nothing.
+        // While the question shows, the back key reaches nothing behind it: it answers no, as the question's cancel.
         rig.Press(Key.Escape);
-        Assert.Equal((true, false), (MessageManager.IsShowing, rig.Host.QuitRequested));
-        Assert.True(rig.Click(DiceTray.Content.Messages.MessageManagerTemplate.NoButtonName));
+        Assert.Equal((ShowHideState.Hide, false), (MessageManager.Instance.YesNoMessageBox.Effect.State, rig.Host.QuitRequested));
         rig.RunUntil(() => !MessageManager.IsShowing, 2f);
         Assert.False(rig.Host.QuitRequested);
 

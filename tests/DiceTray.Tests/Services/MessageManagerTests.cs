@@ -8,7 +8,7 @@ using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Tests.Services;
 
-/// <summary>The message box over the real game, answered through the pointer.</summary>
+/// <summary>The message box over the real game, answered through the pointer and the keys.</summary>
 public sealed class MessageManagerTests : IDisposable
 {
     private readonly GameRig _rig = new();
@@ -66,6 +66,7 @@ public sealed class MessageManagerTests : IDisposable
         _rig.RunUntil(() => Box == ShowHideState.Shown, 2f);
         Assert.Equal("Glad to hear it! Would you rate the game in the store? It helps us a lot.", Message);
         Assert.True(MessageManager.IsShowing);
+        // This question's no is no cancel, so the back key answers nothing, and the lock keeps it from the screens behind.
         _rig.Press(Key.Escape);
         Assert.False(_rig.Host.UI.BackUnhandled);
         Assert.Empty(locks);
@@ -96,6 +97,30 @@ public sealed class MessageManagerTests : IDisposable
         Assert.False(MessageManager.IsShowing);
     }
 
+    [Theory]
+    [InlineData(Key.Enter, false, "yes")]
+    [InlineData(Key.Escape, true, "no")]
+    [InlineData(Key.Escape, false, null)]
+    [InlineData(Key.Space, true, null)]
+    public void Enter_answers_yes_and_the_back_key_no_when_no_is_a_cancel(Key key, bool noIsCancel, string? answer)
+    {
+        MessageManager.LockScreen(true);
+        Ask(actionAfterClose: false, unlockAfterClick: true, noIsCancel: noIsCancel);
+
+        // Still fading in, the box answers no key, as it answers no click.
+        _rig.Press(key);
+        Assert.Empty(_calls);
+        _rig.RunUntil(() => Box == ShowHideState.Shown, 2f);
+        _rig.Press(key);
+        _rig.Press(key);
+        _rig.Run(1f);
+
+        Assert.Equal(answer is null ? [] : [answer], _calls);
+        Assert.Equal(answer is not null, Box == ShowHideState.Hidden);
+        Assert.Equal(answer is null, MessageManager.IsShowing);
+        Assert.False(_rig.QuitAsked);
+    }
+
     [Fact]
     public void The_box_shows_its_texts_in_the_active_language_and_a_new_question_replaces_them()
     {
@@ -115,11 +140,11 @@ public sealed class MessageManagerTests : IDisposable
     private string Caption(string button) => Manager.Node.GetComponentsInChildren<Button>(includeInactive: true)
         .Single(b => b.Node.Name == button).Node.Find("label")!.GetRequiredComponent<Text>().Value;
 
-    private void Ask(bool actionAfterClose, bool unlockAfterClick, Action? yes = null, string messageId = "message.rater.like.description") =>
+    private void Ask(bool actionAfterClose, bool unlockAfterClick, Action? yes = null, string messageId = "message.rater.like.description", bool noIsCancel = false) =>
         MessageManager.ShowMessageBox(
             messageId,
             new MessageBoxButtonInfo("message.rater.like.yes", yes ?? (() => _calls.Add("yes"))),
-            new MessageBoxButtonInfo("message.rater.like.no", () => _calls.Add("no")),
+            new MessageBoxButtonInfo("message.rater.like.no", () => _calls.Add("no")) { IsCancel = noIsCancel },
             () => _calls.Add("info"),
             actionAfterClose,
             unlockAfterClick);

@@ -70,11 +70,14 @@ public sealed class GameStarterTests
     }
 
     [Fact]
-    public void Declining_quits_and_stores_nothing()
+    public void Declining_quits_and_stores_nothing_and_the_back_key_is_no_decline()
     {
         using var rig = new GameRig(scene: _playerRun);
         rig.RunUntil(() => MessageManager.IsShowing, 2f);
         rig.Run(0.5f);
+
+        rig.Press(Key.Escape);
+        Assert.Equal((false, ShowHideState.Shown), (rig.Host.QuitRequested, MessageManager.Instance.YesNoMessageBox.Effect.State));
 
         Assert.True(rig.Click(MessageManagerTemplate.NoButtonName));
 

@@ -82,7 +82,7 @@ public static class DemoScreen
         MessageManager.ShowMessageBox(
             DemoTexts.Message,
             new MessageBoxButtonInfo(MessageTexts.Yes, () => demo.Report(DemoTexts.Said(DemoTexts.MessageYes))),
-            new MessageBoxButtonInfo(MessageTexts.No, () => demo.Report(DemoTexts.Said(DemoTexts.MessageNo))),
+            new MessageBoxButtonInfo(MessageTexts.No, () => demo.Report(DemoTexts.Said(DemoTexts.MessageNo))) { IsCancel = true },
             () => demo.Report(DemoTexts.Said(DemoTexts.MessageInfo)),
             actionAfterClose: true,
             unlockAfterClick: true);

@@ -11,6 +11,7 @@ namespace DiceTray.Content.Messages;
 /// <summary>
 /// The message manager as authored: on its own canvas above every screen, a dimming lock over the
 /// whole window and, in front of it, the box: the message, then info, no and yes along the bottom.
+/// Enter answers yes and, where the question allows it, the back key no.
 /// </summary>
 public static class MessageManagerTemplate
 {
@@ -72,6 +73,7 @@ public static class MessageManagerTemplate
             NoButton = no,
             InfoButton = info,
         });
+        node.AddComponent(new MessageBoxKeys { Box = panel });
         panel.Effect = Widgets.Fade(node, _boxFade, ShowHideState.Hidden);
         return panel;
     }
