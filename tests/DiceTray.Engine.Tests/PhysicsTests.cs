@@ -51,6 +51,43 @@ public sealed class PhysicsTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_held_body_that_touches_nothing_rests_while_carried_and_is_thrown_from_where_its_node_is(bool collisionsFirst)
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        Floor(host);
+        var hand = new Node("Hand");
+        var body = Box(host, new Vector3(0f, 3f, 0f), setup: b =>
+        {
+            b.IsKinematic = true;
+            b.DetectCollisions = false;
+        });
+        body.Node.SetParent(hand);
+        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.05f);
+        for (var i = 0; i < 60; i++)
+        {
+            hand.Position = new Vector3(i * 0.05f, 0f, -i * 0.02f);
+            body.Node.LocalRotation = spin * body.Node.LocalRotation;
+            host.Step(1, Frame);
+            Assert.True(body.IsSleeping, $"awake while carried, frame {i}");
+        }
+
+        var (position, rotation) = Pose(body);
+        if (collisionsFirst)
+            body.DetectCollisions = true;
+        body.IsKinematic = false;
+        body.DetectCollisions = true;
+        Assert.Equal(position, body.Body!.Position.ToNumerics());
+        Assert.Equal(rotation, body.Body.Orientation.ToNumerics());
+
+        host.Step(240, Frame);
+        Assert.True(body.IsSleeping, "never came to rest");
+        Assert.InRange(body.Node.Position.Y, 0.45f, 0.55f);
+        AssertNear(position with { Y = 0f }, body.Node.Position with { Y = 0f }, 0.2f);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Without_collision_detection_a_body_falls_through_the_floor_unnoticed(bool switchedOffAtRest)

@@ -39,6 +39,7 @@ public sealed class Rigidbody : Component
         get => _isKinematic;
         set
         {
+            var wasGhost = IsGhost;
             _isKinematic = value;
             if (_body is null)
                 return;
@@ -51,6 +52,8 @@ public sealed class Rigidbody : Component
                 _pendingForce = Vector3.Zero;
                 _pendingLocalTorque = Vector3.Zero;
             }
+
+            GhostChanged(wasGhost);
         }
     }
 
@@ -70,13 +73,19 @@ public sealed class Rigidbody : Component
         get => _detectCollisions;
         set
         {
+            var wasGhost = IsGhost;
             _detectCollisions = value;
             _tag?.DetectCollisions = value;
-            if (value || _body is null)
+            if (_body is null)
                 return;
-            // The filter only keeps new contacts from forming; the ones already there would hold the body up.
-            Host.Physics.DropContacts(_body);
-            WakeUp();
+            if (!value)
+            {
+                // The filter only keeps new contacts from forming; the ones already there would hold the body up.
+                Host.Physics.DropContacts(_body);
+                WakeUp();
+            }
+
+            GhostChanged(wasGhost);
         }
     }
 
@@ -244,6 +253,8 @@ public sealed class Rigidbody : Component
         _reach = Reach(_body);
         ApplyDamping();
         PushPose(force: true);
+        if (IsGhost)
+            Doze();
     }
 
     protected internal override void OnDisable()
@@ -259,6 +270,8 @@ public sealed class Rigidbody : Component
     internal void PushPose(bool force = false)
     {
         var body = _body!;
+        if (IsGhost && !force)
+            return;
         var position = Node.Position;
         var rotation = Node.Rotation;
         if (!force && position == _syncedPosition && rotation == _syncedRotation)
@@ -302,6 +315,33 @@ public sealed class Rigidbody : Component
         Node.Rotation = body.Orientation.ToNumerics();
         _syncedPosition = Node.Position;
         _syncedRotation = Node.Rotation;
+    }
+
+    /// <summary>
+    /// Moved by code and touching nothing (a die shown in the hand): nothing in the world can meet it,
+    /// so it sleeps and its node's moves are not copied to it, which would wake it and refit the
+    /// broad phase every step. It takes its node's pose again when it can meet things.
+    /// </summary>
+    private bool IsGhost => _isKinematic && !_detectCollisions;
+
+    private void GhostChanged(bool wasGhost)
+    {
+        if (_body is null || wasGhost == IsGhost)
+            return;
+        if (IsGhost)
+        {
+            Doze();
+            return;
+        }
+
+        PushPose(force: true);
+        WakeUp();
+    }
+
+    private void Doze()
+    {
+        if (_body?.Island is { } island)
+            Host.Physics.ForceSleep(island);
     }
 
     private void SweepIfFast(RigidBody body)
