@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Runtime;
 using System.Text.Json;
 using DiceTray.Content.Dice;
 using DiceTray.Content.Tray;
@@ -31,12 +32,14 @@ public static class ThrowsBench
         for (var i = 0; i < warmup; i++)
             rig.Throw(dice);
         var outcomes = new List<ThrowOutcome>(count);
+        var jitStart = JitInfo.GetCompiledMethodCount();
         var cpuStart = ThreadClock.Now();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < count; i++)
             outcomes.Add(rig.Throw(dice));
         watch.Stop();
         var cpu = ThreadClock.Now() - cpuStart;
+        var jitted = JitInfo.GetCompiledMethodCount() - jitStart;
 
         var rest = outcomes.Select(o => o.SecondsToRest).Order().ToArray();
         var counts = FaceCounts(outcomes.SelectMany(o => o.Values));
@@ -61,6 +64,8 @@ public static class ThrowsBench
             ["reachedWall"] = Math.Round((double)outcomes.Count(o => o.ReachedWall) / count, 3),
             // Share of die-frames whose last physics step ran continuous collision.
             ["sweptShare"] = Math.Round(outcomes.Sum(o => o.SweptDieFrames) / (double)Math.Max(1, outcomes.Sum(o => o.Steps) * dice.Length), 4),
+            // Methods compiled while measuring: near zero once the warm-up has brought the program to its final code.
+            ["jittedDuringRun"] = jitted,
             ["counts"] = counts.ToDictionary(c => c.Key, c => c.Value),
             ["chi2"] = Math.Round(chi2, 3),
             ["p"] = Math.Round(FairnessTest.PValue(chi2, df), 4),
