@@ -75,7 +75,7 @@ internal sealed class GameWindow
             using var renderer = new SceneRenderer(fonts.Labels);
             var pendingIcons = new PendingIcons();
             using var textures = new TextureCache(_host.Log, pendingIcons);
-            using var icons = new DiceIconRenderer(_host, renderer, textures, pendingIcons);
+            using var icons = new DiceIconRenderer(_host, renderer, textures, pendingIcons, IconCache.ForGame(_host));
             using var dissolve = new DissolveShader();
             using var audio = AudioDevice.Open(_host.Log);
             _host.Audio = audio.Backend;

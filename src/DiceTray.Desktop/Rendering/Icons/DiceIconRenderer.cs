@@ -14,7 +14,9 @@ namespace DiceTray.Desktop.Rendering.Icons;
 /// game builds into the back buffer (with its shadows and smoothing), before the frame's own scene
 /// covers it; the middle is read back and shrunk, and the interface finds the texture under the
 /// icon's name. The window has no alpha, so each stage is drawn twice, on black and on white: where
-/// the two differ the background shows through, which gives every pixel its coverage.
+/// the two differ the background shows through, which gives every pixel its coverage. Each icon is
+/// stored in the <see cref="IconCache"/>, and the icons stored there by an earlier start are loaded
+/// at once instead of rendered.
 /// </summary>
 internal sealed class DiceIconRenderer : IDisposable
 {
@@ -27,22 +29,38 @@ internal sealed class DiceIconRenderer : IDisposable
     private readonly SceneRenderer _renderer;
     private readonly TextureCache _textures;
     private readonly PendingIcons _pending;
+    private readonly IconCache? _disk;
     private readonly Dictionary<string, (Action<Host> Build, int Size, bool Opaque)> _stages = new(StringComparer.Ordinal);
 
     // A host of its own, so the stages never touch the game's scene; made at the first icon, gone after the last.
     private Host? _stage;
 
-    public DiceIconRenderer(Host game, SceneRenderer renderer, TextureCache textures, PendingIcons pending)
+    public DiceIconRenderer(Host game, SceneRenderer renderer, TextureCache textures, PendingIcons pending, IconCache? disk = null)
     {
         _game = game;
         _renderer = renderer;
         _textures = textures;
         _pending = pending;
+        _disk = disk;
+        var stored = new List<string>();
         foreach (var (icon, build, size, opaque) in Stages())
         {
             _stages[icon] = (build, size, opaque);
-            pending.Expect(icon);
+            if (disk is null)
+            {
+                pending.Expect(icon);
+                continue;
+            }
+
+            var key = disk.Key(icon, size, opaque, CapturedPixels());
+            stored.Add(disk.PathOf(icon, key));
+            if (disk.TryLoad(icon, key, size, out var image))
+                textures.Add(icon, ToTexture(image));
+            else
+                pending.Expect(icon);
         }
+
+        disk?.KeepOnly(stored);
     }
 
     public bool Done => _pending.Count == 0;
@@ -67,7 +85,9 @@ internal sealed class DiceIconRenderer : IDisposable
             var onBlack = Capture(camera, Engine.Rendering.Color.Black, size);
             // A stage that fills its whole frame shows no background: one render is its colour and its coverage.
             var onWhite = opaque ? onBlack : Capture(camera, Engine.Rendering.Color.White, size);
-            _textures.Add(icon, Compose(onBlack, onWhite, size));
+            var composed = Compose(onBlack, onWhite, size);
+            _disk?.Save(icon, _disk.Key(icon, size, opaque, CapturedPixels()), composed);
+            _textures.Add(icon, ToTexture(composed));
             Raylib.UnloadImage(onBlack);
             if (!opaque)
                 Raylib.UnloadImage(onWhite);
@@ -133,8 +153,11 @@ internal sealed class DiceIconRenderer : IDisposable
         return screen;
     }
 
+    /// <summary>The side of the window's middle square in pixels, which each icon is shrunk from.</summary>
+    private static int CapturedPixels() => Math.Min(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
     /// <summary>Coverage from the two renders (1 − (white − black)), and the colour unblended from black.</summary>
-    private static unsafe Texture2D Compose(Image onBlack, Image onWhite, int size)
+    private static unsafe Image Compose(Image onBlack, Image onWhite, int size)
     {
         var icon = Raylib.ImageCopy(onBlack);
         var black = (byte*)onBlack.Data;
@@ -149,6 +172,12 @@ internal sealed class DiceIconRenderer : IDisposable
             result[i + 3] = (byte)(alpha * 255f);
         }
 
+        return icon;
+    }
+
+    /// <summary>The icon's texture; the image is released.</summary>
+    private static Texture2D ToTexture(Image icon)
+    {
         var texture = Raylib.LoadTextureFromImage(icon);
         Raylib.UnloadImage(icon);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
