@@ -1,19 +1,22 @@
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.UI;
+using DiceTray.Services;
 
 namespace DiceTray.Start;
 
 /// <summary>
 /// The tutorial: panels over a backdrop, confirmed one by one. A panel can be confirmed only once it
 /// is fully shown, and each is fully hidden before the next comes. Enter or Space confirm, Escape
-/// skips the rest; nothing under the backdrop hears a key meanwhile.
+/// skips the rest; nothing under the backdrop hears a key meanwhile. With <see cref="FinishTextId"/>
+/// the last panel's confirm says so ("Let's roll!" rather than "Got it").
 /// </summary>
 public sealed class Tutorial : KeyScope
 {
     private Action? _callback;
     private int _step;
     private bool _running;
+    private string _confirmTextId = "";
 
     // Idle, it neither takes keys nor stands in front of the play screen.
     public Tutorial() => Covers = false;
@@ -23,6 +26,11 @@ public sealed class Tutorial : KeyScope
     public required Button ConfirmButton { get; init; }
 
     public required IReadOnlyList<BaseShowHide> TutorialSteps { get; init; }
+
+    /// <summary>The confirm button's caption, which shows <see cref="FinishTextId"/> on the last panel.</summary>
+    public LocalizedText? ConfirmText { get; init; }
+
+    public string? FinishTextId { get; init; }
 
     /// <summary>The panel being shown, from 0.</summary>
     public int Step => _step;
@@ -43,6 +51,7 @@ public sealed class Tutorial : KeyScope
 
     protected override void Awake()
     {
+        _confirmTextId = ConfirmText?.TextId ?? "";
         ConfirmButton.Interactable = false;
         ConfirmButton.Clicked += Confirm;
     }
@@ -66,6 +75,8 @@ public sealed class Tutorial : KeyScope
             return;
         }
 
+        if (ConfirmText is not null && FinishTextId is not null)
+            ConfirmText.TextId = _step == TutorialSteps.Count - 1 ? FinishTextId : _confirmTextId;
         TutorialSteps[_step].Show(() => ConfirmButton.Interactable = true);
     }
 

@@ -44,6 +44,7 @@ public sealed class GameStarterTests
         {
             rig.RunUntil(() => tutorial.ConfirmButton.Interactable, 2f, $"panel {step}");
             Assert.Equal(step, tutorial.Step);
+            Assert.Equal(step == StartTexts.Steps.Length - 1 ? "Let's roll!" : "Got it", tutorial.ConfirmText!.StandartText);
             Assert.True(rig.Click(StartBuilder.ConfirmName));
         }
 

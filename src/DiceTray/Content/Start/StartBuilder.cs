@@ -4,6 +4,7 @@ using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
+using DiceTray.Services;
 using DiceTray.Settings;
 using DiceTray.Start;
 
@@ -72,6 +73,13 @@ public static class StartBuilder
         confirmAt.PinTo(new Vector2(0.5f, 0f), new Vector2(200f, InterfaceMetrics.ControlHeight), new Vector2(0f, 20f));
         var confirm = Widgets.Button(confirmAt, StartTexts.Confirm, ButtonStyle.Primary);
         var background = Widgets.Fade(backdrop, _panelFade, ShowHideState.Hidden);
-        return canvas.AddComponent(new Tutorial { Background = background, ConfirmButton = confirm, TutorialSteps = steps });
+        return canvas.AddComponent(new Tutorial
+        {
+            Background = background,
+            ConfirmButton = confirm,
+            TutorialSteps = steps,
+            ConfirmText = confirm.Node.Find("label")!.GetRequiredComponent<LocalizedText>(),
+            FinishTextId = StartTexts.Finish,
+        });
     }
 }

@@ -12,6 +12,9 @@ internal static class StartTexts
     public const string PrivacyDecline = "message.privacypolicy.no";
     public const string Confirm = "tutorial.confirm";
 
+    /// <summary>The last panel's confirm: the tutorial ends and play begins.</summary>
+    public const string Finish = "tutorial.finish";
+
     /// <summary>The tutorial's panels in their order: the hand, the throw, the result, presets, the menu.</summary>
     public static readonly string[] Steps = ["tutorial.hand", "tutorial.throw", "tutorial.result", "tutorial.presets", "tutorial.menu"];
 }
