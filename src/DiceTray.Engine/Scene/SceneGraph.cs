@@ -21,6 +21,7 @@ public sealed class SceneGraph
     private Component[] _updating = [];
     private Component[] _fixedUpdating = [];
     private bool _snapshotDirty;
+    private bool _destroyedSinceSnapshot;
     private int _buildDepth;
 
     internal SceneGraph(Host host) => _host = host;
@@ -303,7 +304,9 @@ public sealed class SceneGraph
             return;
         var woke = c.LifecycleState != ComponentState.Created;
         c.MoveTo(ComponentState.Destroyed);
-        _components.Remove(c);
+        // Taken out of the list of live components by the next snapshot, all at once: removing each
+        // from a list of the whole scene's components cost a search of it per component.
+        _destroyedSinceSnapshot = true;
         _pendingLifecycle.Remove(c);
         _snapshotDirty = true;
         _host.Scheduler.StopOwnedBy(c);
@@ -322,24 +325,50 @@ public sealed class SceneGraph
         }
     }
 
-    /// <summary>Parents before children, whatever order a factory made the nodes and components in.</summary>
+    /// <summary>
+    /// Parents before children, whatever order a factory made the nodes and components in: the order
+    /// of a walk of their trees, which enters only the branches that lead to one of them, so making a
+    /// few dice does not walk the whole scene.
+    /// </summary>
     private static Component[] InTreeOrder(List<Component> components)
     {
         var wanted = components.ToHashSet();
-        return components
-            .Select(c => TopOf(c.Node))
-            .Distinct()
-            .SelectMany(top => top.SelfAndDescendants())
-            .SelectMany(n => n.Components)
-            .Where(wanted.Contains)
-            .ToArray();
+        var onPath = new HashSet<Node>();
+        var tops = new List<Node>();
+        foreach (var c in components)
+        {
+            // Up to the first node already marked, or to the top, which the walk then starts from.
+            for (var node = c.Node; onPath.Add(node); node = node.Parent)
+            {
+                if (node.Parent is null)
+                {
+                    tops.Add(node);
+                    break;
+                }
+            }
+        }
+
+        var ordered = new List<Component>(wanted.Count);
+        foreach (var top in tops)
+            Collect(top, onPath, wanted, ordered);
+        return [.. ordered];
     }
 
-    private static Node TopOf(Node node)
+    private static void Collect(Node node, HashSet<Node> onPath, HashSet<Component> wanted, List<Component> into)
     {
-        while (node.Parent is { } parent)
-            node = parent;
-        return node;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (wanted.Contains(components[i]))
+                into.Add(components[i]);
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (onPath.Contains(children[i]))
+                Collect(children[i], onPath, wanted, into);
+        }
     }
 
     /// <summary>
@@ -351,6 +380,9 @@ public sealed class SceneGraph
     {
         if (_snapshotDirty)
         {
+            if (_destroyedSinceSnapshot)
+                _components.RemoveAll(static c => c.IsDestroyed);
+            _destroyedSinceSnapshot = false;
             _snapshot = _components.ToArray();
             _updating = Array.FindAll(_snapshot, static c => Ticks.Of(c.GetType()).Update);
             _fixedUpdating = Array.FindAll(_snapshot, static c => Ticks.Of(c.GetType()).FixedUpdate);
