@@ -87,6 +87,37 @@ public sealed class PhysicsTests
         AssertNear(position with { Y = 0f }, body.Node.Position with { Y = 0f }, 0.2f);
     }
 
+    [Fact]
+    public void Bodies_on_the_nodes_of_other_bodies_each_keep_their_own_simulated_pose()
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        void Drift(Rigidbody b, Vector3 velocity, Vector3 spin)
+        {
+            Weightless(b);
+            b.DetectCollisions = false;
+            b.Velocity = velocity;
+            b.AngularVelocity = spin;
+        }
+
+        // The parent's node moves in every step before its children take their poses under it.
+        var parent = Box(host, Vector3.Zero, Quaternion.CreateFromYawPitchRoll(0.4f, 0.2f, 0f));
+        var first = Box(host, new Vector3(-2f, 1f, 0f));
+        var second = Box(host, new Vector3(2f, 1f, 0f));
+        first.Node.SetParent(parent.Node, keepWorldPose: true);
+        second.Node.SetParent(parent.Node, keepWorldPose: true);
+        Drift(first, new Vector3(0f, 1f, 0f), Vector3.Zero);
+        Drift(parent, new Vector3(3f, 0f, -2f), new Vector3(0f, 2f, 1f));
+        Drift(second, new Vector3(0f, 0f, 1f), new Vector3(1f, 0f, 0f));
+
+        host.Step(30, Frame);
+
+        Assert.All(new[] { first, parent, second }, b =>
+        {
+            AssertNear(b.Body!.Position.ToNumerics(), b.Node.Position, 1e-4f);
+            Assert.True(MathF.Abs(Quaternion.Dot(b.Body.Orientation.ToNumerics(), b.Node.Rotation)) > 1f - 1e-6f, $"{b.Node.Rotation} is not {b.Body.Orientation}");
+        });
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -31,6 +31,9 @@ public sealed class PhysicsWorld : IDisposable
     private List<BeganContact> _dispatching = [];
     private Rigidbody[] _bodySnapshot = [];
     private bool _bodiesDirty;
+    private bool _syncing;
+    private Node? _parent;
+    private ParentPose _parentPose;
 
     internal PhysicsWorld(Host host)
     {
@@ -116,24 +119,64 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         var bodies = Snapshot();
-        foreach (var b in bodies)
+        _syncing = true;
+        try
         {
-            b.PushPose();
-            b.ApplyPendingForces(dt);
-        }
+            foreach (var b in bodies)
+            {
+                b.PushPose();
+                b.ApplyPendingForces(dt);
+            }
 
-        _world.Step(dt, multiThread: false);
-        StepCount++;
-        // A sleeping body did not move in the step (an island is put to sleep before it is
-        // integrated): its node already has its pose, and a tray of resting dice costs nothing here.
-        foreach (var b in bodies)
+            _parent = null;
+            _world.Step(dt, multiThread: false);
+            StepCount++;
+            // A sleeping body did not move in the step (an island is put to sleep before it is
+            // integrated): its node already has its pose, and a tray of resting dice costs nothing here.
+            foreach (var b in bodies)
+            {
+                if (b.Body is { IsActive: true })
+                    b.PullPose();
+            }
+        }
+        finally
         {
-            if (b.Body is { IsActive: true })
-                b.PullPose();
+            _syncing = false;
+            _parent = null;
         }
 
         Stepped?.Invoke();
         DispatchContacts();
+    }
+
+    /// <summary>
+    /// The world pose of a body node's parent. While the step copies poses, nothing else moves nodes,
+    /// so the dice that share a parent work its pose out once for the pass.
+    /// </summary>
+    internal ParentPose PoseOf(Node parent)
+    {
+        if (!_syncing)
+            return new ParentPose(parent);
+        if (parent != _parent)
+        {
+            _parentPose = new ParentPose(parent);
+            _parent = parent;
+        }
+
+        return _parentPose;
+    }
+
+    /// <summary>A body's node took its new pose: a parent pose worked out earlier in the pass is stale if the node is that parent or above it.</summary>
+    internal void Moved(Node node)
+    {
+        for (var n = _parent; n is not null; n = n.Parent)
+        {
+            if (n == node)
+            {
+                _parent = null;
+                return;
+            }
+        }
     }
 
     private void Began(RigidBody self, Arbiter arbiter)

@@ -15,8 +15,15 @@ public sealed class Rigidbody : Component
 {
     private RigidBody? _body;
     private BodyTag? _tag;
+    // The pose last given to or taken from the body, in the world and as its node holds it (its own
+    // pose and its parent's): a step finds a node unmoved by comparing the latter, without working
+    // its world pose out again.
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
+    private Node? _syncedParent;
+    private Vector3 _syncedLocalPosition;
+    private Quaternion _syncedLocalRotation;
+    private ParentPose _syncedParentPose;
     private Vector3 _pendingForce;
     private Vector3 _pendingLocalTorque;
     private bool _isKinematic;
@@ -272,8 +279,17 @@ public sealed class Rigidbody : Component
         var body = _body!;
         if (IsGhost && !force)
             return;
-        var position = Node.Position;
-        var rotation = Node.Rotation;
+        var node = Node;
+        var parent = node.Parent;
+        var parentPose = parent is null ? default : Host.Physics.PoseOf(parent);
+        var local = node.LocalPosition;
+        var localRotation = node.LocalRotation;
+        if (!force && parent == _syncedParent && local == _syncedLocalPosition && localRotation == _syncedLocalRotation
+            && parentPose.Equals(_syncedParentPose))
+            return;
+        var position = parent is null ? local : parentPose.PointToWorld(local);
+        var rotation = parent is null ? localRotation : parentPose.RotationToWorld(localRotation);
+        Remember(parent, parentPose);
         if (!force && position == _syncedPosition && rotation == _syncedRotation)
             return;
         body.Position = position.ToJitter();
@@ -311,10 +327,36 @@ public sealed class Rigidbody : Component
         if (_isKinematic)
             return;
         ClampSpin();
-        Node.Position = body.Position.ToNumerics();
-        Node.Rotation = body.Orientation.ToNumerics();
-        _syncedPosition = Node.Position;
-        _syncedRotation = Node.Rotation;
+        var node = Node;
+        var parent = node.Parent;
+        var position = body.Position.ToNumerics();
+        var rotation = body.Orientation.ToNumerics();
+        if (parent is null)
+        {
+            node.LocalPosition = position;
+            node.LocalRotation = rotation;
+            _syncedPosition = node.LocalPosition;
+            _syncedRotation = node.LocalRotation;
+            Remember(null, default);
+            return;
+        }
+
+        var parentPose = Host.Physics.PoseOf(parent);
+        node.LocalPosition = parentPose.PointToLocal(position);
+        node.LocalRotation = parentPose.RotationToLocal(rotation);
+        // What the node now reports, which differs from the body's pose by rounding.
+        _syncedPosition = parentPose.PointToWorld(node.LocalPosition);
+        _syncedRotation = parentPose.RotationToWorld(node.LocalRotation);
+        Remember(parent, parentPose);
+        Host.Physics.Moved(node);
+    }
+
+    private void Remember(Node? parent, ParentPose parentPose)
+    {
+        _syncedParent = parent;
+        _syncedLocalPosition = Node.LocalPosition;
+        _syncedLocalRotation = Node.LocalRotation;
+        _syncedParentPose = parentPose;
     }
 
     /// <summary>
