@@ -43,6 +43,9 @@ public sealed class PhysicsWorld : IDisposable
             Gravity = new JVector(0f, -9.81f, 0f),
             BroadPhaseFilter = new CollisionSwitchFilter(),
         };
+        // The broad phase's tree holds a tray and a handful of dice: it needs no upkeep, which reinserted
+        // a leaf every step (0.4-0.8 µs of a 4-20 µs step, going by the library's own timings).
+        _world.DynamicTree.EnableAutomaticOptimization = false;
         if (!PairTable.TryShrink(_world))
             host.Log.Write(new LogEntry(LogLevel.Warning, "The physics library's pair table could not be made small: every physics step costs about 20 µs more."));
     }
