@@ -1,5 +1,6 @@
 using DiceTray.Content;
 using DiceTray.Content.Catalogs;
+using DiceTray.Content.Interface;
 using DiceTray.Content.Menu;
 using DiceTray.Content.Play;
 using DiceTray.Core.Hand;
@@ -86,7 +87,7 @@ public sealed class IngameMenuTests
     }
 
     [Fact]
-    public void A_game_started_in_preset_mode_shows_the_switch_on_and_the_dice_button_off()
+    public void A_game_started_in_preset_mode_shows_the_switch_on_and_the_dice_button_off_with_its_key_top_greyed()
     {
         using var rig = new GameRig(prepare: _ => SaveLoadManager.Save(new PlayerSave
         {
@@ -101,6 +102,10 @@ public sealed class IngameMenuTests
 
         Assert.Equal((DiceHandMode.Preset, true, false), (rig.Find<ViewManager>().Player.HandMode, view.PresetToggle.IsOn, view.DiceCustomizationButton.Interactable));
         Assert.Empty(changes);
+        var caps = rig.Host.Scene.Roots.SelectMany(root => root.SelfAndDescendants()).SelectMany(node => node.Components.OfType<KeyCapState>()).ToDictionary(cap => cap.Node.Name, cap => cap.Plate.Tint.A);
+        Assert.Equal(6, caps.Count);
+        Assert.True(caps[MenuBuilder.DiceName + "-key"] < 1f);
+        Assert.All(caps.Where(cap => cap.Key != MenuBuilder.DiceName + "-key"), cap => Assert.Equal(1f, cap.Value));
     }
 
     [Fact]

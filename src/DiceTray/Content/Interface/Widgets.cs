@@ -158,13 +158,15 @@ public static class Widgets
         ButtonWithCaption(at, glyph, style with { FontSize = style.FontSize * 1.3f }, inset: 0f);
 
     /// <summary>
-    /// A small key top naming the key that works a control beside it, so the keyboard is learnt
-    /// from the controls themselves. It shows the key's own name, the same in every language.
+    /// A small key top naming the key that works <paramref name="control"/> beside it, so the keyboard
+    /// is learnt from the controls themselves; it greys with the control. It shows the key's own name,
+    /// the same in every language.
     /// </summary>
-    public static Text KeyCap(RectTransform at, Key key)
+    public static void KeyCap(RectTransform at, Key key, Selectable control)
     {
-        at.Node.AddComponent(new Image { Color = InterfacePalette.Raised, CornerRadius = InterfaceMetrics.KeyCapRadius, RaycastTarget = false });
-        return Label(Fill(at.Node, "label"), TextStyle.Caption(InterfaceMetrics.KeyCapTextSize).WithColor(InterfacePalette.Muted), key.ToString());
+        var plate = at.Node.AddComponent(new Image { Color = InterfacePalette.Raised, CornerRadius = InterfaceMetrics.KeyCapRadius, RaycastTarget = false });
+        var label = Label(Fill(at.Node, "label"), TextStyle.Caption(InterfaceMetrics.KeyCapTextSize).WithColor(InterfacePalette.Muted), key.ToString());
+        at.Node.AddComponent(new KeyCapState { Control = control, Plate = plate, Label = label });
     }
 
     /// <summary>A box with a checkmark and a caption; the whole row takes the click.</summary>

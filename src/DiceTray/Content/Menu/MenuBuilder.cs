@@ -81,16 +81,16 @@ public static class MenuBuilder
         var at = Slot(panel, name, row);
         var button = Widgets.Button(at, captionId, ButtonStyle.Quiet);
         at.Node.AddComponent(new ButtonKey { Key = key, Button = button });
-        KeyCap(panel, name, key, row);
+        KeyCap(panel, name, key, row, button);
         return button;
     }
 
-    private static void KeyCap(Node panel, string name, Key key, int row)
+    private static void KeyCap(Node panel, string name, Key key, int row, Selectable control)
     {
         var at = RectTransform.Create(panel, name + "-key");
         var size = InterfaceMetrics.KeyCapSize;
         at.PinTo(Vector2.One, new Vector2(size, size), new Vector2(-(Margin + Width + KeyCapGap), -(Top + row * (Height + Gap) + (Height - size) / 2f)));
-        Widgets.KeyCap(at, key);
+        Widgets.KeyCap(at, key, control);
     }
 
     /// <summary>A switch on a plate, so it reads over the felt: on for preset hands.</summary>
@@ -100,7 +100,7 @@ public static class MenuBuilder
         plate.Node.AddComponent(new Image { Color = InterfacePalette.Raised, CornerRadius = InterfaceMetrics.Radius });
         var toggle = Widgets.ToggleRow(Widgets.Fill(plate.Node, ModeName, left: 8f, right: 8f, top: 6f, bottom: 6f), MenuTexts.PresetMode);
         plate.Node.AddComponent(new ToggleKey { Key = Key.M, Toggle = toggle });
-        KeyCap(panel, ModeName, Key.M, row);
+        KeyCap(panel, ModeName, Key.M, row, toggle);
         return toggle;
     }
 }
