@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Text.Json;
+using DiceTray.Engine.Diagnostics;
 using DiceTray.Settings;
 
 namespace DiceTray.Bench;
@@ -22,12 +23,16 @@ public static class FrameBench
         var dice = BenchCli.Dice(MixedNine, "the dice of the rolling phase");
         var seed = BenchCli.Seed();
         var noEffects = new Option<bool>("--no-effects") { Description = "dice contact effects and shadows switched off, to compare with them on" };
-        var command = new Command("frames", "per-frame time and allocation, idle and rolling, one JSON line per phase") { frames, warmup, dice, seed, noEffects };
-        command.SetAction(r => Run(r.GetValue(frames), r.GetValue(warmup), DiceList.Parse(r.GetValue(dice)!), r.GetValue(seed), !r.GetValue(noEffects)));
+        var split = new Option<bool>("--split")
+        {
+            Description = "also print, per phase, the mean microseconds per frame of each part of the frame and of each component type's ticks (timing them costs a little)",
+        };
+        var command = new Command("frames", "per-frame time and allocation, idle and rolling, one JSON line per phase") { frames, warmup, dice, seed, noEffects, split };
+        command.SetAction(r => Run(r.GetValue(frames), r.GetValue(warmup), DiceList.Parse(r.GetValue(dice)!), r.GetValue(seed), !r.GetValue(noEffects), r.GetValue(split)));
         return command;
     }
 
-    private static int Run(int frames, int warmup, string[] dice, int seed, bool effects)
+    private static int Run(int frames, int warmup, string[] dice, int seed, bool effects, bool split)
     {
         using var rig = new TrayRig(seed);
         rig.Frame();
@@ -35,30 +40,53 @@ public static class FrameBench
         GameSettings.ShadowEffectsEnabled = effects;
         for (var i = 0; i < warmup; i++)
             rig.Throw(dice);
-        var idle = Idle(rig, frames);
-        var rolling = Rolling(rig, frames, dice);
+        var idleProfile = split ? new FrameProfile() : null;
+        var rollingProfile = split ? new FrameProfile() : null;
+        var idle = Idle(rig, frames, idleProfile);
+        var rolling = Rolling(rig, frames, dice, rollingProfile);
         Console.WriteLine(JsonSerializer.Serialize(idle.Summary("idle")));
         Console.WriteLine(JsonSerializer.Serialize(rolling.Summary("rolling")));
+        PrintSplit("idle", idleProfile);
+        PrintSplit("rolling", rollingProfile);
         return 0;
     }
 
-    private static FrameSamples Idle(TrayRig rig, int frames)
+    private static void PrintSplit(string phase, FrameProfile? profile)
+    {
+        if (profile is null)
+            return;
+        var parts = profile.PerFrame().ToArray();
+        Console.WriteLine(JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["phase"] = phase,
+            ["frames"] = profile.Frames,
+            ["splitMicrosPerFrame"] = parts.ToDictionary(p => p.Name, p => Math.Round(p.Micros, 2)),
+            ["callsPerFrame"] = parts.ToDictionary(p => p.Name, p => Math.Round(p.Calls, 2)),
+        }));
+    }
+
+    private static FrameSamples Idle(TrayRig rig, int frames, FrameProfile? profile)
     {
         var samples = new FrameSamples(frames);
+        rig.Profile = profile;
         while (!samples.IsFull)
             samples.Measure(rig);
+        rig.Profile = null;
         return samples;
     }
 
-    private static FrameSamples Rolling(TrayRig rig, int frames, string[] dice)
+    // The split counts the same frames as the samples: the frame that wakes the new dice runs unprofiled.
+    private static FrameSamples Rolling(TrayRig rig, int frames, string[] dice, FrameProfile? profile)
     {
         var samples = new FrameSamples(frames);
         while (!samples.IsFull)
         {
             rig.StartThrow(dice);
             rig.Frame();
+            rig.Profile = profile;
             while (rig.IsRolling)
                 samples.Measure(rig, whileRolling: true);
+            rig.Profile = null;
         }
 
         return samples;

@@ -4,6 +4,7 @@ using DiceTray.Content.Dice;
 using DiceTray.Content.Tray;
 using DiceTray.Core;
 using DiceTray.Engine;
+using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Physics;
 using DiceTray.Engine.Scene;
 
@@ -36,6 +37,13 @@ public sealed class TrayRig : IDisposable
     public float StepLength => _host.Clock.FixedDeltaTime;
 
     public bool IsRolling => _field.IsRolling;
+
+    /// <summary>Where the frames' time goes, while set.</summary>
+    public FrameProfile? Profile
+    {
+        get => _host.Profile;
+        set => _host.Profile = value;
+    }
 
     /// <summary>One frame of 1/60 s, as the window runs it.</summary>
     public void Frame() => _host.Frame(FrameTime);

@@ -110,6 +110,9 @@ public sealed class Host : IDisposable
         set => _preferences = _preferences is null ? value : throw new InvalidOperationException("The preference store is already in use.");
     }
 
+    /// <summary>When set, frames add their phases' and component ticks' times to it.</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>Set when the game asked to close; the window loop ends on it.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -133,24 +136,36 @@ public sealed class Host : IDisposable
         if (!float.IsFinite(deltaTime) || deltaTime < 0f)
             throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "A frame must be a finite step forwards.");
         MakeCurrent();
+        var mark = Profile is null ? 0 : FrameProfile.Now();
         Clock.BeginFrame(deltaTime);
         Scene.RunPendingStarts();
         UI.ProcessInput();
+        Lap("input", ref mark);
         while (Clock.TryTakeFixedStep())
-            FixedStep();
+            FixedStep(ref mark);
         Scene.RunPendingStarts();
+        Lap("starts", ref mark);
         Scene.UpdateAll();
+        Lap("update", ref mark);
         Scheduler.ResumeFrame();
+        Lap("routines", ref mark);
         Scene.CompleteDestroys();
         Keyboard.EndFrame();
+        Lap("destroys", ref mark);
+        Profile?.EndFrame();
     }
 
-    private void FixedStep()
+    private void FixedStep(ref long mark)
     {
         Scene.FixedUpdateAll();
+        Lap("fixed-update", ref mark);
         Scheduler.ResumeFixed();
+        Lap("fixed-routines", ref mark);
         _physics?.Step(Clock.FixedDeltaTime);
+        Lap("physics", ref mark);
     }
+
+    private void Lap(string phase, ref long mark) => Profile?.Lap(phase, ref mark);
 
     /// <summary>The window lost or regained focus (or was minimised).</summary>
     public void NotifyPause(bool paused)

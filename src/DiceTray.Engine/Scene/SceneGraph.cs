@@ -195,7 +195,7 @@ public sealed class SceneGraph
         foreach (var c in _updating)
         {
             if (c.LifecycleState == ComponentState.Enabled && c.HasStarted)
-                Guard(c, static c => c.Update());
+                Tick(c, "update", static c => c.Update());
         }
     }
 
@@ -205,7 +205,7 @@ public sealed class SceneGraph
         foreach (var c in _fixedUpdating)
         {
             if (c.LifecycleState == ComponentState.Enabled && c.HasStarted)
-                Guard(c, static c => c.FixedUpdate());
+                Tick(c, "fixed-update", static c => c.FixedUpdate());
         }
     }
 
@@ -390,6 +390,19 @@ public sealed class SceneGraph
         }
 
         return _snapshot;
+    }
+
+    private void Tick(Component c, string phase, Action<Component> call)
+    {
+        if (_host.Profile is not { } profile)
+        {
+            Guard(c, call);
+            return;
+        }
+
+        var start = FrameProfile.Now();
+        Guard(c, call);
+        profile.Add(phase, c.GetType(), FrameProfile.Now() - start);
     }
 
     /// <summary>
