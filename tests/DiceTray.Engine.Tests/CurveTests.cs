@@ -58,6 +58,19 @@ public sealed class CurveTests
         Assert.Equal(new[] { r, g, b, a }, new[] { color.R, color.G, color.B, color.A }, new Near());
     }
 
+    /// <summary>Two keys at one time make a hard step; given out of order among others, they keep their own order.</summary>
+    [Theory]
+    [InlineData(0.5f, 1f)]
+    [InlineData(0.6f, 0f)]
+    public void Keys_at_the_same_time_keep_their_order_as_a_step(float time, float red)
+    {
+        var gradient = new Gradient(
+            [new GradientColorKey(new Color(0f, 0f, 1f), 1f), new GradientColorKey(new Color(1f, 0f, 0f), 0.5f), new GradientColorKey(new Color(0f, 0f, 1f), 0.5f), new GradientColorKey(new Color(1f, 0f, 0f), 0f)],
+            [new GradientAlphaKey(1f, 0f)]);
+
+        Assert.Equal(red, gradient.Evaluate(time).R, 3);
+    }
+
     private static AnimationCurve Curve(string name) => name switch
     {
         "linear" => AnimationCurve.Linear(1f, 2f, 5f, 10f),

@@ -84,8 +84,11 @@ internal sealed class GameWindow
             warmUp.Stop();
             if (warmUp.Failure is { } why)
                 _host.Log.Write(new LogEntry(LogLevel.Warning, $"The start-up rehearsal stopped short ({why}): the first throw may stutter."));
+            // Started once the window is up, so it does not slow the start; it is done about a second later.
+            var code = CodeWarmer.Start(CodeWarmer.GameAssemblies());
             GameScene.Load(_host, _scene);
             Loop(new Layers(renderer, new InterfaceRenderer(interfaceFonts, textures, dissolve), icons), audio);
+            code.Stop();
             Quit();
             if (_timings is not null)
             {

@@ -10,8 +10,8 @@ public sealed class Gradient
 
     public Gradient(IEnumerable<GradientColorKey> colors, IEnumerable<GradientAlphaKey> alphas)
     {
-        _colors = colors.OrderBy(k => k.Time).ToArray();
-        _alphas = alphas.OrderBy(k => k.Time).ToArray();
+        _colors = ByTime(colors, static k => k.Time);
+        _alphas = ByTime(alphas, static k => k.Time);
         if (_colors.Length == 0 || _alphas.Length == 0)
             throw new ArgumentException("A gradient needs at least one colour key and one alpha key.");
     }
@@ -36,6 +36,26 @@ public sealed class Gradient
         var color = Blend(_colors, time, k => k.Time, (a, b, t) => Color.Lerp(a.Color, b.Color, t), k => k.Color);
         var alpha = Blend(_alphas, time, k => k.Time, (a, b, t) => a.Alpha + (b.Alpha - a.Alpha) * t, k => k.Alpha);
         return color.WithAlpha(alpha);
+    }
+
+    /// <summary>
+    /// The keys in time order, equal times kept in the order given. Effects make gradients when they
+    /// are first shown, mid-throw: an insertion sort of a few keys spares the frame the compiling of a
+    /// sorted query over each key type.
+    /// </summary>
+    private static T[] ByTime<T>(IEnumerable<T> keys, Func<T, float> time)
+    {
+        var sorted = keys.ToArray();
+        for (var i = 1; i < sorted.Length; i++)
+        {
+            var key = sorted[i];
+            var j = i - 1;
+            for (; j >= 0 && time(sorted[j]) > time(key); j--)
+                sorted[j + 1] = sorted[j];
+            sorted[j + 1] = key;
+        }
+
+        return sorted;
     }
 
     private static TValue Blend<TKey, TValue>(

@@ -86,18 +86,66 @@ public sealed class DiceField : Component
     }
 
     /// <summary>Each die's up value, grouped by type (fewest faces first) and ascending within a type.</summary>
-    public RollResult GetResult() => new(Ordered().Select(p => p.Value).ToArray());
+    public RollResult GetResult()
+    {
+        var (_, values, order) = Ordered();
+        var result = new DiceValue[order.Length];
+        for (var i = 0; i < order.Length; i++)
+            result[i] = values[order[i]];
+        return new RollResult(result);
+    }
 
     /// <summary>The dice in the order of their values in <see cref="GetResult"/>: value i of the result is the up value of die i.</summary>
-    public Dice[] GetResultDices() => Ordered().Select(p => p.Dice).ToArray();
+    public Dice[] GetResultDices()
+    {
+        var (dices, _, order) = Ordered();
+        var result = new Dice[order.Length];
+        for (var i = 0; i < order.Length; i++)
+            result[i] = dices[order[i]];
+        return result;
+    }
 
-    private IEnumerable<(Dice Dice, DiceValue Value)> Ordered()
+    /// <summary>
+    /// The dice's up values and the order of the result: types by their number of faces, a type's
+    /// dice by value, ties (two types of one face count, equal values) in the order of the dice.
+    /// Plain loops, since the result is read on the frame the dice come to rest.
+    /// </summary>
+    private (Dice[] Dices, DiceValue[] Values, int[] Order) Ordered()
     {
         var dices = _dices ?? throw new InvalidOperationException("The field holds no dice.");
-        return dices.Select(d => (Dice: d, Value: d.GetValue(UpDirection)))
-            .GroupBy(p => p.Value.DiceType, ReferenceEqualityComparer.Instance)
-            .OrderBy(g => ((DiceTypeData)g.Key!).Faces.Length)
-            .SelectMany(g => g.OrderBy(p => p.Value.Value));
+        var values = new DiceValue[dices.Length];
+        var firstOfType = new int[dices.Length];
+        var order = new int[dices.Length];
+        for (var i = 0; i < dices.Length; i++)
+        {
+            values[i] = dices[i].GetValue(UpDirection);
+            var first = 0;
+            while (!ReferenceEquals(values[first].DiceType, values[i].DiceType))
+                first++;
+            firstOfType[i] = first;
+            order[i] = i;
+        }
+
+        for (var i = 1; i < order.Length; i++)
+        {
+            var die = order[i];
+            var j = i - 1;
+            for (; j >= 0 && Before(die, order[j]); j--)
+                order[j + 1] = order[j];
+            order[j + 1] = die;
+        }
+
+        return (dices, values, order);
+
+        bool Before(int a, int b)
+        {
+            var (faces, otherFaces) = (values[a].DiceType.Faces.Length, values[b].DiceType.Faces.Length);
+            if (faces != otherFaces)
+                return faces < otherFaces;
+            if (firstOfType[a] != firstOfType[b])
+                return firstOfType[a] < firstOfType[b];
+            return values[a].Value < values[b].Value;
+        }
     }
 
     protected override void Awake()
