@@ -95,6 +95,7 @@ public static class FrameBench
     private sealed class FrameSamples(int capacity)
     {
         private readonly double[] _micros = new double[capacity];
+        private readonly double[] _cpuMicros = new double[capacity];
         private readonly long[] _bytes = new long[capacity];
         private int _count;
         private int _collections;
@@ -105,14 +106,17 @@ public static class FrameBench
         {
             var gcBefore = GC.CollectionCount(0);
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            var cpuStart = ThreadClock.Now();
             var start = Stopwatch.GetTimestamp();
             rig.Frame();
             var elapsed = Stopwatch.GetElapsedTime(start);
+            var cpu = ThreadClock.Now() - cpuStart;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             var collections = GC.CollectionCount(0) - gcBefore;
             if (IsFull || (whileRolling && !rig.IsRolling))
                 return;
             _micros[_count] = elapsed.TotalMicroseconds;
+            _cpuMicros[_count] = cpu.TotalMicroseconds;
             _bytes[_count] = bytes;
             _collections += collections;
             _count++;
@@ -121,6 +125,7 @@ public static class FrameBench
         public Dictionary<string, object> Summary(string phase)
         {
             var micros = _micros.Order().ToArray();
+            var cpuMicros = _cpuMicros.Order().ToArray();
             var bytes = _bytes.Order().ToArray();
             return new Dictionary<string, object>
             {
@@ -129,6 +134,9 @@ public static class FrameBench
                 ["frameMicrosMedian"] = Math.Round(Percentiles.Of(micros, 0.5), 1),
                 ["frameMicrosP99"] = Math.Round(Percentiles.Of(micros, 0.99), 1),
                 ["frameMicrosMax"] = Math.Round(micros[^1], 1),
+                // The thread's own CPU time: on a shared machine wall time also counts waiting for a core.
+                ["cpuMicrosMedian"] = Math.Round(Percentiles.Of(cpuMicros, 0.5), 1),
+                ["cpuMicrosP99"] = Math.Round(Percentiles.Of(cpuMicros, 0.99), 1),
                 ["allocatedBytesMedian"] = Percentiles.Of(bytes, 0.5),
                 ["allocatedBytesMax"] = bytes[^1],
                 ["gcPer1000Frames"] = Math.Round(_collections * 1000.0 / _count, 2),
