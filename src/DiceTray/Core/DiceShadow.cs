@@ -11,6 +11,11 @@ public sealed class DiceShadow : Component
     private Node? _target;
     private Vector3 _position;
 
+    // What the shadow was last placed from: a die at rest (or still in the hand) moves no shadow.
+    private Vector3 _placedFrom;
+    private Vector3 _placedScale;
+    private bool _placed;
+
     public AlphaModifier Alpha { get; set; } = null!;
 
     public ShadowData Data { get; set; } = null!;
@@ -24,6 +29,7 @@ public sealed class DiceShadow : Component
     public void Init(Node target)
     {
         _target = target;
+        _placed = false;
         Own.LocalScale = Vector3.Zero;
     }
 
@@ -39,10 +45,14 @@ public sealed class DiceShadow : Component
         if (_target is null)
             return;
         var p = _target.Position;
+        var scale = _target.LocalScale;
+        if (_placed && p == _placedFrom && scale == _placedScale)
+            return;
+        (_placed, _placedFrom, _placedScale) = (true, p, scale);
         _position = new Vector3(p.X, Data.Height, p.Z);
         Own.Position = _position;
         var t = MathF.Abs(p.Y - Data.Height) / Data.HeightRange;
-        Own.LocalScale = _target.LocalScale * (Data.ScaleMultiplier * Data.ScaleByHeightCurve.Evaluate(t));
+        Own.LocalScale = scale * (Data.ScaleMultiplier * Data.ScaleByHeightCurve.Evaluate(t));
         Alpha.Alpha = Data.AlphaByHeightCurve.Evaluate(t);
     }
 }

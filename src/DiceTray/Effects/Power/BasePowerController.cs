@@ -4,7 +4,8 @@ namespace DiceTray.Effects.Power;
 
 /// <summary>
 /// Maps one number, the strength of what caused an effect, onto the effect. The power is applied when
-/// written and again every frame, so an animation writing it is followed too.
+/// written, animations included (they write it through <see cref="Power"/>); nothing else writes what
+/// it sets, so applying it again every frame changed nothing and cost a microsecond per live effect.
 /// </summary>
 public abstract class BasePowerController : Component
 {
@@ -21,6 +22,4 @@ public abstract class BasePowerController : Component
     }
 
     protected abstract void OnSetPower(float power);
-
-    protected override void Update() => OnSetPower(_power);
 }

@@ -32,6 +32,25 @@ public sealed class DiceShadowTests
         Assert.Equal(alpha, shadow.Node.GetComponent<SpriteRenderer>()!.Color.A, 4);
     }
 
+    /// <summary>A shadow left alone while its die rests still follows the die once it moves or grows.</summary>
+    [Fact]
+    public void A_shadow_follows_its_die_again_after_the_die_rested()
+    {
+        using var host = NewHost();
+        var die = Die(host, new Vector3(1f, 1.01f, -2f));
+        host.Step(3, Tick);
+
+        die.Node.Position = new Vector3(2f, 3.01f, 0f);
+        host.Step(1, Tick);
+        var shadow = die.Shadow!.Node;
+        Assert.Equal(new Vector3(2f, 0.01f, 0f), shadow.Position);
+        Assert.Equal(0.375f, shadow.LocalScale.X, 4);
+
+        die.Node.LocalScale = new Vector3(2f);
+        host.Step(1, Tick);
+        Assert.Equal(0.75f, shadow.LocalScale.X, 4);
+    }
+
     [Fact]
     public void Turning_shadows_off_mid_throw_returns_them_at_once_and_on_again_starts_each_at_zero_size()
     {
