@@ -136,7 +136,7 @@ public sealed class Host : IDisposable
         if (!float.IsFinite(deltaTime) || deltaTime < 0f)
             throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "A frame must be a finite step forwards.");
         MakeCurrent();
-        var mark = Profile is null ? 0 : FrameProfile.Now();
+        var mark = Profile is null ? default : FrameProfile.Now();
         Clock.BeginFrame(deltaTime);
         Scene.RunPendingStarts();
         UI.ProcessInput();
@@ -155,7 +155,7 @@ public sealed class Host : IDisposable
         Profile?.EndFrame();
     }
 
-    private void FixedStep(ref long mark)
+    private void FixedStep(ref FrameProfile.Mark mark)
     {
         Scene.FixedUpdateAll();
         Lap("fixed-update", ref mark);
@@ -165,7 +165,7 @@ public sealed class Host : IDisposable
         Lap("physics", ref mark);
     }
 
-    private void Lap(string phase, ref long mark) => Profile?.Lap(phase, ref mark);
+    private void Lap(string phase, ref FrameProfile.Mark mark) => Profile?.Lap(phase, ref mark);
 
     /// <summary>The window lost or regained focus (or was minimised).</summary>
     public void NotifyPause(bool paused)

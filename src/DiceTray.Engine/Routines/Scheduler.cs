@@ -88,9 +88,12 @@ public sealed class Scheduler
         if (!routine.IsRunning)
             return;
         bool more;
+        var profile = _host.Profile;
+        var start = profile is null ? default : FrameProfile.Now();
         try
         {
             more = routine.Body.MoveNext();
+            profile?.Add("routine", routine.Body.GetType(), start, FrameProfile.Now());
         }
         catch (Exception e)
         {

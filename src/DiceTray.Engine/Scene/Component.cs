@@ -22,6 +22,9 @@ public abstract class Component
     public bool IsOnNode => _node is not null;
     public ComponentState LifecycleState { get; private set; } = ComponentState.Created;
     public bool HasStarted { get; internal set; }
+
+    /// <summary>Which ticks this component's type has, found when it joins the scene.</summary>
+    internal Ticks Ticks { get; set; }
     public bool IsDestroyed => LifecycleState == ComponentState.Destroyed;
     public bool IsActiveAndEnabled => LifecycleState == ComponentState.Enabled;
 

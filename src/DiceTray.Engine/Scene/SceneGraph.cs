@@ -17,11 +17,13 @@ public sealed class SceneGraph
     private readonly List<Component> _pendingStart = [];
     private readonly List<Node> _destroyNodes = [];
     private readonly List<Component> _destroyComponents = [];
-    private Component[] _snapshot = [];
     private Component[] _updating = [];
     private Component[] _fixedUpdating = [];
-    private bool _snapshotDirty;
-    private bool _destroyedSinceSnapshot;
+    private int _updatingCount;
+    private int _fixedUpdatingCount;
+    private int _ticking;
+    private bool _tickListsDirty;
+    private bool _destroyedSinceRefresh;
     private int _buildDepth;
 
     internal SceneGraph(Host host) => _host = host;
@@ -101,7 +103,8 @@ public sealed class SceneGraph
     internal void OnComponentAdded(Component component)
     {
         _components.Add(component);
-        _snapshotDirty = true;
+        component.Ticks = Ticks.Of(component.GetType());
+        _tickListsDirty = true;
         Refresh(component);
     }
 
@@ -191,27 +194,41 @@ public sealed class SceneGraph
 
     internal void UpdateAll()
     {
-        Snapshot();
-        foreach (var c in _updating)
-        {
-            if (c.LifecycleState == ComponentState.Enabled && c.HasStarted)
-                Tick(c, "update", static c => c.Update());
-        }
+        RefreshTickLists();
+        Tick(_updating, _updatingCount, "update", static c => c.Update());
     }
 
     internal void FixedUpdateAll()
     {
-        Snapshot();
-        foreach (var c in _fixedUpdating)
+        RefreshTickLists();
+        Tick(_fixedUpdating, _fixedUpdatingCount, "fixed-update", static c => c.FixedUpdate());
+    }
+
+    /// <summary>
+    /// Ticks the started, enabled components of a list as it was when the loop began: those added
+    /// meanwhile wait for the next frame, and a nested frame's new lists do not disturb this loop.
+    /// </summary>
+    private void Tick(Component[] components, int count, string phase, Action<Component> call)
+    {
+        _ticking++;
+        try
         {
-            if (c.LifecycleState == ComponentState.Enabled && c.HasStarted)
-                Tick(c, "fixed-update", static c => c.FixedUpdate());
+            for (var i = 0; i < count; i++)
+            {
+                var c = components[i];
+                if (c.LifecycleState == ComponentState.Enabled && c.HasStarted)
+                    Tick(c, phase, call);
+            }
+        }
+        finally
+        {
+            _ticking--;
         }
     }
 
     internal void NotifyPause(bool paused)
     {
-        foreach (var c in Snapshot())
+        foreach (var c in _components.ToArray())
         {
             if (c.LifecycleState == ComponentState.Enabled)
                 Guard(c, paused, static (c, paused) => c.OnApplicationPause(paused));
@@ -220,7 +237,7 @@ public sealed class SceneGraph
 
     internal void NotifyQuit()
     {
-        foreach (var c in Snapshot())
+        foreach (var c in _components.ToArray())
         {
             if (c.LifecycleState == ComponentState.Enabled)
                 Guard(c, static c => c.OnApplicationQuit());
@@ -304,11 +321,11 @@ public sealed class SceneGraph
             return;
         var woke = c.LifecycleState != ComponentState.Created;
         c.MoveTo(ComponentState.Destroyed);
-        // Taken out of the list of live components by the next snapshot, all at once: removing each
+        // Taken out of the list of live components when the tick lists are next rebuilt, all at once: removing each
         // from a list of the whole scene's components cost a search of it per component.
-        _destroyedSinceSnapshot = true;
+        _destroyedSinceRefresh = true;
         _pendingLifecycle.Remove(c);
-        _snapshotDirty = true;
+        _tickListsDirty = true;
         _host.Scheduler.StopOwnedBy(c);
         if (woke)
             Guard(c, static c => c.OnDestroy());
@@ -372,24 +389,41 @@ public sealed class SceneGraph
     }
 
     /// <summary>
-    /// The live components in creation order, and those whose type has a frame or physics tick of its
-    /// own: most (colliders, renderers, layout) have none, and calling their empty ticks every frame
-    /// cost more than the ticks that do work.
+    /// The live components whose type has a frame or physics tick of its own, in creation order: most
+    /// (colliders, renderers, layout) have none, and calling their empty ticks every frame cost more
+    /// than the ticks that do work. Rebuilt after components came or went, in place, so the frames of
+    /// a throw (effects taken from their pools and put back) allocate nothing; only while a tick loop
+    /// walks the arrays do the new lists get arrays of their own.
     /// </summary>
-    private Component[] Snapshot()
+    private void RefreshTickLists()
     {
-        if (_snapshotDirty)
+        if (!_tickListsDirty)
+            return;
+        _tickListsDirty = false;
+        if (_destroyedSinceRefresh)
+            _components.RemoveAll(static c => c.IsDestroyed);
+        _destroyedSinceRefresh = false;
+        if (_ticking > 0)
+            (_updating, _fixedUpdating) = ([], []);
+        _updatingCount = Fill(ref _updating, _updatingCount, fixedStep: false);
+        _fixedUpdatingCount = Fill(ref _fixedUpdating, _fixedUpdatingCount, fixedStep: true);
+    }
+
+    private int Fill(ref Component[] list, int oldCount, bool fixedStep)
+    {
+        if (list.Length < _components.Count)
+            Array.Resize(ref list, Math.Max(_components.Count, list.Length * 2));
+        var count = 0;
+        foreach (var c in _components)
         {
-            if (_destroyedSinceSnapshot)
-                _components.RemoveAll(static c => c.IsDestroyed);
-            _destroyedSinceSnapshot = false;
-            _snapshot = _components.ToArray();
-            _updating = Array.FindAll(_snapshot, static c => Ticks.Of(c.GetType()).Update);
-            _fixedUpdating = Array.FindAll(_snapshot, static c => Ticks.Of(c.GetType()).FixedUpdate);
-            _snapshotDirty = false;
+            if (fixedStep ? c.Ticks.FixedUpdate : c.Ticks.Update)
+                list[count++] = c;
         }
 
-        return _snapshot;
+        // Let go of components that left the scene.
+        if (oldCount > count)
+            Array.Clear(list, count, Math.Min(oldCount, list.Length) - count);
+        return count;
     }
 
     private void Tick(Component c, string phase, Action<Component> call)
@@ -402,7 +436,7 @@ public sealed class SceneGraph
 
         var start = FrameProfile.Now();
         Guard(c, call);
-        profile.Add(phase, c.GetType(), FrameProfile.Now() - start);
+        profile.Add(phase, c.GetType(), start, FrameProfile.Now());
     }
 
     /// <summary>
