@@ -62,6 +62,7 @@ public static class FrameBench
             ["frames"] = profile.Frames,
             ["splitMicrosPerFrame"] = parts.ToDictionary(p => p.Name, p => Math.Round(p.Micros, 2)),
             ["callsPerFrame"] = parts.ToDictionary(p => p.Name, p => Math.Round(p.Calls, 2)),
+            ["allocatedBytes"] = parts.Where(p => p.Bytes > 0).ToDictionary(p => p.Name, p => p.Bytes),
         }));
     }
 
