@@ -29,6 +29,29 @@ public sealed class PhysicsTests
     }
 
     [Fact]
+    public void Hulls_made_from_one_list_of_points_follow_what_the_list_holds_when_each_is_made()
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var points = Octahedron.ToArray();
+        Rigidbody Make() => Add(host, new HullCollider { Points = points }, Vector3.Zero, setup: Weightless);
+
+        var first = Make();
+        var second = Make();
+        for (var i = 0; i < points.Length; i++)
+            points[i] *= 2f;
+        var third = Make();
+
+        Assert.Equal(new[] { 1f, 1f, 2f }, new[] { first, second, third }.Select(HalfWidth));
+        Assert.NotSame(first.Body!.Shapes[0], second.Body!.Shapes[0]);
+    }
+
+    private static float HalfWidth(Rigidbody body)
+    {
+        body.Body!.Shapes[0].CalculateBoundingBox(Jitter2.LinearMath.JQuaternion.Identity, Jitter2.LinearMath.JVector.Zero, out var box);
+        return box.Max.X;
+    }
+
+    [Fact]
     public void A_kinematic_body_ignores_gravity_follows_its_node_and_falls_once_simulated()
     {
         using var host = new Host(new HostOptions { Seed = 1 });
