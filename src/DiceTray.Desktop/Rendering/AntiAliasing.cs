@@ -20,16 +20,17 @@ internal sealed unsafe class AntiAliasing : IDisposable
         out vec4 finalColor;
 
         const vec3 toLuma = vec3(0.299, 0.587, 0.114);
-        float luma(vec2 uv) { return dot(texture(texture0, uv).rgb, toLuma); }
+        ivec2 last;
 
-        // Whole texels read unfiltered: the neighbourhood test runs on every pixel and must be cheap.
-        float lumaAt(ivec2 p) { return dot(texelFetch(texture0, p, 0).rgb, toLuma); }
+        // Whole texels only: software GL pays several times more for a filtered read, on every pixel.
+        vec3 colorAt(ivec2 p) { return texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb; }
+        float lumaAt(ivec2 p) { return dot(colorAt(p), toLuma); }
 
         void main()
         {
-            vec2 uv = fragTexCoord;
-            ivec2 p = ivec2(uv / texel);
-            vec3 center = texelFetch(texture0, p, 0).rgb;
+            last = textureSize(texture0, 0) - 1;
+            ivec2 p = ivec2(fragTexCoord / texel);
+            vec3 center = colorAt(p);
             float m = dot(center, toLuma);
             float n = lumaAt(p + ivec2(0, 1)), s = lumaAt(p - ivec2(0, 1));
             float e = lumaAt(p + ivec2(1, 0)), w = lumaAt(p - ivec2(1, 0));
@@ -52,26 +53,37 @@ internal sealed unsafe class AntiAliasing : IDisposable
             // Which side of the pixel the edge lies on, and the luma halfway to it.
             float negative = horizontal ? s : w, positive = horizontal ? n : e;
             float gradientNegative = abs(negative - m), gradientPositive = abs(positive - m);
-            float stepSize = horizontal ? texel.y : texel.x;
-            float edgeLuma;
             float gradient = 0.25 * max(gradientNegative, gradientPositive);
-            if (gradientNegative >= gradientPositive) { stepSize = -stepSize; edgeLuma = 0.5 * (negative + m); }
-            else edgeLuma = 0.5 * (positive + m);
+            ivec2 along = horizontal ? ivec2(1, 0) : ivec2(0, 1);
+            ivec2 side = horizontal ? ivec2(0, 1) : ivec2(1, 0);
+            float edgeLuma = 0.5 * (positive + m);
+            if (gradientNegative >= gradientPositive) { side = -side; edgeLuma = 0.5 * (negative + m); }
 
-            vec2 along = horizontal ? vec2(texel.x, 0.0) : vec2(0.0, texel.y);
-            vec2 onEdge = uv + (horizontal ? vec2(0.0, stepSize * 0.5) : vec2(stepSize * 0.5, 0.0));
-            vec2 back = onEdge - along, ahead = onEdge + along;
-            float endBack = luma(back) - edgeLuma, endAhead = luma(ahead) - edgeLuma;
+            // Walks both ways along the edge, reading the mean of the two rows it parts, until the
+            // contrast changes: the edge's ends tell how far across this pixel it runs.
+            int back = -1, ahead = 1;
+            float endBack = 0.5 * (lumaAt(p - along) + lumaAt(p + side - along)) - edgeLuma;
+            float endAhead = 0.5 * (lumaAt(p + along) + lumaAt(p + side + along)) - edgeLuma;
             bool doneBack = abs(endBack) >= gradient, doneAhead = abs(endAhead) >= gradient;
-            const float strides[10] = float[](1.0, 1.0, 1.0, 1.5, 2.0, 2.0, 2.0, 2.0, 4.0, 8.0);
-            for (int i = 0; i < 10 && !(doneBack && doneAhead); i++)
+            // Few, widening strides: software GL runs every step for every pixel, whatever the branches say.
+            const int strides[4] = int[](1, 2, 4, 12);
+            for (int i = 0; i < 4 && !(doneBack && doneAhead); i++)
             {
-                if (!doneBack) { back -= along * strides[i]; endBack = luma(back) - edgeLuma; doneBack = abs(endBack) >= gradient; }
-                if (!doneAhead) { ahead += along * strides[i]; endAhead = luma(ahead) - edgeLuma; doneAhead = abs(endAhead) >= gradient; }
+                if (!doneBack)
+                {
+                    back -= strides[i];
+                    endBack = 0.5 * (lumaAt(p + along * back) + lumaAt(p + side + along * back)) - edgeLuma;
+                    doneBack = abs(endBack) >= gradient;
+                }
+                if (!doneAhead)
+                {
+                    ahead += strides[i];
+                    endAhead = 0.5 * (lumaAt(p + along * ahead) + lumaAt(p + side + along * ahead)) - edgeLuma;
+                    doneAhead = abs(endAhead) >= gradient;
+                }
             }
 
-            float toBack = horizontal ? uv.x - back.x : uv.y - back.y;
-            float toAhead = horizontal ? ahead.x - uv.x : ahead.y - uv.y;
+            float toBack = float(-back), toAhead = float(ahead);
             bool nearerBack = toBack < toAhead;
             float edgeOffset = 0.5 - min(toBack, toAhead) / (toBack + toAhead);
             bool centerBelow = m < edgeLuma;
@@ -84,8 +96,8 @@ internal sealed unsafe class AntiAliasing : IDisposable
             float subpixel = (-2.0 * contrast + 3.0) * contrast * contrast;
             float offset = max(edgeOffset, subpixel * subpixel * 0.75);
 
-            vec2 sampleAt = uv + (horizontal ? vec2(0.0, offset * stepSize) : vec2(offset * stepSize, 0.0));
-            finalColor = vec4(texture(texture0, sampleAt).rgb, 1.0);
+            // A filtered read that far across the edge, made of the two texels it lies between.
+            finalColor = vec4(mix(center, colorAt(p + side), offset), 1.0);
         }
         """;
 

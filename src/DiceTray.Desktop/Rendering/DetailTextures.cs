@@ -42,7 +42,9 @@ internal sealed unsafe class DetailTextures(Texture2D none) : IDisposable
             };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            // One mipmap level per read: blending two levels doubles the cost of the tray's every pixel
+            // under software GL, and the fibres' relief shows no seam where the level changes.
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
             return texture;
         }

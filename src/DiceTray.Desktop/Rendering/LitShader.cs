@@ -13,7 +13,7 @@ namespace DiceTray.Desktop.Rendering;
 /// distance-field atlas as <see cref="LabelInk"/> describes: a matte paint of the label colour in a
 /// recess that no highlight reaches.
 /// </summary>
-internal sealed unsafe class LitShader : IDisposable
+internal sealed class LitShader : IDisposable
 {
     private const string VertexSource = """
         #version 330
@@ -40,8 +40,9 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    // The features a surface uses are compiled in, not branched on: a software rasterizer runs
+    // every branch of a shader for every pixel, so the tray must not pay for dice labels or glass.
     private const string FragmentSource = $$"""
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -54,8 +55,6 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec4 rimColor;            // linear, alpha = strength
         uniform float roughness;
         uniform float metalness;
-        uniform int detailKind;
-        uniform int hasLabels;
         uniform float detailTiling;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -64,7 +63,6 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform float shadowTexel;
         uniform float shadowStrength;
-        uniform int premultiply;
         out vec4 finalColor;
 
         const float PI = 3.14159265;
@@ -80,8 +78,7 @@ internal sealed unsafe class LitShader : IDisposable
         Detail surfaceDetail(vec3 n)
         {
             Detail d = Detail(n, 1.0, 0.0);
-            if (detailKind == 0)
-                return d;
+        #ifdef DETAIL
             vec2 uv = fragTexCoord * detailTiling;
             vec4 s = texture(texture1, uv);
             vec3 dp1 = dFdx(fragPosition), dp2 = dFdy(fragPosition);
@@ -94,6 +91,7 @@ internal sealed unsafe class LitShader : IDisposable
             d.normal = normalize(n + (t * bump.x + b * bump.y) * invmax);
             d.shade = s.b * 2.0;
             d.roughness = s.a * 2.0 - 1.0;
+        #endif
             return d;
         }
 
@@ -104,21 +102,14 @@ internal sealed unsafe class LitShader : IDisposable
             if (shadowStrength <= 0.0 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
                 return 1.0;
             float bias = shadowTexel * (0.6 + 1.5 * sqrt(1.0 - ndotl * ndotl) / max(ndotl, 0.2));
-            // Eight hardware-filtered taps on a disc turned per pixel: soft edges without banding.
+            // Four hardware-filtered taps (each already a 2×2 test) spread evenly over a disc turned per
+            // pixel: soft edges without banding. Software GL runs every tap on every pixel, so no more.
             float angle = 6.2831853 * fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
-            mat2 turn = mat2(cos(angle), sin(angle), -sin(angle), cos(angle));
-            vec2 taps[8] = vec2[](vec2(-0.7071, 0.7071), vec2(-0.0000, -0.8750), vec2(0.5303, 0.5303), vec2(-0.6250, -0.0000),
-                                  vec2(0.3536, -0.3536), vec2(-0.0000, 0.3750), vec2(-0.1768, -0.1768), vec2(0.1250, 0.0000));
-            float lit = 0.0;
-            for (int i = 0; i < 4; i++)
-                lit += texture(texture2, vec3(p.xy + turn * taps[i] * shadowTexel * 2.5, p.z - bias));
-            // The outer four agree far from any edge (most of the tray): only the penumbra takes all eight.
-            if (lit > 0.0 && lit < 4.0)
-            {
-                for (int i = 4; i < 8; i++)
-                    lit += texture(texture2, vec3(p.xy + turn * taps[i] * shadowTexel * 2.5, p.z - bias));
-                lit *= 0.5;
-            }
+            mat2 turn = mat2(cos(angle), sin(angle), -sin(angle), cos(angle)) * (shadowTexel * 2.5);
+            float lit = texture(texture2, vec3(p.xy + turn * vec2(0.2500, 0.2500), p.z - bias))
+                      + texture(texture2, vec3(p.xy + turn * vec2(-0.6118, -0.0268), p.z - bias))
+                      + texture(texture2, vec3(p.xy + turn * vec2(0.6057, -0.5080), p.z - bias))
+                      + texture(texture2, vec3(p.xy + turn * vec2(-0.1225, 0.9274), p.z - bias));
             return mix(1.0, lit / 4.0, shadowStrength);
         }
 
@@ -202,11 +193,10 @@ internal sealed unsafe class LitShader : IDisposable
             // Surfaces without numbers (the tray: most of the window) skip the atlas.
             vec3 label = vec3(0.0, 0.0, 1.0);
             vec3 recessNormal = n;
-            if (hasLabels == 1)
-            {
-                label = labelInk(texture0, fragTexCoord);
-                recessNormal = labelNormal(texture0, fragTexCoord, n, fragPosition);
-            }
+        #ifdef LABELS
+            label = labelInk(texture0, fragTexCoord);
+            recessNormal = labelNormal(texture0, fragTexCoord, n, fragPosition);
+        #endif
             float ink = label.x;
 
             vec3 albedo = mix(baseColor.rgb * detail.shade, labelColor.rgb, ink);
@@ -239,21 +229,22 @@ internal sealed unsafe class LitShader : IDisposable
 
             float occlusion = labelOcclusion(label);
             vec3 body = ((1.0 - f) * diffuseColor / PI * receivedDiffuse + (1.0 - envF) * diffuseColor * irradiance) * occlusion;
-            // Rough dielectrics (felt, bone) reflect little but a blur of the room: the ambient stands in for it.
-            vec3 reflected = roughness > 0.7 && metalness == 0.0 ? irradiance : environment(reflect(-v, n), rough);
+        #ifdef MIRROR
+            vec3 reflected = environment(reflect(-v, n), rough);
+        #else
+            vec3 reflected = irradiance;
+        #endif
             vec3 sheen = (specular * received + envF * reflected) * label.z * occlusion;
             // The hand's glow: strongest where the surface turns away, so it traces the silhouette.
             vec3 rim = rimColor.rgb * rimColor.a * (pow(1.0 - ndotv, 4.0) * 2.0 + 0.03);
-            if (premultiply == 1)
-            {
-                // Glass: the body lets the tray through, reflections sit on top and thicken at grazing angles.
-                float reflectance = max(envF.r, max(envF.g, envF.b));
-                float coverage = clamp(mix(alpha, 1.0, reflectance), 0.0, 1.0);
-                finalColor = vec4(toSrgb(toneMap(body * coverage + sheen + rim)), coverage);
-                return;
-            }
-
+        #ifdef GLASS
+            // The body lets the tray through, reflections sit on top and thicken at grazing angles.
+            float reflectance = max(envF.r, max(envF.g, envF.b));
+            float coverage = clamp(mix(alpha, 1.0, reflectance), 0.0, 1.0);
+            finalColor = vec4(toSrgb(toneMap(body * coverage + sheen + rim)), coverage);
+        #else
             finalColor = vec4(toSrgb(toneMap(body + sheen + rim)), 1.0);
+        #endif
         }
         """;
 
@@ -261,67 +252,25 @@ internal sealed unsafe class LitShader : IDisposable
     private const int DetailSlot = (int)MaterialMapIndex.Metalness;
     private const int ShadowSlot = (int)MaterialMapIndex.Normal;
 
-    private readonly Shader _shader;
-    private readonly Raylib_cs.Material _material;
-    private readonly int _baseColor;
-    private readonly int _labelColor;
-    private readonly int _rimColor;
-    private readonly int _roughness;
-    private readonly int _metalness;
-    private readonly int _detailKind;
-    private readonly int _hasLabels;
-    private readonly int _detailTiling;
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _skyColor;
-    private readonly int _groundColor;
-    private readonly int _viewPosition;
-    private readonly int _lightViewProjection;
-    private readonly int _shadowTexel;
-    private readonly int _shadowStrength;
-    private readonly int _shadowNormalOffset;
-    private readonly int _premultiply;
+    // Rough dielectrics (felt, bone) reflect little but a blur of the room: the ambient stands in for it.
+    private const float MirrorRoughness = 0.7f;
 
+    private readonly LitVariant?[] _variants = new LitVariant?[1 << LitVariant.FeatureCount];
+    private FrameLight _frame;
+    private int _frameNumber;
+
+    /// <summary>Compiles the variant every frame draws the tray and plain dice with, so a start that cannot shade fails at once.</summary>
     public LitShader()
     {
-        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(_shader))
-            throw new StartupException("the lit shader did not compile or link (raylib logged why above); the scene cannot be drawn.");
-        _baseColor = Location("baseColor");
-        _labelColor = Location("labelColor");
-        _rimColor = Location("rimColor");
-        _roughness = Location("roughness");
-        _metalness = Location("metalness");
-        _detailKind = Location("detailKind");
-        _hasLabels = Location("hasLabels");
-        _detailTiling = Location("detailTiling");
-        _lightDirection = Location("lightDirection");
-        _lightColor = Location("lightColor");
-        _skyColor = Location("skyColor");
-        _groundColor = Location("groundColor");
-        _viewPosition = Location("viewPosition");
-        _lightViewProjection = Location("lightViewProjection");
-        _shadowTexel = Location("shadowTexel");
-        _shadowStrength = Location("shadowStrength");
-        _shadowNormalOffset = Location("shadowNormalOffset");
-        _premultiply = Location("premultiply");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        For(LitVariant.Labels | LitVariant.Mirror);
+        For(LitVariant.Detail);
     }
 
     /// <summary>Once per frame: the light, the camera and the shadow map the frame is drawn with.</summary>
     public void BeginFrame(LightSetup light, Vector3 viewPosition, ShadowMap shadows)
     {
-        Raylib.SetShaderValue(_shader, _lightDirection, light.Direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _lightColor, light.Color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _skyColor, light.Sky, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _groundColor, light.Ground, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValueMatrix(_shader, _lightViewProjection, shadows.LightViewProjection);
-        Raylib.SetShaderValue(_shader, _shadowTexel, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _shadowStrength, shadows.IsActive ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _shadowNormalOffset, shadows.TexelWorldSize * 1.5f, ShaderUniformDataType.Float);
-        _material.Maps[ShadowSlot].Texture = shadows.Texture;
+        _frame = new FrameLight(light, viewPosition, shadows);
+        _frameNumber++;
     }
 
     /// <summary>Draws with the renderer's colours, so an effect's override on one die shows on that die alone.</summary>
@@ -330,30 +279,23 @@ internal sealed unsafe class LitShader : IDisposable
     public void Draw(Raylib_cs.Mesh mesh, Texture2D labels, Texture2D detail, MeshRenderer renderer, Matrix4x4 world, bool glass)
     {
         var material = renderer.Material!;
-        SetColor(_baseColor, renderer.GetColor(EngineMaterial.BaseColorProperty, material.Color));
-        SetColor(_labelColor, renderer.GetColor(EngineMaterial.LabelColorProperty, material.LabelColor));
-        SetColor(_rimColor, renderer.GetColor(EngineMaterial.RimColorProperty, Engine.Rendering.Color.Clear));
-        Raylib.SetShaderValue(_shader, _roughness, Math.Clamp(material.Roughness, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _metalness, Math.Clamp(material.Metalness, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _detailKind, (int)material.Detail, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_shader, _hasLabels, material.Atlas is null ? 0 : 1, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_shader, _detailTiling, material.DetailTiling, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _premultiply, glass ? 1 : 0, ShaderUniformDataType.Int);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = labels;
-        _material.Maps[DetailSlot].Texture = detail;
-        Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
+        var roughness = Math.Clamp(material.Roughness, 0f, 1f);
+        var metalness = Math.Clamp(material.Metalness, 0f, 1f);
+        var features = (material.Atlas is null ? 0 : LitVariant.Labels)
+            | (material.Detail == SurfaceDetail.None ? 0 : LitVariant.Detail)
+            | (glass ? LitVariant.Glass : 0)
+            | (roughness > MirrorRoughness && metalness == 0f ? 0 : LitVariant.Mirror);
+        var variant = For(features);
+        variant.BeginFrame(_frameNumber, _frame);
+        variant.Draw(mesh, labels, detail, renderer, roughness, metalness, world);
     }
 
     public void Dispose()
     {
-        // Not UnloadMaterial: it would also unload the textures last bound to it.
-        Raylib.MemFree(_material.Maps);
-        Raylib.UnloadShader(_shader);
+        foreach (var variant in _variants)
+            variant?.Dispose();
     }
 
-    private int Location(string name) => Raylib.GetShaderLocation(_shader, name);
-
-    /// <summary>Colours are picked in sRGB, as artists do; light is added up in linear values.</summary>
-    private void SetColor(int location, Engine.Rendering.Color color) =>
-        Raylib.SetShaderValue(_shader, location, ColorConvert.ToLinear(color), ShaderUniformDataType.Vec4);
+    private LitVariant For(int features) =>
+        _variants[features] ??= new LitVariant(VertexSource, FragmentSource, features, DetailSlot, ShadowSlot);
 }

@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneView _view = new();
     private readonly LitShader _shader = new();
     private readonly ShadowMap _shadowMap = new();
+    private readonly ShadowCasters _casters = new();
     private readonly MeshCache _meshes = new();
     private readonly AtlasCache _atlases;
     private readonly DetailTextures _details;
@@ -97,14 +98,25 @@ internal sealed class SceneRenderer : IDisposable
     private static bool IsGlass(MeshRenderer renderer) =>
         renderer.GetColor(Engine.Rendering.Material.BaseColorProperty, Engine.Rendering.Color.White).A < OpaqueAlpha;
 
-    /// <summary>The light's view over a sphere around everything drawn, so the tray and the hand both cast.</summary>
+    /// <summary>
+    /// The light's view over a sphere around everything drawn, so the tray and the hand both cast.
+    /// Drawn again only when a caster or the light moved: dice at rest keep last frame's map.
+    /// </summary>
     private void DrawShadowMap(LightSetup light)
     {
         if (!light.CastsShadows || _view.Renderers.Count == 0)
         {
             _shadowMap.Skip();
+            _casters.Forget();
             return;
         }
+
+        _casters.Begin();
+        foreach (var renderer in _view.Renderers)
+            _casters.Add(renderer.Mesh!, renderer.Node.WorldMatrix, CastsShadow(renderer));
+
+        if (_casters.Unchanged(light.Direction))
+            return;
 
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -118,12 +130,16 @@ internal sealed class SceneRenderer : IDisposable
         _shadowMap.Begin(light.Direction, (min + max) / 2f, Vector3.Distance(min, max) / 2f);
         foreach (var renderer in _view.Renderers)
         {
-            if (renderer.GetColor(Engine.Rendering.Material.BaseColorProperty, Engine.Rendering.Color.White).A >= ShadowAlpha)
+            if (CastsShadow(renderer))
                 _shadowMap.Draw(_meshes.Get(renderer.Mesh!).Mesh, renderer.Node.WorldMatrix);
         }
 
         _shadowMap.End();
+        _casters.Drawn(light.Direction);
     }
+
+    private static bool CastsShadow(MeshRenderer renderer) =>
+        renderer.GetColor(Engine.Rendering.Material.BaseColorProperty, Engine.Rendering.Color.White).A >= ShadowAlpha;
 
     /// <summary>
     /// Glass-like surfaces (gem dice) after everything solid, farthest first: first their far inner
