@@ -3,7 +3,7 @@ using DiceTray.Engine.Platform;
 
 namespace DiceTray.Desktop.Platform;
 
-/// <summary>Tells the engine what the operating system says about the user: language, wall clock, version and how to open a page.</summary>
+/// <summary>Tells the engine what the operating system says about the user: language, wall clock, version, how to open a page, and the clipboard.</summary>
 internal static class DeviceSetup
 {
     public static void Apply(Device device)
@@ -12,6 +12,7 @@ internal static class DeviceSetup
         device.StartedUtc = DateTime.UtcNow;
         device.Version = typeof(DeviceSetup).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : device.Version;
         device.Addresses = new DesktopAddressOpener();
+        device.Clipboard = new DesktopClipboard();
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ namespace DiceTray.Desktop.Windowing;
 
 /// <summary>
 /// Passes this frame's presses of the keys the game listens to on to the host's keyboard, and, while
-/// a text field has the focus, typed characters, held editing keys (they repeat) and pastes.
+/// a text field has the focus, typed characters, held editing keys (they repeat), Shift and the editing chords.
 /// </summary>
 internal static class KeyMap
 {
@@ -63,7 +63,11 @@ internal static class KeyMap
         ReportTyping(keyboard);
     }
 
-    /// <summary>Characters come in the keyboard layout's script (Cyrillic too); Ctrl+V and Shift+Insert paste.</summary>
+    /// <summary>
+    /// Characters come in the keyboard layout's script (Cyrillic too). The usual chords edit: Ctrl+A
+    /// selects all, Ctrl+C or Ctrl+Insert copies, Ctrl+X cuts, Ctrl+V or Shift+Insert pastes; Shift
+    /// held makes caret moves select.
+    /// </summary>
     private static void ReportTyping(Keyboard keyboard)
     {
         for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
@@ -74,7 +78,16 @@ internal static class KeyMap
 
         var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        if ((control && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert)))
-            keyboard.Type(Raylib.GetClipboardText_() ?? string.Empty);
+        var insert = Raylib.IsKeyPressed(KeyboardKey.Insert);
+        if (shift)
+            keyboard.HoldShift();
+        if (control && Raylib.IsKeyPressed(KeyboardKey.A))
+            keyboard.Press(Key.SelectAll);
+        if (control && (Raylib.IsKeyPressed(KeyboardKey.C) || insert))
+            keyboard.Press(Key.Copy);
+        if (control && Raylib.IsKeyPressed(KeyboardKey.X))
+            keyboard.Press(Key.Cut);
+        if ((control && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && insert))
+            keyboard.Press(Key.Paste);
     }
 }

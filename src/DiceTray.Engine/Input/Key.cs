@@ -32,4 +32,10 @@ public enum Key
     P = 56,
     M = 57,
     S = 58,
+
+    // Editing commands: the desktop maps its chords (Ctrl+A, Ctrl+C, Ctrl+X, Ctrl+V…) onto them.
+    SelectAll = 61,
+    Copy = 62,
+    Cut = 63,
+    Paste = 64,
 }

@@ -12,7 +12,13 @@ public sealed class Keyboard
     /// <summary>Text typed (or pasted) this frame, in the order it came.</summary>
     public string TypedText => _typed.ToString();
 
+    /// <summary>Shift is held this frame: caret moves extend a text field's selection.</summary>
+    public bool ShiftHeld { get; private set; }
+
     public void Press(Key key) => _pressed.Add(key);
+
+    /// <summary>Reports that Shift is down this frame (it is forgotten with the frame's keys).</summary>
+    public void HoldShift() => ShiftHeld = true;
 
     /// <summary>Reports typed characters: any script, Cyrillic included; a paste arrives the same way.</summary>
     public void Type(string text) => _typed.Append(text);
@@ -34,5 +40,6 @@ public sealed class Keyboard
     {
         _pressed.Clear();
         _typed.Clear();
+        ShiftHeld = false;
     }
 }

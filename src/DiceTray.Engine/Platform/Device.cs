@@ -25,6 +25,9 @@ public sealed class Device
     /// <summary>Opens pages and local documents in the user's browser; the headless one only records them.</summary>
     public AddressOpener Addresses { get; set; } = new RecordingAddressOpener();
 
+    /// <summary>The clipboard text fields copy to and paste from; the headless one is the host's own.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>The wall clock, advanced by the host's real time: a manual clock makes it manual too.</summary>
     public DateTime UtcNow => StartedUtc.AddSeconds(_clock.UnscaledTime);
 }

@@ -172,11 +172,16 @@ public sealed class EventSystem
     /// <summary>Gives the keyboard focus to <paramref name="field"/> (none takes it away); the old field ends its edit.</summary>
     public void Focus(InputField? field) => Focus(field, pointer: null);
 
-    /// <summary>A press gives the focus: the caret goes where the field was pressed.</summary>
+    /// <summary>A press gives the focus (selecting all), or on the focused field puts the caret where it was pressed.</summary>
     internal void Focus(InputField? field, Vector2? pointer)
     {
         if (field == Focused)
+        {
+            if (field is not null && pointer is { } at)
+                field.PressAt(at);
             return;
+        }
+
         var old = Focused;
         Focused = null;
         old?.Blur();

@@ -1,13 +1,17 @@
 using System.Numerics;
 using DiceTray.Engine.Input;
+using DiceTray.Engine.Rendering;
 
 namespace DiceTray.Engine.UI;
 
 /// <summary>
-/// A single-line text input. A press on it takes the keyboard focus (a press anywhere else, Enter or
-/// the back key gives it up); while focused, typed and pasted text goes in at the caret, Backspace and
-/// Delete remove the character before or after it, and Left, Right, Home and End move it. The text
-/// shows in <see cref="TextComponent"/>, scrolled sideways to keep the caret in view.
+/// A single-line text input. Taking the keyboard focus (a press on it, or code) selects all of its
+/// text, so typing replaces it; a press anywhere else, Enter or the back key gives the focus up. While
+/// focused, a press inside puts the caret at the pressed character and a drag selects; typed and
+/// pasted text goes in at the caret over the selection, Backspace and Delete remove the selection or
+/// the character before or after the caret, Left, Right, Home and End move the caret (with Shift they
+/// extend the selection), and select all, copy, cut and paste go through the device's clipboard. The
+/// text shows in <see cref="TextComponent"/>, scrolled sideways to keep the caret in view.
 /// </summary>
 public sealed class InputField : Selectable
 {
@@ -17,6 +21,8 @@ public sealed class InputField : Selectable
     private readonly LineEditor _editor = new();
     private int _shownFrom;
     private double _blinkStart;
+    private int _dragAnchor;
+    private Geometry _geometry;
 
     /// <summary>Raised with the text after every edit or change through <see cref="Value"/>.</summary>
     public event Action<string>? ValueChanged;
@@ -29,6 +35,9 @@ public sealed class InputField : Selectable
 
     /// <summary>Shown while the text is empty.</summary>
     public Graphic? Placeholder { get; set; }
+
+    /// <summary>The highlight behind selected characters.</summary>
+    public Color SelectionColor { get; set; } = new(0.25f, 0.45f, 0.85f, 0.6f);
 
     /// <summary>Most characters (UTF-16 code units) the text may hold; 0 is no limit.</summary>
     public int CharacterLimit
@@ -49,7 +58,14 @@ public sealed class InputField : Selectable
         }
     }
 
+    /// <summary>Where typing goes, and the moving end of the selection.</summary>
     public int CaretPosition => _editor.Caret;
+
+    /// <summary>The selection's fixed end; the caret's position when nothing is selected.</summary>
+    public int SelectionAnchor => _editor.Anchor;
+
+    /// <summary>The selected text; empty when nothing is selected.</summary>
+    public string SelectedText => _editor.SelectedText;
 
     public bool IsFocused { get; private set; }
 
@@ -61,11 +77,27 @@ public sealed class InputField : Selectable
     {
         get
         {
-            if (TextComponent?.Node.GetComponent<RectTransform>() is not { Canvas: not null } transform)
+            if (!Measured(out var line, out var geometry))
                 return null;
-            var line = TextComponent.GetLines()[0].Box;
-            var x = line.X + TextComponent.Measure(Shown(_editor.Caret)) * transform.MapScale.X;
+            var x = line.X + geometry.Caret;
             return new Rect(x - CaretWidth / 2f, line.Y, CaretWidth, line.Height);
+        }
+    }
+
+    /// <summary>
+    /// The highlight behind the shown part of the selection, in canvas units, cut to the text's box;
+    /// none while unfocused, with nothing selected or without a laid-out text component.
+    /// </summary>
+    public Rect? SelectionRect
+    {
+        get
+        {
+            if (!IsFocused || !_editor.HasSelection || !Measured(out var line, out var geometry))
+                return null;
+            var box = TextComponent!.Node.GetComponent<RectTransform>()!.WorldRect;
+            var from = MathF.Max(line.X + geometry.SelectionStart, box.X);
+            var to = MathF.Min(line.X + geometry.SelectionEnd, box.X + box.Width);
+            return to > from ? new Rect(from, line.Y, to - from, line.Height) : null;
         }
     }
 
@@ -79,44 +111,76 @@ public sealed class InputField : Selectable
             ShowText();
     }
 
-    /// <summary>
-    /// Focus arrives, from a press at <paramref name="pointer"/> (screen pixels) that puts the caret
-    /// in the nearest gap, or from code, which leaves it where it was.
-    /// </summary>
+    /// <summary>Focus arrives and selects all; a press at <paramref name="pointer"/> (screen pixels) is where a drag selects from.</summary>
     internal void Focus(Vector2? pointer)
     {
         IsFocused = true;
+        _editor.SelectAll();
         ShowText();
-        if (pointer is { } at && TextComponent?.Node.GetComponent<RectTransform>() is { Canvas: { } canvas } transform)
-            PlaceCaret((canvas.ScreenToCanvas(at).X - TextComponent.GetLines()[0].Box.X) / transform.MapScale.X);
+        if (pointer is { } at && IndexAt(at) is { } index)
+            _dragAnchor = index;
         RestartBlink();
+    }
+
+    /// <summary>A press inside the focused field puts the caret at the nearest gap.</summary>
+    internal void PressAt(Vector2 pointer)
+    {
+        if (IndexAt(pointer) is not { } index)
+            return;
+        _dragAnchor = index;
+        _editor.MoveTo(index);
+        RestartBlink();
+    }
+
+    /// <summary>A drag from the press selects from where it began to the nearest gap under the pointer.</summary>
+    internal void DragTo(Vector2 pointer)
+    {
+        if (IndexAt(pointer) is not { } index)
+            return;
+        var (anchor, caret) = (_editor.Anchor, _editor.Caret);
+        _editor.Select(_dragAnchor, index);
+        if (anchor != _editor.Anchor || caret != _editor.Caret)
+            RestartBlink();
     }
 
     internal void Blur()
     {
         IsFocused = false;
+        _editor.MoveTo(_editor.Caret);
         ShowText();
         EditEnded?.Invoke(Value);
     }
 
-    /// <summary>This frame's keys: text first, then deletions and caret moves, then Enter.</summary>
+    /// <summary>
+    /// This frame's keys: select all, copy and cut, then pasted and typed text, deletions and caret
+    /// moves, then Enter.
+    /// </summary>
     internal void Edit(Keyboard keyboard)
     {
-        var (text, caret) = (Value, CaretPosition);
+        var (text, caret, anchor) = (Value, _editor.Caret, _editor.Anchor);
+        var extend = keyboard.ShiftHeld;
+        if (keyboard.WasPressed(Key.SelectAll))
+            _editor.SelectAll();
+        if (keyboard.WasPressed(Key.Copy) && _editor.HasSelection)
+            Host.Device.Clipboard.SetText(_editor.SelectedText);
+        if (keyboard.WasPressed(Key.Cut) && _editor.HasSelection)
+            Host.Device.Clipboard.SetText(_editor.Cut());
+        if (keyboard.WasPressed(Key.Paste))
+            _editor.Insert(Host.Device.Clipboard.GetText());
         _editor.Insert(keyboard.TypedText);
         if (keyboard.WasPressed(Key.Backspace))
             _editor.Backspace();
         if (keyboard.WasPressed(Key.Delete))
             _editor.Delete();
         if (keyboard.WasPressed(Key.Left))
-            _editor.Left();
+            _editor.Left(extend);
         if (keyboard.WasPressed(Key.Right))
-            _editor.Right();
+            _editor.Right(extend);
         if (keyboard.WasPressed(Key.Home))
-            _editor.Home();
+            _editor.Home(extend);
         if (keyboard.WasPressed(Key.End))
-            _editor.End();
-        if (text != Value || caret != CaretPosition)
+            _editor.End(extend);
+        if (text != Value || caret != _editor.Caret || anchor != _editor.Anchor)
             RestartBlink();
         if (text != Value)
             ValueChanged?.Invoke(Value);
@@ -131,18 +195,43 @@ public sealed class InputField : Selectable
         ShowText();
     }
 
-    private void PlaceCaret(float offset)
+    /// <summary>The gap in the text nearest a point on the screen; none without a laid-out text component.</summary>
+    private int? IndexAt(Vector2 pointer)
     {
+        if (TextComponent?.Node.GetComponent<RectTransform>() is not { Canvas: { } canvas } transform)
+            return null;
+        var offset = (canvas.ScreenToCanvas(pointer).X - TextComponent.GetLines()[0].Box.X) / transform.MapScale.X;
         var best = _shownFrom;
         for (var i = _shownFrom; ; i = _editor.Next(i))
         {
-            if (MathF.Abs(TextComponent!.Measure(Shown(i)) - offset) < MathF.Abs(TextComponent.Measure(Shown(best)) - offset))
+            if (MathF.Abs(TextComponent.Measure(Shown(i)) - offset) < MathF.Abs(TextComponent.Measure(Shown(best)) - offset))
                 best = i;
             if (i >= Value.Length)
                 break;
         }
 
-        _editor.MoveTo(best);
+        return best;
+    }
+
+    /// <summary>
+    /// The first line's box and the caret's and selection's offsets along it, in canvas units. The
+    /// offsets are measured again only when the text, the selection, the scroll or the scale changed,
+    /// so a field drawn every frame measures nothing while it waits.
+    /// </summary>
+    private bool Measured(out Rect line, out Geometry geometry)
+    {
+        line = default;
+        geometry = default;
+        if (TextComponent?.Node.GetComponent<RectTransform>() is not { Canvas: not null } transform)
+            return false;
+        line = TextComponent.GetLines()[0].Box;
+        var key = new GeometryKey(Value, _editor.Caret, _editor.Anchor, _shownFrom, transform.MapScale.X, TextComponent.DrawFontSize, Host.UI.TextMeasurer);
+        if (_geometry.Key != key)
+            _geometry = new Geometry(key, Offset(_editor.Caret), Offset(_editor.SelectionStart), Offset(_editor.SelectionEnd));
+        geometry = _geometry;
+        return true;
+
+        float Offset(int index) => TextComponent.Measure(Shown(Math.Max(index, _shownFrom))) * transform.MapScale.X;
     }
 
     private void RestartBlink()
@@ -169,4 +258,8 @@ public sealed class InputField : Selectable
 
     /// <summary>The visible text up to <paramref name="end"/>.</summary>
     private string Shown(int end) => Value[_shownFrom..end];
+
+    private readonly record struct GeometryKey(string Text, int Caret, int Anchor, int ShownFrom, float Scale, float FontSize, ITextMeasurer Measurer);
+
+    private readonly record struct Geometry(GeometryKey Key, float Caret, float SelectionStart, float SelectionEnd);
 }

@@ -8,7 +8,8 @@ namespace DiceTray.Engine.UI;
 /// Turns the primary pointer's changes into handler calls on UI nodes. A press goes to the nearest
 /// node, from the hit graphic's upwards, that handles it; the same for click, drag and scroll. A press
 /// that moves past the drag threshold is a drag and never a click; when another node takes the drag
-/// (a scroll view under a button), the pressed node hears its pointer-up at once.
+/// (a scroll view under a button), the pressed node hears its pointer-up at once. A drag that began on
+/// the focused text field, where no node takes drags, selects its text.
 /// </summary>
 internal sealed class PointerRouter(EventSystem events)
 {
@@ -18,6 +19,7 @@ internal sealed class PointerRouter(EventSystem events)
     private Node? _pressed;
     private Node? _clickable;
     private Node? _dragged;
+    private InputField? _selecting;
     private bool _down;
 
     public void Handle(PointerInput input)
@@ -85,6 +87,8 @@ internal sealed class PointerRouter(EventSystem events)
             BeginDrag();
         if (_data.IsDragging)
             Send<IDragHandler>(_dragged, h => h.OnDrag(_data));
+        if (_data.IsDragging && _selecting is { IsFocused: true } field)
+            field.DragTo(_data.Position);
     }
 
     private void Pressed()
@@ -99,6 +103,8 @@ internal sealed class PointerRouter(EventSystem events)
         Send<IPointerDownHandler>(_pressed, h => h.OnPointerDown(_data));
         _clickable = HandlerOf<IPointerClickHandler>(hit);
         _dragged = HandlerOf<IDragHandler>(hit);
+        // A drag on a text field selects, unless something around it (a scroll view) takes the drag.
+        _selecting = _dragged is null ? events.Focused : null;
     }
 
     private void BeginDrag()
@@ -119,7 +125,7 @@ internal sealed class PointerRouter(EventSystem events)
             Send<IPointerClickHandler>(_clickable, h => h.OnPointerClick(_data));
         if (_data.IsDragging)
             Send<IEndDragHandler>(_dragged, h => h.OnEndDrag(_data));
-        (_clickable, _dragged) = (null, null);
+        (_clickable, _dragged, _selecting) = (null, null, null);
         _data.IsDragging = false;
     }
 

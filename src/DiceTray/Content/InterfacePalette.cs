@@ -24,6 +24,9 @@ public static class InterfacePalette
     /// <summary>Sunken areas: text fields, lists, the box of a toggle.</summary>
     public static readonly Color Well = Color.FromHex("#0E1116");
 
+    /// <summary>Selected text in a field: the accent, thin enough over the well that the ink stays readable.</summary>
+    public static readonly Color Selection = Accent.WithAlpha(0.55f);
+
     /// <summary>Dims the screens under a panel, enough to say they wait, not so much that the tray is lost.</summary>
     public static readonly Color Scrim = Color.FromHex("#0A0C10").WithAlpha(0.45f);
 

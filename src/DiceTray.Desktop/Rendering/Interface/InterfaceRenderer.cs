@@ -9,8 +9,9 @@ namespace DiceTray.Desktop.Rendering.Interface;
 
 /// <summary>
 /// Draws every canvas over the scene: its nodes in drawing order, images as (rounded) rectangles or
-/// textures, text line by line with the shipped font, the focused field's caret, each cut off by its
-/// masks with the scissor and faded by its groups; a graphic with the dissolving material dissolves.
+/// textures, text line by line with the shipped font, the focused field's selection (behind its text)
+/// and caret, each cut off by its masks with the scissor and faded by its groups; a graphic with the
+/// dissolving material dissolves.
 /// </summary>
 internal sealed class InterfaceRenderer(InterfaceFonts fonts, TextureCache textures, DissolveShader dissolve)
 {
@@ -39,6 +40,12 @@ internal sealed class InterfaceRenderer(InterfaceFonts fonts, TextureCache textu
         if (transform.Alpha <= 0f)
             return;
         _scissor.Set(transform.ClipRect);
+        if (host.UI.Focused is { SelectionRect: { } selection } selecting && selecting.TextComponent?.Node == transform.Node)
+        {
+            var color = selecting.SelectionColor;
+            Raylib.DrawRectangleRec(space.ToPixels(selection), ColorConvert.ToRaylib(color.WithAlpha(color.A * transform.Alpha)));
+        }
+
         var components = transform.Node.Components;
         for (var i = 0; i < components.Count; i++)
         {

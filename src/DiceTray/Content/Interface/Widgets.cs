@@ -216,6 +216,7 @@ public static class Widgets
             Placeholder = hint,
             CharacterLimit = limit,
             HighlightedColor = InterfacePalette.Hover,
+            SelectionColor = InterfacePalette.Selection,
         });
     }
 
