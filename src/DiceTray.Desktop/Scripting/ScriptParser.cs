@@ -47,13 +47,13 @@ internal static class ScriptParser
             "wait" => new WaitStep(text, Seconds(argument)),
             "wait-result" => NoArgument(argument, new WaitResultStep(text)),
             "screenshot" => new ScreenshotStep(text, ImagePath(argument)),
-            "key" => new KeyStep(text, KeyNamed(argument)),
+            "key" => KeyStep(text, argument),
             "type" => new TypeStep(text, argument.Length > 0 ? argument : throw new FormatException("it needs the text to type.")),
             "click" => new ClickStep(text, argument.Length > 0 ? argument : throw new FormatException("it needs the name of the UI node to click.")),
             "swipe" => new SwipeStep(text, SwipeDirection(argument)),
             "point" => Point(text, argument),
             "quit" => NoArgument(argument, new QuitStep(text)),
-            _ => throw new FormatException($"unknown step '{LogText.Cut(command)}' (steps: roll, wait SECONDS, wait-result, screenshot PATH, key NAME, type TEXT, click NAME, swipe DIRECTION, point X Y, quit)."),
+            _ => throw new FormatException($"unknown step '{LogText.Cut(command)}' (steps: roll, wait SECONDS, wait-result, screenshot PATH, key [shift+]NAME, type TEXT, click NAME, swipe DIRECTION, point X Y, quit)."),
         };
     }
 
@@ -100,6 +100,13 @@ internal static class ScriptParser
         "right" => SlideDirection.Right,
         _ => throw new FormatException($"'{LogText.Cut(argument)}' is not a direction (up, down, left or right)."),
     };
+
+    private static KeyStep KeyStep(string text, string argument)
+    {
+        const string Shift = "shift+";
+        var shift = argument.StartsWith(Shift, StringComparison.OrdinalIgnoreCase);
+        return new KeyStep(text, KeyNamed(shift ? argument[Shift.Length..] : argument), shift);
+    }
 
     private static Key KeyNamed(string argument)
     {

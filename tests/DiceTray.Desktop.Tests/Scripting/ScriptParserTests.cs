@@ -7,10 +7,10 @@ public sealed class ScriptParserTests
     [Fact]
     public void Each_step_is_read_with_its_argument_and_keeps_its_text()
     {
-        var steps = ScriptParser.Parse(" roll ;wait 1.5; wait-result; click reroll; swipe Left; key escape; type Мой бросок; point 0 1; screenshot shots/a.png ; quit");
+        var steps = ScriptParser.Parse(" roll ;wait 1.5; wait-result; click reroll; swipe Left; key escape; key Shift+left; type Мой бросок; point 0 1; screenshot shots/a.png ; quit");
 
         Assert.Equal(
-            ["RollStep roll", "WaitStep wait 1.5", "WaitResultStep wait-result", "ClickStep click reroll", "SwipeStep swipe Left", "KeyStep key escape", "TypeStep type Мой бросок", "PointStep point 0 1", "ScreenshotStep screenshot shots/a.png", "QuitStep quit"],
+            ["RollStep roll", "WaitStep wait 1.5", "WaitResultStep wait-result", "ClickStep click reroll", "SwipeStep swipe Left", "KeyStep key escape", "KeyStep key Shift+left", "TypeStep type Мой бросок", "PointStep point 0 1", "ScreenshotStep screenshot shots/a.png", "QuitStep quit"],
             steps.Select(s => $"{s.GetType().Name} {s.Text}"));
     }
 
@@ -25,6 +25,7 @@ public sealed class ScriptParserTests
     [InlineData("wait 4000", "is not a number of seconds from 0 to 3600")]
     [InlineData("wait NaN", "is not a number of seconds")]
     [InlineData("key Hyper", "'Hyper' is not a key (keys: ")]
+    [InlineData("key shift+", "'' is not a key (keys: ")]
     [InlineData("click", "it needs the name of the UI node to click.")]
     [InlineData("type", "it needs the text to type.")]
     [InlineData("swipe north", "'north' is not a direction (up, down, left or right).")]

@@ -19,12 +19,21 @@ public sealed class InputFieldTests
         return node.AddComponent(new InputField { TargetGraphic = background, TextComponent = text, Placeholder = placeholder, CharacterLimit = limit });
     }
 
+    /// <summary>A key by name ("Left", "Shift+Left", "Paste"), else text typed.</summary>
     private static void Edit(Host host, string step)
     {
-        if (Enum.TryParse<Key>(step, out var key))
+        const string Shift = "Shift+";
+        var shifted = step.StartsWith(Shift, StringComparison.Ordinal);
+        if (Enum.TryParse<Key>(shifted ? step[Shift.Length..] : step, out var key))
+        {
+            if (shifted)
+                host.Keyboard.HoldShift();
             UiKit.Press(host, key);
+        }
         else
+        {
             UiKit.Type(host, step);
+        }
     }
 
     [Theory]
@@ -51,6 +60,59 @@ public sealed class InputFieldTests
         Assert.Equal(expected, field.TextComponent!.Value);
     }
 
+    [Theory]
+    [InlineData("hello", "", "hello", 5, 0, "clip")]
+    [InlineData("hello", "x", "x", 1, 1, "clip")]
+    [InlineData("hello", "Left", "hello", 0, 0, "clip")]
+    [InlineData("hello", "Right", "hello", 5, 5, "clip")]
+    [InlineData("hello", "Backspace", "", 0, 0, "clip")]
+    [InlineData("hello", "Delete", "", 0, 0, "clip")]
+    [InlineData("hello", "Paste", "clip", 4, 4, "clip")]
+    [InlineData("hello", "Shift+Left", "hello", 4, 0, "clip")]
+    [InlineData("hello", "Home|Shift+Right|Shift+Right|Delete", "llo", 0, 0, "clip")]
+    [InlineData("hello", "End|Shift+Left|Shift+Left|Left", "hello", 3, 3, "clip")]
+    [InlineData("hello", "Home|Shift+End|Shift+Left|Right", "hello", 4, 4, "clip")]
+    [InlineData("hello", "End|Shift+Home|Shift+Right", "hello", 1, 5, "clip")]
+    [InlineData("hello", "Home|SelectAll|Z", "Z", 1, 1, "clip")]
+    [InlineData("hello", "Home|Right|Shift+Right|Shift+Right|Copy|End|Paste", "helloel", 7, 7, "el")]
+    [InlineData("hello", "End|Shift+Left|Shift+Left|Cut|Home|Paste", "lohel", 2, 2, "lo")]
+    [InlineData("hello", "End|Copy|Cut|Backspace", "hell", 4, 4, "clip")]
+    [InlineData("a😀b", "End|Shift+Left|Shift+Left|Backspace", "a", 1, 1, "clip")]
+    public void Keys_select_and_edit_over_the_selection(string start, string steps, string expected, int caret, int anchor, string clipboard)
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var field = Field(host);
+        field.Value = start;
+        host.Device.Clipboard.SetText("clip");
+        UiKit.Click(host, new Vector2(150f, 20f));
+
+        foreach (var step in steps.Split('|', StringSplitOptions.RemoveEmptyEntries))
+            Edit(host, step);
+
+        Assert.Equal(expected, field.Value);
+        Assert.Equal((caret, anchor), (field.CaretPosition, field.SelectionAnchor));
+        Assert.Equal(clipboard, host.Device.Clipboard.GetText());
+    }
+
+    [Fact]
+    public void Typing_or_pasting_over_a_selection_keeps_to_the_limit()
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var field = Field(host, limit: 5);
+        field.Value = "abcde";
+        host.Device.Clipboard.SetText("0123456789");
+        UiKit.Click(host, new Vector2(150f, 20f));
+
+        UiKit.Press(host, Key.Paste);
+        Assert.Equal("01234", field.Value);
+
+        // Two selected of five leave room for two.
+        foreach (var step in "Home|Shift+Right|Shift+Right|wxyz".Split('|'))
+            Edit(host, step);
+        Assert.Equal("wx234", field.Value);
+        Assert.Equal(2, field.CaretPosition);
+    }
+
     [Fact]
     public void The_limit_cuts_typing_and_pasting_and_setting()
     {
@@ -72,21 +134,59 @@ public sealed class InputFieldTests
     }
 
     [Fact]
-    public void A_press_places_the_caret_at_the_nearest_gap()
+    public void A_press_selects_all_and_a_press_in_the_focused_field_places_the_caret_at_the_nearest_gap()
     {
         using var host = new Host(new HostOptions { Seed = 1 });
         var field = Field(host);
         field.Value = "hello";
 
+        UiKit.Click(host, new Vector2(37f, 20f));
+        Assert.Equal("hello", field.SelectedText);
         // The text starts at x = 10; 37 is nearest the gap after "hel" (at 40).
         UiKit.Click(host, new Vector2(37f, 20f));
-        Assert.Equal("hello", field.Value);
-        Assert.Equal(3, field.CaretPosition);
+        Assert.Equal((3, 3), (field.CaretPosition, field.SelectionAnchor));
+        Assert.Null(field.SelectionRect);
         UiKit.Type(host, "-");
 
         Assert.Equal("hel-lo", field.Value);
         Assert.NotNull(field.CaretRect);
         Assert.Equal(10f + 40f, field.CaretRect!.Value.Center.X);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_drag_across_the_field_selects_from_where_it_began(bool focusedBefore)
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var field = Field(host);
+        field.Value = "hello";
+        if (focusedBefore)
+            host.UI.Focus(field);
+
+        // From the gap after "h" (at 20) to the one after "hell" (at 50).
+        UiKit.Drag(host, new Vector2(24f, 20f), new Vector2(36f, 20f), new Vector2(52f, 20f));
+
+        Assert.Equal((4, 1), (field.CaretPosition, field.SelectionAnchor));
+        Assert.Equal("ell", field.SelectedText);
+        UiKit.AssertRect(new Rect(20f, field.CaretRect!.Value.Y, 30f, field.CaretRect.Value.Height), field.SelectionRect!.Value);
+    }
+
+    [Fact]
+    public void The_highlight_is_cut_to_the_shown_text()
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var field = Field(host);
+        field.Value = new string('a', 40);
+        UiKit.Click(host, new Vector2(150f, 20f));
+
+        // All forty selected, the caret at the end: the shown 28 highlight, from the box's left edge.
+        Assert.Equal(new string('a', 28), field.TextComponent!.Value);
+        Assert.Equal(10f, field.SelectionRect!.Value.X);
+        Assert.Equal(280f, field.SelectionRect.Value.Width);
+
+        UiKit.Click(host, new Vector2(800f, 500f));
+        Assert.Null(field.SelectionRect);
     }
 
     [Fact]
@@ -124,7 +224,8 @@ public sealed class InputFieldTests
         UiKit.Type(host, "b");
         UiKit.Click(host, new Vector2(800f, 500f));
 
-        Assert.Equal(["a ", "a b"], ended);
+        // Coming back selects what was there, so the new typing replaces it.
+        Assert.Equal(["a ", "b"], ended);
         Assert.False(field.IsFocused);
         Assert.Equal([false, false, false, true, false, false, false], seen);
     }

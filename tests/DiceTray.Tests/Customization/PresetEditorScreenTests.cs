@@ -165,8 +165,11 @@ public sealed class PresetEditorScreenTests
 
     private static void Rename(PresetRig rig, string typed)
     {
-        Assert.True(rig.Editor.NameCustomization.TextInput.IsFocused);
-        rig.Editor.NameCustomization.TextInput.SetValueWithoutNotify("");
+        // The field comes up holding the old name, all of it selected, so the typing replaces it.
+        var field = rig.Editor.NameCustomization.TextInput;
+        Assert.True(field.IsFocused);
+        Assert.NotEmpty(field.Value);
+        Assert.Equal(field.Value, field.SelectedText);
         rig.Host.Keyboard.Type(typed);
         rig.Step();
     }
