@@ -23,6 +23,8 @@ public sealed class InputField : Selectable
     private double _blinkStart;
     private int _dragAnchor;
     private Geometry _geometry;
+    private ShowKey _shown;
+    private string? _shownText;
 
     /// <summary>Raised with the text after every edit or change through <see cref="Value"/>.</summary>
     public event Action<string>? ValueChanged;
@@ -240,7 +242,10 @@ public sealed class InputField : Selectable
         ShowText();
     }
 
-    /// <summary>Shows the text from where the caret stays in view, and the placeholder while it is empty.</summary>
+    /// <summary>
+    /// Shows the text from where the caret stays in view, and the placeholder while it is empty; the
+    /// scroll is worked out again only when the text, the caret, the width or the font changed.
+    /// </summary>
     private void ShowText()
     {
         if (Placeholder is not null)
@@ -248,16 +253,23 @@ public sealed class InputField : Selectable
         if (TextComponent is null)
             return;
         var width = TextComponent.Node.GetComponent<RectTransform>()?.Rect.Width ?? 0f;
+        var key = new ShowKey(Value, _editor.Caret, width, TextComponent.FontSize, TextComponent.Host.UI.TextMeasurer);
+        // The label may have been given another text since.
+        if (key == _shown && TextComponent.Value == _shownText)
+            return;
+        _shown = key;
         _shownFrom = Math.Min(_shownFrom, _editor.Caret);
         while (_shownFrom < _editor.Caret && width > 0f && TextComponent.Measure(Shown(_editor.Caret)) > width)
             _shownFrom = _editor.Next(_shownFrom);
         while (_shownFrom > 0 && TextComponent.Measure(Value[_editor.Previous(_shownFrom)..]) <= width)
             _shownFrom = _editor.Previous(_shownFrom);
-        TextComponent.Value = Value[_shownFrom..];
+        TextComponent.Value = _shownText = Value[_shownFrom..];
     }
 
     /// <summary>The visible text up to <paramref name="end"/>.</summary>
     private string Shown(int end) => Value[_shownFrom..end];
+
+    private readonly record struct ShowKey(string Text, int Caret, float Width, float FontSize, ITextMeasurer Measurer);
 
     private readonly record struct GeometryKey(string Text, int Caret, int Anchor, int ShownFrom, float Scale, float FontSize, ITextMeasurer Measurer);
 
