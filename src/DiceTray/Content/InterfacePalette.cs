@@ -3,7 +3,7 @@ using DiceTray.Engine.Rendering;
 namespace DiceTray.Content;
 
 /// <summary>
-/// The interface's one palette: dark slate panels that let the felt show through, near-white ink,
+/// The interface's one palette: dark slate panels over a scrim that keeps the felt in view, near-white ink,
 /// one blue accent. Screens take their colours from here so they read as one application.
 /// </summary>
 public static class InterfacePalette

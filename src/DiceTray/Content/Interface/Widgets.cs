@@ -249,8 +249,9 @@ public static class Widgets
             window.GetRequiredComponent<RectTransform>().PinTo(new Vector2(0.5f, 0.5f), size);
         else
             window.AddComponent(new WidthLimit { Margin = margin });
-        // A dialog stands over another panel, whose content must not show through it.
-        window.AddComponent(new Image { Color = InterfacePalette.Slate.WithAlpha(dialog is null ? 0xF2 / 255f : 1f), CornerRadius = InterfaceMetrics.PanelRadius });
+        // Opaque: panels stack (the editor over the presets, a dialog over the editor), and a window
+        // that let the one below show through would ghost its texts under this one's.
+        window.AddComponent(new Image { Color = InterfacePalette.Slate, CornerRadius = InterfaceMetrics.PanelRadius });
         Column(window, Padding.All(InterfaceMetrics.PanelPadding));
 
         var header = Item(window, "header", height: InterfaceMetrics.HeaderHeight).Node;
