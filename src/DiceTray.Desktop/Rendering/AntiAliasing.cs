@@ -8,11 +8,27 @@ namespace DiceTray.Desktop.Rendering;
 /// smooth edges (tried once at start) is drawn straight to. Otherwise (software GL under Xvfb
 /// reports four samples and smooths nothing) the scene is drawn into a texture and resolved to the
 /// window by a fast approximate anti-aliasing pass that finds luma edges, walks along them and
-/// blends across. The interface is drawn afterwards, untouched.
+/// blends across, on the edge pixels alone. The interface is drawn afterwards, untouched.
 /// </summary>
 internal sealed unsafe class AntiAliasing : IDisposable
 {
-    private const string FragmentSource = """
+    // Puts the search's quad halfway in depth, between the marks: whatever depth the 2D batch would give it.
+    private const string MidDepthVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(p.xy, 0.0, p.w);
+        }
+        """;
+
+    // What both passes share: reading whole texels, and the test that tells an edge from detail.
+    private const string Common = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -25,27 +41,49 @@ internal sealed unsafe class AntiAliasing : IDisposable
         // Whole texels only: software GL pays several times more for a filtered read, on every pixel.
         vec3 colorAt(ivec2 p) { return texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb; }
         float lumaAt(ivec2 p) { return dot(colorAt(p), toLuma); }
+        // The eight neighbours need no clamping: a read just past the border only touches the outermost pixels.
+        float nearLuma(ivec2 p) { return dot(texelFetch(texture0, p, 0).rgb, toLuma); }
 
+        // Felt fibres and soft shading stay as they are: only real edges are worth the search.
+        bool isEdge(float range, float hi) { return range >= max(0.0625, hi * 0.166); }
+        """;
+
+    // Copies the scene and marks the pixels that lie on an edge far in depth, the others near.
+    private const string MarkSource = Common + """
+        void main()
+        {
+            ivec2 p = ivec2(fragTexCoord / texel);
+            vec3 center = texelFetch(texture0, p, 0).rgb;
+            float m = dot(center, toLuma);
+            float n = nearLuma(p + ivec2(0, 1)), s = nearLuma(p - ivec2(0, 1));
+            float e = nearLuma(p + ivec2(1, 0)), w = nearLuma(p - ivec2(1, 0));
+            float hi = max(m, max(max(n, s), max(e, w)));
+            float lo = min(m, min(min(n, s), min(e, w)));
+            finalColor = vec4(center, 1.0);
+            gl_FragDepth = isEdge(hi - lo, hi) ? 1.0 : 0.0;
+        }
+        """;
+
+    private const string FragmentSource = Common + """
         void main()
         {
             last = textureSize(texture0, 0) - 1;
             ivec2 p = ivec2(fragTexCoord / texel);
             vec3 center = colorAt(p);
             float m = dot(center, toLuma);
-            float n = lumaAt(p + ivec2(0, 1)), s = lumaAt(p - ivec2(0, 1));
-            float e = lumaAt(p + ivec2(1, 0)), w = lumaAt(p - ivec2(1, 0));
+            float n = nearLuma(p + ivec2(0, 1)), s = nearLuma(p - ivec2(0, 1));
+            float e = nearLuma(p + ivec2(1, 0)), w = nearLuma(p - ivec2(1, 0));
             float lo = min(m, min(min(n, s), min(e, w)));
             float hi = max(m, max(max(n, s), max(e, w)));
             float range = hi - lo;
-            // Felt fibres and soft shading stay as they are: only real edges are worth the search.
-            if (range < max(0.0625, hi * 0.166))
+            if (!isEdge(range, hi))
             {
                 finalColor = vec4(center, 1.0);
                 return;
             }
 
-            float ne = lumaAt(p + ivec2(1, 1)), sw = lumaAt(p - ivec2(1, 1));
-            float nw = lumaAt(p + ivec2(-1, 1)), se = lumaAt(p + ivec2(1, -1));
+            float ne = nearLuma(p + ivec2(1, 1)), sw = nearLuma(p - ivec2(1, 1));
+            float nw = nearLuma(p + ivec2(-1, 1)), se = nearLuma(p + ivec2(1, -1));
             float across = abs(nw + ne - 2.0 * n) + 2.0 * abs(w + e - 2.0 * m) + abs(sw + se - 2.0 * s);
             float down = abs(nw + sw - 2.0 * w) + 2.0 * abs(n + s - 2.0 * m) + abs(ne + se - 2.0 * e);
             bool horizontal = across >= down;
@@ -103,6 +141,8 @@ internal sealed unsafe class AntiAliasing : IDisposable
 
     private readonly Shader _shader;
     private readonly int _texel;
+    private readonly Shader _mark;
+    private readonly int _markTexel;
     private RenderTexture2D _target;
     private bool _drawing;
 
@@ -110,10 +150,14 @@ internal sealed unsafe class AntiAliasing : IDisposable
     {
         Samples = GlNative.GetInteger(GlNative.Samples);
         WindowSmooths = Samples >= 2 && EdgesComeOutSmooth();
-        _shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
+        _shader = Raylib.LoadShaderFromMemory(MidDepthVertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(_shader))
             throw new StartupException("the anti-aliasing shader did not compile or link (raylib logged why above).");
         _texel = Raylib.GetShaderLocation(_shader, "texel");
+        _mark = Raylib.LoadShaderFromMemory(null, MarkSource);
+        if (!Raylib.IsShaderValid(_mark))
+            throw new StartupException("the anti-aliasing shader did not compile or link (raylib logged why above).");
+        _markTexel = Raylib.GetShaderLocation(_mark, "texel");
     }
 
     /// <summary>Samples per pixel of the window, as the context reports them.</summary>
@@ -145,9 +189,27 @@ internal sealed unsafe class AntiAliasing : IDisposable
             return;
         _drawing = false;
         Raylib.EndTextureMode();
+        // The copy marks edge pixels far in depth; the search then runs only where the depth test
+        // lets it, and software GL skips every block of pixels the test rejects whole.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        GlNative.DepthFunc(GlNative.Always);
+        Resolve(_mark, _markTexel);
+        Rlgl.DisableDepthMask();
+        GlNative.DepthFunc(GlNative.Less);
+        Resolve(_shader, _texel);
+        GlNative.DepthFunc(GlNative.LessOrEqual);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>Draws the scene texture over the window through one pass's shader.</summary>
+    private void Resolve(Shader shader, int texel)
+    {
         var size = new Vector2(_target.Texture.Width, _target.Texture.Height);
-        Raylib.SetShaderValue(_shader, _texel, Vector2.One / size, ShaderUniformDataType.Vec2);
-        Raylib.BeginShaderMode(_shader);
+        Raylib.SetShaderValue(shader, texel, Vector2.One / size, ShaderUniformDataType.Vec2);
+        Raylib.BeginShaderMode(shader);
         // Render textures are stored bottom-up.
         Raylib.DrawTextureRec(_target.Texture, new Rectangle(0f, 0f, size.X, -size.Y), Vector2.Zero, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
@@ -158,6 +220,7 @@ internal sealed unsafe class AntiAliasing : IDisposable
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);
         Raylib.UnloadShader(_shader);
+        Raylib.UnloadShader(_mark);
     }
 
     /// <summary>

@@ -21,6 +21,8 @@ internal static partial class GlNative
     public const int TextureCompareFunc = 0x884D;
     public const int CompareRefToTexture = 0x884E;
     public const int LessOrEqual = 0x0203;
+    public const int Less = 0x0201;
+    public const int Always = 0x0207;
 
     static GlNative() => NativeLibrary.SetDllImportResolver(typeof(GlNative).Assembly, Resolve);
 
@@ -29,6 +31,9 @@ internal static partial class GlNative
 
     [LibraryImport(Library, EntryPoint = "glTexParameteri")]
     public static partial void TexParameter(int target, int name, int value);
+
+    [LibraryImport(Library, EntryPoint = "glDepthFunc")]
+    public static partial void DepthFunc(int function);
 
     [LibraryImport(Library, EntryPoint = "glGetIntegerv")]
     private static unsafe partial void GetIntegerv(int name, int* value);

@@ -177,10 +177,14 @@ internal sealed class LitShader : IDisposable
             return mix(color, vec3(newPeak), grey);
         }
 
+        // The sRGB curve from three square roots (within 0.012 of one 8-bit step of the exact power):
+        // a power costs a logarithm and an exponential per channel, on every pixel of the window.
         vec3 toSrgb(vec3 c)
         {
             c = clamp(c, 0.0, 1.0);
-            return mix(c * 12.92, 1.055 * pow(c, vec3(1.0 / 2.4)) - 0.055, step(0.0031308, c));
+            vec3 s1 = sqrt(c), s2 = sqrt(s1), s3 = sqrt(s2);
+            vec3 curve = 0.64234338 * s1 + 0.71214498 * s2 - 0.33688675 * s3 - 0.01755653 * c;
+            return mix(c * 12.92, curve, step(0.0031308, c));
         }
 
         void main()

@@ -67,13 +67,10 @@ internal sealed class SceneRenderer : IDisposable
         });
         _shader.BeginFrame(light, _eye, _shadowMap);
         _translucent.Clear();
-        foreach (var renderer in _view.Renderers)
-        {
-            if (IsGlass(renderer))
-                _translucent.Add(renderer);
-            else
-                DrawMesh(renderer, glass: false);
-        }
+        // Dice before the tray they lie on: the tray's pixels hidden behind them fail the depth test
+        // before they are shaded, which software GL turns into blocks it skips.
+        DrawOpaque(dice: true);
+        DrawOpaque(dice: false);
 
         // After the solid scene: depth is complete.
         _effects.DrawDecals(_view.Effects, _eye);
@@ -93,6 +90,20 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _shadowMap.Dispose();
         _shader.Dispose();
+    }
+
+    /// <summary>Draws the opaque dice or the rest, and sets glass of either kind aside for later.</summary>
+    private void DrawOpaque(bool dice)
+    {
+        foreach (var renderer in _view.Renderers)
+        {
+            if (renderer.Material!.Atlas is not null != dice)
+                continue;
+            if (IsGlass(renderer))
+                _translucent.Add(renderer);
+            else
+                DrawMesh(renderer, glass: false);
+        }
     }
 
     private static bool IsGlass(MeshRenderer renderer) =>
