@@ -15,8 +15,8 @@ namespace DiceTray.Desktop.Windowing;
 /// It drops two bodies in a physics world of its own, then compiles every method, generic ones in
 /// the form all reference types share. Only the compiler and the engine's physics run here, never
 /// the game's code, so it may go on beside the game; code generic over other value types is still
-/// compiled on first use. Measured in the window over a throw and a reroll of nine dice: 111
-/// methods compiled on the frame's thread after the first frame instead of 620.
+/// compiled on first use. Measured in the window over a throw and a reroll of nine dice, after the
+/// first frame: 37–40 methods compiled on the frame's thread, in 8–10 frames, instead of 93 in 15.
 /// </summary>
 internal sealed class CodeWarmer
 {

@@ -31,6 +31,7 @@ internal sealed class GameWindow
 
     private readonly GameSceneOptions _scene;
     private readonly FrameTimings? _timings;
+    private CodeWarmer? _code;
 
     /// <param name="frameStats">Run uncapped, timing every frame, and print the figures at quit.</param>
     public GameWindow(Host host, IReadOnlyList<ScriptStep>? script, GameSceneOptions scene, bool frameStats = false)
@@ -84,11 +85,9 @@ internal sealed class GameWindow
             warmUp.Stop();
             if (warmUp.Failure is { } why)
                 _host.Log.Write(new LogEntry(LogLevel.Warning, $"The start-up rehearsal stopped short ({why}): the first throw may stutter."));
-            // Started once the window is up, so it does not slow the start; it is done about a second later.
-            var code = CodeWarmer.Start(CodeWarmer.GameAssemblies());
             GameScene.Load(_host, _scene);
             Loop(new Layers(renderer, new InterfaceRenderer(interfaceFonts, textures, dissolve), icons), audio);
-            code.Stop();
+            _code?.Stop();
             Quit();
             if (_timings is not null)
             {
@@ -154,6 +153,8 @@ internal sealed class GameWindow
                 _firstFrameSeconds ??= SecondsSinceStart();
             _timings?.Record(Millis(frameStart, frameEnd), Millis(updateStart, drawStart), Millis(drawStart, frameEnd));
             frameStart = frameEnd;
+            // Started once the first frame is up, so it does not slow the start; it is done about a second later.
+            _code ??= CodeWarmer.Start(CodeWarmer.GameAssemblies());
             // The back key that nothing in the game took closes it, after the frame is shown.
             if (_host.UI.BackUnhandled)
                 return;
