@@ -37,8 +37,17 @@ public sealed class PlayerStatisticController : Component
     {
         Statistic.Amount = HistoryLength;
         Load();
-        // The records are built on the game's thread; only the finished ones go to the writer.
-        _saver = new DebouncedSaver(this, "the roll history", () => SaveLoadManager.Prepare(new StatisticSave(Statistic), SaveFile));
+        _saver = new DebouncedSaver(this, "the roll history", SnapshotSave);
+    }
+
+    /// <summary>
+    /// Takes the list of rolls and the total on the game's thread; the rolls themselves never change,
+    /// so their records are built by the writer, and a throw's result frame copies only the list.
+    /// </summary>
+    private Action SnapshotSave()
+    {
+        var (rollCount, rolls) = (Statistic.RollCount, Statistic.GetStatistics());
+        return SaveLoadManager.PrepareBuilt(() => new StatisticSave(rollCount, rolls), SaveFile);
     }
 
     protected override void OnEnable() => Player.FieldRollCompleted += _onRollCompleted;

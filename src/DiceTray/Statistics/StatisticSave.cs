@@ -14,9 +14,15 @@ public sealed class StatisticSave
     }
 
     public StatisticSave(StatisticData data)
+        : this(data.RollCount, data.GetStatistics())
     {
-        RollCount = data.RollCount;
-        RollsSave = data.GetStatistics().Select(roll => new StatisticRollSave(roll)).ToArray();
+    }
+
+    /// <summary>The records of <paramref name="rolls"/>: rolls never change once made, so any thread may build them.</summary>
+    public StatisticSave(int rollCount, StatisticRollData[] rolls)
+    {
+        RollCount = rollCount;
+        RollsSave = rolls.Select(roll => new StatisticRollSave(roll)).ToArray();
     }
 
     /// <summary>

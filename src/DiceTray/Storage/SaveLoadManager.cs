@@ -28,6 +28,16 @@ public static class SaveLoadManager
         return () => XmlRecordFile.Write(path, item);
     }
 
+    /// <summary>
+    /// As <see cref="Prepare{T}(T, string)"/>, with the item built by the write itself: for records
+    /// made from data that does not change, so that the game's thread only finds the path.
+    /// </summary>
+    public static Action PrepareBuilt<T>(Func<T> build, string fileName)
+    {
+        var path = PathOf(fileName);
+        return () => XmlRecordFile.Write(path, build());
+    }
+
     public static T? Load<T>(string fileName)
         where T : class
     {
