@@ -22,6 +22,10 @@ public sealed class GameSceneFrameTests
         rig.RunUntil(() => rig.Find<PlayerController>().Player.Field.IsRolling, what: "the throw");
         rig.RunUntil(() => !rig.Find<PlayerController>().Player.Field.IsRolling, what: "the dice coming to rest");
         rig.Run(5f);
+        // The history's save runs on a worker; on a busy machine it may end only now, and its end
+        // is an event of the throw, not a cost of every frame.
+        rig.Host.Writes.WaitAll();
+        rig.Run(0.1f);
 
         Assert.Equal(0, AllocatedOver(rig, 300));
     }
