@@ -83,6 +83,32 @@ public sealed class PresetEditorScreenTests
         Assert.Equal(shown, rig.Editor.Displays[0].ColorLabel.Node.GetRequiredComponent<DiceTray.Engine.UI.Text>().Value);
     }
 
+    /// <summary>
+    /// The colour picker's groups lie inside its list at either window shape: two side by side in the
+    /// landscape dialog (narrower than two groups at their full width), one under another in portrait
+    /// (narrower than one), never standing out past the list's edges.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 2)]
+    [InlineData(720, 1280, 1)]
+    public void The_colour_picker_s_groups_lie_inside_its_list(int width, int height, int perRow)
+    {
+        using var rig = new PresetRig(width: width, height: height);
+        rig.Edit(3);
+        rig.Tap("die-1-color");
+        rig.Host.UI.UpdateLayout();
+
+        var picker = rig.Editor.ColorCustomization.Node;
+        var list = picker.SelfAndDescendants().Single(n => n.Name == "choices").GetRequiredComponent<DiceTray.Engine.UI.RectTransform>().WorldRect;
+        var groups = picker.SelfAndDescendants()
+            .Where(n => n.Name == DiceTray.Content.Looks.ColorGridBuilder.GroupName && n.ActiveInHierarchy)
+            .Select(n => n.GetRequiredComponent<DiceTray.Engine.UI.RectTransform>().WorldRect)
+            .ToList();
+        Assert.Equal(4, groups.Count);
+        Assert.All(groups, group => Assert.True(group.X >= list.X && group.Max.X <= list.Max.X, $"a group at {group} leaves the list at {list}"));
+        Assert.Equal(perRow, groups.Count(group => group.Y == groups[0].Y));
+    }
+
     [Theory]
     [InlineData("Boss fight", "preset-name-done", "Boss fight")]
     [InlineData("Boss fight", "preset-name-picker-close", "Boss fight")]

@@ -16,9 +16,10 @@ namespace DiceTray.Tests.Customization;
 /// </summary>
 internal sealed class PresetRig : GameRig
 {
-    public PresetRig(int presets = 4)
+    public PresetRig(int presets = 4, int width = 1280, int height = 720)
         : base(load: false)
     {
+        Host.Screen.Resize(width, height);
         Host.Scene.Load("Presets", () =>
         {
             var root = new Node(Host, "Interface");

@@ -23,6 +23,7 @@ public static class ColorGridBuilder
         var content = Widgets.ScrollList(at, spacing: 0f);
         var groups = Widgets.Item(content.Node, "groups", height: -1f);
         Widgets.ChoiceLayout(groups, Group);
+        groups.Node.AddComponent(new GroupWidthFit());
         return at.Node.AddComponent(new ColorCollectionCustomizationGrid
         {
             GridsRoot = groups.Node,

@@ -16,6 +16,9 @@ internal static class LooksStyle
 
     public static readonly Vector2 Group = new(540f, GroupCaptionHeight + 6f + Cell.Y + 8f);
 
+    /// <summary>The narrowest a group gets (<see cref="GroupWidthFit"/>): its four cells still on one row.</summary>
+    public static readonly float GroupMinWidth = 4f * Cell.X + 3f * InterfaceMetrics.ChoiceSpacing;
+
     public const float GroupCaptionHeight = 30f;
 
     public static readonly AlphaShowHideSettings Fade = Fades.Of(0.18f, 0.12f);
