@@ -94,13 +94,16 @@ public static class ResultPanelBuilder
         return (panel, effect, figures);
     }
 
-    /// <summary>A caption and its number side by side, fading as one.</summary>
+    /// <summary>
+    /// A caption and its number side by side, fading as one. A figure is as wide as its texts, so
+    /// the row keeps the same gap between every two figures whatever the words and digits.
+    /// </summary>
     private static ValueDisplay Figure(Node row, string name, string caption)
     {
-        var node = Item(row, name, FigureWidth);
-        var captionAt = Widgets.Fill(node, "caption", right: FigureValueWidth + FigureGap);
-        Widgets.Localize(Widgets.Label(captionAt, new TextStyle(CaptionFontSize, Muted, false, Alignment.MiddleRight)), caption);
-        var value = Widgets.Label(Widgets.Fill(node, "value", left: FigureWidth - FigureValueWidth), new TextStyle(FigureFontSize, Ink, true, Alignment.MiddleLeft));
+        var node = Widgets.Item(row, name, width: -1f).Node;
+        node.AddComponent(new HorizontalLayoutGroup { Spacing = FigureGap, ChildForceExpandWidth = false, ChildAlignment = Alignment.MiddleLeft });
+        Widgets.Localize(Widgets.Label(Widgets.Item(node, "caption", width: -1f), new TextStyle(CaptionFontSize, Muted, false, Alignment.MiddleLeft)), caption);
+        var value = Widgets.Label(Widgets.Item(node, "value", width: -1f), new TextStyle(FigureFontSize, Ink, true, Alignment.MiddleLeft));
         return node.AddComponent(new ValueDisplay { Value = value, Effect = Fade(node, FiguresFade) });
     }
 

@@ -52,6 +52,40 @@ public sealed class ResultPanelLayoutTests
     }
 
     /// <summary>
+    /// The three figures stand the same distance apart, however long their captions and numbers are
+    /// (a short caption beside a long one, a one-digit number beside a three-digit sum), in either
+    /// language and window shape.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, false, "d20:1 d20:20")]
+    [InlineData(720, 1280, false, "d20:1 d20:20")]
+    [InlineData(1280, 720, true, NineTwenties)]
+    [InlineData(720, 1280, true, "d4:1 d6:6")]
+    public void The_figures_stand_evenly_apart(int width, int height, bool russian, string dice)
+    {
+        using var fixture = new ResultFixture(width, height);
+        DiceTray.Settings.GameSettings.Language = russian ? DiceTray.Settings.GameLanguage.Russian : DiceTray.Settings.GameLanguage.English;
+        fixture.View.SetResult(fixture.Roll(dice));
+        fixture.Effect.SetShown();
+        fixture.Step(1);
+        fixture.Host.UI.UpdateLayout();
+
+        var spans = new[] { "lowest", "highest", "sum" }.Select(name =>
+        {
+            var figure = fixture.Canvas.Node.SelfAndDescendants().Single(n => n.Name == name);
+            var caption = figure.Find("caption")!.GetRequiredComponent<Text>().GetLines()[0].Box;
+            var value = figure.Find("value")!.GetRequiredComponent<Text>().GetLines()[0].Box;
+            Assert.True(caption.Max.X <= value.X, $"'{name}' has its number over its caption");
+            return (Start: caption.X, End: value.Max.X);
+        }).ToArray();
+
+        var first = spans[1].Start - spans[0].End;
+        var second = spans[2].Start - spans[1].End;
+        Assert.True(first > 12f, $"the figures touch: {first}");
+        Assert.Equal(first, second, 1f);
+    }
+
+    /// <summary>
     /// The buttons answer only once the panel is in: not while hidden (nothing of that name is
     /// shown), not while it is leaving, and a click raises only the button clicked.
     /// </summary>

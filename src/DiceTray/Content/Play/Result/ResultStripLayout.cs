@@ -27,13 +27,16 @@ internal sealed class ResultStripLayout : CanvasWidthLayout
         Strip.SizeDelta = new Vector2(-2f * WidthLimit.SideInset(width, Margin, InterfaceMetrics.MaxContentWidth), height);
         var figuresSize = new Vector2(FiguresWidth, RowHeight);
         var buttonsSize = new Vector2(ButtonsWidth, RowHeight);
+        var row = Figures.Node.GetRequiredComponent<HorizontalLayoutGroup>();
         if (height == WideHeight)
         {
+            row.ChildAlignment = Alignment.MiddleLeft;
             Figures.PinTo(Vector2.Zero, figuresSize, new Vector2(Inset, Inset));
             Buttons.PinTo(Vector2.UnitX, buttonsSize, new Vector2(-Inset, Inset));
             return;
         }
 
+        row.ChildAlignment = Alignment.MiddleCenter;
         Figures.PinTo(new Vector2(0.5f, 0f), figuresSize, new Vector2(0f, Inset + RowHeight + RowGap));
         Buttons.PinTo(new Vector2(0.5f, 0f), buttonsSize, new Vector2(0f, Inset));
     }

@@ -32,17 +32,19 @@ internal static class ResultStyle
     public const float SingleFontSize = 56f;
     public const float OverviewFontSize = 36f;
 
-    // A figure is its caption and its number on one line; "Максимум" and "180" are the longest.
+    // A figure is its caption and its number on one line, as wide as they are; "Максимум" and "180"
+    // are the longest, within FigureWidth. The spacing between figures is wider than the gap inside
+    // one, so each number reads with its own caption.
     public const float CaptionFontSize = 17f;
     public const float FigureFontSize = 28f;
     public const float FigureWidth = 148f;
-    public const float FigureValueWidth = 56f;
     public const float FigureGap = 6f;
-    public const float FigureSpacing = 12f;
+    public const float FigureSpacing = 28f;
     public const float FiguresWidth = 3f * FigureWidth + 2f * FigureSpacing;
 
     public const float ButtonFontSize = 22f;
-    public const float ButtonWidth = 164f;
+    // Room for "Перебросить" with a margin each side, as on every other button.
+    public const float ButtonWidth = 180f;
     public const float ButtonSpacing = 12f;
     public const float ButtonRadius = 12f;
     public const float ButtonsWidth = 2f * ButtonWidth + ButtonSpacing;
