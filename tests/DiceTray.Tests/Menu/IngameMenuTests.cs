@@ -102,10 +102,13 @@ public sealed class IngameMenuTests
 
         Assert.Equal((DiceHandMode.Preset, true, false), (rig.Find<ViewManager>().Player.HandMode, view.PresetToggle.IsOn, view.DiceCustomizationButton.Interactable));
         Assert.Empty(changes);
-        var caps = rig.Host.Scene.Roots.SelectMany(root => root.SelfAndDescendants()).SelectMany(node => node.Components.OfType<KeyCapState>()).ToDictionary(cap => cap.Node.Name, cap => cap.Plate.Tint.A);
+        var caps = rig.Host.Scene.Roots.SelectMany(root => root.SelfAndDescendants()).Where(node => node.Name.EndsWith("-key", StringComparison.Ordinal))
+            .SelectMany(node => node.Components.OfType<GreyWhileOff>()).ToDictionary(cap => cap.Node.Name, cap => cap.Parts[0].Tint.A);
         Assert.Equal(6, caps.Count);
         Assert.True(caps[MenuBuilder.DiceName + "-key"] < 1f);
         Assert.All(caps.Where(cap => cap.Key != MenuBuilder.DiceName + "-key"), cap => Assert.Equal(1f, cap.Value));
+        Assert.True(view.DiceCustomizationButton.Node.Find("label")!.GetRequiredComponent<DiceTray.Engine.UI.Text>().Tint.A < 1f, "the dice button's caption stays bright");
+        Assert.Equal(1f, view.StatisticButton.Node.Find("label")!.GetRequiredComponent<DiceTray.Engine.UI.Text>().Tint.A);
     }
 
     [Fact]

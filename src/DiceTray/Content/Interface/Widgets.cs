@@ -166,7 +166,7 @@ public static class Widgets
     {
         var plate = at.Node.AddComponent(new Image { Color = InterfacePalette.Raised, CornerRadius = InterfaceMetrics.KeyCapRadius, RaycastTarget = false });
         var label = Label(Fill(at.Node, "label"), TextStyle.Caption(InterfaceMetrics.KeyCapTextSize).WithColor(InterfacePalette.Muted), key.ToString());
-        at.Node.AddComponent(new KeyCapState { Control = control, Plate = plate, Label = label });
+        at.Node.AddComponent(new GreyWhileOff { Control = control, Parts = [plate, label] });
     }
 
     /// <summary>A box with a checkmark and a caption; the whole row takes the click.</summary>
@@ -361,6 +361,7 @@ public static class Widgets
         var label = Label(Fill(node, "label", left: inset, right: inset), TextStyle.Caption(style.FontSize), caption);
         label.MinFontSize = style.FontSize * InterfaceMetrics.CaptionLeastShare;
         var button = node.AddComponent(new Button { TargetGraphic = image, HighlightedColor = InterfacePalette.Hover, PressedColor = InterfacePalette.Press });
+        node.AddComponent(new GreyWhileOff { Control = button, Parts = [label] });
         InterfaceSounds.Attach(button);
         return button;
     }
