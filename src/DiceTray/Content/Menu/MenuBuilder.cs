@@ -1,5 +1,6 @@
 using System.Numerics;
 using DiceTray.Content.Interface;
+using DiceTray.Content.Play.Screen;
 using DiceTray.Customization;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Input;
@@ -13,8 +14,8 @@ using DiceTray.Statistics;
 namespace DiceTray.Content.Menu;
 
 /// <summary>
-/// Builds the menu on the play screen's canvas: a column of buttons in the top-right corner under the
-/// key hint (settings, history, dice colours, tray, presets when the scene has that screen) and the
+/// Builds the menu on the play screen's canvas: the key hint across the top, a column of buttons in
+/// the top-right corner under it (settings, history, dice colours, tray, presets when the scene has that screen) and the
 /// hand-mode switch under them. S, H, C, T and P press the buttons, M flips the switch; each key
 /// shows on a key top to the left of its control.
 /// </summary>
@@ -27,6 +28,7 @@ public static class MenuBuilder
     public const string FieldName = "field-customization";
     public const string PresetsName = "presets";
     public const string ModeName = "mode";
+    public const string KeyHintName = "key-hint";
 
     // Where the stand-in buttons stood: clear of the key hint above and of the felt's framing.
     private const float Width = 168f;
@@ -45,6 +47,7 @@ public static class MenuBuilder
         playCanvas.Host.Scene.Build(() =>
         {
             var panel = Widgets.Fill(playCanvas, PanelName).Node;
+            KeyHint(panel);
             var row = 0;
             var settings = Button(panel, SettingsName, MenuTexts.Settings, Key.S, row++);
             var statistic = Button(panel, StatisticsName, MenuTexts.Statistics, Key.H, row++);
@@ -68,6 +71,22 @@ public static class MenuBuilder
                 FieldCustomizationView = screens.Field,
             });
         });
+
+    /// <summary>
+    /// The keys, across the top while the dice wait in the hand; it leaves with the buttons, as the
+    /// result panel takes the top once the dice are out and an open screen would cut it in half. It
+    /// wraps onto a second line in a narrow window.
+    /// </summary>
+    private static void KeyHint(Node panel)
+    {
+        var band = Widgets.Band(panel, KeyHintName, PlayScreenStyle.KeyHintHeight, edge: 1f);
+        band.SizeDelta = new Vector2(-2f * PlayScreenStyle.Margin, PlayScreenStyle.KeyHintHeight);
+        band.AnchoredPosition = new Vector2(0f, -PlayScreenStyle.Margin);
+        band.Node.AddComponent(new Image { Color = PlayScreenStyle.HandInfoBackground, CornerRadius = PlayScreenStyle.CornerButtonRadius, RaycastTarget = false });
+        var label = Widgets.Fill(band.Node, "label", left: PlayScreenStyle.HandInfoPadding, right: PlayScreenStyle.HandInfoPadding);
+        var text = Widgets.Caption(label, TextStyle.Caption(PlayScreenStyle.KeyHintFontSize).WithColor(PlayScreenStyle.Muted), PlayScreenTexts.KeyHint);
+        (text.Bold, text.Wrap) = (false, true);
+    }
 
     private static RectTransform Slot(Node panel, string name, int row)
     {

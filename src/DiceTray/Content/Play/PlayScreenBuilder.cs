@@ -25,7 +25,6 @@ public static class PlayScreenBuilder
     public const string SpeedPanelName = "speed-panel";
     public const string SwipeAreaName = "swipe-area";
     public const string HandInfoName = "hand-info";
-    public const string KeyHintName = "key-hint";
     public const string StartButtonName = "start";
     public const string RollButtonName = "roll";
     public const string SpeedButtonName = "speed";
@@ -71,7 +70,6 @@ public static class PlayScreenBuilder
         area.Node.AddComponent(new HitArea());
         var slide = area.Node.AddComponent(new SlideInput { MinDistance = PlayerContent.SwipeDistance, Accuracy = PlayerContent.SwipeAccuracy });
 
-        KeyHint(panel);
         var info = HandInfo(panel);
         var start = RectTransform.Create(panel, StartButtonName);
         start.PinTo(new Vector2(0.5f, 0f), new Vector2(StartDiameter, StartDiameter), new Vector2(0f, Margin));
@@ -96,20 +94,6 @@ public static class PlayScreenBuilder
         // A preset's name can be as long as the user typed it: the pill stops growing and the name ends in "…".
         label.Node.AddComponent(new LayoutElement { MaxWidth = HandInfoMaxWidth });
         return Widgets.Label(label, TextStyle.Caption(HandInfoFontSize));
-    }
-
-    /// <summary>
-    /// The keys, across the top while the dice wait in the hand (the result panel takes the top once
-    /// they are out). It wraps onto a second line in a narrow window.
-    /// </summary>
-    private static void KeyHint(Node panel)
-    {
-        var band = Widgets.Band(panel, KeyHintName, KeyHintHeight, edge: 1f);
-        band.SizeDelta = new Vector2(-2f * Margin, KeyHintHeight);
-        band.AnchoredPosition = new Vector2(0f, -Margin);
-        band.Node.AddComponent(new Image { Color = HandInfoBackground, CornerRadius = CornerButtonRadius, RaycastTarget = false });
-        var text = Widgets.Caption(Widgets.Fill(band.Node, "label", left: HandInfoPadding, right: HandInfoPadding), TextStyle.Caption(KeyHintFontSize).WithColor(Muted), PlayScreenTexts.KeyHint);
-        (text.Bold, text.Wrap) = (false, true);
     }
 
     /// <summary>Shown only until the dice first touch the tray: it switches on and off without a fade.</summary>

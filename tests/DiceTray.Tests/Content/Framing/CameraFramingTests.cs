@@ -41,7 +41,7 @@ public sealed class CameraFramingTests
         view.ResultViewEffect.SetShown();
         rig.Host.UI.UpdateLayout();
         var strip = Rect(view.ResultView.Node);
-        var hint = Rect(view.InputViewEffect.Node.Find(PlayScreenBuilder.KeyHintName)!);
+        var hint = Rect(rig.Find<DiceTray.Menu.IngameMenuView>().ButtonsPanelEffect.Node.Find(DiceTray.Content.Menu.MenuBuilder.KeyHintName)!);
         var start = Rect(view.StartRollButton.Node);
         var info = Rect(view.HandInfo.Node.Parent!);
 
