@@ -35,6 +35,8 @@ public sealed class IngameMenuTests
         Assert.Equal(ShowHideState.Hide, Buttons(rig).State);
         rig.RunUntil(() => screen.State == ViewState.Opened, 2f);
         Assert.Equal(ShowHideState.Hidden, Buttons(rig).State);
+        rig.Host.UI.UpdateLayout();
+        Assert.InRange(Buttons(rig).Node.Find(MenuBuilder.KeyHintName)!.GetRequiredComponent<DiceTray.Engine.UI.RectTransform>().Alpha, 0f, 0.01f);
         Assert.Contains(rig.Host.Scene.Roots.SelectMany(r => r.SelfAndDescendants()), n => n.Name == canvas && n.ActiveInHierarchy);
 
         // The back key closes the open screen through its own answer; the menu never closes.
