@@ -75,10 +75,14 @@ public sealed class IngameMenuTests
         Assert.Equal(DiceHandMode.Preset, rig.Player.HandMode);
         Assert.NotEqual(DiceHandState.Idle, rig.Player.HandState);
         Assert.False(view.PresetToggle.Interactable);
+        rig.Step();
+        Assert.True(CaptionAlpha(view.PresetToggle) < 1f, "the busy switch keeps a bright caption");
         rig.Click(MenuBuilder.ModeName);
         Assert.Equal((DiceHandMode.Preset, true), (rig.Player.HandMode, view.PresetToggle.IsOn));
         rig.Settle();
         Assert.True(view.PresetToggle.Interactable);
+        rig.Step();
+        Assert.Equal(1f, CaptionAlpha(view.PresetToggle));
         Assert.Equal((true, false), (view.PresetToggle.IsOn, view.DiceCustomizationButton.Interactable));
 
         // A change from elsewhere (the settings screen) moves the switch but raises no change of its own.
@@ -109,8 +113,8 @@ public sealed class IngameMenuTests
         Assert.Equal(6, caps.Count);
         Assert.True(caps[MenuBuilder.DiceName + "-key"] < 1f);
         Assert.All(caps.Where(cap => cap.Key != MenuBuilder.DiceName + "-key"), cap => Assert.Equal(1f, cap.Value));
-        Assert.True(view.DiceCustomizationButton.Node.Find("label")!.GetRequiredComponent<DiceTray.Engine.UI.Text>().Tint.A < 1f, "the dice button's caption stays bright");
-        Assert.Equal(1f, view.StatisticButton.Node.Find("label")!.GetRequiredComponent<DiceTray.Engine.UI.Text>().Tint.A);
+        Assert.True(CaptionAlpha(view.DiceCustomizationButton) < 1f, "the dice button's caption stays bright");
+        Assert.Equal(1f, CaptionAlpha(view.StatisticButton));
     }
 
     [Fact]
@@ -134,6 +138,8 @@ public sealed class IngameMenuTests
     }
 
     private static IngameMenuPresenter Menu(PlayRig rig) => rig.Find<ViewManager>().Menu!;
+
+    private static float CaptionAlpha(DiceTray.Engine.UI.Selectable control) => control.Node.Find("label")!.GetRequiredComponent<DiceTray.Engine.UI.Text>().Tint.A;
 
     private static BaseShowHide Buttons(PlayRig rig) => rig.Find<IngameMenuView>().ButtonsPanelEffect;
 }

@@ -179,8 +179,9 @@ public static class Widgets
         var boxImage = box.Node.AddComponent(new Image { Color = InterfacePalette.Well, CornerRadius = 7f });
         var check = Fill(box.Node, "checkmark", 6f, 6f, 6f, 6f);
         var checkmark = check.Node.AddComponent(new Image { Color = InterfacePalette.Accent, CornerRadius = 4f, RaycastTarget = false });
-        Caption(Fill(node, "label", left: InterfaceMetrics.ToggleBox + 12f), TextStyle.Body, captionId);
+        var caption = Caption(Fill(node, "label", left: InterfaceMetrics.ToggleBox + 12f), TextStyle.Body, captionId);
         var toggle = node.AddComponent(new Toggle { TargetGraphic = boxImage, Checkmark = checkmark, HighlightedColor = InterfacePalette.Hover, PressedColor = InterfacePalette.Press });
+        node.AddComponent(new GreyWhileOff { Control = toggle, Parts = [checkmark, caption] });
         InterfaceSounds.Attach(toggle);
         return toggle;
     }
