@@ -294,6 +294,24 @@ internal sealed class LitShader : IDisposable
         variant.Draw(mesh, labels, detail, renderer, roughness, metalness, world);
     }
 
+    /// <summary>
+    /// Compiles one variant not made yet; false once every one is. Called a frame at a time after the
+    /// first, so the first gem, metal or stone set drawn does not stop the window to compile its shader.
+    /// </summary>
+    public bool CompileNext()
+    {
+        for (var features = 0; features < _variants.Length; features++)
+        {
+            if (_variants[features] is null)
+            {
+                For(features);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void Dispose()
     {
         foreach (var variant in _variants)

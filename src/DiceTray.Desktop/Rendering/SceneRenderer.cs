@@ -42,6 +42,20 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Whether edges are smoothed by a post-process (the window gave no multisampling).</summary>
     public bool SmoothsInPostProcess => _antiAliasing.PostProcess;
 
+    /// <summary>Whether every shader variant and surface texture exists, so no frame has to make one.</summary>
+    public bool Prepared { get; private set; }
+
+    /// <summary>
+    /// Makes one shader variant or surface texture the scene has not needed yet; call once per frame
+    /// after the first until <see cref="Prepared"/>. Each costs a few milliseconds, against a stall
+    /// of tens on the frame that first draws a new kind of surface.
+    /// </summary>
+    public void PrepareNext()
+    {
+        if (!Prepared)
+            Prepared = !_shader.CompileNext() && !_details.UploadNext();
+    }
+
     public void Draw(SceneGraph scene)
     {
         _view.Collect(scene);

@@ -184,6 +184,9 @@ internal sealed class GameWindow
         // The first frame comes before any icon; the scene drawn next covers the icon's stage.
         if (_frameShown && !layers.Icons.Done)
             layers.Icons.RenderNext();
+        // After the first frame, what a later surface needs is made a piece per frame, before the player asks for it.
+        else if (_frameShown && !layers.Scene.Prepared)
+            layers.Scene.PrepareNext();
         layers.Scene.Draw(_host.Scene);
         layers.Interface.Draw(_host);
         _screenshots.CaptureIfRequested();
