@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Runtime;
 using System.Text.Json;
 using DiceTray.Engine.Diagnostics;
 using DiceTray.Settings;
@@ -19,7 +20,9 @@ public static class FrameBench
     public static Command CreateCommand()
     {
         var frames = BenchCli.Count("--frames", 3000, "measured frames per phase", min: 1);
-        var warmup = BenchCli.Count("--warmup", 30, "unmeasured throws first, so the figures are those of a warm program");
+        // Measured: after 30 warm-up throws the rolling median was still twice the steady one (50 against
+        // 23-27 µs), after 100 within a few µs of it, after 300 steady; 300 throws take a few seconds.
+        var warmup = BenchCli.Count("--warmup", 300, "unmeasured throws first, so the figures are those of a warm program");
         var dice = BenchCli.Dice(MixedNine, "the dice of the rolling phase");
         var seed = BenchCli.Seed();
         var noEffects = new Option<bool>("--no-effects") { Description = "dice contact effects and shadows switched off, to compare with them on" };
@@ -73,6 +76,7 @@ public static class FrameBench
         while (!samples.IsFull)
             samples.Measure(rig);
         rig.Profile = null;
+        samples.EndRun();
         return samples;
     }
 
@@ -90,6 +94,7 @@ public static class FrameBench
             rig.Profile = null;
         }
 
+        samples.EndRun();
         return samples;
     }
 
@@ -98,8 +103,13 @@ public static class FrameBench
         private readonly double[] _micros = new double[capacity];
         private readonly double[] _cpuMicros = new double[capacity];
         private readonly long[] _bytes = new long[capacity];
+        private readonly long _jitStart = JitInfo.GetCompiledMethodCount();
+        private long _jitted;
         private int _count;
         private int _collections;
+
+        /// <summary>Methods the JIT compiled while this phase was measured: near zero once the program is warm.</summary>
+        public void EndRun() => _jitted = JitInfo.GetCompiledMethodCount() - _jitStart;
 
         public bool IsFull => _count == capacity;
 
@@ -141,6 +151,7 @@ public static class FrameBench
                 ["allocatedBytesMedian"] = Percentiles.Of(bytes, 0.5),
                 ["allocatedBytesMax"] = bytes[^1],
                 ["gcPer1000Frames"] = Math.Round(_collections * 1000.0 / _count, 2),
+                ["jittedDuringRun"] = _jitted,
             };
         }
     }
