@@ -54,6 +54,8 @@ public sealed class StatisticView : BasePanel
         TotalRolls.SetArguments(totalCount);
         var n = rollStatistics.Length;
         EmptyHint.SetActive(n == 0);
+        // An empty history would export a file of headers alone.
+        ExportButton.Interactable = n > 0;
         PrepareDisplays(n);
         // The newest roll is the total'th one ever made; the history holds the last n of them.
         for (var j = 0; j < n; j++)

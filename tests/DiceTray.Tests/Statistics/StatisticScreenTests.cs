@@ -158,6 +158,27 @@ public sealed class StatisticScreenTests
         Assert.False(view.ExportStatus.Node.ActiveSelf);
     }
 
+    [Fact]
+    public void Export_is_greyed_while_the_history_is_empty_and_answers_once_it_holds_a_roll()
+    {
+        using var rig = new PlayRig();
+        var view = Open(rig);
+        var caption = view.ExportButton.Node.Find("label")!.GetRequiredComponent<Text>();
+
+        Assert.True(rig.Click(StatisticScreenBuilder.ExportButtonName));
+        Assert.False(view.ExportStatus.Node.ActiveSelf);
+        Assert.False(Directory.Exists(Path.Combine(rig.Host.DataDirectory, StatisticPresenter.ExportFolder)));
+        Assert.True(caption.Tint.A < 1f, "the caption of a button that does nothing stays bright");
+
+        Close(rig, view);
+        History(rig).AddStatistic(StatisticDataTests.Roll("x", 4));
+        Open(rig);
+
+        Assert.Equal(1f, caption.Tint.A);
+        Assert.True(rig.Click(StatisticScreenBuilder.ExportButtonName));
+        Assert.True(view.ExportStatus.Node.ActiveSelf);
+    }
+
     private static StatisticData History(PlayRig rig) => rig.Host.Scene.FindFirst<PlayerStatisticController>()!.Statistic;
 
     private static StatisticView Open(PlayRig rig)
