@@ -39,6 +39,14 @@ public sealed class LayoutElement : Component
 
     public float MaxHeight { get; set; } = -1f;
 
+    /// <summary>
+    /// Below zero: no floor. Raises the preferred width, however short the node's content: a box sized
+    /// to a one-word caption keeps the width of its neighbours. It wins over <see cref="MaxWidth"/>.
+    /// </summary>
+    public float MinWidth { get; set; } = -1f;
+
+    public float MinHeight { get; set; } = -1f;
+
     /// <summary>Relative share of the room a group has to spare along its axis; 0 takes none.</summary>
     public float FlexibleWidth
     {
@@ -55,6 +63,8 @@ public sealed class LayoutElement : Component
     internal float Preferred(int axis) => axis == 0 ? PreferredWidth : PreferredHeight;
 
     internal float Max(int axis) => axis == 0 ? MaxWidth : MaxHeight;
+
+    internal float Min(int axis) => axis == 0 ? MinWidth : MinHeight;
 
     internal float Flexible(int axis) => axis == 0 ? FlexibleWidth : FlexibleHeight;
 

@@ -64,7 +64,11 @@ internal static class UILayout
     {
         var element = transform.Node.GetComponent<LayoutElement>() is { Enabled: true } e ? e : null;
         var preferred = OwnPreferred(transform, axis, element);
-        return element is not null && element.Max(axis) >= 0f ? Math.Min(preferred, element.Max(axis)) : preferred;
+        if (element is null)
+            return preferred;
+        if (element.Max(axis) >= 0f)
+            preferred = Math.Min(preferred, element.Max(axis));
+        return element.Min(axis) >= 0f ? Math.Max(preferred, element.Min(axis)) : preferred;
     }
 
     private static float OwnPreferred(RectTransform transform, int axis, LayoutElement? element)

@@ -47,4 +47,26 @@ public sealed class LongTextTests
         Assert.Equal(new Vector2(110f, 30f), pill.Rect.Size);
         Assert.Equal(new string('x', 9) + "…", Assert.Single(text.GetLines()).Value);
     }
+
+    /// <summary>A fitted pill around a label of <paramref name="characters"/> ten-unit characters, held between a floor and a ceiling.</summary>
+    [Theory]
+    [InlineData(3, 60f, 200f, 70f)]
+    [InlineData(12, 60f, 200f, 130f)]
+    [InlineData(40, 60f, 200f, 210f)]
+    [InlineData(3, 60f, -1f, 70f)]
+    [InlineData(40, 300f, 200f, 310f)]
+    public void A_minimum_width_keeps_a_short_label_from_shrinking_and_wins_over_the_maximum(int characters, float min, float max, float pillWidth)
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var pill = UiKit.At(UiKit.Canvas(host).Node, "Pill", new Rect(0f, 0f, 10f, 30f));
+        pill.Node.AddComponent(new HorizontalLayoutGroup { Padding = new Padding(5f, 5f, 0f, 0f) });
+        pill.Node.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
+        var label = RectTransform.Create(pill.Node, "label");
+        label.Node.AddComponent(new LayoutElement { MinWidth = min, MaxWidth = max });
+        label.Node.AddComponent(new Text { Value = new string('x', characters), FontSize = 20f, Wrap = false });
+
+        UiKit.Layout(host);
+
+        Assert.Equal(pillWidth, pill.Rect.Size.X);
+    }
 }

@@ -135,6 +135,42 @@ public sealed class MessageManagerTests : IDisposable
         Assert.StartsWith("Before you play", Message);
     }
 
+    /// <summary>
+    /// The box fits each question in both languages and orientations: inside the window, every caption
+    /// whole at its size on a button inside the box, and no taller than its lines and buttons need
+    /// (a one-line question sits in the least height).
+    /// </summary>
+    [Theory]
+    [InlineData("message.quit.description", "message.yes", "message.no", false, GameLanguage.English, 1280, 720, 1)]
+    [InlineData("message.quit.description", "message.yes", "message.no", false, GameLanguage.Russian, 720, 1280, 1)]
+    [InlineData("message.privacypolicy.description", "message.privacypolicy.yes", "message.privacypolicy.no", true, GameLanguage.English, 1280, 720, 3)]
+    [InlineData("message.privacypolicy.description", "message.privacypolicy.yes", "message.privacypolicy.no", true, GameLanguage.Russian, 720, 1280, 3)]
+    [InlineData("message.rater.rate.description", "message.rater.rate.yes", "message.rater.rate.no", false, GameLanguage.Russian, 1280, 720, 2)]
+    public void The_box_is_sized_to_its_question_and_its_captions(string messageId, string yesId, string noId, bool info, GameLanguage language, int width, int height, int lines)
+    {
+        GameSettings.Language = language;
+        _rig.Host.Screen.Resize(width, height);
+        MessageManager.ShowMessageBox(messageId, new MessageBoxButtonInfo(yesId, () => { }), new MessageBoxButtonInfo(noId, () => { }), info ? () => { } : null, false, true);
+        _rig.RunUntil(() => Box == ShowHideState.Shown, 2f);
+
+        var box = Manager.YesNoMessageBox.Node.GetRequiredComponent<RectTransform>().WorldRect;
+        var canvas = Manager.Node.GetRequiredComponent<Canvas>().Size;
+        Assert.True(box.X >= 0f && box.X + box.Width <= canvas.X, $"the box {box} leaves the window ({canvas})");
+        var buttons = Manager.Node.GetComponentsInChildren<Button>().Where(b => b.Node.ActiveInHierarchy).ToList();
+        Assert.Equal(info ? 3 : 2, buttons.Count);
+        Assert.All(buttons, button =>
+        {
+            var at = button.Node.GetRequiredComponent<RectTransform>().WorldRect;
+            var caption = button.Node.Find("label")!.GetRequiredComponent<Text>();
+            Assert.True(at.X >= box.X && at.X + at.Width <= box.X + box.Width, $"'{caption.Value}' ({at}) leaves the box ({box})");
+            Assert.Equal(caption.FontSize, caption.DrawFontSize, 3);
+            Assert.Equal(caption.Value, Assert.Single(caption.GetLines()).Value);
+        });
+        Assert.Equal(lines, Manager.YesNoMessageBox.MessageText.Node.GetRequiredComponent<Text>().GetLines().Count);
+        const float padding = 24f, spacing = 14f, buttonsHigh = 48f, line = 25f;
+        Assert.Equal(Math.Max(150f, 2f * padding + lines * line + spacing + buttonsHigh), box.Height, 1);
+    }
+
     private string Message => Manager.YesNoMessageBox.MessageText.StandartText;
 
     private string Caption(string button) => Manager.Node.GetComponentsInChildren<Button>(includeInactive: true)

@@ -33,6 +33,9 @@ public static class Widgets
 {
     private const float ChoiceCaptionHeight = 26f;
 
+    // Room between a caption-wide button's text and its edges.
+    private const float CaptionEnds = 14f;
+
     // Keeps an icon's edges off the plate's rounded corners.
     private const float ChoiceIconInset = 4f;
 
@@ -150,6 +153,22 @@ public static class Widgets
     {
         var button = ButtonWithCaption(at, captionId, style, inset: 8f);
         Localize(button.Node.Find("label")!.GetRequiredComponent<Text>(), captionId, arguments);
+        return button;
+    }
+
+    /// <summary>
+    /// A button in <paramref name="row"/> as wide as its caption needs, between <paramref name="minWidth"/>
+    /// and <paramref name="maxWidth"/>: a longer caption in another language widens the button instead
+    /// of shrinking, and buttons side by side keep one width while their captions are short.
+    /// </summary>
+    public static Button CaptionWideButton(Node row, string name, string captionId, ButtonStyle style, float minWidth, float maxWidth)
+    {
+        var at = Item(row, name, width: -1f);
+        var element = at.Node.GetRequiredComponent<LayoutElement>();
+        (element.MinWidth, element.MaxWidth) = (minWidth, maxWidth);
+        var button = Button(at, captionId, style);
+        // The caption's own width plus room at its ends; the group replaces the label's fixed insets.
+        at.Node.AddComponent(new HorizontalLayoutGroup { Padding = new Padding(CaptionEnds, CaptionEnds, 0f, 0f) });
         return button;
     }
 

@@ -22,9 +22,19 @@ public static class MessageManagerTemplate
     public const string NoButtonName = "message-no";
     public const string InfoButtonName = "message-info";
 
-    // Wide enough for three buttons and a few lines of text, narrow enough for a portrait window.
-    private static readonly Vector2 _boxSize = new(600f, 270f);
-    private const float ButtonWidth = 170f;
+    // The box fits its question: at least a comfortable reading width and the height of a short
+    // question, wider when the buttons' captions need it, but never wider than a portrait window
+    // (720) with a margin, nor taller than eight lines of text; a longer text ends in an ellipsis.
+    private const float MinBoxWidth = 600f;
+    private const float MaxBoxWidth = 680f;
+    private const float MinBoxHeight = 150f;
+    private const float MaxMessageHeight = 8f * InterfaceMetrics.TextSize * 1.25f;
+
+    // Short captions give buttons of one width; a long one widens its button, up to the room that
+    // still leaves two others at the least width in the widest box.
+    private const float MinButtonWidth = 170f;
+    private const float MaxButtonWidth = MaxBoxWidth - 2f * InterfaceMetrics.PanelPadding - 2f * (MinButtonWidth + ButtonSpacing);
+    private const float ButtonSpacing = 12f;
 
     // The lock settles in a little before the box, so the question appears over a quiet screen.
     private static readonly AlphaShowHideSettings _lockFade = Fade(0.2f, 0.2f);
@@ -48,21 +58,26 @@ public static class MessageManagerTemplate
     private static YesNoMessageBox Box(Node canvas)
     {
         var at = RectTransform.Create(canvas, BoxName);
-        at.PinTo(new Vector2(0.5f, 0.5f), _boxSize);
+        at.PinTo(new Vector2(0.5f, 0.5f), new Vector2(MinBoxWidth, MinBoxHeight));
         var node = at.Node;
+        node.AddComponent(new LayoutElement { MinWidth = MinBoxWidth, MaxWidth = MaxBoxWidth, MinHeight = MinBoxHeight });
+        node.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.PreferredSize });
         node.AddComponent(new Image { Color = InterfacePalette.Slate, CornerRadius = InterfaceMetrics.PanelRadius });
         Widgets.Column(node, Padding.All(InterfaceMetrics.PanelPadding));
 
         // Each question gives the message its identifier.
-        var message = Widgets.Label(Widgets.Item(node, "message", flexibleHeight: 1f), TextStyle.Body.Centred);
+        // As wide as the box makes it, as tall as its wrapped lines; a short question centres in the least height.
+        var messageAt = Widgets.Item(node, "message", width: 0f, height: -1f, flexibleHeight: 1f);
+        messageAt.Node.GetRequiredComponent<LayoutElement>().MaxHeight = MaxMessageHeight;
+        var message = Widgets.Label(messageAt, TextStyle.Body.Centred);
         (message.Wrap, message.Overflow) = (true, TextOverflow.Ellipsis);
         var messageText = message.Node.AddComponent(new LocalizedText());
 
-        var buttons = Widgets.Item(node, "buttons", height: InterfaceMetrics.ControlHeight).Node;
-        Widgets.Row(buttons, spacing: 12f, expand: false).ChildForceExpandHeight = true;
-        var info = Widgets.Button(Widgets.Item(buttons, InfoButtonName, width: ButtonWidth), MessageTexts.Info, ButtonStyle.Quiet);
-        var no = Widgets.Button(Widgets.Item(buttons, NoButtonName, width: ButtonWidth), MessageTexts.No, ButtonStyle.Quiet);
-        var yes = Widgets.Button(Widgets.Item(buttons, YesButtonName, width: ButtonWidth), MessageTexts.Yes, ButtonStyle.Primary);
+        var buttons = Widgets.Item(node, "buttons", width: -1f, height: InterfaceMetrics.ControlHeight).Node;
+        Widgets.Row(buttons, spacing: ButtonSpacing, expand: false).ChildForceExpandHeight = true;
+        var info = Widgets.CaptionWideButton(buttons, InfoButtonName, MessageTexts.Info, ButtonStyle.Quiet, MinButtonWidth, MaxButtonWidth);
+        var no = Widgets.CaptionWideButton(buttons, NoButtonName, MessageTexts.No, ButtonStyle.Quiet, MinButtonWidth, MaxButtonWidth);
+        var yes = Widgets.CaptionWideButton(buttons, YesButtonName, MessageTexts.Yes, ButtonStyle.Primary, MinButtonWidth, MaxButtonWidth);
 
         var panel = node.AddComponent(new YesNoMessageBox
         {
