@@ -56,7 +56,16 @@ internal sealed class SceneRenderer : IDisposable
             Prepared = !_shader.CompileNext() && !_details.UploadNext();
     }
 
-    public void Draw(SceneGraph scene)
+    /// <summary>Draws the scene into the window, its edges smoothed.</summary>
+    public void Draw(SceneGraph scene) => Draw(scene, null);
+
+    /// <summary>
+    /// Draws the scene into <paramref name="target"/> instead of the window, with no edge smoothing:
+    /// the caller renders larger than it shows and shrinks the result, which smooths it better.
+    /// </summary>
+    public void DrawInto(SceneGraph scene, RenderTexture2D target) => Draw(scene, target);
+
+    private void Draw(SceneGraph scene, RenderTexture2D? target)
     {
         _view.Collect(scene);
         if (_view.Camera is not { } camera)
@@ -68,7 +77,17 @@ internal sealed class SceneRenderer : IDisposable
         var light = LightSetup.From(_view.Light);
         DrawShadowMap(light);
 
-        _antiAliasing.Begin(ColorConvert.ToRaylib(camera.Background));
+        // After the shadow map, whose pass ends by binding the window again.
+        if (target is { } texture)
+        {
+            Raylib.BeginTextureMode(texture);
+            Raylib.ClearBackground(ColorConvert.ToRaylib(camera.Background));
+        }
+        else
+        {
+            _antiAliasing.Begin(ColorConvert.ToRaylib(camera.Background));
+        }
+
         _eye = camera.Node.Position;
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(new Camera3D
@@ -92,7 +111,10 @@ internal sealed class SceneRenderer : IDisposable
         // After glass, still in the 3D view and before anti-aliasing.
         _effects.DrawBillboards(_view.Effects, camera);
         Raylib.EndMode3D();
-        _antiAliasing.End();
+        if (target is null)
+            _antiAliasing.End();
+        else
+            Raylib.EndTextureMode();
     }
 
     public void Dispose()

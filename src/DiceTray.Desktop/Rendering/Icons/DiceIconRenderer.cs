@@ -11,9 +11,9 @@ namespace DiceTray.Desktop.Rendering.Icons;
 /// Renders the icons of die types, colour sets and tray decorations from the real meshes, one a frame
 /// once the first frame is shown, so that the window opens without waiting for them (a screen shown
 /// earlier gets its icons first, and shows each as it comes). The scene renderer draws each stage the
-/// game builds into the back buffer (with its shadows and smoothing), before the frame's own scene
-/// covers it; the middle is read back and shrunk, and the interface finds the texture under the
-/// icon's name. The window has no alpha, so each stage is drawn twice, on black and on white: where
+/// game builds (with its shadows) into a small square texture several times the icon's size, which is
+/// read back and shrunk (smoothing its edges), and the interface finds the texture under the icon's
+/// name. The lit surfaces write no coverage, so each stage is drawn twice, on black and on white: where
 /// the two differ the background shows through, which gives every pixel its coverage. Each icon is
 /// stored in the <see cref="IconCache"/>, and the icons stored there by an earlier start are loaded
 /// at once instead of rendered.
@@ -25,6 +25,10 @@ internal sealed class DiceIconRenderer : IDisposable
     private const int Size = 32;
     private const int ChoiceSize = 96;
 
+    // The side every stage is drawn at before it is shrunk: four times the larger icons, enough for
+    // smooth edges and crisp numbers, and a sixth of the window's pixels, which software GL pays for each.
+    private const int RenderedPixels = 4 * ChoiceSize;
+
     private readonly Host _game;
     private readonly SceneRenderer _renderer;
     private readonly TextureCache _textures;
@@ -34,6 +38,7 @@ internal sealed class DiceIconRenderer : IDisposable
 
     // A host of its own, so the stages never touch the game's scene; made at the first icon, gone after the last.
     private Host? _stage;
+    private RenderTexture2D _target;
 
     public DiceIconRenderer(Host game, SceneRenderer renderer, TextureCache textures, PendingIcons pending, IconCache? disk = null)
     {
@@ -52,7 +57,7 @@ internal sealed class DiceIconRenderer : IDisposable
                 continue;
             }
 
-            var key = disk.Key(icon, size, opaque, CapturedPixels());
+            var key = disk.Key(icon, size, opaque, RenderedPixels);
             stored.Add(disk.PathOf(icon, key));
             if (disk.TryLoad(icon, key, size, out var image))
                 textures.Add(icon, ToTexture(image));
@@ -66,8 +71,8 @@ internal sealed class DiceIconRenderer : IDisposable
     public bool Done => _pending.Count == 0;
 
     /// <summary>
-    /// Renders the icon wanted most into the back buffer; called between BeginDrawing and the frame's
-    /// scene, which clears what the stage left. The game's host is current again after.
+    /// Renders the icon wanted most; called between BeginDrawing and the frame's scene. The game's host
+    /// is current again after.
     /// </summary>
     public void RenderNext()
     {
@@ -76,9 +81,15 @@ internal sealed class DiceIconRenderer : IDisposable
         try
         {
             if (_stage is null)
+            {
                 _stage = new Host();
+                _target = Raylib.LoadRenderTexture(RenderedPixels, RenderedPixels);
+            }
             else
+            {
                 _stage.MakeCurrent();
+            }
+
             var (build, size, opaque) = _stages[icon];
             build(_stage);
             var camera = _stage.Scene.FindFirst<Camera>()!;
@@ -86,7 +97,7 @@ internal sealed class DiceIconRenderer : IDisposable
             // A stage that fills its whole frame shows no background: one render is its colour and its coverage.
             var onWhite = opaque ? onBlack : Capture(camera, Engine.Rendering.Color.White, size);
             var composed = Compose(onBlack, onWhite, size);
-            _disk?.Save(icon, _disk.Key(icon, size, opaque, CapturedPixels()), composed);
+            _disk?.Save(icon, _disk.Key(icon, size, opaque, RenderedPixels), composed);
             _textures.Add(icon, ToTexture(composed));
             Raylib.UnloadImage(onBlack);
             if (!opaque)
@@ -111,6 +122,9 @@ internal sealed class DiceIconRenderer : IDisposable
     {
         _stage?.Dispose();
         _stage = null;
+        if (_target.Id != 0)
+            Raylib.UnloadRenderTexture(_target);
+        _target = default;
     }
 
     /// <summary>
@@ -127,34 +141,18 @@ internal sealed class DiceIconRenderer : IDisposable
             yield return (icon, host => DecorationIcons.Stage(host, decoration), ChoiceSize, true);
     }
 
-    /// <summary>
-    /// The stage drawn on <paramref name="background"/>: the middle square of the window, shrunk to the
-    /// icon's size. The view is widened for the window's height, so that the square shows what the
-    /// stage's camera frames.
-    /// </summary>
+    /// <summary>The stage drawn on <paramref name="background"/> into the square texture, shrunk to the icon's size.</summary>
     private Image Capture(Camera camera, Engine.Rendering.Color background, int size)
     {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
-        var side = Math.Min(width, height);
-        var framed = camera.FieldOfView;
         camera.Background = background;
-        camera.FieldOfView = 2f * MathF.Atan(MathF.Tan(framed * MathF.PI / 360f) * height / side) * 180f / MathF.PI;
-        _renderer.Draw(_stage!.Scene);
-        camera.FieldOfView = framed;
-        Rlgl.DrawRenderBatchActive();
-        var screen = Raylib.LoadImageFromScreen();
-        // The screen image may be larger than the window on a scaled display.
-        var scale = (float)screen.Height / height;
-        var pixels = (int)(side * scale);
-        Raylib.ImageCrop(ref screen, new Rectangle((screen.Width - pixels) / 2, (screen.Height - pixels) / 2, pixels, pixels));
-        Raylib.ImageResize(ref screen, size, size);
-        Raylib.ImageFormat(ref screen, PixelFormat.UncompressedR8G8B8A8);
-        return screen;
+        _renderer.DrawInto(_stage!.Scene, _target);
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        // Render textures are stored bottom-up.
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageResize(ref image, size, size);
+        return image;
     }
-
-    /// <summary>The side of the window's middle square in pixels, which each icon is shrunk from.</summary>
-    private static int CapturedPixels() => Math.Min(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     /// <summary>Coverage from the two renders (1 − (white − black)), and the colour unblended from black.</summary>
     private static unsafe Image Compose(Image onBlack, Image onWhite, int size)

@@ -20,7 +20,7 @@ namespace DiceTray.Desktop.Rendering.Icons;
 internal sealed class IconCache(string folder, string build, HostLog log)
 {
     /// <summary>How icons are made and stored; raise it when the capture changes in a way no build id shows.</summary>
-    private const int Version = 1;
+    private const int Version = 2;
 
     private static readonly byte[] _pngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
@@ -61,11 +61,11 @@ internal sealed class IconCache(string folder, string build, HostLog log)
 
     /// <summary>
     /// The key of one icon: the build, the icon, its size, whether it is drawn once or on two
-    /// backgrounds, and the pixels of the window's square it was shrunk from.
+    /// backgrounds, and the side in pixels it was rendered at before it was shrunk.
     /// </summary>
-    public string Key(string icon, int size, bool opaque, int capturedPixels)
+    public string Key(string icon, int size, bool opaque, int renderedPixels)
     {
-        var text = string.Join('\n', Version, build, icon, size, opaque, capturedPixels);
+        var text = string.Join('\n', Version, build, icon, size, opaque, renderedPixels);
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)), 0, 16);
     }
 
