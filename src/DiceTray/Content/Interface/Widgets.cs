@@ -240,7 +240,10 @@ public static class Widgets
         });
     }
 
-    /// <summary>A vertical scroll view (wheel or drag); returns the column that its rows go into, which grows with them.</summary>
+    /// <summary>
+    /// A vertical scroll view (wheel or drag) with a scroll bar on its right while its rows do not all
+    /// show; returns the column that its rows go into, which grows with them.
+    /// </summary>
     public static RectTransform ScrollList(RectTransform at, float spacing = 4f)
     {
         var node = at.Node;
@@ -249,7 +252,13 @@ public static class Widgets
         var content = Band(node, "content", 0f, edge: 1f);
         Column(content.Node, Padding.All(6f), spacing);
         content.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        node.AddComponent(new ScrollRect { Content = content });
+        var scroll = node.AddComponent(new ScrollRect { Content = content });
+        // Over the rows, and the pointer passes through it to them and to the scrolling.
+        var bar = RectTransform.Create(node, "scroll-bar");
+        (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
+        bar.Node.AddComponent(new Image { Color = InterfacePalette.Muted.WithAlpha(0.8f), CornerRadius = ScrollCue.Width / 2f, RaycastTarget = false });
+        bar.Node.SetActive(false);
+        node.AddComponent(new ScrollCue { List = scroll, Bar = bar });
         return content;
     }
 
