@@ -69,6 +69,21 @@ public sealed class IconCacheTests : IDisposable
         Assert.Empty(_log.Entries);
     }
 
+    [Fact]
+    public void A_folder_that_cannot_be_written_costs_one_warning_however_many_icons_fail()
+    {
+        // A file where the folder should be: no icon can be stored under it.
+        File.WriteAllBytes(Directory.CreateDirectory(_folder).FullName + "/Cache", [0]);
+        var cache = new IconCache(Path.Combine(_folder, "Cache", "Icons"), "build", _log);
+
+        Store(cache, cache.Key(Icon, Size, false, 720));
+        Store(cache, cache.Key("dice-icon/color/jade", Size, false, 720));
+        cache.ReportWriteFailure();
+
+        Assert.Contains("they are rendered at every start", Assert.Single(_log.Entries).Message);
+        Assert.False(cache.TryLoad(Icon, cache.Key(Icon, Size, false, 720), Size, out _));
+    }
+
     public enum Damage
     {
         Truncated,
@@ -142,5 +157,6 @@ public sealed class IconCacheTests : IDisposable
 
         cache.Save(Icon, key, image);
         Raylib.UnloadImage(image);
+        cache.Finish();
     }
 }

@@ -97,6 +97,7 @@ internal sealed class DiceIconRenderer : IDisposable
             // A stage that fills its whole frame shows no background: one render is its colour and its coverage.
             var onWhite = opaque ? onBlack : Capture(camera, Engine.Rendering.Color.White, size);
             var composed = Compose(onBlack, onWhite, size);
+            _disk?.ReportWriteFailure();
             _disk?.Save(icon, _disk.Key(icon, size, opaque, RenderedPixels), composed);
             _textures.Add(icon, ToTexture(composed));
             Raylib.UnloadImage(onBlack);
@@ -114,6 +115,7 @@ internal sealed class DiceIconRenderer : IDisposable
 
     public void Dispose()
     {
+        _disk?.Finish();
         ReleaseStage();
         _game.MakeCurrent();
     }

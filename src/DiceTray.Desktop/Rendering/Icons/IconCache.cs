@@ -24,6 +24,9 @@ internal sealed class IconCache(string folder, string build, HostLog log)
 
     private static readonly byte[] _pngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
+    // The stores still running, chained; and the first write failure, set on the worker.
+    private Task _storing = Task.CompletedTask;
+    private string? _failure;
     private bool _writeFailed;
 
     public string Folder => folder;
@@ -108,30 +111,68 @@ internal sealed class IconCache(string folder, string build, HostLog log)
         return false;
     }
 
-    /// <summary>Stores a rendered icon; a folder that cannot be written costs one warning and the icons of later starts, nothing more.</summary>
-    public unsafe void Save(string icon, string key, Image image)
+    /// <summary>
+    /// Stores a copy of a rendered icon on a worker thread, one icon after another, so that the frame
+    /// never waits for the encoder or the disk. A folder that cannot be written costs one warning
+    /// (given on the frame's thread, by <see cref="ReportWriteFailure"/> or <see cref="Finish"/>) and
+    /// the icons of later starts, nothing more.
+    /// </summary>
+    public void Save(string icon, string key, Image image)
+    {
+        var path = PathOf(icon, key);
+        var copy = Raylib.ImageCopy(image);
+        _storing = _storing.ContinueWith(
+            previous =>
+            {
+                Write(path, copy);
+                // A fault of an earlier store (never an IO error, which is caught) is not lost.
+                previous.GetAwaiter().GetResult();
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default);
+    }
+
+    /// <summary>Waits (a few seconds at most) for the icons still being stored, and reports a folder that could not be written.</summary>
+    public void Finish()
+    {
+        // A write cut short leaves no damaged file: each replaces its file whole, or not at all.
+        _storing.Wait(TimeSpan.FromSeconds(5));
+        ReportWriteFailure();
+    }
+
+    /// <summary>The one warning for a folder that cannot be written, once a store has failed; on the frame's thread.</summary>
+    public void ReportWriteFailure()
+    {
+        if (_writeFailed || Volatile.Read(ref _failure) is not { } failure)
+            return;
+        _writeFailed = true;
+        log.Write(new LogEntry(LogLevel.Warning, $"Icons cannot be stored in '{folder}' ({failure}); they are rendered at every start."));
+    }
+
+    private unsafe void Write(string path, Image image)
     {
         var size = 0;
-        byte* data;
-        // A UTF-8 literal ends in a zero byte, as the native call wants.
-        fixed (byte* type = ".png"u8)
-            data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-        if (data is null)
-            return;
+        byte* data = null;
         try
         {
+            // A UTF-8 literal ends in a zero byte, as the native call wants.
+            fixed (byte* type = ".png"u8)
+                data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (data is null)
+                return;
             var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
-            DurableFile.Replace(PathOf(icon, key), stream => stream.Write(bytes));
+            DurableFile.Replace(path, stream => stream.Write(bytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_writeFailed)
-                log.Write(new LogEntry(LogLevel.Warning, $"Icons cannot be stored in '{folder}' ({e.Message}); they are rendered at every start."));
-            _writeFailed = true;
+            Interlocked.CompareExchange(ref _failure, e.Message, null);
         }
         finally
         {
-            Raylib.MemFree(data);
+            if (data is not null)
+                Raylib.MemFree(data);
+            Raylib.UnloadImage(image);
         }
     }
 
