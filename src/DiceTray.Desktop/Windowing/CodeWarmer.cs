@@ -18,20 +18,12 @@ namespace DiceTray.Desktop.Windowing;
 /// compiled on first use. Measured in the window over a throw and a reroll of nine dice, after the
 /// first frame: 37–40 methods compiled on the frame's thread, in 8–10 frames, instead of 93 in 15.
 /// </summary>
-internal sealed class CodeWarmer
+internal sealed class CodeWarmer : BackgroundWarmUp
 {
     private readonly Assembly[] _assemblies;
-    private readonly Thread _thread;
-    private volatile bool _stopping;
 
     private CodeWarmer(Assembly[] assemblies)
-    {
-        _assemblies = assemblies;
-        _thread = new Thread(Run) { Name = "code warm-up", IsBackground = true, Priority = ThreadPriority.BelowNormal };
-    }
-
-    /// <summary>Why the warm-up ended early, if it did.</summary>
-    public string? Failure { get; private set; }
+        : base("code warm-up", ThreadPriority.BelowNormal) => _assemblies = assemblies;
 
     /// <summary>Methods compiled so far.</summary>
     public int Compiled { get; private set; }
@@ -48,32 +40,14 @@ internal sealed class CodeWarmer
     public static CodeWarmer Start(params Assembly[] assemblies)
     {
         var warmer = new CodeWarmer(assemblies);
-        warmer._thread.Start();
+        warmer.Begin();
         return warmer;
     }
 
-    /// <summary>Waits for the sweep to end.</summary>
-    public void Wait() => _thread.Join();
-
-    /// <summary>Ends the sweep after the method being compiled (the game is closing).</summary>
-    public void Stop()
+    protected override void Run()
     {
-        _stopping = true;
-        _thread.Join();
-    }
-
-    private void Run()
-    {
-        try
-        {
-            RehearseContacts();
-            CompileAll();
-        }
-        catch (Exception e)
-        {
-            // Warming is a nicety: the game runs the same without it, compiling on first use.
-            Failure = e.Message;
-        }
+        RehearseContacts();
+        CompileAll();
     }
 
     /// <summary>
@@ -88,7 +62,7 @@ internal sealed class CodeWarmer
             .AddComponent(new BoxCollider { Size = new Vector3(20f, 1f, 20f) });
         Drop(host, new BoxCollider(), new Vector3(0f, 3f, 0f));
         Drop(host, new HullCollider { Points = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ] }, new Vector3(0.3f, 5f, 0.2f));
-        for (var frame = 0; frame < 240 && !_stopping; frame++)
+        for (var frame = 0; frame < 240 && !Stopping; frame++)
             host.Frame(1f / 60f);
     }
 
@@ -115,7 +89,7 @@ internal sealed class CodeWarmer
         {
             foreach (var type in Types(assembly))
             {
-                if (_stopping)
+                if (Stopping)
                     return;
                 if (Shared(type) is { } compiled)
                     PrepareAll(compiled);
@@ -147,7 +121,7 @@ internal sealed class CodeWarmer
         const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         foreach (var method in type.GetMethods(declared))
         {
-            if (_stopping)
+            if (Stopping)
                 return;
             Prepare(method);
         }

@@ -12,7 +12,7 @@ namespace DiceTray.Desktop.Windowing;
 /// is stopped after its current frame, however far it got, so it never delays the start, and the
 /// real scene loads only then: the two never run the game's code at the same time.
 /// </summary>
-internal sealed class WarmUp
+internal sealed class WarmUp : BackgroundWarmUp
 {
     private const string Script = "roll; wait-result; click reroll; wait-result";
 
@@ -23,53 +23,28 @@ internal sealed class WarmUp
     private const int MaxFrames = 20 * 40;
 
     private readonly GameSceneOptions _scene;
-    private readonly Thread _thread;
-    private volatile bool _stopping;
 
     private WarmUp(GameSceneOptions scene)
-    {
-        _scene = scene;
-        _thread = new Thread(Rehearse) { Name = "warm-up", IsBackground = true };
-    }
-
-    /// <summary>Why the rehearsal stopped short, if it did; the game runs the same either way.</summary>
-    public string? Failure { get; private set; }
+        : base("warm-up") => _scene = scene;
 
     public static WarmUp Start(GameSceneOptions scene)
     {
         var warmUp = new WarmUp(scene);
-        warmUp._thread.Start();
+        warmUp.Begin();
         return warmUp;
     }
 
-    /// <summary>Waits for the whole rehearsal.</summary>
-    public void Wait() => _thread.Join();
-
-    /// <summary>Stops the rehearsal after its current frame and waits for that.</summary>
-    public void Stop()
+    protected override void Run()
     {
-        _stopping = true;
-        _thread.Join();
-    }
-
-    private void Rehearse()
-    {
-        try
+        using var host = new Host(new HostOptions { Seed = 1 });
+        GameScene.Load(host, _scene with { StartSequence = false });
+        var script = new ScriptRunner(ScriptParser.Parse(Script), new ScriptContext(host, new ScreenshotQueue()));
+        for (var frame = 0; frame < MaxFrames && script.IsRunning && !Stopping; frame++)
         {
-            using var host = new Host(new HostOptions { Seed = 1 });
-            GameScene.Load(host, _scene with { StartSequence = false });
-            var script = new ScriptRunner(ScriptParser.Parse(Script), new ScriptContext(host, new ScreenshotQueue()));
-            for (var frame = 0; frame < MaxFrames && script.IsRunning && !_stopping; frame++)
-            {
-                script.BeforeFrame(FrameSeconds);
-                host.Frame(FrameSeconds);
-            }
+            script.BeforeFrame(FrameSeconds);
+            host.Frame(FrameSeconds);
+        }
 
-            Failure = script.Failure ?? (script.IsRunning && !_stopping ? "the rehearsed throw did not end in time." : null);
-        }
-        catch (Exception e)
-        {
-            Failure = e.Message;
-        }
+        Failure = script.Failure ?? (script.IsRunning && !Stopping ? "the rehearsed throw did not end in time." : null);
     }
 }
