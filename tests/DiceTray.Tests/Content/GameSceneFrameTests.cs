@@ -7,7 +7,10 @@ namespace DiceTray.Tests.Content;
 /// <summary>
 /// The game's own scene, warm, allocates nothing in its steady frames: no garbage per frame, so no
 /// collections that stall the window. Measured around a few hundred frames; nothing here is timed.
+/// Runs alone: a collection started by another test's thread can make this thread's allocation
+/// counter jump by the unused rest of its allocation buffer (a few KB at a random point of a frame).
 /// </summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class GameSceneFrameTests
 {
     [Fact]
@@ -64,4 +67,11 @@ public sealed class GameSceneFrameTests
         rig.Step(frames);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
+}
+
+/// <summary>Tests that count bytes allocated, run after the others and one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AllocationMeasurements
+{
+    public const string Name = "allocation measurements";
 }
