@@ -21,10 +21,17 @@ public static class RollSettingsContent
     /// The torque box spins every axis both ways (about 12 rad/s on a d6) so no face is favoured by
     /// the start pose. A throw whose dice keep rocking is ended six seconds after the first contact.
     /// </para>
+    /// <para>
+    /// A reroll first picks the dice up: a quarter of a second to rise one and a half units (a die's
+    /// height and a half, clear of a neighbour it leans on) while each turns to a random pose. Shorter
+    /// lifts spin a die faster than its spin limit on the way; longer ones make the button feel slow.
+    /// </para>
     /// </summary>
     public static DiceRollSettings Create() => new()
     {
         ResultDelay = 6f,
+        LiftHeight = 1.5f,
+        LiftTime = 0.25f,
         MaxHeight = 40f,
         ForcePower = 320f,
         MinForceDirection = new Vector3(-0.8f, 0.1f, -3.4f),

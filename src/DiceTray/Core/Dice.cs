@@ -50,13 +50,35 @@ public sealed class Dice : Component
 
     /// <summary>
     /// Throws the die from rest: linear velocity zeroed (spin kept), then a world force at the centre
-    /// of mass and a torque in the die's own frame, both acting over the next physics step.
+    /// of mass and a torque in the die's own frame, both acting over the next physics step. Gravity
+    /// is back on if a lift had turned it off.
     /// </summary>
     public void Roll(Vector3 force, Vector3 torque)
     {
+        _rigidbody.UseGravity = _isPhysic;
         _rigidbody.Velocity = Vector3.Zero;
         _rigidbody.AddForce(force);
         _rigidbody.AddRelativeTorque(torque);
+    }
+
+    /// <summary>
+    /// Carries the simulated die, without gravity, <paramref name="share"/> of the way from its pose
+    /// to <paramref name="position"/> and <paramref name="rotation"/> over the next physics step of
+    /// <paramref name="step"/> seconds, turning the short way round. Contacts still act on it, so dice
+    /// that touch push each other aside rather than pass through.
+    /// </summary>
+    public void Steer(Vector3 position, Quaternion rotation, float share, float step)
+    {
+        _rigidbody.UseGravity = false;
+        var rate = share / step;
+        _rigidbody.Velocity = (position - _transform.Position) * rate;
+        var turn = rotation * Quaternion.Conjugate(_transform.Rotation);
+        if (turn.W < 0f)
+            turn = Quaternion.Negate(turn);
+        var axis = new Vector3(turn.X, turn.Y, turn.Z);
+        var sinHalf = axis.Length();
+        var angle = 2f * MathF.Atan2(sinHalf, turn.W);
+        _rigidbody.AngularVelocity = sinHalf < 1e-6f ? Vector3.Zero : axis * (angle * rate / sinHalf);
     }
 
     protected override void Awake()

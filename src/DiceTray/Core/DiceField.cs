@@ -5,6 +5,7 @@ using DiceTray.Engine.Physics;
 using DiceTray.Engine.Routines;
 using DiceTray.Frame;
 using DiceTray.Engine.Scene;
+using DiceTray.Engine.Timing;
 
 namespace DiceTray.Core;
 
@@ -19,6 +20,9 @@ public sealed class DiceField : Component
     private Node _transform = null!;
     private Dice[]? _dices;
     private bool _completed;
+    // The dice lie where the last throw left them, so the next throw lifts them first.
+    private bool _rested;
+    private DiceLift? _lift;
 
     public DiceRollSettings RollSettings { get; set; } = new();
 
@@ -50,6 +54,7 @@ public sealed class DiceField : Component
     {
         _dices = dices;
         _completed = true;
+        _rested = false;
         foreach (var dice in dices)
         {
             dice.CachedTransform.SetParent(DicesRoot, keepWorldPose: true);
@@ -67,13 +72,46 @@ public sealed class DiceField : Component
         }
 
         _dices = null;
+        _lift = null;
         return dices;
     }
 
+    /// <summary>
+    /// Throws the field's dice. Dice that lie where a throw left them are first lifted and turned,
+    /// each to a pose drawn at random (<see cref="DiceRollSettings.LiftHeight"/>), and leave from
+    /// there: thrown from the felt as they lay, a die kept much of its pose through the throw and
+    /// showed the face it had shown about twice as often as chance. A throw asked for during the lift
+    /// is the throw that ends it.
+    /// </summary>
     public void Roll()
     {
         var dices = _dices ?? throw new InvalidOperationException("Roll needs dice on the field: call SetDices first.");
+        if (_lift is not null)
+            return;
         _completed = false;
+        if (_rested && RollSettings.LiftHeight > 0f)
+        {
+            _rested = false;
+            _lift = new DiceLift(dices, RollSettings, Time.FixedDeltaTime);
+            return;
+        }
+
+        _rested = false;
+        Throw(dices);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (_lift is not { } lift || _dices is not { } dices)
+            return;
+        if (lift.Steer(Time.FixedDeltaTime))
+            return;
+        _lift = null;
+        Throw(dices);
+    }
+
+    private void Throw(Dice[] dices)
+    {
         var fieldHeight = _transform.Position.Y;
         foreach (var dice in dices)
         {
@@ -206,6 +244,7 @@ public sealed class DiceField : Component
         if (_completed)
             return;
         _completed = true;
+        _rested = true;
         Completed?.Invoke();
     }
 }

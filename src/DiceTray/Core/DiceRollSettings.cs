@@ -8,6 +8,12 @@ public sealed class DiceRollSettings
     /// <summary>Game seconds from the first contact of a throw until it is ended by force.</summary>
     public float ResultDelay { get; set; } = 7f;
 
+    /// <summary>How high dice thrown again from where they lie are lifted before they leave; none lifts them not at all.</summary>
+    public float LiftHeight { get; set; }
+
+    /// <summary>Game seconds the lift takes; it ends at the next physics step when shorter than one.</summary>
+    public float LiftTime { get; set; }
+
     /// <summary>Height above the field at and beyond which a die gets no throw force.</summary>
     public float MaxHeight { get; set; } = 10f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DiceTray.Engine.Randomness;
+using DiceTray.Engine.Scene;
 
 namespace DiceTray.Core;
 
@@ -13,4 +14,7 @@ public static class RandomExtension
         var z = SharedRandom.Range(min.Z, max.Z);
         return new Vector3(x, y, z);
     }
+
+    /// <summary>A rotation drawn uniformly over all orientations.</summary>
+    public static Quaternion Rotation() => Rotations.Uniform(SharedRandom.Value, SharedRandom.Value, SharedRandom.Value);
 }

@@ -71,8 +71,13 @@ public sealed class DiceFieldTests
         Assert.Equal([(twin, 6), (d6.Type, 1)], values.Select(v => (v.DiceType, v.Value)).ToArray());
     }
 
+    /// <summary>
+    /// A throw from where the dice lie first lifts them: through the lift the field counts as
+    /// rolling, a second throw asked for is no extra push, and each die rises by the lift's height
+    /// and turns, on its own, before it leaves. The throw then measures the height it leaves from.
+    /// </summary>
     [Fact]
-    public void A_rethrow_measures_the_height_where_the_dice_lie()
+    public void A_rethrow_lifts_the_dice_and_measures_the_height_they_leave_from()
     {
         using var tray = new TrayFixture();
         tray.ThrowFive(1);
@@ -80,17 +85,30 @@ public sealed class DiceFieldTests
         var settings = tray.Field.RollSettings;
         settings.MinForceDirection = settings.MaxForceDirection = Vector3.UnitY;
         settings.MinTorque = settings.MaxTorque = Vector3.Zero;
-        var dice = tray.Dices[0];
-        var body = dice.Node.GetRequiredComponent<DiceTray.Engine.Physics.Rigidbody>();
-        var height = dice.CachedTransform.Position.Y - tray.Field.Node.Position.Y;
+        var dices = tray.Dices;
+        var body = dices[0].Node.GetRequiredComponent<DiceTray.Engine.Physics.Rigidbody>();
+        var rest = dices.Select(d => (d.CachedTransform.Position.Y, d.CachedTransform.Rotation)).ToArray();
 
         tray.Field.Roll();
+        var liftFrames = (int)MathF.Round(settings.LiftTime / TrayFixture.Frame);
+        for (var frame = 0; frame < liftFrames; frame++)
+        {
+            Assert.True(tray.Field.IsRolling);
+            tray.Field.Roll();
+            tray.Host.Frame(TrayFixture.Frame);
+        }
+
+        var turns = dices.Select((d, i) => Quaternion.Dot(d.CachedTransform.Rotation, rest[i].Rotation)).ToArray();
+        Assert.All(dices, (d, i) => Assert.Equal(rest[i].Y + settings.LiftHeight, d.CachedTransform.Position.Y, 0.1f));
+        Assert.Equal(dices.Length, turns.Distinct().Count());
+        var height = dices[0].CachedTransform.Position.Y - tray.Field.Node.Position.Y;
+
         tray.Host.Frame(TrayFixture.Frame);
 
         var factor = (settings.MaxHeight - height) / settings.MaxHeight;
         var expected = settings.ForcePower * factor * TrayFixture.Frame / body.Mass - 9.81f * TrayFixture.Frame;
-        Assert.InRange(height, 0.3f, 1f);
         Assert.Equal(expected, body.Velocity.Y, 0.35f);
+        Assert.Equal(1, tray.Completions);
     }
 
     [Fact]

@@ -64,9 +64,11 @@ public static class HandEffects
     };
 
     /// <summary>
-    /// Dice taken back rise off the felt in a high arc and settle into their slots, at full size and
-    /// keeping the pose they rested in (the slot turns them once they are in), at about the pace of a
-    /// fly-in: from the far wall in half a second.
+    /// Dice taken back rise off the felt in a high arc and settle into their slots, at full size, at
+    /// about the pace of a fly-in: from the far wall in half a second. On the way each tumbles from the
+    /// pose it rested in to one drawn at random, as a player who scoops dice up shakes them: a die
+    /// that kept its pose left the hand with the face it had shown still on top, and the next throw
+    /// showed it again about twice as often as chance.
     /// </summary>
     public static SpawnEffectActionAsset FlyBack() => new()
     {
@@ -77,6 +79,7 @@ public static class HandEffects
             Offset = new Vector3(0f, 2.5f, 0f),
         },
         ScaleSettings = new ScaleSettings { UseObjectScale = true, TargetScale = Vector3.One },
+        TumbleSettings = new TumbleSettings(),
     };
 
     /// <summary>The new die pops up from nothing with a little overshoot and a quarter turn into place.</summary>

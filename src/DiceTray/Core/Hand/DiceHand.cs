@@ -81,7 +81,7 @@ public sealed class DiceHand : Component
         {
             var slot = Holder.GetSlot(first + i);
             var spawnPoint = SpawnPoint(first + i);
-            var dice = CreateDice(templates[i], spawnPoint, Quaternion.Identity, SpawnRoot);
+            var dice = CreateDice(templates[i], spawnPoint, SpawnRoot);
             EffectManager.RunSpawnEffect(dice, SpawnRoot, spawnPoint, slot.Place, () => slot.InsertDice(dice));
         }
     }
@@ -123,7 +123,7 @@ public sealed class DiceHand : Component
         {
             var slot = Holder.GetSlot(i);
             var oldDice = slot.GetDice() ?? throw new InvalidOperationException($"Slot {i} holds no die to swap.");
-            var newDice = CreateDice(templates[i], slot.Place.Position, Quaternion.Identity, slot.Place);
+            var newDice = CreateDice(templates[i], slot.Place.Position, slot.Place);
             EffectManager.RunChangeEffect(newDice, oldDice, slot.Place, () =>
             {
                 ReleaseDice(oldDice);
@@ -184,9 +184,10 @@ public sealed class DiceHand : Component
     /// </summary>
     private Vector3 SpawnPoint(int index) => Holder.CenterPosition + Holder.SpawnLocalDirection(index) * SpawnDistance;
 
-    private static Dice CreateDice(Template template, Vector3 position, Quaternion rotation, Node parent)
+    /// <summary>A new die comes in any pose, so that a hand's first throw starts from no favoured face either.</summary>
+    private static Dice CreateDice(Template template, Vector3 position, Node parent)
     {
-        var dice = template.Instantiate(parent, position, rotation).GetRequiredComponent<Dice>();
+        var dice = template.Instantiate(parent, position, RandomExtension.Rotation()).GetRequiredComponent<Dice>();
         dice.IsPhysic = false;
         dice.EffectController.ShowEffect();
         return dice;

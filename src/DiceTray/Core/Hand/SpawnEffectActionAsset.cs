@@ -22,6 +22,9 @@ public sealed class SpawnEffectActionAsset
 
     public ScaleSettings ScaleSettings { get; set; } = new();
 
+    /// <summary>Turns the die to a pose drawn at random on the way, in place of the spin of <see cref="RotationSettings"/>.</summary>
+    public TumbleSettings? TumbleSettings { get; set; }
+
     public IEffectAction GetEffect(Dice dice, Node root, Vector3 spawnPosition, Node slotTransform, Vector3 offset)
     {
         var duration = Vector3.Distance(spawnPosition, slotTransform.Position) / Speed;
@@ -35,10 +38,14 @@ public sealed class SpawnEffectActionAsset
             Target = slotTransform,
             TargetOffset = offset,
         };
+        var items = new RotationParameters { Items = [item] };
+        IEffectAction turn = TumbleSettings is { } tumble
+            ? new TumbleEffectAction(settings, tumble, items)
+            : new RotationEffectAction(settings, RotationSettings, items);
         return new CombineEffectAction(
         [
             new LocalFollowEffectAction(settings, FollowSettings, follow),
-            new RotationEffectAction(settings, RotationSettings, new RotationParameters { Items = [item] }),
+            turn,
             new ScaleEffectAction(settings, ScaleSettings, new ScaleParameters { Items = [item] }),
         ]);
     }
