@@ -18,14 +18,39 @@ public static class FairnessBench
         type.AcceptOnlyFromAmong(["all", .. DiceShapes.All.Select(s => s.Type.ID)]);
         var throws = BenchCli.Count("--throws", 6000, "throws per type", min: 1);
         var seed = BenchCli.Seed();
-        var command = new Command("fairness", "face counts of single-die throws with chi-square and p per type") { type, throws, seed };
-        command.SetAction(r => Run(r.GetValue(type)!, r.GetValue(throws), r.GetValue(seed)));
+        var sequence = new Option<bool>("--sequence")
+        {
+            Description = "instead: play the game's scene through its buttons and pair each die's face after a throw with its face before "
+                + "(a Reroll from where the dice lie, or Back and a throw from the hand), with the chi-square of independence",
+        };
+        var mode = new Option<string>("--mode")
+        {
+            Description = "with --sequence: which throws follow a result, Reroll (reroll), Back then Start as soon as the hand is idle (hand), or both",
+            DefaultValueFactory = _ => "all",
+        };
+        mode.AcceptOnlyFromAmong("all", SequenceBench.RerollMode, SequenceBench.HandMode);
+        var dice = BenchCli.Count("--dice", 1, "with --sequence: dice in the hand, all of the type", min: 1);
+        var rerolls = BenchCli.Count("--rerolls", 12000, "with --sequence: rerolls per type (--throws counts the throws from the hand)", min: 1);
+        var hosts = BenchCli.Count("--hosts", 12, "with --sequence: games run side by side per mode and type, each with its own seed; the figures depend on it, not on the cores", min: 1);
+        var command = new Command("fairness", "face counts of single-die throws with chi-square and p per type; with --sequence, faces after against faces before")
+        {
+            type, throws, seed, sequence, mode, dice, rerolls, hosts,
+        };
+        command.SetAction(r =>
+        {
+            if (!r.GetValue(sequence))
+                return Run(r.GetValue(type)!, r.GetValue(throws), r.GetValue(seed));
+            var modes = r.GetValue(mode) is "all" ? new[] { SequenceBench.RerollMode, SequenceBench.HandMode } : [r.GetValue(mode)!];
+            return SequenceBench.Run(TypesOf(r.GetValue(type)!), modes, r.GetValue(dice), r.GetValue(rerolls), r.GetValue(throws), r.GetValue(seed), r.GetValue(hosts));
+        });
         return command;
     }
 
+    private static string[] TypesOf(string type) => type == "all" ? DiceShapes.All.Select(s => s.Type.ID).ToArray() : [DiceShapes.Get(type).Type.ID];
+
     private static int Run(string type, int throws, int seed)
     {
-        var types = type == "all" ? DiceShapes.All.Select(s => s.Type.ID).ToArray() : [DiceShapes.Get(type).Type.ID];
+        var types = TypesOf(type);
 
         // Each type gets its own host on its own thread: results depend only on type and seed.
         var lines = new string[types.Length];

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Text.Json;
+using DiceTray.Core;
+
+namespace DiceTray.Bench;
+
+/// <summary>
+/// Whether a die's face after a throw depends on its face before: the game's scene played through its
+/// buttons on many hosts at once, each die's face paired with its own face at the result before.
+/// </summary>
+public static class SequenceBench
+{
+    public const string RerollMode = "reroll";
+    public const string HandMode = "hand";
+
+    /// <summary>
+    /// Runs every mode and type on <paramref name="hosts"/> hosts each, seeded from
+    /// <paramref name="seed"/> and the host's number: the figures depend on the options only, never on
+    /// how many cores ran them or in what order.
+    /// </summary>
+    public static int Run(string[] types, string[] modes, int dice, int rerolls, int throws, int seed, int hosts)
+    {
+        var jobs = (from mode in modes from type in types from host in Enumerable.Range(0, hosts) select (Mode: mode, Type: type, Host: host)).ToArray();
+        var results = new Shard[jobs.Length];
+        var cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+        var watch = Stopwatch.StartNew();
+        try
+        {
+            Parallel.For(0, jobs.Length, i =>
+            {
+                var (mode, type, host) = jobs[i];
+                var total = mode == RerollMode ? rerolls : throws;
+                var count = total / hosts + (host < total % hosts ? 1 : 0);
+                results[i] = RunShard(mode, type, dice, count, unchecked(seed * 1000 + host));
+            });
+        }
+        catch (AggregateException e)
+        {
+            Console.Error.WriteLine(e.InnerExceptions[0]);
+            return 1;
+        }
+
+        watch.Stop();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuStart;
+
+        long allThrows = 0, allFrames = 0;
+        foreach (var mode in modes)
+        {
+            foreach (var type in types)
+            {
+                var shards = jobs.Select((j, i) => (j, i)).Where(p => p.j.Mode == mode && p.j.Type == type).Select(p => results[p.i]).ToArray();
+                var pairs = shards.Select(s => s.Pairs).Where(p => p is not null).Aggregate((FacePairs?)null, (sum, p) =>
+                {
+                    if (sum is null)
+                    {
+                        sum = new FacePairs(p!.Type);
+                    }
+
+                    sum.Add(p!);
+                    return sum;
+                });
+                var line = new Dictionary<string, object?>
+                {
+                    ["mode"] = mode,
+                    ["type"] = type,
+                    ["dice"] = dice,
+                    ["throws"] = shards.Sum(s => s.Throws),
+                    ["seed"] = seed,
+                    ["hosts"] = hosts,
+                };
+                foreach (var (key, value) in pairs?.Summary() ?? [])
+                    line[key] = value;
+                Console.WriteLine(JsonSerializer.Serialize(line));
+                allThrows += shards.Sum(s => s.Throws);
+                allFrames += shards.Sum(s => s.Frames);
+            }
+        }
+
+        Console.Error.WriteLine(
+            $"{allThrows} throws ({string.Join(",", modes)} × {string.Join(",", types)}, {dice} per throw, {hosts} hosts each) in {watch.Elapsed.TotalSeconds:F1} s wall, "
+            + $"{cpu.TotalSeconds:F1} s CPU: {allThrows / watch.Elapsed.TotalSeconds:F0} throws/s, {allThrows / cpu.TotalSeconds:F0} per CPU second, "
+            + $"{allFrames / cpu.TotalSeconds:F0} frames per CPU second");
+        return 0;
+    }
+
+    private static Shard RunShard(string mode, string type, int dice, int count, int seed)
+    {
+        using var rig = new SequenceRig(seed, type, dice);
+        var before = new Dictionary<Dice, int>();
+        var after = new Dictionary<Dice, int>();
+        rig.ThrowFromHand();
+        rig.ReadFaces(before);
+        var typeData = before.Keys.First().DiceTypeData;
+        if (typeData.ID != type)
+            throw new InvalidOperationException($"The hand threw {typeData.ID}, not {type}.");
+        var pairs = new FacePairs(typeData);
+        for (var i = 0; i < count; i++)
+        {
+            if (mode == RerollMode)
+            {
+                rig.Reroll();
+            }
+            else
+            {
+                rig.Back();
+                rig.ThrowFromHand();
+            }
+
+            rig.ReadFaces(after);
+            foreach (var (die, face) in before)
+            {
+                if (!after.TryGetValue(die, out var next))
+                    throw new InvalidOperationException("A die of the last throw is not on the field after this one.");
+                pairs.Add(face, next);
+            }
+
+            (before, after) = (after, before);
+        }
+
+        return new Shard(pairs, count, rig.Frames);
+    }
+
+    private sealed record Shard(FacePairs? Pairs, long Throws, long Frames);
+}

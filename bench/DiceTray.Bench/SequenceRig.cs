@@ -1,0 +1,151 @@
+using DiceTray.Content;
+using DiceTray.Content.Catalogs;
+using DiceTray.Content.Play;
+using DiceTray.Core;
+using DiceTray.Core.Player;
+using DiceTray.Core.Strategies;
+using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Engine;
+using DiceTray.Engine.UI;
+using DiceTray.Play;
+using DiceTray.Rating;
+using DiceTray.Settings;
+using DiceTray.Storage;
+
+namespace DiceTray.Bench;
+
+/// <summary>
+/// The game's own scene, headless on a manual clock, played through its buttons as a player plays it:
+/// the hand holds the chosen dice (from a saved player file, as the game keeps the hand between runs),
+/// Start throws them, Reroll throws them again from where they lie, Back takes them into the hand.
+/// Each die is read with the game's own reading once the result is shown.
+/// </summary>
+public sealed class SequenceRig : IDisposable
+{
+    private const float FrameTime = 1f / 60f;
+
+    // A result that has not shown after this much game time is a stuck game, not a slow throw.
+    private const float GiveUpSeconds = 120f;
+
+    private readonly Host _host;
+    private readonly PlayerController _controller;
+    private readonly DiceField _field;
+
+    public SequenceRig(int seed, string typeId, int count)
+    {
+        _host = new Host(new HostOptions { Seed = seed });
+        SaveLoadManager.Save(
+            new PlayerSave
+            {
+                HandMode = DiceHandMode.Simple,
+                SimpleSave = new SimpleHandSave { Count = count, TypeId = typeId, ColorId = DiceCatalogs.Colors.DefaultColor.ID },
+                PresetSave = new PresetHandSave { PresetIdx = 0 },
+            },
+            PlayerContent.PlayerSaveFile);
+        // A player who has answered the rating question: it would otherwise come up over the result
+        // after enough throws and take the presses meant for the play screen.
+        new PlayerPrefsStorage().SetBool(RateManager.RatedStorageKey, true);
+        // At the time scale of the fast mode the same seed gives other throws (the frame-timed parts of
+        // a throw fall on other physics steps), and it saves no CPU time: every throw runs at normal speed.
+        GameSettings.FastModeType = FastModeType.None;
+        GameScene.Load(_host);
+        _controller = _host.Scene.FindFirst<PlayerController>() ?? throw new InvalidOperationException("The scene has no player controller.");
+        _field = _controller.Player.Field;
+        WaitUntil(() => CanThrow, "the hand to fill");
+        var hand = _controller.Player.Hand;
+        if (hand.Count != count)
+            throw new InvalidOperationException($"The hand holds {hand.Count} dice, not {count}: at most {hand.Capacity} fit.");
+    }
+
+    /// <summary>Frames run so far, of 1/60 s each.</summary>
+    public long Frames { get; private set; }
+
+    public DiceField Field => _field;
+
+    /// <summary>Whether a press of Start would throw now: the play screen is up and the hand idle.</summary>
+    private bool CanThrow => _controller.Presenter is { CanThrow: true };
+
+    private PlayView View => _controller.PlayView;
+
+    /// <summary>Start, as soon as the hand is idle, then on until the result is shown.</summary>
+    public void ThrowFromHand()
+    {
+        WaitUntil(() => CanThrow, "the hand to become idle");
+        Press(PlayScreenBuilder.StartButtonName);
+        if (_controller.Player.State != PlayerState.InGame)
+            throw new InvalidOperationException($"Start did not throw (frame {Frames}).");
+        WaitForResult();
+    }
+
+    /// <summary>Reroll on the shown result, then on until the new result is shown.</summary>
+    public void Reroll()
+    {
+        Press(ResultPanelBuilder.RerollButtonName);
+        // A press that did nothing would leave the old result up, and read it again as the new one.
+        if (View.ResultViewEffect.State == ShowHideState.Shown)
+            throw new InvalidOperationException($"Reroll did not throw (frame {Frames}).");
+        WaitForResult();
+    }
+
+    /// <summary>Back on the shown result: the dice go to the hand.</summary>
+    public void Back()
+    {
+        Press(ResultPanelBuilder.BackButtonName);
+        if (_controller.Player.State != PlayerState.Idle)
+            throw new InvalidOperationException($"Back did not take the dice to the hand (frame {Frames}).");
+    }
+
+    /// <summary>The face each die on the field shows, by die: the result itself is sorted by value.</summary>
+    public void ReadFaces(Dictionary<Dice, int> faces)
+    {
+        faces.Clear();
+        foreach (var dice in _field.Dices ?? throw new InvalidOperationException("The field holds no dice."))
+            faces[dice] = dice.GetValue(_field.UpDirection).Value;
+    }
+
+    private void WaitForResult() => WaitUntil(() => View.ResultViewEffect.State == ShowHideState.Shown, "the result to show");
+
+    private void WaitUntil(Func<bool> done, string what)
+    {
+        for (var t = 0f; !done(); t += FrameTime)
+        {
+            if (t >= GiveUpSeconds)
+                throw new InvalidOperationException($"Waited {GiveUpSeconds} s of game time for {what} (frame {Frames}).");
+            Frame();
+        }
+    }
+
+    private void Frame()
+    {
+        _host.Frame(FrameTime);
+        Frames++;
+    }
+
+    /// <summary>Presses the centre of the one shown node of that name through the pointer: down one frame, up the next.</summary>
+    private void Press(string name)
+    {
+        _host.UI.UpdateLayout();
+        RectTransform? target = null;
+        foreach (var canvas in _host.UI.Canvases)
+        {
+            foreach (var transform in canvas.DrawOrder)
+            {
+                if (transform.Node.Name != name)
+                    continue;
+                if (target is not null)
+                    throw new InvalidOperationException($"More than one shown node is named '{name}'.");
+                target = transform;
+            }
+        }
+
+        if (target is null)
+            throw new InvalidOperationException($"No shown node is named '{name}' (frame {Frames}).");
+        var centre = target.ScreenRect.Center;
+        _host.Pointer.Press(centre.X, centre.Y);
+        Frame();
+        _host.Pointer.Release();
+        Frame();
+    }
+
+    public void Dispose() => _host.Dispose();
+}
