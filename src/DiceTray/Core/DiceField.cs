@@ -20,9 +20,7 @@ public sealed class DiceField : Component
     private Node _transform = null!;
     private Dice[]? _dices;
     private bool _completed;
-    // The dice lie where the last throw left them, so the next throw lifts them first.
-    private bool _rested;
-    private DiceLift? _lift;
+    private object? _liftLink;
 
     public DiceRollSettings RollSettings { get; set; } = new();
 
@@ -54,7 +52,6 @@ public sealed class DiceField : Component
     {
         _dices = dices;
         _completed = true;
-        _rested = false;
         foreach (var dice in dices)
         {
             dice.CachedTransform.SetParent(DicesRoot, keepWorldPose: true);
@@ -71,43 +68,53 @@ public sealed class DiceField : Component
             dice.RigidbodySleepExtension.SleepChanged -= OnDiceSleepChanged;
         }
 
+        CoroutineManager.Stop(_liftLink);
+        _liftLink = null;
         _dices = null;
-        _lift = null;
         return dices;
     }
 
-    /// <summary>
-    /// Throws the field's dice. Dice that lie where a throw left them are first lifted and turned,
-    /// each to a pose drawn at random (<see cref="DiceRollSettings.LiftHeight"/>), and leave from
-    /// there: thrown from the felt as they lay, a die kept much of its pose through the throw and
-    /// showed the face it had shown about twice as often as chance. A throw asked for during the lift
-    /// is the throw that ends it.
-    /// </summary>
+    /// <summary>Throws the field's dice from where they are; nothing while a lift of <see cref="Reroll"/> runs, as it ends in a throw.</summary>
     public void Roll()
     {
         var dices = _dices ?? throw new InvalidOperationException("Roll needs dice on the field: call SetDices first.");
-        if (_lift is not null)
+        if (_liftLink is not null)
             return;
         _completed = false;
-        if (_rested && RollSettings.LiftHeight > 0f)
-        {
-            _rested = false;
-            _lift = new DiceLift(dices, RollSettings, Time.FixedDeltaTime);
-            return;
-        }
-
-        _rested = false;
         Throw(dices);
     }
 
-    protected override void FixedUpdate()
+    /// <summary>
+    /// Throws the dice again from where they lie, picking them up first: each rises by
+    /// <see cref="DiceRollSettings.LiftHeight"/> while it turns to a pose drawn at random, and leaves
+    /// from there. Thrown from the felt as they lay, dice kept much of their pose through the throw
+    /// and showed the face they had shown about twice as often as chance. The field counts as rolling
+    /// from the call on.
+    /// </summary>
+    public void Reroll()
     {
-        if (_lift is not { } lift || _dices is not { } dices)
+        var dices = _dices ?? throw new InvalidOperationException("Reroll needs dice on the field: call SetDices first.");
+        if (_liftLink is not null)
             return;
-        if (lift.Steer(Time.FixedDeltaTime))
+        if (RollSettings.LiftHeight <= 0f)
+        {
+            Roll();
             return;
-        _lift = null;
-        Throw(dices);
+        }
+
+        _completed = false;
+        _liftLink = CoroutineManager.Start(LiftRoutine(new DiceLift(dices, RollSettings, Time.FixedDeltaTime)));
+    }
+
+    /// <summary>Steers the dice at every physics step of the lift, then throws them at the step after its last.</summary>
+    private IEnumerator LiftRoutine(DiceLift lift)
+    {
+        do
+            yield return WaitForFixedUpdate.Instance;
+        while (lift.Steer(Time.FixedDeltaTime));
+        _liftLink = null;
+        if (_dices is { } dices)
+            Throw(dices);
     }
 
     private void Throw(Dice[] dices)
@@ -244,7 +251,6 @@ public sealed class DiceField : Component
         if (_completed)
             return;
         _completed = true;
-        _rested = true;
         Completed?.Invoke();
     }
 }

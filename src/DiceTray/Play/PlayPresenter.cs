@@ -127,7 +127,7 @@ public sealed class PlayPresenter : BasePresenter
         _view.RollViewEffect.Show();
         ApplyFastMode();
         FollowThrow();
-        _player.Roll();
+        _player.Reroll();
     }
 
     /// <summary>Read at every throw: a change of the setting during a throw counts from the next one.</summary>

@@ -71,13 +71,35 @@ public sealed class DiceFieldTests
         Assert.Equal([(twin, 6), (d6.Type, 1)], values.Select(v => (v.DiceType, v.Value)).ToArray());
     }
 
+    [Fact]
+    public void A_rethrow_measures_the_height_where_the_dice_lie()
+    {
+        using var tray = new TrayFixture();
+        tray.ThrowFive(1);
+        tray.RunUntilCompleted();
+        var settings = tray.Field.RollSettings;
+        settings.MinForceDirection = settings.MaxForceDirection = Vector3.UnitY;
+        settings.MinTorque = settings.MaxTorque = Vector3.Zero;
+        var dice = tray.Dices[0];
+        var body = dice.Node.GetRequiredComponent<DiceTray.Engine.Physics.Rigidbody>();
+        var height = dice.CachedTransform.Position.Y - tray.Field.Node.Position.Y;
+
+        tray.Field.Roll();
+        tray.Host.Frame(TrayFixture.Frame);
+
+        var factor = (settings.MaxHeight - height) / settings.MaxHeight;
+        var expected = settings.ForcePower * factor * TrayFixture.Frame / body.Mass - 9.81f * TrayFixture.Frame;
+        Assert.InRange(height, 0.3f, 1f);
+        Assert.Equal(expected, body.Velocity.Y, 0.35f);
+    }
+
     /// <summary>
-    /// A throw from where the dice lie first lifts them: through the lift the field counts as
-    /// rolling, a second throw asked for is no extra push, and each die rises by the lift's height
+    /// A reroll first lifts the dice: through the lift the field counts as rolling, a throw or
+    /// reroll asked for meanwhile is no extra push, and each die rises by the lift's height
     /// and turns, on its own, before it leaves. The throw then measures the height it leaves from.
     /// </summary>
     [Fact]
-    public void A_rethrow_lifts_the_dice_and_measures_the_height_they_leave_from()
+    public void A_reroll_lifts_the_dice_and_measures_the_height_they_leave_from()
     {
         using var tray = new TrayFixture();
         tray.ThrowFive(1);
@@ -89,12 +111,13 @@ public sealed class DiceFieldTests
         var body = dices[0].Node.GetRequiredComponent<DiceTray.Engine.Physics.Rigidbody>();
         var rest = dices.Select(d => (d.CachedTransform.Position.Y, d.CachedTransform.Rotation)).ToArray();
 
-        tray.Field.Roll();
+        tray.Field.Reroll();
         var liftFrames = (int)MathF.Round(settings.LiftTime / TrayFixture.Frame);
         for (var frame = 0; frame < liftFrames; frame++)
         {
             Assert.True(tray.Field.IsRolling);
             tray.Field.Roll();
+            tray.Field.Reroll();
             tray.Host.Frame(TrayFixture.Frame);
         }
 

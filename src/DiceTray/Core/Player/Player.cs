@@ -154,6 +154,9 @@ public sealed class Player : Component
 
     public void Roll() => Field.Roll();
 
+    /// <summary>Throws the dice on the field again from where they lie, picked up and turned first.</summary>
+    public void Reroll() => Field.Reroll();
+
     /// <summary>The current strategy's description of the hand; empty before the scene starts.</summary>
     public string GetHandInfo() => _currentHandStrategy?.GetHandInfo() ?? "";
 
