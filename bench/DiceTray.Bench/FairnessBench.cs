@@ -1,6 +1,6 @@
 using System.CommandLine;
 using System.Text.Json;
-using DiceTray.Content.Dice;
+using DiceTray.DiceModels;
 using DiceTray.Statistics;
 
 namespace DiceTray.Bench;

@@ -1,15 +1,16 @@
-using DiceTray.Content;
-using DiceTray.Content.Catalogs;
-using DiceTray.Content.Play;
 using DiceTray.Core;
 using DiceTray.Core.Player;
 using DiceTray.Core.Strategies;
+using DiceTray.Customization.Catalogs;
+using DiceTray.DiceModels;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine;
 using DiceTray.Engine.UI;
+using DiceTray.Interface;
 using DiceTray.Play;
-using DiceTray.Rating;
+using DiceTray.Services.Rating;
 using DiceTray.Settings;
+using DiceTray.Statistics;
 using DiceTray.Storage;
 
 namespace DiceTray.Bench;

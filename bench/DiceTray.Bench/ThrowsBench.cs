@@ -2,9 +2,9 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Runtime;
 using System.Text.Json;
-using DiceTray.Content.Dice;
-using DiceTray.Content.Tray;
 using DiceTray.Core;
+using DiceTray.Core.Tray;
+using DiceTray.DiceModels;
 using DiceTray.Statistics;
 
 namespace DiceTray.Bench;

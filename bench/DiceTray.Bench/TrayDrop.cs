@@ -1,7 +1,7 @@
 using System.Numerics;
-using DiceTray.Content.Dice;
 using DiceTray.Core;
 using DiceTray.Core.Holder;
+using DiceTray.DiceModels;
 using DiceTray.Engine.Randomness;
 using DiceTray.Engine.Scene;
 

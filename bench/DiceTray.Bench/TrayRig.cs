@@ -1,12 +1,15 @@
 using System.Numerics;
-using DiceTray.Content;
-using DiceTray.Content.Dice;
-using DiceTray.Content.Tray;
 using DiceTray.Core;
+using DiceTray.Core.Player;
+using DiceTray.Core.Tray;
+using DiceTray.DiceModels;
 using DiceTray.Engine;
 using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Physics;
 using DiceTray.Engine.Scene;
+using DiceTray.Interface;
+using DiceTray.Play;
+using DiceTray.Statistics;
 
 namespace DiceTray.Bench;
 

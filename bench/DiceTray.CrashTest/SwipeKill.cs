@@ -2,8 +2,9 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using DiceTray.Content.Catalogs;
 using DiceTray.Core.Player;
+using DiceTray.Customization.Catalogs;
+using DiceTray.DiceModels;
 using DiceTray.Engine.Storage;
 using DiceTray.Storage;
 

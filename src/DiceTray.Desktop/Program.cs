@@ -1,5 +1,5 @@
-using DiceTray.Content;
-using DiceTray.Content.Statistics;
+using DiceTray.Core;
+using DiceTray.Core.Player;
 using DiceTray.Desktop;
 using DiceTray.Desktop.Platform;
 using DiceTray.Desktop.Scripting;
@@ -7,6 +7,9 @@ using DiceTray.Desktop.Startup;
 using DiceTray.Desktop.Windowing;
 using DiceTray.Engine;
 using DiceTray.Engine.Storage;
+using DiceTray.Interface;
+using DiceTray.Play;
+using DiceTray.Statistics;
 
 return GameCommand.Invoke(args, Run);
 

@@ -1,11 +1,11 @@
-using DiceTray.Content.Audio;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using DiceTray.Audio;
 using DiceTray.Desktop.Audio;
 using DiceTray.Engine;
 using DiceTray.Engine.Audio;
 using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Scene;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace DiceTray.Desktop.Tests;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using DiceTray.Content.Messages;
 using DiceTray.Engine;
 using DiceTray.Engine.UI;
+using DiceTray.Services.Messages;
 
 namespace DiceTray.Desktop.Scripting;
 

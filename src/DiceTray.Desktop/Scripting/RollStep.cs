@@ -1,4 +1,3 @@
-using DiceTray.Content.Play;
 using DiceTray.Core.Player;
 using DiceTray.Play;
 

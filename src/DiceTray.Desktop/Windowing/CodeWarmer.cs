@@ -33,7 +33,7 @@ internal sealed class CodeWarmer : BackgroundWarmUp
     [
         typeof(Jitter2.World).Assembly,
         typeof(Engine.Host).Assembly,
-        typeof(Content.GameScene).Assembly,
+        typeof(Play.GameScene).Assembly,
         typeof(CodeWarmer).Assembly,
     ];
 

@@ -1,4 +1,7 @@
-using DiceTray.Content;
+using System.Diagnostics;
+using System.Globalization;
+using DiceTray.Core;
+using DiceTray.Core.Player;
 using DiceTray.Desktop.Audio;
 using DiceTray.Desktop.Rendering;
 using DiceTray.Desktop.Rendering.Icons;
@@ -6,8 +9,9 @@ using DiceTray.Desktop.Rendering.Interface;
 using DiceTray.Desktop.Scripting;
 using DiceTray.Engine;
 using DiceTray.Engine.Diagnostics;
-using System.Diagnostics;
-using System.Globalization;
+using DiceTray.Interface;
+using DiceTray.Play;
+using DiceTray.Statistics;
 using Raylib_cs;
 
 namespace DiceTray.Desktop.Windowing;

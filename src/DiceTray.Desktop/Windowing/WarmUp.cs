@@ -1,6 +1,10 @@
-using DiceTray.Content;
+using DiceTray.Core;
+using DiceTray.Core.Player;
 using DiceTray.Desktop.Scripting;
 using DiceTray.Engine;
+using DiceTray.Interface;
+using DiceTray.Play;
+using DiceTray.Statistics;
 
 namespace DiceTray.Desktop.Windowing;
 

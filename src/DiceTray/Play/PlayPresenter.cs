@@ -186,7 +186,7 @@ public sealed class PlayPresenter : BasePresenter
 
     private void OnBackClick()
     {
-        Rating.RateManager.RateRequest();
+        Services.Rating.RateManager.RateRequest();
         _player.DicesToHand();
         _view.ResultViewEffect.Hide();
         _view.InputViewEffect.Show();

@@ -1,4 +1,4 @@
-using DiceTray.Content.Texts;
+using DiceTray.Services;
 using Raylib_cs;
 
 namespace DiceTray.Desktop.Tests.Rendering;

@@ -1,5 +1,9 @@
-using DiceTray.Content;
+using DiceTray.Core;
+using DiceTray.Core.Player;
 using DiceTray.Desktop.Scripting;
+using DiceTray.Interface;
+using DiceTray.Play;
+using DiceTray.Statistics;
 using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Desktop.Tests.Scripting;

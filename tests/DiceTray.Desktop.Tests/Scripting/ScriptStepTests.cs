@@ -1,9 +1,11 @@
-using DiceTray.Content;
-using DiceTray.Content.Demo;
+using DiceTray.Core;
 using DiceTray.Core.Hand;
 using DiceTray.Core.Player;
+using DiceTray.Demo;
 using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Interface;
 using DiceTray.Play;
+using DiceTray.Statistics;
 
 namespace DiceTray.Desktop.Tests.Scripting;
 

@@ -1,5 +1,9 @@
-using DiceTray.Content;
+using DiceTray.Core;
+using DiceTray.Core.Player;
 using DiceTray.Desktop.Windowing;
+using DiceTray.Interface;
+using DiceTray.Play;
+using DiceTray.Statistics;
 
 namespace DiceTray.Desktop.Tests.Windowing;
 

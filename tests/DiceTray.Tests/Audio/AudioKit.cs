@@ -1,7 +1,7 @@
-using DiceTray.Content.Singletons;
 using DiceTray.Engine;
 using DiceTray.Engine.Audio;
 using DiceTray.Engine.Scene;
+using DiceTray.Frame;
 
 namespace DiceTray.Tests.Audio;
 

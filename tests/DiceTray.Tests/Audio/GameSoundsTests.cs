@@ -1,9 +1,8 @@
 using System.Text.RegularExpressions;
 using DiceTray.Audio;
-using DiceTray.Content.Audio;
-using DiceTray.Content.Interface;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
+using DiceTray.Interface;
 using DiceTray.Settings;
 using DiceTray.Tests.Rigs;
 

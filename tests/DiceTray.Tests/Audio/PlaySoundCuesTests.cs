@@ -1,5 +1,5 @@
-using DiceTray.Content.Play;
 using DiceTray.Engine.Input;
+using DiceTray.Play;
 using DiceTray.Tests.Play.Presenter;
 
 namespace DiceTray.Tests.Audio;

@@ -1,6 +1,6 @@
-using DiceTray.Content.Decorations;
-using DiceTray.Content.Tray;
+using DiceTray.Core.Tray;
 using DiceTray.Customization;
+using DiceTray.Customization.Decorations;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
 

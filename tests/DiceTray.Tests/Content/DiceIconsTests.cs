@@ -1,5 +1,6 @@
 using System.Numerics;
-using DiceTray.Content.Catalogs;
+using DiceTray.Customization.Catalogs;
+using DiceTray.DiceModels;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
 

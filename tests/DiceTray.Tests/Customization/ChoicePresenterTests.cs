@@ -1,5 +1,5 @@
-using DiceTray.Content.Looks;
 using DiceTray.Customization;
+using DiceTray.Customization.Looks;
 using DiceTray.Engine.Scene;
 using DiceTray.Frame.Presenters;
 using DiceTray.Tests.Rigs;

@@ -1,8 +1,8 @@
-using DiceTray.Content.Interface;
-using DiceTray.Content.Looks;
 using DiceTray.Customization;
+using DiceTray.Customization.Looks;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Scene;
+using DiceTray.Interface;
 using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Tests.Customization;

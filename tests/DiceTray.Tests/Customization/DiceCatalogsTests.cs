@@ -1,9 +1,10 @@
-using DiceTray.Content.Singletons;
-using DiceTray.Content.Catalogs;
 using DiceTray.Core;
 using DiceTray.Customization;
+using DiceTray.Customization.Catalogs;
+using DiceTray.DiceModels;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
+using DiceTray.Frame;
 
 namespace DiceTray.Tests.Customization;
 

@@ -1,12 +1,13 @@
-using DiceTray.Content.Menu;
-using DiceTray.Content.Catalogs;
-using DiceTray.Content.Looks;
 using DiceTray.Customization;
+using DiceTray.Customization.Catalogs;
+using DiceTray.Customization.Looks;
+using DiceTray.DiceModels;
 using DiceTray.Effects.ShowHideComponents;
-using DiceTray.Engine.UI;
-using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Input;
+using DiceTray.Engine.Rendering;
+using DiceTray.Engine.UI;
 using DiceTray.Frame.Presenters;
+using DiceTray.Play.Menu;
 
 namespace DiceTray.Tests.Customization;
 

@@ -1,8 +1,8 @@
-using DiceTray.Content.Menu;
-using DiceTray.Content.Decorations;
-using DiceTray.Content.Looks;
-using DiceTray.Content.Tray;
+using DiceTray.Core.Tray;
 using DiceTray.Customization;
+using DiceTray.Customization.Decorations;
+using DiceTray.Customization.Looks;
+using DiceTray.Play.Menu;
 
 namespace DiceTray.Tests.Customization;
 

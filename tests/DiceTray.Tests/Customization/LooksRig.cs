@@ -1,8 +1,8 @@
 using DiceTray.Analytics;
-using DiceTray.Content.Looks;
 using DiceTray.Core;
 using DiceTray.Core.Hand;
 using DiceTray.Customization;
+using DiceTray.Customization.Looks;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine;
 using DiceTray.Tests.Rigs;

@@ -1,5 +1,6 @@
-using DiceTray.Content.Catalogs;
 using DiceTray.Customization;
+using DiceTray.Customization.Catalogs;
+using DiceTray.DiceModels;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Input;
 using DiceTray.Storage;
@@ -101,7 +102,7 @@ public sealed class PresetEditorScreenTests
         var picker = rig.Editor.ColorCustomization.Node;
         var list = picker.SelfAndDescendants().Single(n => n.Name == "choices").GetRequiredComponent<DiceTray.Engine.UI.RectTransform>().WorldRect;
         var groups = picker.SelfAndDescendants()
-            .Where(n => n.Name == DiceTray.Content.Looks.ColorGridBuilder.GroupName && n.ActiveInHierarchy)
+            .Where(n => n.Name == DiceTray.Customization.Looks.ColorGridBuilder.GroupName && n.ActiveInHierarchy)
             .Select(n => n.GetRequiredComponent<DiceTray.Engine.UI.RectTransform>().WorldRect)
             .ToList();
         Assert.Equal(4, groups.Count);

@@ -1,10 +1,11 @@
-using DiceTray.Content.Catalogs;
-using DiceTray.Content.Presets;
-using DiceTray.Content.Texts;
 using DiceTray.Customization;
+using DiceTray.Customization.Catalogs;
+using DiceTray.Customization.Presets;
+using DiceTray.DiceModels;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
+using DiceTray.Services;
 using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Tests.Customization;

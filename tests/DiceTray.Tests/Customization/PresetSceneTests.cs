@@ -1,14 +1,14 @@
-using DiceTray.Content.Menu;
-using DiceTray.Content.Messages;
-using DiceTray.Content.Presets;
 using DiceTray.Core.Player;
 using DiceTray.Core.Strategies;
 using DiceTray.Customization;
+using DiceTray.Customization.Presets;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
+using DiceTray.Play.Menu;
 using DiceTray.Services;
+using DiceTray.Services.Messages;
 using DiceTray.Tests.Play.Presenter;
 using DiceTray.Tests.Rigs;
 

@@ -1,4 +1,3 @@
-using DiceTray.Content.Singletons;
 using DiceTray.Engine;
 using DiceTray.Engine.Animation;
 using DiceTray.Engine.Scene;

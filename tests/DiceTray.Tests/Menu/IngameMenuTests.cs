@@ -1,19 +1,20 @@
-using DiceTray.Content;
-using DiceTray.Content.Catalogs;
-using DiceTray.Content.Interface;
-using DiceTray.Content.Menu;
-using DiceTray.Content.Play;
+using DiceTray.Core;
 using DiceTray.Core.Hand;
 using DiceTray.Core.Player;
 using DiceTray.Core.Strategies;
+using DiceTray.Customization.Catalogs;
+using DiceTray.DiceModels;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Input;
 using DiceTray.Frame.Presenters;
-using DiceTray.Menu;
+using DiceTray.Interface;
+using DiceTray.Play;
+using DiceTray.Play.Menu;
 using DiceTray.Services;
+using DiceTray.Statistics;
 using DiceTray.Storage;
-using DiceTray.Tests.Rigs;
 using DiceTray.Tests.Play.Presenter;
+using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Tests.Menu;
 
@@ -133,7 +134,7 @@ public sealed class IngameMenuTests
 
         rig.Press(Key.Escape);
         rig.Run(0.5f);
-        Assert.True(rig.Click(DiceTray.Content.Messages.MessageManagerTemplate.YesButtonName));
+        Assert.True(rig.Click(DiceTray.Services.Messages.MessageManagerTemplate.YesButtonName));
         Assert.True(rig.Host.QuitRequested);
     }
 

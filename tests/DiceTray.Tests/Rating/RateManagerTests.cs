@@ -1,7 +1,7 @@
-using DiceTray.Content.Messages;
 using DiceTray.Engine.Platform;
-using DiceTray.Rating;
 using DiceTray.Services;
+using DiceTray.Services.Messages;
+using DiceTray.Services.Rating;
 using DiceTray.Statistics;
 using DiceTray.Tests.Rigs;
 

@@ -1,7 +1,11 @@
-using DiceTray.Content;
+using DiceTray.Core;
+using DiceTray.Core.Player;
 using DiceTray.Engine;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.UI;
+using DiceTray.Interface;
+using DiceTray.Play;
+using DiceTray.Statistics;
 
 namespace DiceTray.Tests.Rigs;
 
@@ -46,7 +50,7 @@ internal class GameRig : IDisposable
 
     /// <summary>Whether the back key with nothing left to close has put the quit question up.</summary>
     public bool QuitAsked => DiceTray.Services.MessageManager.IsShowing
-        && DiceTray.Services.MessageManager.Instance.YesNoMessageBox.MessageText.TextId == Find<DiceTray.Menu.ViewManager>().QuitTexts.Question;
+        && DiceTray.Services.MessageManager.Instance.YesNoMessageBox.MessageText.TextId == Find<DiceTray.Play.Menu.ViewManager>().QuitTexts.Question;
 
     public void Run(float seconds) => Step((int)MathF.Round(seconds / Frame));
 

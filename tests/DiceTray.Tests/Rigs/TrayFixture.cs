@@ -1,7 +1,7 @@
 using System.Numerics;
 using DiceTray.Bench;
-using DiceTray.Content.Dice;
 using DiceTray.Core;
+using DiceTray.DiceModels;
 using DiceTray.Engine.Scene;
 
 namespace DiceTray.Tests.Rigs;

@@ -1,8 +1,8 @@
-using DiceTray.Content.Messages;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.UI;
 using DiceTray.Services;
+using DiceTray.Services.Messages;
 using DiceTray.Settings;
 using DiceTray.Tests.Rigs;
 

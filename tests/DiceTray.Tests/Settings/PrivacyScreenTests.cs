@@ -1,7 +1,7 @@
 using DiceTray.Engine.Input;
 using DiceTray.Engine.Platform;
 using DiceTray.Frame.Presenters;
-using DiceTray.Menu;
+using DiceTray.Play.Menu;
 using DiceTray.Settings;
 using DiceTray.Tests.Play.Presenter;
 
@@ -72,7 +72,7 @@ public sealed class PrivacyScreenTests
         if (how == "back")
             rig.Press(Key.Escape);
         else
-            Assert.True(rig.Click(DiceTray.Content.Settings.SettingsScreenBuilder.PrivacyPanelName + "-close"));
+            Assert.True(rig.Click(DiceTray.Settings.SettingsScreenBuilder.PrivacyPanelName + "-close"));
         rig.RunUntil(() => privacy.State == ViewState.Closed, 2f);
 
         Assert.Equal(ViewState.Opened, settings.State);

@@ -1,9 +1,8 @@
-using DiceTray.Content.Menu;
 using DiceTray.Core.Hand;
 using DiceTray.Core.Strategies;
 using DiceTray.Engine.Platform;
 using DiceTray.Frame.Presenters;
-using DiceTray.Menu;
+using DiceTray.Play.Menu;
 using DiceTray.Settings;
 using DiceTray.Tests.Play.Presenter;
 using DiceTray.Tests.Rigs;

@@ -1,14 +1,16 @@
-using DiceTray.Content;
-using DiceTray.Content.Menu;
-using DiceTray.Content.Messages;
-using DiceTray.Content.Start;
+using DiceTray.Core;
+using DiceTray.Core.Player;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.Platform;
 using DiceTray.Frame.Presenters;
-using DiceTray.Menu;
+using DiceTray.Interface;
+using DiceTray.Play;
+using DiceTray.Play.Menu;
 using DiceTray.Services;
-using DiceTray.Start;
+using DiceTray.Services.Messages;
+using DiceTray.Services.Start;
+using DiceTray.Statistics;
 using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Tests.Start;

@@ -1,4 +1,4 @@
-using DiceTray.Content.Dice;
+using DiceTray.DiceModels;
 using DiceTray.Statistics;
 
 namespace DiceTray.Tests.Statistics;

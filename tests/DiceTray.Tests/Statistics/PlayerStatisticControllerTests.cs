@@ -1,7 +1,9 @@
 using System.Xml.Linq;
-using DiceTray.Content;
-using DiceTray.Content.Play;
+using DiceTray.Core;
+using DiceTray.Core.Player;
 using DiceTray.Engine;
+using DiceTray.Interface;
+using DiceTray.Play;
 using DiceTray.Statistics;
 using DiceTray.Storage;
 using DiceTray.Tests.Play.Presenter;

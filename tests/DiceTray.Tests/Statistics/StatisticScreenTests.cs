@@ -1,9 +1,8 @@
-using DiceTray.Content.Menu;
-using DiceTray.Content.Dice;
-using DiceTray.Content.Statistics;
+using DiceTray.DiceModels;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.UI;
+using DiceTray.Play.Menu;
 using DiceTray.Statistics;
 using DiceTray.Tests.Play.Presenter;
 
@@ -128,7 +127,7 @@ public sealed class StatisticScreenTests
         rig.RunUntil(() => view.Effect.State == ShowHideState.Hidden, 2f);
         Assert.False(rig.Host.QuitRequested);
 
-        Assert.True(rig.Click(DiceTray.Content.Play.PlayScreenBuilder.StartButtonName));
+        Assert.True(rig.Click(DiceTray.Play.PlayScreenBuilder.StartButtonName));
         rig.Press(Key.H);
         rig.Run(0.5f);
         Assert.Equal(ShowHideState.Hidden, view.Effect.State);

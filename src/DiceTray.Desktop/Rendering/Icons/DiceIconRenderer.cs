@@ -1,6 +1,7 @@
-using DiceTray.Content.Catalogs;
-using DiceTray.Content.Decorations;
+using DiceTray.Customization.Catalogs;
+using DiceTray.Customization.Decorations;
 using DiceTray.Desktop.Rendering.Interface;
+using DiceTray.DiceModels;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
 using Raylib_cs;

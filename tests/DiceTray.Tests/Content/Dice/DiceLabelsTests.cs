@@ -1,5 +1,5 @@
 using System.Numerics;
-using DiceTray.Content.Dice;
+using DiceTray.DiceModels;
 using DiceTray.Engine.Rendering;
 
 namespace DiceTray.Tests.Content.Dice;

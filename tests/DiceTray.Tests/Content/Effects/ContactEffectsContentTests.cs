@@ -1,13 +1,13 @@
-using DiceTray.Content.Audio;
-using DiceTray.Tests.Audio;
-using DiceTray.Content.Catalogs;
-using DiceTray.Content.Effects;
-using DiceTray.Content.Singletons;
+using DiceTray.Audio;
 using DiceTray.Core;
+using DiceTray.Customization.Catalogs;
+using DiceTray.DiceModels;
+using DiceTray.Effects;
 using DiceTray.Engine;
 using DiceTray.Engine.Physics;
 using DiceTray.Frame;
 using DiceTray.Settings;
+using DiceTray.Tests.Audio;
 using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Tests.Content.Effects;

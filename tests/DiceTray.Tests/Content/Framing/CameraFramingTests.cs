@@ -1,9 +1,8 @@
 using System.Numerics;
-using DiceTray.Content.Framing;
-using DiceTray.Content.Play;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.UI;
 using DiceTray.Play;
+using DiceTray.Play.Framing;
 using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Tests.Content.Framing;
@@ -41,7 +40,7 @@ public sealed class CameraFramingTests
         view.ResultViewEffect.SetShown();
         rig.Host.UI.UpdateLayout();
         var strip = Rect(view.ResultView.Node);
-        var hint = Rect(rig.Find<DiceTray.Menu.IngameMenuView>().ButtonsPanelEffect.Node.Find(DiceTray.Content.Menu.MenuBuilder.KeyHintName)!);
+        var hint = Rect(rig.Find<DiceTray.Play.Menu.IngameMenuView>().ButtonsPanelEffect.Node.Find(DiceTray.Play.Menu.MenuBuilder.KeyHintName)!);
         var start = Rect(view.StartRollButton.Node);
         var info = Rect(view.HandInfo.Node.Parent!);
 

@@ -1,5 +1,6 @@
-using DiceTray.Content.Catalogs;
-using DiceTray.Content.Hand;
+using DiceTray.Core.Hand;
+using DiceTray.Customization.Catalogs;
+using DiceTray.DiceModels;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
 using DiceTray.Tests.Rigs;

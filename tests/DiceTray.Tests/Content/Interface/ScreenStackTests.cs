@@ -1,9 +1,10 @@
-using DiceTray.Content;
-using DiceTray.Content.Demo;
-using DiceTray.Content.Interface;
-using DiceTray.Content.Play;
+using DiceTray.Core;
 using DiceTray.Core.Player;
+using DiceTray.Demo;
 using DiceTray.Engine.Input;
+using DiceTray.Interface;
+using DiceTray.Play;
+using DiceTray.Statistics;
 using DiceTray.Tests.Play.Presenter;
 
 namespace DiceTray.Tests.Content.Interface;

@@ -1,5 +1,5 @@
-using DiceTray.Content.Interface;
 using DiceTray.Engine.UI;
+using DiceTray.Interface;
 using DiceTray.Tests.Rigs;
 using DiceTray.Tests.Settings;
 

@@ -1,9 +1,9 @@
-using DiceTray.Content.Demo;
-using DiceTray.Content.Interface;
-using DiceTray.Content.Texts;
+using DiceTray.Demo;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
+using DiceTray.Interface;
+using DiceTray.Services;
 using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Tests.Content.Interface;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using DiceTray.Content.Tray;
+using DiceTray.Core.Tray;
 using DiceTray.Engine.Physics;
 using DiceTray.Engine.Rendering;
 using DiceTray.Tests.Rigs;

@@ -81,7 +81,7 @@ public sealed class CollisionEffectTests
     public void A_real_landing_reaches_the_die_with_the_contact_speed_as_power()
     {
         using var host = NewHost();
-        var die = DiceTray.Content.Dice.DiceTemplates.Create(DiceTray.Content.Dice.DiceShapes.Get("d6"), DiceTray.Content.Dice.DiceColors.Classic()).Instantiate();
+        var die = DiceTray.DiceModels.DiceTemplates.Create(DiceTray.DiceModels.DiceShapes.Get("d6"), DiceTray.DiceModels.DiceColors.Classic()).Instantiate();
         var floor = new Node(host, "Floor") { Position = new Vector3(0f, -0.5f, 0f) };
         floor.AddComponent(new Engine.Physics.BoxCollider { Size = new Vector3(20f, 1f, 20f) });
         var controller = die.GetRequiredComponent<DiceTray.Core.Dice>().Collisional;

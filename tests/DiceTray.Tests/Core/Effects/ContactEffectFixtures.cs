@@ -1,11 +1,11 @@
 using System.Numerics;
-using DiceTray.Content.Singletons;
 using DiceTray.Core;
 using DiceTray.Effects.AlphaModifierComponents;
 using DiceTray.Effects.Power;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
+using DiceTray.Frame;
 using DiceTray.Tests.Effects.EffectActions;
 
 namespace DiceTray.Tests.Core.Effects;

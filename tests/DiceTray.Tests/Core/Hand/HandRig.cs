@@ -1,11 +1,10 @@
-using DiceTray.Content.Catalogs;
-using DiceTray.Content.Dice;
-using DiceTray.Content.Hand;
-using DiceTray.Content.Singletons;
 using DiceTray.Core;
 using DiceTray.Core.Hand;
+using DiceTray.Customization.Catalogs;
+using DiceTray.DiceModels;
 using DiceTray.Engine;
 using DiceTray.Engine.Scene;
+using DiceTray.Frame;
 using DiceTray.Tests.Core.Holder;
 
 using DiceTray.Tests.Rigs;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using DiceTray.Content.Hand;
+using DiceTray.Core.Hand;
 using DiceTray.Core.Holder;
 using DiceTray.Engine;
 using DiceTray.Engine.Scene;

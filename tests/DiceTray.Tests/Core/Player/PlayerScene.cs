@@ -1,11 +1,14 @@
-using DiceTray.Content;
-using DiceTray.Content.Catalogs;
 using DiceTray.Core;
 using DiceTray.Core.Hand;
 using DiceTray.Core.Player;
 using DiceTray.Core.Strategies;
 using DiceTray.Customization;
+using DiceTray.Customization.Catalogs;
+using DiceTray.DiceModels;
 using DiceTray.Engine;
+using DiceTray.Interface;
+using DiceTray.Play;
+using DiceTray.Statistics;
 using DiceTray.Storage;
 using PlayerComponent = DiceTray.Core.Player.Player;
 

@@ -1,16 +1,18 @@
 using System.Xml.Linq;
-using DiceTray.Content;
-using DiceTray.Content.Catalogs;
-using DiceTray.Content.Dice;
 using DiceTray.Core;
 using DiceTray.Core.Hand;
 using DiceTray.Core.Input;
 using DiceTray.Core.Player;
 using DiceTray.Core.Strategies;
 using DiceTray.Customization;
+using DiceTray.Customization.Catalogs;
+using DiceTray.DiceModels;
 using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.Rendering;
+using DiceTray.Interface;
+using DiceTray.Play;
+using DiceTray.Statistics;
 
 namespace DiceTray.Tests.Core.Player;
 

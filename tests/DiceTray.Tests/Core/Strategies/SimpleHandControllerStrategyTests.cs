@@ -1,8 +1,9 @@
-using DiceTray.Content.Catalogs;
 using DiceTray.Core;
 using DiceTray.Core.Hand;
 using DiceTray.Core.Player;
 using DiceTray.Core.Strategies;
+using DiceTray.Customization.Catalogs;
+using DiceTray.DiceModels;
 using DiceTray.Engine.Rendering;
 using static DiceTray.Tests.Core.Strategies.StrategyRig;
 

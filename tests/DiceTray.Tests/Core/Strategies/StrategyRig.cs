@@ -1,10 +1,10 @@
-using DiceTray.Content.Catalogs;
-using DiceTray.Content.Dice;
 using DiceTray.Core;
 using DiceTray.Core.Input;
 using DiceTray.Core.Player;
 using DiceTray.Core.Strategies;
 using DiceTray.Customization;
+using DiceTray.Customization.Catalogs;
+using DiceTray.DiceModels;
 using DiceTray.Tests.Core.Hand;
 
 namespace DiceTray.Tests.Core.Strategies;

@@ -1,10 +1,10 @@
 using System.Numerics;
-using DiceTray.Content.Play;
 using DiceTray.Core.Player;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Input;
+using DiceTray.Play;
 using DiceTray.Settings;
-using static DiceTray.Content.Play.PlayScreenBuilder;
+using static DiceTray.Play.PlayScreenBuilder;
 
 namespace DiceTray.Tests.Play.Presenter;
 

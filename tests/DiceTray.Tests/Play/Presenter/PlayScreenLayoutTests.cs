@@ -1,7 +1,7 @@
-using DiceTray.Content.Play;
 using DiceTray.Engine;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
+using DiceTray.Play;
 
 namespace DiceTray.Tests.Play.Presenter;
 

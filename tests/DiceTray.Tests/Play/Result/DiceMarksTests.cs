@@ -1,6 +1,6 @@
-using DiceTray.Content.Play;
-using DiceTray.Content.Play.Result;
 using DiceTray.Engine.UI;
+using DiceTray.Play;
+using DiceTray.Play.Result;
 using DiceTray.Tests.Play.Presenter;
 
 namespace DiceTray.Tests.Play.Result;

@@ -1,14 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using DiceTray.Content.Play;
-using DiceTray.Content.Play.Result;
-using DiceTray.Content.Texts;
 using DiceTray.Core;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
+using DiceTray.Play;
 using DiceTray.Play.Result;
+using DiceTray.Services;
 
 using DiceTray.Tests.Rigs;
 

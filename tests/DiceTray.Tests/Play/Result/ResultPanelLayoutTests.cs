@@ -1,6 +1,6 @@
-using DiceTray.Content.Play;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.UI;
+using DiceTray.Play;
 using static DiceTray.Tests.Play.Result.ResultFixture;
 
 namespace DiceTray.Tests.Play.Result;

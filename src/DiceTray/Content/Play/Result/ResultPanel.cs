@@ -1,7 +1,0 @@
-using DiceTray.Engine.UI;
-using DiceTray.Play.Result;
-
-namespace DiceTray.Content.Play.Result;
-
-/// <summary>What the play screen takes from the built result panel: the view, its show/hide and its two buttons.</summary>
-public sealed record ResultPanel(ResultView View, ResultViewShowHide Effect, Button RerollButton, Button BackButton);

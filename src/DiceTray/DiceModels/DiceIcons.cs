@@ -1,0 +1,116 @@
+using System.Numerics;
+using DiceTray.Core;
+using DiceTray.Customization.Catalogs;
+using DiceTray.Engine;
+using DiceTray.Engine.Rendering;
+using DiceTray.Engine.Scene;
+using DiceTray.Frame;
+
+namespace DiceTray.DiceModels;
+
+/// <summary>
+/// The icons of die types and colour sets. The game names them and stages each as a small scene of
+/// the real die; the desktop renders the stages into textures when it starts and keeps them under
+/// those names.
+/// </summary>
+public static class DiceIcons
+{
+    public const string Prefix = "dice-icon/";
+
+    // Looking down at a die resting on a face, turned a little, so that its top number and two sides show.
+    private static readonly Vector3 _view = Vector3.Normalize(new Vector3(0f, 2.6f, 2.2f));
+    private const float FieldOfView = 30f;
+
+    // How much of the icon the die takes across, leaving a thin clear edge.
+    private const float Fill = 0.92f;
+    private static readonly Quaternion _turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 7f);
+    private static readonly Vector3 _lightDirection = new(0.35f, -1f, -0.45f);
+
+    /// <summary>The icon of a die type: the die in the classic colours.</summary>
+    public static string TypeIcon(string typeId) => Prefix + typeId;
+
+    /// <summary>The icon of a colour set: its d20, the die with the most faces to show the look.</summary>
+    public static string ColorIcon(string colorId) => Prefix + "color/" + colorId;
+
+    /// <summary>Every icon the interface can ask for, with the die template it pictures.</summary>
+    public static IEnumerable<(string Icon, Template Die)> Subjects()
+    {
+        var classic = DiceCatalogs.Colors.DefaultColor;
+        foreach (var type in DiceCatalogs.Types.DiceTypes)
+        {
+            if (type.Icon is { } icon && classic.GetDicePrefab(type) is { } die)
+                yield return (icon, die);
+        }
+
+        var d20 = DiceCatalogs.Types.GetDataById("d20") ?? DiceCatalogs.Types.DiceTypes[^1];
+        foreach (var set in DiceCatalogs.Colors.Groups.SelectMany(group => group.Sets))
+        {
+            if (set.Icon is { } icon && set.GetDicePrefab(d20) is { } die)
+                yield return (icon, die);
+        }
+    }
+
+    /// <summary>
+    /// Builds the stage of one icon in <paramref name="host"/>'s scene: the die at the origin with the
+    /// face that rests on the tray turned up, a camera framing it on a clear background, and the tray's light, without shadows: nothing lies under the die.
+    /// </summary>
+    public static void Stage(Host host, Template die)
+    {
+        // The die's own components (its shadow, its effects) find their managers as in the game.
+        if (host.Resources.Load(ManagerTemplates.PathPrefix + nameof(SpaceManager)) is null)
+            ManagerTemplates.Register(host);
+        host.Scene.Load("Icon", () => Build(host, die));
+    }
+
+    private static void Build(Host host, Template die)
+    {
+        var node = die.Instantiate();
+        var dice = node.GetComponent<Core.Dice>();
+        var up = dice is { } d ? d.DiceTypeData.Faces[0].Normal : Vector3.UnitY;
+        node.Rotation = _turn * FromTo(up, Vector3.UnitY);
+
+        var eye = _view * Distance(node);
+        var camera = new Node(host, "Camera") { Position = eye };
+        camera.Rotation = Rotations.LookRotation(-eye, Vector3.UnitY);
+        camera.AddComponent(new Camera { FieldOfView = FieldOfView, Background = new Color(0f, 0f, 0f, 0f) });
+        var light = new Node(host, "Light") { Rotation = Rotations.LookRotation(_lightDirection, Vector3.UnitY) };
+        light.AddComponent(new DirectionalLight { Color = Color.FromHex("#FFF1DE"), Intensity = 3.2f, SkyAmbient = Color.FromHex("#8C98AE"), GroundAmbient = Color.FromHex("#4A3A2C"), CastsShadows = false });
+    }
+
+    /// <summary>
+    /// How far the camera stands so that the die, as turned, just fills the view: its widest corner
+    /// across or up from the line of sight, at the depth of the corner nearest the camera.
+    /// </summary>
+    private static float Distance(Node die)
+    {
+        if (die.GetComponent<MeshRenderer>()?.Mesh is not { } mesh)
+            return 4f;
+        var forward = -_view;
+        var right = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
+        var up = Vector3.Cross(right, forward);
+        float across = 0f, nearest = 0f;
+        foreach (var position in mesh.Positions)
+        {
+            var p = Vector3.Transform(position, die.Rotation);
+            across = MathF.Max(across, MathF.Max(MathF.Abs(Vector3.Dot(p, right)), MathF.Abs(Vector3.Dot(p, up))));
+            nearest = MathF.Max(nearest, -Vector3.Dot(p, forward));
+        }
+
+        return across / (Fill * MathF.Tan(FieldOfView * MathF.PI / 360f)) + nearest;
+    }
+
+    internal static DiceTypeData Named(DiceTypeData type)
+    {
+        type.Icon = TypeIcon(type.ID);
+        return type;
+    }
+
+    private static Quaternion FromTo(Vector3 from, Vector3 to)
+    {
+        var axis = Vector3.Cross(from, to);
+        var dot = Vector3.Dot(from, to);
+        if (axis.LengthSquared() < 1e-8f)
+            return dot > 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Math.Clamp(dot, -1f, 1f)));
+    }
+}

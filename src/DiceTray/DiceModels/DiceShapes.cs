@@ -1,0 +1,105 @@
+using System.Numerics;
+using DiceTray.Core;
+
+namespace DiceTray.DiceModels;
+
+/// <summary>The six die types of a standard set, each built once from its solid on first use.</summary>
+public static class DiceShapes
+{
+    // Every die weighs the same: a throw is a force over one physics step, so equal masses give each
+    // die the same launch speed and a mixed hand flies together instead of the d4 outrunning the d20.
+    private const float DieMass = 1f;
+
+    private static readonly Lazy<DieShape[]> _all = new(Create);
+
+    /// <summary>d4, d6, d8, d10, d12, d20.</summary>
+    public static IReadOnlyList<DieShape> All => _all.Value;
+
+    public static DieShape Get(string id) =>
+        All.FirstOrDefault(shape => shape.Type.ID == id)
+        ?? throw new ArgumentException($"No die type '{id}'.", nameof(id));
+
+    // Sizes in d6 edges, as the dice of one boxed set compare. Bevel radii follow real dice: the cube
+    // well rounded (about a twelfth of its edge), the many-sided dice with finer edges whose flat faces
+    // still hold their numbers whole. Two steps per half edge keep the rounding smooth at close range;
+    // three doubled the triangles, mostly in the tiny corner patches, and looked no different.
+    private static DieShape[] Create() =>
+    [
+        // The wide d4 stands a little taller than the d6 (1.14) so its corner numbers stay legible.
+        CreateD4(Polyhedra.Tetrahedron(edge: 1.4f), Bevel(0.04f)),
+        // The unit: a cube one world unit on each side.
+        CreateNumbered(Polyhedra.Cube(edge: 1f), labelTowardsEdge: true, Bevel(0.08f)),
+        // Rests as high as the d6 (0.98 face to face).
+        CreateNumbered(Polyhedra.Octahedron(circumradius: 0.85f), labelTowardsEdge: false, Bevel(0.05f)),
+        // As wide as the d6 and a quarter longer tip to tip; it lies lower (0.75), as a real d10 does.
+        CreateNumbered(Polyhedra.PentagonalTrapezohedron(apexHeight: 0.62f, ringRadius: 0.52f), labelTowardsEdge: false, Bevel(0.04f)),
+        // The d12 and d20 are a little larger (1.27 and 1.35 face to face): their small faces need room for the numbers.
+        CreateNumbered(Polyhedra.Dodecahedron(circumradius: 0.8f), labelTowardsEdge: false, Bevel(0.05f)),
+        CreateNumbered(Polyhedra.Icosahedron(circumradius: 0.85f), labelTowardsEdge: false, Bevel(0.05f)),
+    ];
+
+    private static DieBevel Bevel(float radius) => new(radius, Segments: 2);
+
+    /// <summary>
+    /// A d4 resting on a face has no face up, so it is read by its corners: one entry per corner, and the
+    /// corner pointing straight up is read. Corner i carries i + 1, so the die as modelled (apex up) reads 4.
+    /// </summary>
+    private static DieShape CreateD4(Vector3[] corners, DieBevel bevel)
+    {
+        var solid = ConvexSolid.FromCorners(corners);
+        var entries = corners.Select((corner, i) => new DiceFace(i + 1, Vector3.Normalize(corner))).ToArray();
+        var labels = Enumerable.Range(0, solid.Faces.Length).Select(f => CornerLabel(solid, f)).ToArray();
+        return Assemble(new DiceTypeData("d4", "D4", entries), solid, labels, bevel);
+    }
+
+    /// <summary>Rotates the face's corners until they match a d4 cell, whose first number is drawn at the top.</summary>
+    private static FaceLabel CornerLabel(ConvexSolid solid, int face)
+    {
+        var corners = solid.Faces[face];
+        for (var top = 0; top < corners.Length; top++)
+        {
+            int Number(int k) => corners[(top + k) % corners.Length] + 1;
+            if (DiceLabels.TryGetCornerCell(Number(0), Number(1), Number(2), out var cell))
+                return new FaceLabel(cell, solid.Vertices[corners[top]], DiceLabels.CornerRadius);
+        }
+        throw new InvalidOperationException($"No d4 label cell shows the corners of face {face}.");
+    }
+
+    private static DieShape CreateNumbered(Vector3[] corners, bool labelTowardsEdge, DieBevel bevel)
+    {
+        var unordered = ConvexSolid.FromCorners(corners);
+        var normals = Enumerable.Range(0, unordered.Faces.Length).Select(unordered.FaceNormal).ToArray();
+        var values = FaceNumbering.OppositePairs(normals);
+        // Faces listed by value, as an author would enter them.
+        var order = Enumerable.Range(0, values.Length).OrderBy(f => values[f]).ToArray();
+        var solid = unordered.WithFaceOrder(order);
+        var faces = order.Select(f => new DiceFace(values[f], normals[f])).ToArray();
+        var labels = order.Select((f, i) => new FaceLabel(
+            DiceLabels.NumberCell(values[f]),
+            LabelTop(solid.FacePoints(i), normals[f], labelTowardsEdge),
+            DiceLabels.NumberRadius)).ToArray();
+        var id = $"d{values.Length}";
+        return Assemble(new DiceTypeData(id, $"D{values.Length}", faces), solid, labels, bevel);
+    }
+
+    /// <summary>
+    /// The number's top points at a corner (or, on the cube, an edge): the farthest one, which is a
+    /// kite's apex as on a real d10, and among equals the highest, so the die as modelled reads upright.
+    /// </summary>
+    private static Vector3 LabelTop(Vector3[] polygon, Vector3 normal, bool towardsEdge)
+    {
+        var candidates = towardsEdge
+            ? polygon.Select((p, i) => (p + polygon[(i + 1) % polygon.Length]) / 2f)
+            : polygon;
+        var reference = MathF.Abs(normal.Y) > 0.99f ? -Vector3.UnitZ : Vector3.UnitY;
+        return candidates
+            .OrderByDescending(p => MathF.Round(p.Length(), 3))
+            .ThenByDescending(p => MathF.Round(Vector3.Dot(p, reference), 4))
+            .First();
+    }
+
+    // The collider keeps the sharp solid: its faces are the mesh's flat faces, so a die rests on the same
+    // face planes, and the rounding (a few hundredths of a unit) is too small to change how it tumbles.
+    private static DieShape Assemble(DiceTypeData type, ConvexSolid solid, FaceLabel[] labels, DieBevel bevel) =>
+        new(type, DieMeshBuilder.Build(type.ID, solid, labels, bevel), solid.Vertices, solid.Faces, DieMass);
+}

@@ -1,7 +1,0 @@
-using DiceTray.Customization;
-using DiceTray.Statistics;
-
-namespace DiceTray.Menu;
-
-/// <summary>The catalogs the menu's screens show: dice colour sets, tray decorations and the roll history.</summary>
-public sealed record IngameMenuData(DiceColorCollectionData DiceColorsData, FieldDecorationCollectionData FieldColorsData, StatisticData Statistic);

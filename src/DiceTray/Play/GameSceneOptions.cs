@@ -1,0 +1,14 @@
+namespace DiceTray.Play;
+
+/// <summary>What the scene is built with beyond the game itself.</summary>
+public sealed record GameSceneOptions
+{
+    /// <summary>The controls demo, a developer's screen opened with F1.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>
+    /// The cover, the consent question and the first tutorial, as a player's run starts. Off, the
+    /// scene starts straight into play and stores no answer: tests, the warm-up and scripted runs.
+    /// </summary>
+    public bool StartSequence { get; init; }
+}

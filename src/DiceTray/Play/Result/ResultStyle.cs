@@ -1,0 +1,63 @@
+using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Engine.Rendering;
+using DiceTray.Interface;
+
+namespace DiceTray.Play.Result;
+
+/// <summary>
+/// Colours, sizes (canvas units, the same in a 1280 × 720 and a 720 × 1280 canvas) and timings of
+/// the result panel. The sizes are chosen so that the longest line, nine dice showing 20, fits the
+/// portrait width on one line.
+/// </summary>
+internal static class ResultStyle
+{
+    public static readonly Color Background = InterfacePalette.Slate.WithAlpha(0xCC / 255f);
+    public static readonly Color Ink = InterfacePalette.Ink;
+    public static readonly Color Muted = InterfacePalette.Muted;
+    public static readonly Color Reroll = InterfacePalette.Accent;
+    public static readonly Color Back = InterfacePalette.Raised;
+
+    public const float Margin = 16f;
+    public const float Inset = 12f;
+    public const float Radius = 20f;
+
+    // Two rows in a wide window: the line of values (or the one value) over the figures on the left
+    // and the buttons on the right. A narrow one stacks the figures and the buttons under the line.
+    public const float LineHeight = 60f;
+    public const float RowHeight = 52f;
+    public const float RowGap = 8f;
+    public const float WideHeight = Inset + LineHeight + RowGap + RowHeight + Inset;
+    public const float NarrowHeight = WideHeight + RowGap + RowHeight;
+
+    public const float SingleFontSize = 56f;
+    public const float OverviewFontSize = 36f;
+
+    // A figure is its caption and its number on one line, as wide as they are; "Максимум" and "180"
+    // are the longest, within FigureWidth. The spacing between figures is wider than the gap inside
+    // one, so each number reads with its own caption.
+    public const float CaptionFontSize = 17f;
+    public const float FigureFontSize = 28f;
+    public const float FigureWidth = 148f;
+    public const float FigureGap = 6f;
+    public const float FigureSpacing = 28f;
+    public const float FiguresWidth = 3f * FigureWidth + 2f * FigureSpacing;
+
+    public const float ButtonFontSize = 22f;
+    // Room for "Перебросить" with a margin each side, as on every other button.
+    public const float ButtonWidth = 180f;
+    public const float ButtonSpacing = 12f;
+    public const float ButtonRadius = 12f;
+    public const float ButtonsWidth = 2f * ButtonWidth + ButtonSpacing;
+
+    /// <summary>The narrowest canvas (in units) in which the figures and the buttons share a row.</summary>
+    public const float WideMinWidth = 2f * Margin + 2f * Inset + FiguresWidth + 2f * RowGap + ButtonsWidth;
+
+    /// <summary>The strip's height on a canvas <paramref name="canvasWidth"/> units wide.</summary>
+    public static float Height(float canvasWidth) => canvasWidth >= WideMinWidth ? WideHeight : NarrowHeight;
+
+    // The background comes first and the rest follows; the figures come once the eye has found the line.
+    public const float FiguresDelay = 0.4f;
+    public static readonly AlphaShowHideSettings BackgroundFade = Fades.Of(0.2f, 0.2f);
+    public static readonly AlphaShowHideSettings ContentFade = Fades.Of(0.25f, 0.15f);
+    public static readonly AlphaShowHideSettings FiguresFade = Fades.Of(0.3f, 0.15f);
+}

@@ -1,0 +1,14 @@
+using DiceTray.Services;
+
+namespace DiceTray.Play.Result;
+
+/// <summary>The result panel's text identifiers.</summary>
+[TextIdentifiers]
+internal static class ResultTexts
+{
+    public const string Lowest = "result.lowest";
+    public const string Highest = "result.highest";
+    public const string Sum = "result.sum";
+    public const string Reroll = "result.reroll";
+    public const string Back = "result.back";
+}

@@ -1,0 +1,99 @@
+using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Engine.Scene;
+using DiceTray.Services;
+using DiceTray.Settings;
+
+namespace DiceTray.Services.Start;
+
+/// <summary>
+/// The start of a run: the cover fades from the loaded scene, the privacy policy is asked for until it
+/// has been accepted once (declining quits, storing nothing), and the tutorial runs until it has been
+/// completed once. Each answer is kept in the preference store.
+/// </summary>
+public sealed class GameStarter : Component
+{
+    public const string PrivacyAcceptKey = "privacy_accept";
+    public const string TutorialCompleteKey = "tutorial_complete_2";
+
+    public required BaseShowHide Background { get; init; }
+
+    public required Tutorial Tutorial { get; init; }
+
+    public required ReferencesData References { get; init; }
+
+    /// <summary>The consent question and its answers, as text identifiers.</summary>
+    public required (string Question, string Accept, string Decline) PrivacyTexts { get; init; }
+
+    /// <summary>False for a developer's scripted run: no cover, no question, no tutorial, and nothing stored.</summary>
+    public bool Asks { get; init; } = true;
+
+    /// <summary>The chain has ended: the player may play.</summary>
+    public bool IsDone { get; private set; }
+
+    protected override void Start()
+    {
+        if (!Asks)
+        {
+            Background.SetHidden();
+            IsDone = true;
+            return;
+        }
+
+        HideBackground(() => ShowPrivacyPolicy(() => ShowTutorial(() => IsDone = true)));
+    }
+
+    public void HideBackground(Action callback) => Background.Hide(callback);
+
+    public void ShowPrivacyPolicy(Action callback)
+    {
+        if (Host.Preferences.GetInt(PrivacyAcceptKey) == 1)
+        {
+            callback();
+            return;
+        }
+
+        MessageManager.LockScreen(true);
+        MessageManager.ShowMessageBox(
+            PrivacyTexts.Question,
+            new MessageBoxButtonInfo(PrivacyTexts.Accept, () => Accept(callback)),
+            new MessageBoxButtonInfo(PrivacyTexts.Decline, Host.RequestQuit),
+            () => Host.Device.Addresses.Open(References.PrivacyPolicyUrl, Host.Log),
+            actionAfterClose: false,
+            unlockAfterClick: true);
+    }
+
+    public void ShowTutorial(Action callback)
+    {
+        if (Host.Preferences.GetInt(TutorialCompleteKey) == 1)
+        {
+            callback();
+            return;
+        }
+
+        Tutorial.ShowTutorial(() =>
+        {
+            Host.Preferences.SetInt(TutorialCompleteKey, 1);
+            Save();
+            callback();
+        });
+    }
+
+    private void Accept(Action callback)
+    {
+        Host.Preferences.SetInt(PrivacyAcceptKey, 1);
+        Save();
+        callback();
+    }
+
+    private void Save()
+    {
+        try
+        {
+            Host.Preferences.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Host.Log.Write(new Engine.Diagnostics.LogEntry(Engine.Diagnostics.LogLevel.Warning, $"The start-up answers could not be saved: {e.Message}", e));
+        }
+    }
+}

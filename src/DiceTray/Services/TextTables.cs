@@ -1,0 +1,32 @@
+using DiceTray.Engine.Scene;
+
+namespace DiceTray.Services;
+
+/// <summary>The interface's text tables, shipped inside the game: one CSV per area of the game.</summary>
+public static class TextTables
+{
+    // Order matters only for duplicates, which the lint test forbids; areas are listed as the player meets them.
+    private static readonly string[] _names = ["play", "statistics", "messages", "onboarding", "settings", "customization", "menu"];
+
+    private static readonly Lazy<string[]> _files = new(() => _names.Select(Read).ToArray());
+
+    /// <summary>The tables' texts, read once per process.</summary>
+    public static IReadOnlyList<string> Files => _files.Value;
+
+    /// <summary>The localization manager over these tables, on a new node under <paramref name="parent"/>.</summary>
+    public static LocalizationManager AddManager(Node parent)
+    {
+        var node = new Node(parent.Host, "Localization");
+        node.SetParent(parent, keepWorldPose: false);
+        return node.AddComponent(new LocalizationManager { LocalizationFiles = Files });
+    }
+
+    private static string Read(string name)
+    {
+        var resource = $"DiceTray.Texts.{name}.csv";
+        using var stream = typeof(TextTables).Assembly.GetManifestResourceStream(resource)
+            ?? throw new InvalidOperationException($"The text table '{resource}' is missing from the game.");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}

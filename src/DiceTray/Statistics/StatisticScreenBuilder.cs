@@ -1,0 +1,186 @@
+using System.Numerics;
+using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Engine.Input;
+using DiceTray.Engine.Scene;
+using DiceTray.Engine.UI;
+using DiceTray.Interface;
+using DiceTray.Services;
+using static DiceTray.Statistics.StatisticStyle;
+
+namespace DiceTray.Statistics;
+
+/// <summary>
+/// Builds the history screen on its own canvas: a panel with the total and the export button, the
+/// rolls in a scrolling list (newest first, two lines each), the fairness line of each die type in
+/// the history, and the outcome of the last export. H or the close button closes it.
+/// </summary>
+public static class StatisticScreenBuilder
+{
+    public const string CanvasName = "StatisticsScreen";
+    public const string PanelName = "statistics-panel";
+    public const string ExportButtonName = "export";
+    public const string ListName = "statistics-list";
+
+    public static StatisticView Build(Node parent) => parent.Host.Scene.Build(() => BuildScreen(parent));
+
+    private static StatisticView BuildScreen(Node parent)
+    {
+        var (canvas, panel) = Widgets.PanelScreen(parent, CanvasName, PanelName, StatisticTexts.Title, Key.H);
+
+        var summary = Widgets.Item(panel.Body, "summary", height: SummaryHeight).Node;
+        Widgets.Row(summary, expand: false).ChildForceExpandHeight = true;
+        var total = Widgets.Caption(Widgets.Item(summary, "total", flexibleWidth: 1f), TextStyle.Body, StatisticTexts.Total, 0);
+        var export = Widgets.Button(Widgets.Item(summary, ExportButtonName, width: ExportWidth), StatisticTexts.Export, ButtonStyle.Quiet);
+        var status = Widgets.Caption(Widgets.Item(panel.Body, "export-status", height: StatusHeight), TextStyle.Muted, StatisticTexts.ExportDone, "");
+        status.Overflow = TextOverflow.Ellipsis;
+
+        var listArea = Widgets.Item(panel.Body, "rolls", flexibleHeight: 1f);
+        var rows = Widgets.ScrollList(Widgets.Fill(listArea.Node, ListName));
+        var empty = Widgets.Caption(Widgets.Fill(listArea.Node, "empty", left: 24f, right: 24f), TextStyle.Muted.Centred, StatisticTexts.Empty);
+        (empty.Wrap, empty.Overflow) = (true, TextOverflow.Overflow);
+
+        var (fairnessPanel, fairnessRoot) = FairnessPanel(panel.Body);
+        var view = canvas.AddComponent(new StatisticView
+        {
+            CloseButton = panel.Close,
+            ExportButton = export,
+            TotalRolls = total.Node.GetRequiredComponent<LocalizedFormat>(),
+            EmptyHint = empty.Node,
+            RollStatisticRoot = rows.Node,
+            RollStatisticPrefab = new Template("StatisticRoll", RollRow),
+            FairnessPanel = fairnessPanel,
+            FairnessRoot = fairnessRoot,
+            FairnessPrefab = new Template("StatisticFairness", FairnessRow),
+            ExportStatus = status.Node.GetRequiredComponent<LocalizedFormat>(),
+            ExportTexts = (StatisticTexts.ExportDone, StatisticTexts.ExportFailed),
+        });
+        view.Effect = Widgets.Fade(panel.Root, Fade, ShowHideState.Hidden);
+        status.Node.SetActive(false);
+        return view;
+    }
+
+    private static (Node Panel, Node Rows) FairnessPanel(Node body)
+    {
+        var panel = Widgets.Item(body, "fairness", height: -1f).Node;
+        Widgets.Column(panel, default, spacing: 4f);
+        Widgets.Caption(Widgets.Item(panel, "caption", height: FairnessCaptionHeight), TextStyle.Body with { Bold = true }, StatisticTexts.FairnessTitle);
+        var rows = Widgets.Item(panel, "types", height: -1f).Node;
+        Widgets.Column(rows, default, spacing: 4f);
+        return (panel, rows);
+    }
+
+    /// <summary>
+    /// One roll: number, hand and (for several dice) lowest, highest and sum on the first line; the
+    /// dice below, a lone die in their place.
+    /// </summary>
+    private static Node RollRow()
+    {
+        var row = Widgets.TemplateRoot("roll", RowHeight);
+        row.AddComponent(new Image { Color = RowFill, CornerRadius = InterfaceMetrics.Radius, RaycastTarget = false });
+
+        var head = Line(row, "head", edge: 1f);
+        var number = Widgets.Caption(Widgets.Item(head, "number", width: NumberWidth), TextStyle.Muted, StatisticTexts.RollNumber, 0);
+        var name = Widgets.Label(Widgets.Item(head, "name", flexibleWidth: 1f), TextStyle.Body with { Bold = true });
+
+        var multi = Widgets.Fill(row, "multi").Node;
+        var figures = Widgets.Band(multi, "figures", RowLine, edge: 1f);
+        figures.AnchorMin = new Vector2(0.45f, 1f);
+        figures.SizeDelta = new Vector2(-RowInset, RowLine);
+        figures.AnchoredPosition = new Vector2(-RowInset / 2f, -4f);
+        Widgets.Row(figures.Node, spacing: 4f, expand: false).ChildAlignment = Alignment.MiddleRight;
+        var min = Figure(figures.Node, "lowest", StatisticTexts.Lowest);
+        var max = Figure(figures.Node, "highest", StatisticTexts.Highest);
+        var sum = Figure(figures.Node, "sum", StatisticTexts.Sum);
+        var dice = Line(multi, "dice", edge: 0f, spacing: DieSpacing);
+
+        var single = Widgets.Fill(row, "single").Node;
+        var lone = Line(single, "die", edge: 0f);
+        var singleDie = DieDisplay(lone);
+
+        return row.AddComponent(new StatisticRollDisplay
+        {
+            Number = number.Node.GetRequiredComponent<LocalizedFormat>(),
+            Name = name,
+            MultiRollRoot = multi,
+            DiceInfoRoot = dice,
+            DiceInfoPrefab = new Template("StatisticDie", () => DieDisplay(null).Node),
+            MinValue = min,
+            MaxValue = max,
+            SumValue = sum,
+            SingleRollRoot = single,
+            SingleDiceInfo = singleDie,
+        }).Node;
+    }
+
+    /// <summary>A caption and a bold value side by side.</summary>
+    private static Text Figure(Node figures, string name, string captionId)
+    {
+        var caption = Widgets.Caption(Widgets.Item(figures, name + "-caption", width: FigureCaptionWidth), TextStyle.Muted with { Alignment = Alignment.MiddleRight }, captionId);
+        caption.Overflow = TextOverflow.Ellipsis;
+        return Widgets.Label(Widgets.Item(figures, name, width: FigureValueWidth), TextStyle.Body with { Bold = true });
+    }
+
+    /// <summary>One die: its type's icon and its value. Built under <paramref name="parent"/>, or as a template's root.</summary>
+    private static StatisticDiceDisplay DieDisplay(Node? parent)
+    {
+        var die = parent is null ? Widgets.TemplateRoot("die", RowLine, DieWidth) : Widgets.Item(parent, "die", width: DieWidth).Node;
+        Widgets.Row(die, IconGap, expand: false).ChildAlignment = Alignment.MiddleLeft;
+        die.GetRequiredComponent<HorizontalLayoutGroup>().ChildForceExpandHeight = false;
+        var icon = Widgets.Item(die, "icon", width: IconSize, height: IconSize).Node.AddComponent(new Image { RaycastTarget = false });
+        var value = Widgets.Label(Widgets.Item(die, "value", width: DieWidth - IconSize - IconGap, height: IconSize), TextStyle.Body with { Bold = true, Size = ValueSize });
+        return die.AddComponent(new StatisticDiceDisplay { TypeIcon = icon, Value = value });
+    }
+
+    /// <summary>A die type's icon and name, how often each face came up, and the verdict.</summary>
+    private static Node FairnessRow()
+    {
+        var row = Widgets.TemplateRoot("fairness-type", FairnessRowHeight);
+        Widgets.Row(row, spacing: 10f, expand: false).ChildForceExpandHeight = true;
+        var icon = Widgets.Item(row, "icon", width: FairnessIconSize).Node;
+        var image = Widgets.Fill(icon, "image", bottom: (FairnessRowHeight - FairnessIconSize) / 2f, top: (FairnessRowHeight - FairnessIconSize) / 2f).Node.AddComponent(new Image { RaycastTarget = false });
+        var name = Widgets.Label(Widgets.Item(row, "name", width: FairnessNameWidth), TextStyle.Body with { Bold = true });
+        var bars = Widgets.Item(row, "bars").Node;
+        Widgets.Row(bars, spacing: 2f);
+        var verdict = Widgets.Caption(Widgets.Item(row, "verdict", flexibleWidth: 1f), TextStyle.Muted, StatisticTexts.TooFew, "", 0, 0);
+        // Two lines where a narrow window leaves little room beside the bars.
+        (verdict.Wrap, verdict.LineSpacing) = (true, 1.1f);
+        return row.AddComponent(new StatisticFairnessDisplay
+        {
+            TypeIcon = image,
+            TypeName = name,
+            BarsRoot = bars,
+            BarsWidth = faces => MathF.Min(faces * FaceWidth, MaxBarsWidth),
+            BarPrefab = new Template("FaceBar", FaceBarNode),
+            Verdict = verdict.Node.GetRequiredComponent<LocalizedFormat>(),
+            VerdictTexts = (StatisticTexts.Fair, StatisticTexts.Uneven, StatisticTexts.TooFew),
+            UnevenColor = Uneven,
+        }).Node;
+    }
+
+    /// <summary>A face's slot: the bar grows from the bottom, the face's number under it.</summary>
+    private static Node FaceBarNode()
+    {
+        var slot = Widgets.TemplateRoot("face", 0f);
+        var track = Widgets.Fill(slot, "track", bottom: FaceLabelHeight).Node;
+        track.AddComponent(new Image { Color = InterfacePalette.Well, CornerRadius = 2f, RaycastTarget = false });
+        var fill = RectTransform.Create(track, "fill");
+        fill.AnchorMin = Vector2.Zero;
+        fill.AnchorMax = Vector2.One;
+        fill.Pivot = Vector2.Zero;
+        fill.SizeDelta = Vector2.Zero;
+        fill.Node.AddComponent(new Image { Color = Bar, CornerRadius = 2f, RaycastTarget = false });
+        var face = Widgets.Label(Widgets.Band(slot, "face-value", FaceLabelHeight, edge: 0f), new TextStyle(FaceLabelSize, InterfacePalette.Muted, false, Alignment.MiddleCenter));
+        return slot.AddComponent(new FaceBar { Fill = fill, Face = face }).Node;
+    }
+
+    /// <summary>A line of a roll row, along its top (edge 1) or bottom (edge 0), its children from the left.</summary>
+    private static Node Line(Node row, string name, float edge, float spacing = 8f)
+    {
+        var line = Widgets.Band(row, name, RowLine, edge);
+        line.SizeDelta = new Vector2(-2f * RowInset, RowLine);
+        line.AnchoredPosition = new Vector2(0f, edge == 1f ? -4f : 4f);
+        Widgets.Row(line.Node, spacing, expand: false).ChildAlignment = Alignment.MiddleLeft;
+        line.Node.GetRequiredComponent<HorizontalLayoutGroup>().ChildForceExpandHeight = true;
+        return line.Node;
+    }
+}

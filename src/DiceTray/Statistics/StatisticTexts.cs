@@ -1,0 +1,25 @@
+using DiceTray.Services;
+
+namespace DiceTray.Statistics;
+
+/// <summary>The history screen's text identifiers.</summary>
+[TextIdentifiers]
+internal static class StatisticTexts
+{
+    public const string Open = "menu.statistics";
+    public const string Title = "statistics.title";
+    public const string Total = "statistics.total";
+    public const string Empty = "statistics.empty";
+    public const string RollNumber = "statistics.roll_number";
+    public const string Lowest = "statistics.lowest";
+    public const string Highest = "statistics.highest";
+    public const string Sum = "statistics.sum";
+    public const string Export = "statistics.export";
+    public const string ExportDone = "statistics.export.done";
+    public const string ExportFailed = "statistics.export.failed";
+    public const string FairnessTitle = "statistics.fairness.title";
+    public const string Fair = "statistics.fairness.fair";
+    public const string Uneven = "statistics.fairness.uneven";
+    public const string TooFew = "statistics.fairness.too_few";
+    public const string Close = "common.close";
+}
