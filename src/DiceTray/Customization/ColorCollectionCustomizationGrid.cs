@@ -1,5 +1,5 @@
 using DiceTray.Engine.Scene;
-using DiceTray.Statistics;
+using DiceTray.Interface;
 
 namespace DiceTray.Customization;
 

@@ -1,6 +1,6 @@
 using DiceTray.Engine.Scene;
+using DiceTray.Interface;
 using DiceTray.Services;
-using DiceTray.Statistics;
 
 namespace DiceTray.Customization;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
+using DiceTray.Interface;
 using DiceTray.Services;
 
 namespace DiceTray.Statistics;

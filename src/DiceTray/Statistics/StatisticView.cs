@@ -1,6 +1,7 @@
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
 using DiceTray.Frame.Presenters;
+using DiceTray.Interface;
 using DiceTray.Services;
 
 namespace DiceTray.Statistics;

@@ -1,6 +1,6 @@
 using DiceTray.Engine.Scene;
 
-namespace DiceTray.Statistics;
+namespace DiceTray.Interface;
 
 /// <summary>
 /// Rows cloned from a template under a root as more are needed, kept for reuse and never destroyed:
