@@ -99,6 +99,7 @@ internal sealed class GameCommand
         DataDirectory = result.GetValue(_dataDirectory),
         Width = result.GetValue(_width),
         Height = result.GetValue(_height),
+        SizeGiven = result.GetResult(_width) is { Implicit: false } || result.GetResult(_height) is { Implicit: false },
         Seed = result.GetValue(_seed),
         Script = result.GetValue(_script),
         Demo = result.GetValue(_demo),

@@ -9,6 +9,9 @@ internal sealed record LaunchOptions
     public string? DataDirectory { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The command line named the window's width or height: that size wins over the one the last start left.</summary>
+    public bool SizeGiven { get; init; }
     public int? Seed { get; init; }
     public string? Script { get; init; }
     public bool Demo { get; init; }

@@ -9,6 +9,7 @@ using DiceTray.Desktop.Rendering.Interface;
 using DiceTray.Desktop.Scripting;
 using DiceTray.Engine;
 using DiceTray.Engine.Diagnostics;
+using DiceTray.Engine.Input;
 using DiceTray.Interface;
 using DiceTray.Play;
 using DiceTray.Statistics;
@@ -36,6 +37,8 @@ internal sealed class GameWindow
     private readonly GameSceneOptions _scene;
     private readonly FrameTimings? _timings;
     private CodeWarmer? _code;
+    private WindowFrame? _frame;
+    private bool _rememberPlacement;
 
     /// <param name="frameStats">Run uncapped, timing every frame, and print the figures at quit.</param>
     public GameWindow(Host host, IReadOnlyList<ScriptStep>? script, GameSceneOptions scene, bool frameStats = false)
@@ -49,9 +52,13 @@ internal sealed class GameWindow
     }
 
     /// <summary>Opens the window and runs until it closes; returns the script's failure, if one failed.</summary>
-    public string? Run(int width, int height)
+    public string? Run(WindowRequest request)
     {
         var warmUp = WarmUp.Start(_scene);
+        // A scripted run opens as its command line says, on any data folder, and leaves the stored place alone.
+        _rememberPlacement = _script is null;
+        var stored = _rememberPlacement ? WindowMemory.Read(_host.Preferences) : null;
+        var (width, height) = request.Asked ?? (stored is { } last ? (last.Window.Width, last.Window.Height) : request.Fallback);
         using (X11Display.Hold())
         {
             RaylibTrace.Install();
@@ -73,6 +80,10 @@ internal sealed class GameWindow
 
         try
         {
+            var start = WindowMemory.Choose(stored, WindowFrame.Screens(), request.Fallback, request.Asked);
+            if ((start.Width, start.Height) != (width, height))
+                Raylib.SetWindowSize(start.Width, start.Height);
+            _frame = WindowFrame.Open(start);
             Raylib.SetExitKey(KeyboardKey.Null);
             // Frame times are only worth measuring without the cap that pads every frame to 1/60 s.
             Raylib.SetTargetFPS(_timings is null ? TargetFps : 0);
@@ -80,7 +91,7 @@ internal sealed class GameWindow
             using var renderer = new SceneRenderer(fonts.Labels);
             var pendingIcons = new PendingIcons();
             using var textures = new TextureCache(_host.Log, pendingIcons);
-            using var icons = new DiceIconRenderer(_host, renderer, textures, pendingIcons, IconCache.ForGame(_host));
+            using var icons = new DiceIconRenderer(_host, renderer, textures, pendingIcons, IconCache.ForGame(_host), WindowIcon.Set);
             using var dissolve = new DissolveShader();
             using var audio = AudioDevice.Open(_host.Log);
             _host.Audio = audio.Backend;
@@ -115,6 +126,8 @@ internal sealed class GameWindow
     private void Quit()
     {
         _host.NotifyQuit();
+        if (_rememberPlacement && _frame is not null)
+            WindowMemory.Write(_host.Preferences, _frame.Placement);
         try
         {
             _host.Preferences.Save();
@@ -147,6 +160,9 @@ internal sealed class GameWindow
             _script?.BeforeFrame(seconds);
             if (_script?.Failure is not null)
                 return;
+            if (_host.Keyboard.WasPressed(Key.F11))
+                _frame!.ToggleFullScreen();
+            _frame!.Track();
             var updateStart = Stopwatch.GetTimestamp();
             _host.Frame(seconds);
             audio.Pump();

@@ -38,6 +38,7 @@ internal static class KeyMap
         (KeyboardKey.Home, Key.Home),
         (KeyboardKey.End, Key.End),
         (KeyboardKey.F1, Key.F1),
+        (KeyboardKey.F11, Key.F11),
         (KeyboardKey.F, Key.F),
         (KeyboardKey.H, Key.H),
         (KeyboardKey.C, Key.C),
@@ -54,10 +55,12 @@ internal static class KeyMap
     {
         var keyboard = host.Keyboard;
         var editing = host.UI.Focused is not null;
+        // Alt+Enter is the full screen's key, as on most desktops: it never answers a question as Enter does.
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (raylib, engine) in _keys)
         {
             if (Raylib.IsKeyPressed(raylib) || (editing && _editingKeys.Contains(raylib) && Raylib.IsKeyPressedRepeat(raylib)))
-                keyboard.Press(engine);
+                keyboard.Press(alt && engine == Key.Enter ? Key.F11 : engine);
         }
 
         ReportTyping(keyboard);

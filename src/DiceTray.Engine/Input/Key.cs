@@ -22,6 +22,9 @@ public enum Key
     End = 24,
     F1 = 31,
 
+    /// <summary>Full screen on or off; the desktop maps Alt+Enter onto it too.</summary>
+    F11 = 32,
+
     /// <summary>The device's back button (the mouse's back button on a desktop).</summary>
     Back = 41,
     C = 51,

@@ -12,8 +12,20 @@ public sealed class GameCommandTests
 
         Assert.Equal(0, code);
         Assert.Equal(
-            new LaunchOptions { DataDirectory = "/tmp/x", Width = 720, Height = 1280, Seed = -7, Script = "roll; quit", Demo = true, ExportHistory = "out.csv", FrameStats = true },
+            new LaunchOptions { DataDirectory = "/tmp/x", Width = 720, Height = 1280, SizeGiven = true, Seed = -7, Script = "roll; quit", Demo = true, ExportHistory = "out.csv", FrameStats = true },
             options);
+    }
+
+    /// <summary>Either side named on the command line makes the asked size win over the one the last start left.</summary>
+    [Theory]
+    [InlineData("--width 900", true)]
+    [InlineData("--height 900", true)]
+    [InlineData("--seed 3", false)]
+    public void Naming_a_side_asks_for_that_size(string line, bool given)
+    {
+        var (_, options, _) = Invoke(line.Split(' '));
+
+        Assert.Equal(given, options!.SizeGiven);
     }
 
     [Fact]

@@ -35,21 +35,24 @@ internal sealed class DiceIconRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly PendingIcons _pending;
     private readonly IconCache? _disk;
+    private readonly Action<Image>? _windowIcon;
     private readonly Dictionary<string, (Action<Host> Build, int Size, bool Opaque)> _stages = new(StringComparer.Ordinal);
 
     // A host of its own, so the stages never touch the game's scene; made at the first icon, gone after the last.
     private Host? _stage;
     private RenderTexture2D _target;
 
-    public DiceIconRenderer(Host game, SceneRenderer renderer, TextureCache textures, PendingIcons pending, IconCache? disk = null)
+    /// <param name="windowIcon">Given the window's icon (the d20) once it is loaded or rendered; the image stays the renderer's.</param>
+    public DiceIconRenderer(Host game, SceneRenderer renderer, TextureCache textures, PendingIcons pending, IconCache? disk = null, Action<Image>? windowIcon = null)
     {
         _game = game;
         _renderer = renderer;
         _textures = textures;
         _pending = pending;
         _disk = disk;
+        _windowIcon = windowIcon;
         var stored = new List<string>();
-        foreach (var (icon, build, size, opaque) in Stages())
+        foreach (var (icon, build, size, opaque) in Stages(windowIcon is not null))
         {
             _stages[icon] = (build, size, opaque);
             if (disk is null)
@@ -61,10 +64,14 @@ internal sealed class DiceIconRenderer : IDisposable
             var key = disk.Key(icon, size, opaque, RenderedPixels);
             stored.Add(disk.PathOf(icon, key));
             if (disk.TryLoad(icon, key, size, out var image))
-                textures.Add(icon, ToTexture(image));
+                Use(icon, image);
             else
                 pending.Expect(icon);
         }
+
+        // The window's icon is the first one rendered: the desktop shows it from the first frames on.
+        if (pending.IsPending(WindowIconName))
+            pending.Want(WindowIconName);
 
         disk?.KeepOnly(stored);
     }
@@ -100,7 +107,7 @@ internal sealed class DiceIconRenderer : IDisposable
             var composed = Compose(onBlack, onWhite, size);
             _disk?.ReportWriteFailure();
             _disk?.Save(icon, _disk.Key(icon, size, opaque, RenderedPixels), composed);
-            _textures.Add(icon, ToTexture(composed));
+            Use(icon, composed);
             Raylib.UnloadImage(onBlack);
             if (!opaque)
                 Raylib.UnloadImage(onWhite);
@@ -130,13 +137,48 @@ internal sealed class DiceIconRenderer : IDisposable
         _target = default;
     }
 
+    /// <summary>The name under which the window's icon is rendered and stored; the interface never shows it.</summary>
+    private const string WindowIconName = "window-icon";
+
+    /// <summary>The stage of the game's own icon, the d20 in the classic colours, as the history shows that type.</summary>
+    public static void AppIconStage(Host host)
+    {
+        var d20 = DiceIcons.TypeIcon("d20");
+        foreach (var (icon, die) in DiceIcons.Subjects())
+        {
+            if (icon == d20)
+            {
+                DiceIcons.Stage(host, die);
+                return;
+            }
+        }
+
+        throw new InvalidOperationException("The die catalog has no d20 for the game's icon.");
+    }
+
+    /// <summary>The window's icon goes to the window; every other one becomes the texture the interface draws.</summary>
+    private void Use(string icon, Image image)
+    {
+        if (icon == WindowIconName)
+        {
+            _windowIcon?.Invoke(image);
+            Raylib.UnloadImage(image);
+            return;
+        }
+
+        _textures.Add(icon, ToTexture(image));
+    }
+
     /// <summary>
     /// Every icon the interface can ask for: die types (the history's small ones) and colour sets from
     /// their dice, decorations from the dressed tray, which fills its frame. The choice screens show
-    /// colour sets and decorations about three times as large as the history shows die types.
+    /// colour sets and decorations about three times as large as the history shows die types. With
+    /// <paramref name="windowIcon"/>, the window's icon too.
     /// </summary>
-    private static IEnumerable<(string Icon, Action<Host> Build, int Size, bool Opaque)> Stages()
+    private static IEnumerable<(string Icon, Action<Host> Build, int Size, bool Opaque)> Stages(bool windowIcon)
     {
+        if (windowIcon)
+            yield return (WindowIconName, AppIconStage, Windowing.WindowIcon.Size, false);
         var colorIcons = DiceIcons.ColorIcon("");
         foreach (var (icon, die) in DiceIcons.Subjects())
             yield return (icon, host => DiceIcons.Stage(host, die), icon.StartsWith(colorIcons, StringComparison.Ordinal) ? ChoiceSize : Size, false);
