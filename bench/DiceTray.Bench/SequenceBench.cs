@@ -70,6 +70,13 @@ public static class SequenceBench
                 };
                 foreach (var (key, value) in pairs?.Summary() ?? [])
                     line[key] = value;
+                var thrown = shards.Sum(s => s.Throws);
+                var rest = shards.SelectMany(s => s.SecondsToRest).Order().ToArray();
+                line["cockedShare"] = Math.Round(shards.Sum(s => s.Cocked) / (double)Math.Max(1, thrown * dice), 5);
+                line["leftTray"] = shards.Sum(s => s.LeftTray);
+                line["reachedWall"] = Math.Round(shards.Sum(s => s.ReachedWall) / (double)Math.Max(1, thrown), 5);
+                line["medianSecondsToRest"] = Math.Round(Percentiles.Of(rest, 0.5), 3);
+                line["p95SecondsToRest"] = Math.Round(Percentiles.Of(rest, 0.95), 3);
                 Console.WriteLine(JsonSerializer.Serialize(line));
                 allThrows += shards.Sum(s => s.Throws);
                 allFrames += shards.Sum(s => s.Frames);
@@ -94,6 +101,8 @@ public static class SequenceBench
         if (typeData.ID != type)
             throw new InvalidOperationException($"The hand threw {typeData.ID}, not {type}.");
         var pairs = new FacePairs(typeData);
+        var rest = new double[count];
+        int cocked = 0, left = 0, walls = 0;
         for (var i = 0; i < count; i++)
         {
             if (mode == RerollMode)
@@ -107,6 +116,11 @@ public static class SequenceBench
             }
 
             rig.ReadFaces(after);
+            var check = rig.Last;
+            cocked += check.Cocked;
+            left += check.LeftTray;
+            walls += check.ReachedWall ? 1 : 0;
+            rest[i] = check.SecondsToRest;
             foreach (var (die, face) in before)
             {
                 if (!after.TryGetValue(die, out var next))
@@ -117,8 +131,8 @@ public static class SequenceBench
             (before, after) = (after, before);
         }
 
-        return new Shard(pairs, count, rig.Frames);
+        return new Shard(pairs, count, rig.Frames, cocked, left, walls, rest);
     }
 
-    private sealed record Shard(FacePairs? Pairs, long Throws, long Frames);
+    private sealed record Shard(FacePairs? Pairs, long Throws, long Frames, int Cocked, int LeftTray, int ReachedWall, double[] SecondsToRest);
 }

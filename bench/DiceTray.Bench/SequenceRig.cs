@@ -1,6 +1,8 @@
+using System.Numerics;
 using DiceTray.Core;
 using DiceTray.Core.Player;
 using DiceTray.Core.Strategies;
+using DiceTray.Core.Tray;
 using DiceTray.Customization.Catalogs;
 using DiceTray.DiceModels;
 using DiceTray.Effects.ShowHideComponents;
@@ -31,6 +33,10 @@ public sealed class SequenceRig : IDisposable
     private readonly Host _host;
     private readonly PlayerController _controller;
     private readonly DiceField _field;
+    private static readonly float _cockedCos = MathF.Cos(10f * MathF.PI / 180f);
+    private readonly List<WallWatch> _watches = [];
+    private long _throwFrame;
+    private long _completedFrame;
 
     public SequenceRig(int seed, string typeId, int count)
     {
@@ -52,6 +58,7 @@ public sealed class SequenceRig : IDisposable
         GameScene.Load(_host);
         _controller = _host.Scene.FindFirst<PlayerController>() ?? throw new InvalidOperationException("The scene has no player controller.");
         _field = _controller.Player.Field;
+        _field.Completed += () => _completedFrame = Frames;
         WaitUntil(() => CanThrow, "the hand to fill");
         var hand = _controller.Player.Hand;
         if (hand.Count != count)
@@ -63,6 +70,9 @@ public sealed class SequenceRig : IDisposable
 
     public DiceField Field => _field;
 
+    /// <summary>How the last throw went; its wall contacts only once the dice have been on the field before.</summary>
+    public ThrowCheck Last { get; private set; }
+
     /// <summary>Whether a press of Start would throw now: the play screen is up and the hand idle.</summary>
     private bool CanThrow => _controller.Presenter is { CanThrow: true };
 
@@ -72,6 +82,7 @@ public sealed class SequenceRig : IDisposable
     public void ThrowFromHand()
     {
         WaitUntil(() => CanThrow, "the hand to become idle");
+        StartWatching();
         Press(PlayScreenBuilder.StartButtonName);
         if (_controller.Player.State != PlayerState.InGame)
             throw new InvalidOperationException($"Start did not throw (frame {Frames}).");
@@ -81,6 +92,7 @@ public sealed class SequenceRig : IDisposable
     /// <summary>Reroll on the shown result, then on until the new result is shown.</summary>
     public void Reroll()
     {
+        StartWatching();
         Press(ResultPanelBuilder.RerollButtonName);
         // A press that did nothing would leave the old result up, and read it again as the new one.
         if (View.ResultViewEffect.State == ShowHideState.Shown)
@@ -104,7 +116,39 @@ public sealed class SequenceRig : IDisposable
             faces[dice] = dice.GetValue(_field.UpDirection).Value;
     }
 
-    private void WaitForResult() => WaitUntil(() => View.ResultViewEffect.State == ShowHideState.Shown, "the result to show");
+    private void StartWatching()
+    {
+        _throwFrame = Frames;
+        foreach (var watch in _watches)
+            watch.Clear();
+    }
+
+    private void WaitForResult()
+    {
+        WaitUntil(() => View.ResultViewEffect.State == ShowHideState.Shown, "the result to show");
+        int cocked = 0, left = 0;
+        var reachedWall = false;
+        foreach (var dice in _field.Dices!)
+        {
+            var node = dice.CachedTransform;
+            if (!TrayLayout.Contains(node.Position))
+                left++;
+            var localUp = node.InverseTransformDirection(_field.UpDirection);
+            var face = dice.DiceTypeData.GetFace(localUp);
+            if (Vector3.Dot(Vector3.Normalize(face.Normal), Vector3.Normalize(localUp)) < _cockedCos)
+                cocked++;
+            if (node.GetComponent<WallWatch>() is { } watch)
+            {
+                reachedWall |= watch.Touched;
+            }
+            else
+            {
+                _watches.Add(node.AddComponent(new WallWatch()));
+            }
+        }
+
+        Last = new ThrowCheck(cocked, left, reachedWall, (_completedFrame - _throwFrame) * FrameTime);
+    }
 
     private void WaitUntil(Func<bool> done, string what)
     {
@@ -150,3 +194,9 @@ public sealed class SequenceRig : IDisposable
 
     public void Dispose() => _host.Dispose();
 }
+
+/// <summary>
+/// What a throw through the buttons left: dice cocked (up face more than 10° off vertical), dice
+/// outside the tray, whether a die touched a wall, and the time from the press to the throw's end.
+/// </summary>
+public readonly record struct ThrowCheck(int Cocked, int LeftTray, bool ReachedWall, double SecondsToRest);

@@ -8,6 +8,9 @@ internal sealed class WallWatch : Component
 {
     public bool Touched { get; private set; }
 
+    /// <summary>Forgets the contacts so far, for the next throw of the same die.</summary>
+    public void Clear() => Touched = false;
+
     protected override void OnCollisionEnter(Collision collision)
     {
         var name = collision.Other.Name;
