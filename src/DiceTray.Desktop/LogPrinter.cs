@@ -8,9 +8,11 @@ namespace DiceTray.Desktop;
 /// <summary>
 /// Prints host log entries one line each, errors to stderr and the rest to stdout, and writes every
 /// entry with its whole exception (the stack trace a bug report needs) to the log file in the data
-/// folder. A log file that cannot be written is reported once; the console lines go on.
+/// folder. A log file that cannot be written is reported once (through <paramref name="log"/>, as the
+/// one line of a folder the game cannot save in, when given); the console lines go on. Control
+/// characters of a message are escaped, so no message can move the cursor or forge a line.
 /// </summary>
-internal sealed class LogPrinter(RotatingLogFile file, TextWriter output, TextWriter errors)
+internal sealed class LogPrinter(RotatingLogFile file, TextWriter output, TextWriter errors, HostLog? log = null)
 {
     public const string FileName = "dicetray.log";
 
@@ -20,7 +22,7 @@ internal sealed class LogPrinter(RotatingLogFile file, TextWriter output, TextWr
     public void Print(LogEntry entry)
     {
         var written = Write(entry);
-        var line = OneLine(entry.ToString());
+        var line = LogText.Escape(OneLine(entry.ToString()));
         if (entry.Level != LogLevel.Error)
         {
             output.WriteLine(line);
@@ -42,9 +44,9 @@ internal sealed class LogPrinter(RotatingLogFile file, TextWriter output, TextWr
         var now = DateTimeOffset.Now.ToString("yyyy-MM-dd HH:mm:ss.fff zzz", CultureInfo.InvariantCulture);
         if (!_started)
             text.Append(CultureInfo.InvariantCulture, $"---- {now} DiceTray started (pid {Environment.ProcessId})\n");
-        text.Append(CultureInfo.InvariantCulture, $"{now} [{entry.Level}] {entry.Message}\n");
+        text.Append(CultureInfo.InvariantCulture, $"{now} [{entry.Level}] {LogText.Escape(entry.Message)}\n");
         if (entry.Exception is { } exception)
-            text.Append(exception.ToString().ReplaceLineEndings("\n")).Append('\n');
+            text.AppendJoin('\n', exception.ToString().ReplaceLineEndings("\n").Split('\n').Select(LogText.Escape)).Append('\n');
         try
         {
             file.Append(text.ToString());
@@ -54,8 +56,13 @@ internal sealed class LogPrinter(RotatingLogFile file, TextWriter output, TextWr
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _fileFailed = true;
-            errors.WriteLine($"dicetray: the log file '{file.Path}' cannot be written ({e.Message}); errors are only printed.");
+            if (log is null)
+                errors.WriteLine($"dicetray: the log file '{file.Path}' cannot be written ({LogText.Cut(e.Message)}); errors are only printed.");
+            else
+                Report(e as DataFileException ?? new DataFileException(file.Path, DataFileProblem.Unwritable, inner: e));
             return false;
         }
     }
+
+    private void Report(DataFileException e) => log!.WriteOnce(e.Cause, new LogEntry(LogLevel.Error, e.SaveLine));
 }

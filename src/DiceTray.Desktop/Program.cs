@@ -42,7 +42,7 @@ static int Run(LaunchOptions options)
     }
 
     using var host = new Host(new HostOptions { Seed = options.Seed, DataDirectory = dataDirectory });
-    host.Log.Written += new LogPrinter(new RotatingLogFile(Path.Combine(dataDirectory, LogPrinter.FileName)), Console.Out, Console.Error).Print;
+    host.Log.Written += new LogPrinter(new RotatingLogFile(Path.Combine(dataDirectory, LogPrinter.FileName)), Console.Out, Console.Error, host.Log).Print;
     DeviceSetup.Apply(host.Device);
     host.Preferences = new PreferenceStore(Path.Combine(configDirectory, PreferenceStore.DefaultFileName), host.Log);
     if (options.ExportHistory is { } export)

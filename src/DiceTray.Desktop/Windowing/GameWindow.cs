@@ -128,14 +128,8 @@ internal sealed class GameWindow
         _host.NotifyQuit();
         if (_rememberPlacement && _frame is not null)
             WindowMemory.Write(_host.Preferences, _frame.Placement);
-        try
-        {
-            _host.Preferences.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _host.Log.Write(new LogEntry(LogLevel.Error, $"The preferences could not be saved to '{_host.Preferences.FilePath}'", e));
-        }
+        // A store that cannot be saved has said so once, at its first failed save.
+        _host.Preferences.Save();
     }
 
     private void Loop(Layers layers, AudioDevice audio)

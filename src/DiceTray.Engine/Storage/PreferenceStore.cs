@@ -49,11 +49,24 @@ public sealed class PreferenceStore
         _entries[key] = value;
     }
 
-    /// <summary>Writes every entry to the file; an interrupted save leaves the previous file whole.</summary>
-    public void Save()
+    /// <summary>
+    /// Writes every entry to the file; an interrupted save leaves the previous file whole. A save that
+    /// fails is reported once (a read-only or full folder, something else than a file at the name) and
+    /// the game plays on: false then.
+    /// </summary>
+    public bool Save()
     {
         var bytes = PreferenceFile.Encode(_entries);
-        DurableFile.Replace(FilePath, stream => stream.Write(bytes));
+        try
+        {
+            DurableFile.Replace(FilePath, stream => stream.Write(bytes));
+            return true;
+        }
+        catch (DataFileException e)
+        {
+            _log.WriteOnce(e.Cause, new LogEntry(LogLevel.Error, e.SaveLine));
+            return false;
+        }
     }
 
     private T Get<T>(string key, T defaultValue)
@@ -73,17 +86,38 @@ public sealed class PreferenceStore
 
     private Dictionary<string, object> Read()
     {
-        if (!File.Exists(FilePath))
+        byte[]? bytes;
+        try
+        {
+            bytes = DataFile.ReadAllBytes(FilePath);
+        }
+        catch (DataFileException e) when (e.Problem == DataFileProblem.NotAFile)
+        {
+            // Left alone: the save that would replace it says so once, and this is that line.
+            _log.WriteOnce(e.Cause, new LogEntry(LogLevel.Error, $"{e.SaveLine} The preferences start empty."));
+            return new(StringComparer.Ordinal);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Damaged(e);
+        }
+
+        if (bytes is null)
             return new(StringComparer.Ordinal);
         try
         {
-            return PreferenceFile.Decode(File.ReadAllBytes(FilePath));
+            return PreferenceFile.Decode(bytes);
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        catch (FormatException e)
         {
-            var kept = DurableFile.KeepDamagedCopy(FilePath);
-            _log.Write(new LogEntry(LogLevel.Error, $"The preference file '{FilePath}' is unreadable and the preferences start empty; {kept}", e));
-            return new(StringComparer.Ordinal);
+            return Damaged(e);
         }
+    }
+
+    private Dictionary<string, object> Damaged(Exception e)
+    {
+        var kept = DurableFile.KeepDamagedCopy(FilePath);
+        _log.Write(new LogEntry(LogLevel.Error, $"The preference file '{FilePath}' is unreadable and the preferences start empty; {kept}", e));
+        return new(StringComparer.Ordinal);
     }
 }

@@ -5,7 +5,9 @@ namespace DiceTray.Engine.Storage;
 /// <summary>
 /// A text log that a bug report can take whole: entries are appended as they come, and a file that
 /// has grown past <see cref="MaxBytes"/> moves aside to <c>name.1</c> (the one before to <c>name.2</c>)
-/// before the next entry, so the log never fills the disk yet keeps the runs before this one.
+/// before the next entry, so the log never fills the disk yet keeps the runs before this one. The file
+/// is opened without following a link, and only regular files are moved aside or replaced: nothing
+/// planted in the folder is written through.
 /// </summary>
 public sealed class RotatingLogFile(string path, long maxBytes = RotatingLogFile.DefaultMaxBytes)
 {
@@ -20,17 +22,24 @@ public sealed class RotatingLogFile(string path, long maxBytes = RotatingLogFile
 
     public long MaxBytes { get; } = maxBytes;
 
-    /// <summary>Appends <paramref name="text"/>; an error (folder unwritable, disk full) reaches the caller.</summary>
-    public void Append(string text)
+    /// <summary>Appends <paramref name="text"/> in one write; an error (folder unwritable, disk full, a link or a FIFO at the name) reaches the caller as a <see cref="DataFileException"/>.</summary>
+    public void Append(string text) => Append(_utf8.GetBytes(text));
+
+    /// <inheritdoc cref="Append(string)"/>
+    public void Append(ReadOnlySpan<byte> bytes)
     {
-        var info = new FileInfo(Path);
-        if (info.Exists && info.Length >= MaxBytes)
-            Rotate();
-        else
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-        using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        var bytes = _utf8.GetBytes(text);
-        stream.Write(bytes);
+        try
+        {
+            if (DataFile.KindAt(Path) == DataFileKind.File && new FileInfo(Path).Length >= MaxBytes)
+                Rotate();
+            else
+                DataFile.MakeFolder(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
+            DataFile.Append(Path, bytes);
+        }
+        catch (Exception e) when (e is IOException and not DataFileException or UnauthorizedAccessException)
+        {
+            throw new DataFileException(Path, DataFileProblem.Unwritable, inner: e);
+        }
     }
 
     /// <summary>The name of an older file: 1 is the one before the current file.</summary>
@@ -40,10 +49,18 @@ public sealed class RotatingLogFile(string path, long maxBytes = RotatingLogFile
     {
         for (var age = KeptFiles; age > 1; age--)
         {
-            if (File.Exists(OlderPath(age - 1)))
-                File.Move(OlderPath(age - 1), OlderPath(age), overwrite: true);
+            if (DataFile.KindAt(OlderPath(age - 1)) == DataFileKind.File)
+                MoveOver(OlderPath(age - 1), OlderPath(age));
         }
 
-        File.Move(Path, OlderPath(1), overwrite: true);
+        MoveOver(Path, OlderPath(1));
+    }
+
+    private static void MoveOver(string from, string to)
+    {
+        var kind = DataFile.KindAt(to);
+        if (kind is not (DataFileKind.File or DataFileKind.Missing))
+            throw new DataFileException(to, DataFileProblem.NotAFile, kind);
+        File.Move(from, to, overwrite: true);
     }
 }

@@ -28,16 +28,18 @@ public static class XmlRecordFile
     public static void Write<T>(string path, T record)
     {
         var serializer = new XmlSerializer(typeof(T));
-        DurableFile.Replace(path, stream =>
-        {
-            using var writer = new XmlCharacterFilter(XmlWriter.Create(stream, _writerSettings));
+        // Serialized first, so that the disk's errors reach the caller as they are, not wrapped by the serializer.
+        using var buffer = new MemoryStream();
+        using (var writer = new XmlCharacterFilter(XmlWriter.Create(buffer, _writerSettings)))
             serializer.Serialize(writer, record);
-        });
+        DurableFile.Replace(path, stream => buffer.WriteTo(stream));
     }
 
     /// <summary>
     /// The record in the file. Throws <see cref="InvalidDataException"/> when the file cannot be read
-    /// as a <typeparamref name="T"/> (damaged, cut short, another root, a value that does not fit, a DTD).
+    /// as a <typeparamref name="T"/> (damaged, cut short, another root, a value that does not fit, a DTD,
+    /// larger than any the game writes), and <see cref="DataFileException"/> of
+    /// <see cref="DataFileProblem.NotAFile"/> when something else than a regular file has its name.
     /// </summary>
     public static T? Read<T>(string path)
         where T : class
@@ -46,7 +48,7 @@ public static class XmlRecordFile
         var serializer = new XmlSerializer(typeof(T));
         try
         {
-            using var stream = File.OpenRead(path);
+            using var stream = new MemoryStream(DataFile.ReadAllBytes(path) ?? throw new FileNotFoundException($"Could not find file '{path}'.", path), writable: false);
             using var reader = XmlReader.Create(stream, _readerSettings);
             var record = (T?)serializer.Deserialize(reader);
             // The serializer stops after the root; anything but whitespace after it is damage too.
@@ -56,7 +58,8 @@ public static class XmlRecordFile
 
             return record;
         }
-        catch (Exception e) when (e is InvalidOperationException or XmlException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is InvalidOperationException or XmlException or IOException or UnauthorizedAccessException
+                                      && e is not DataFileException { Problem: DataFileProblem.NotAFile })
         {
             throw new InvalidDataException($"'{path}' is not a readable {typeof(T).Name}: {Innermost(e).Message}", e);
         }

@@ -1,5 +1,7 @@
 using DiceTray.Engine;
 using DiceTray.Engine.Diagnostics;
+using DiceTray.Engine.Storage;
+using DiceTray.Storage;
 
 namespace DiceTray.Analytics;
 
@@ -44,6 +46,11 @@ public static class AnalyticsManager
         try
         {
             Client.CustomEvent(name, parameters);
+        }
+        catch (DataFileException e)
+        {
+            // A folder that cannot be written, or a name taken by something else, is one line for the run.
+            SaveLoadManager.Report(e);
         }
         catch (Exception e)
         {

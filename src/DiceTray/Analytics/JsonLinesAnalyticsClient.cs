@@ -1,35 +1,36 @@
 using System.Text.Json;
 using DiceTray.Engine;
+using DiceTray.Engine.Storage;
 
 namespace DiceTray.Analytics;
 
 /// <summary>
 /// Keeps usage events on this machine only: each is appended to <see cref="FileName"/> in the host's
 /// data folder as one JSON object per line, <c>{"time":…,"name":…,"parameters":{…}}</c>. The time is
-/// the device's wall clock in ISO 8601, UTC, to the millisecond ("2026-12-25T02:10:49.123Z").
+/// the device's wall clock in ISO 8601, UTC, to the millisecond ("2026-12-25T02:10:49.123Z"). The file
+/// moves aside as the log does when it grows past <see cref="RotatingLogFile.DefaultMaxBytes"/>, and
+/// is never written through a link.
 /// </summary>
 public sealed class JsonLinesAnalyticsClient : IAnalyticsClient
 {
     public const string FileName = "analytics.jsonl";
 
     private readonly Host _host;
+    private readonly RotatingLogFile _file;
 
-    public JsonLinesAnalyticsClient(Host host)
+    public JsonLinesAnalyticsClient(Host host, long maxBytes = RotatingLogFile.DefaultMaxBytes)
     {
         _host = host;
-        Path = System.IO.Path.Combine(host.DataDirectory, FileName);
+        _file = new RotatingLogFile(System.IO.Path.Combine(host.DataDirectory, FileName), maxBytes);
     }
 
-    public string Path { get; }
+    public string Path => _file.Path;
 
     /// <summary>Appends the event's line; IO errors reach the caller.</summary>
     public void CustomEvent(string name, IReadOnlyDictionary<string, string> parameters)
     {
-        var line = Line(_host.Device.UtcNow, name, parameters);
-        Directory.CreateDirectory(_host.DataDirectory);
-
         // One append of the whole line, so that a crash can at worst cut the last line short.
-        File.AppendAllBytes(Path, line);
+        _file.Append(Line(_host.Device.UtcNow, name, parameters));
     }
 
     private static byte[] Line(DateTime time, string name, IReadOnlyDictionary<string, string> parameters)

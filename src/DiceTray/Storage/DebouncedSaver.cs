@@ -2,6 +2,7 @@ using System.Collections;
 using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Routines;
 using DiceTray.Engine.Scene;
+using DiceTray.Engine.Storage;
 using DiceTray.Engine.Timing;
 
 namespace DiceTray.Storage;
@@ -132,6 +133,11 @@ public sealed class DebouncedSaver
             Failed(e);
     }
 
-    private void Failed(Exception e) =>
-        Log.Error($"Could not save {_what}; it is saved again with the next change, pause or quit", e);
+    private void Failed(Exception e)
+    {
+        if (e is DataFileException refused)
+            SaveLoadManager.Report(refused);
+        else
+            Log.Error($"Could not save {_what}; it is saved again with the next change, pause or quit", e);
+    }
 }

@@ -6,7 +6,8 @@ namespace DiceTray.Storage;
 /// <summary>
 /// Whole records as XML files in the "Saves" folder of the persistent data folder. A missing file
 /// loads as none; an unreadable one loads as none with one logged error, and stays where it is (with a
-/// copy beside it) until the next save replaces it.
+/// copy beside it) until the next save replaces it. Something else than a file at a save's name (a
+/// directory, a link, a FIFO) loads as none with one line and is left alone: no save replaces it.
 /// </summary>
 public static class SaveLoadManager
 {
@@ -42,11 +43,16 @@ public static class SaveLoadManager
         where T : class
     {
         var path = PathOf(fileName);
-        if (!File.Exists(path))
+        if (DataFile.KindAt(path) == DataFileKind.Missing)
             return null;
         try
         {
             return XmlRecordFile.Read<T>(path);
+        }
+        catch (DataFileException e)
+        {
+            Report(e);
+            return null;
         }
         catch (InvalidDataException e)
         {
@@ -54,6 +60,10 @@ public static class SaveLoadManager
             return null;
         }
     }
+
+    /// <summary>The one line for a save that failed, or for a name the game leaves alone: once per cause, however often it fails.</summary>
+    public static void Report(DataFileException e) =>
+        Engine.Host.Current.Log.WriteOnce(e.Cause, new LogEntry(LogLevel.Error, e.SaveLine));
 
     /// <summary>The file name is used as given: it comes from editor data.</summary>
     private static string PathOf(string fileName) => Path.Combine(PersistentData.Folder(SaveDirectory), fileName);

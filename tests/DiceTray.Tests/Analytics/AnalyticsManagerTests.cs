@@ -77,6 +77,13 @@ public sealed class AnalyticsManagerTests
             AnalyticsManager.Rate(true);
             AnalyticsManager.Roll();
 
+            if (unwritableFolder)
+            {
+                // The folder the file cannot go in is one line for the run, not one per event.
+                Assert.Contains("not a folder", Assert.Single(host.Log.Errors).Message);
+                return;
+            }
+
             Assert.Equal(2, host.Log.Errors.Count());
             Assert.Contains("\"rate\"", host.Log.Errors.First().Message);
             Assert.NotNull(host.Log.Errors.First().Exception);

@@ -122,7 +122,10 @@ public sealed class GameSettingsTests : IDisposable
 
             Assert.Equal([4f], announced);
             Assert.Equal(4f, GameSettings.FastModeSpeed);
-            Assert.Contains("fast_mode_speed", Assert.Single(host.Log.Errors).Message);
+            // The store reports the folder it cannot save in, once, rather than each value it loses.
+            Assert.Contains("not a folder; it is left alone", Assert.Single(host.Log.Errors).Message);
+            GameSettings.FastModeSpeed = 5f;
+            Assert.Single(host.Log.Errors);
         }
         finally
         {

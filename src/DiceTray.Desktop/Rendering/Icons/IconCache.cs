@@ -27,7 +27,7 @@ internal sealed class IconCache(string folder, string build, HostLog log)
 
     // The stores still running, chained; and the first write failure, set on the worker.
     private Task _storing = Task.CompletedTask;
-    private string? _failure;
+    private Exception? _failure;
     private bool _writeFailed;
 
     public string Folder => folder;
@@ -83,13 +83,19 @@ internal sealed class IconCache(string folder, string build, HostLog log)
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
+            if (DataFile.ReadAllBytes(path) is not { } read)
                 return false;
-            bytes = File.ReadAllBytes(path);
+            bytes = read;
+        }
+        catch (DataFileException e) when (e.Problem == DataFileProblem.NotAFile)
+        {
+            // Left alone; the store that would replace it is refused under the same cause, so this is the one line.
+            log.WriteOnce(e.Cause, new LogEntry(LogLevel.Warning, $"{e.SaveLine} The icon is rendered at every start."));
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write(new LogEntry(LogLevel.Warning, $"The stored icon '{path}' could not be read ({e.Message}); it is rendered again."));
+            log.Write(new LogEntry(LogLevel.Warning, $"The stored icon '{path}' could not be read ({LogText.Cut(e.Message)}); it is rendered again."));
             return false;
         }
 
@@ -148,7 +154,11 @@ internal sealed class IconCache(string folder, string build, HostLog log)
         if (_writeFailed || Volatile.Read(ref _failure) is not { } failure)
             return;
         _writeFailed = true;
-        log.Write(new LogEntry(LogLevel.Warning, $"Icons cannot be stored in '{folder}' ({failure}); they are rendered at every start."));
+        // A folder the game cannot save in, or a name taken by something else, is one line for the whole game.
+        if (failure is DataFileException refused)
+            log.WriteOnce(refused.Cause, new LogEntry(LogLevel.Warning, $"{refused.SaveLine} Icons are not stored; they are rendered at every start."));
+        else
+            log.Write(new LogEntry(LogLevel.Warning, $"Icons cannot be stored in '{folder}' ({LogText.Cut(failure.Message)}); they are rendered at every start."));
     }
 
     private unsafe void Write(string path, Image image)
@@ -167,7 +177,7 @@ internal sealed class IconCache(string folder, string build, HostLog log)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Interlocked.CompareExchange(ref _failure, e.Message, null);
+            Interlocked.CompareExchange(ref _failure, e, null);
         }
         finally
         {

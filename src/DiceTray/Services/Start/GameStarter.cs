@@ -73,7 +73,7 @@ public sealed class GameStarter : Component
         Tutorial.ShowTutorial(() =>
         {
             Host.Preferences.SetInt(TutorialCompleteKey, 1);
-            Save();
+            Host.Preferences.Save();
             callback();
         });
     }
@@ -81,19 +81,7 @@ public sealed class GameStarter : Component
     private void Accept(Action callback)
     {
         Host.Preferences.SetInt(PrivacyAcceptKey, 1);
-        Save();
+        Host.Preferences.Save();
         callback();
-    }
-
-    private void Save()
-    {
-        try
-        {
-            Host.Preferences.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Host.Log.Write(new Engine.Diagnostics.LogEntry(Engine.Diagnostics.LogLevel.Warning, $"The start-up answers could not be saved: {e.Message}", e));
-        }
     }
 }
