@@ -41,12 +41,13 @@ public sealed class DataFileException : IOException
         _ => $"'{LogText.Cut(path)}' cannot be written ({LogText.Cut(inner?.Message)})",
     };
 
-    private static string Article(DataFileKind kind) => kind switch
+    /// <summary>"a directory", "a link"…</summary>
+    public static string Article(DataFileKind kind) => kind switch
     {
         DataFileKind.Directory => "a directory",
         DataFileKind.Link => "a link",
         DataFileKind.File => "a file",
-        DataFileKind.Special => "a FIFO, device or socket",
+        DataFileKind.Special => "a FIFO or device",
         _ => "missing",
     };
 }

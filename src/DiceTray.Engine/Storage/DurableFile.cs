@@ -62,7 +62,11 @@ public static class DurableFile
             if (bytes is null)
                 return "no copy could be kept (the file is gone)";
             Replace(copy, stream => stream.Write(bytes));
-            return $"a copy is kept as '{copy}'";
+            return $"a copy is kept beside it as '{Path.GetFileName(copy)}'";
+        }
+        catch (DataFileException e) when (e.Problem == DataFileProblem.NotAFile && e.FilePath == copy)
+        {
+            return $"no copy could be kept ({Path.GetFileName(copy)} is taken by {DataFileException.Article(e.Found)})";
         }
         catch (DataFileException e) when (e.Problem == DataFileProblem.TooLarge && e.FilePath == path)
         {
@@ -80,7 +84,7 @@ public static class DurableFile
         {
             RequireFileOrNothing(copy);
             File.Move(path, copy, overwrite: true);
-            return $"it is moved aside to '{copy}'";
+            return $"it is moved aside to '{Path.GetFileName(copy)}'";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

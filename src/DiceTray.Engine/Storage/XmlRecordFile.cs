@@ -61,7 +61,8 @@ public static class XmlRecordFile
         catch (Exception e) when (e is InvalidOperationException or XmlException or IOException or UnauthorizedAccessException
                                       && e is not DataFileException { Problem: DataFileProblem.NotAFile })
         {
-            throw new InvalidDataException($"'{path}' is not a readable {typeof(T).Name}: {Innermost(e).Message}", e);
+            // Parser messages quote the file, which may hold anything.
+            throw new InvalidDataException($"'{path}' is not a readable {typeof(T).Name}: {Diagnostics.LogText.Cut(Innermost(e).Message)}", e);
         }
     }
 

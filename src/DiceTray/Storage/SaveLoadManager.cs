@@ -56,7 +56,7 @@ public static class SaveLoadManager
         }
         catch (InvalidDataException e)
         {
-            Log.Error($"A save file could not be read and loads as none; {DurableFile.KeepDamagedCopy(path)}", e);
+            Log.Error($"A save file is unreadable and loads as none; {DurableFile.KeepDamagedCopy(path)}", e);
             return null;
         }
     }
