@@ -59,10 +59,8 @@ internal sealed class LogPrinter(RotatingLogFile file, TextWriter output, TextWr
             if (log is null)
                 errors.WriteLine($"dicetray: the log file '{file.Path}' cannot be written ({LogText.Cut(e.Message)}); errors are only printed.");
             else
-                Report(e as DataFileException ?? new DataFileException(file.Path, DataFileProblem.Unwritable, inner: e));
+                (e as DataFileException ?? new DataFileException(file.Path, DataFileProblem.Unwritable, inner: e)).ReportOnce(log);
             return false;
         }
     }
-
-    private void Report(DataFileException e) => log!.WriteOnce(e.Cause, new LogEntry(LogLevel.Error, e.SaveLine));
 }

@@ -33,6 +33,10 @@ public sealed class DataFileException : IOException
         _ => $"{Message}; it is left alone and not saved over.",
     };
 
+    /// <summary>Writes <see cref="SaveLine"/> (with <paramref name="more"/> after it) unless this cause was reported before.</summary>
+    public void ReportOnce(HostLog log, LogLevel level = LogLevel.Error, string? more = null) =>
+        log.WriteOnce(Cause, new LogEntry(level, more is null ? SaveLine : $"{SaveLine} {more}"));
+
     private static string Describe(string path, DataFileProblem problem, DataFileKind found, Exception? inner) => problem switch
     {
         DataFileProblem.NotAFile => $"'{LogText.Cut(path)}' is {Article(found)}, not a file",

@@ -64,7 +64,7 @@ public sealed class PreferenceStore
         }
         catch (DataFileException e)
         {
-            _log.WriteOnce(e.Cause, new LogEntry(LogLevel.Error, e.SaveLine));
+            e.ReportOnce(_log);
             return false;
         }
     }
@@ -94,7 +94,7 @@ public sealed class PreferenceStore
         catch (DataFileException e) when (e.Problem == DataFileProblem.NotAFile)
         {
             // Left alone: the save that would replace it says so once, and this is that line.
-            _log.WriteOnce(e.Cause, new LogEntry(LogLevel.Error, $"{e.SaveLine} The preferences start empty."));
+            e.ReportOnce(_log, more: "The preferences start empty.");
             return new(StringComparer.Ordinal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,7 +1,6 @@
 using DiceTray.Engine;
 using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Storage;
-using DiceTray.Storage;
 
 namespace DiceTray.Analytics;
 
@@ -50,7 +49,7 @@ public static class AnalyticsManager
         catch (DataFileException e)
         {
             // A folder that cannot be written, or a name taken by something else, is one line for the run.
-            SaveLoadManager.Report(e);
+            e.ReportOnce(Host.Current.Log);
         }
         catch (Exception e)
         {

@@ -136,7 +136,7 @@ public sealed class DebouncedSaver
     private void Failed(Exception e)
     {
         if (e is DataFileException refused)
-            SaveLoadManager.Report(refused);
+            refused.ReportOnce(_owner.Host.Log);
         else
             Log.Error($"Could not save {_what}; it is saved again with the next change, pause or quit", e);
     }

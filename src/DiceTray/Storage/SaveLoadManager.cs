@@ -51,7 +51,8 @@ public static class SaveLoadManager
         }
         catch (DataFileException e)
         {
-            Report(e);
+            // Once per cause: the save that would replace it is refused under the same one.
+            e.ReportOnce(Engine.Host.Current.Log);
             return null;
         }
         catch (InvalidDataException e)
@@ -60,10 +61,6 @@ public static class SaveLoadManager
             return null;
         }
     }
-
-    /// <summary>The one line for a save that failed, or for a name the game leaves alone: once per cause, however often it fails.</summary>
-    public static void Report(DataFileException e) =>
-        Engine.Host.Current.Log.WriteOnce(e.Cause, new LogEntry(LogLevel.Error, e.SaveLine));
 
     /// <summary>The file name is used as given: it comes from editor data.</summary>
     private static string PathOf(string fileName) => Path.Combine(PersistentData.Folder(SaveDirectory), fileName);

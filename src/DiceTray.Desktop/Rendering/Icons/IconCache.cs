@@ -90,7 +90,7 @@ internal sealed class IconCache(string folder, string build, HostLog log)
         catch (DataFileException e) when (e.Problem == DataFileProblem.NotAFile)
         {
             // Left alone; the store that would replace it is refused under the same cause, so this is the one line.
-            log.WriteOnce(e.Cause, new LogEntry(LogLevel.Warning, $"{e.SaveLine} The icon is rendered at every start."));
+            e.ReportOnce(log, LogLevel.Warning, "The icon is rendered at every start.");
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -156,7 +156,7 @@ internal sealed class IconCache(string folder, string build, HostLog log)
         _writeFailed = true;
         // A folder the game cannot save in, or a name taken by something else, is one line for the whole game.
         if (failure is DataFileException refused)
-            log.WriteOnce(refused.Cause, new LogEntry(LogLevel.Warning, $"{refused.SaveLine} Icons are not stored; they are rendered at every start."));
+            refused.ReportOnce(log, LogLevel.Warning, "Icons are not stored; they are rendered at every start.");
         else
             log.Write(new LogEntry(LogLevel.Warning, $"Icons cannot be stored in '{folder}' ({LogText.Cut(failure.Message)}); they are rendered at every start."));
     }
