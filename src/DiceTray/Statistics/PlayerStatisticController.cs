@@ -1,4 +1,5 @@
 using DiceTray.Core;
+using DiceTray.Core.Hand;
 using DiceTray.Customization;
 using DiceTray.Engine.Scene;
 using DiceTray.Storage;
@@ -70,7 +71,7 @@ public sealed class PlayerStatisticController : Component
     {
         if (SaveLoadManager.Load<StatisticSave>(saveFile) is not { } save)
             return false;
-        var (rolls, total) = save.ToData(typeCollection);
+        var (rolls, total) = save.ToData(typeCollection, HandLayouts.Capacity);
         statistic.SetStatistic(rolls, total);
         return true;
     }

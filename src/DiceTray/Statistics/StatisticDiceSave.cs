@@ -18,7 +18,11 @@ public sealed class StatisticDiceSave
         TypeId = data.Type.ID;
     }
 
-    /// <summary>The die with its stored value; a type the catalog lacks becomes the catalog's first type.</summary>
-    public StatisticDiceData ToData(DiceTypeCollectionData typeCollection) =>
-        new(typeCollection.GetDataById(TypeId) ?? typeCollection.DiceTypes[0], Value);
+    /// <summary>The die with its stored value; none when the catalog lacks its type or no face of the type shows the value.</summary>
+    public StatisticDiceData? ToData(DiceTypeCollectionData typeCollection)
+    {
+        if (typeCollection.GetDataById(TypeId) is not { } type || !Array.Exists(type.Faces, face => face.Value == Value))
+            return null;
+        return new(type, Value);
+    }
 }

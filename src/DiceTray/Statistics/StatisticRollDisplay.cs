@@ -40,7 +40,7 @@ public sealed class StatisticRollDisplay : Component
     private DisplayList<StatisticDiceDisplay> Dice => _displays ??= new(DiceInfoPrefab, DiceInfoRoot);
 
     /// <param name="number">The roll's place among every roll ever recorded.</param>
-    public void SetData(StatisticRollData data, int number)
+    public void SetData(StatisticRollData data, long number)
     {
         Number.SetArguments(number);
         Name.Value = data.Name;
@@ -60,10 +60,11 @@ public sealed class StatisticRollDisplay : Component
         // A roll without dice (never recorded, only a damaged file could hold one) shows empty figures.
         MinValue.Value = dice.Length == 0 ? "" : Format(dice.Min(d => d.Value));
         MaxValue.Value = dice.Length == 0 ? "" : Format(dice.Max(d => d.Value));
-        SumValue.Value = dice.Length == 0 ? "" : Format(dice.Sum(d => d.Value));
+        // In 64 bits: a hand-made file could hold values whose sum passes the int range.
+        SumValue.Value = dice.Length == 0 ? "" : Format(dice.Sum(d => (long)d.Value));
     }
 
     public void PrepareDisplays(int count) => Dice.Prepare(count);
 
-    private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Format(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

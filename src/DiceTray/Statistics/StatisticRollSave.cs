@@ -20,11 +20,22 @@ public sealed class StatisticRollSave
         Time = data.Time;
     }
 
-    /// <summary>A roll with its dice in order, or none when the reader left its dice out.</summary>
-    public StatisticRollData? ToData(DiceTypeCollectionData typeCollection)
+    /// <summary>
+    /// A roll with its dice in order; none when the reader left its dice out, it holds more than
+    /// <paramref name="maxDice"/>, or one of them is not a die the game has.
+    /// </summary>
+    public StatisticRollData? ToData(DiceTypeCollectionData typeCollection, int maxDice)
     {
-        if (Dices is null || Dices.Length == 0 || Array.IndexOf(Dices, null) >= 0)
+        if (Dices is null || Dices.Length == 0 || Dices.Length > maxDice)
             return null;
-        return new StatisticRollData(Name ?? "", Dices.Select(dice => dice.ToData(typeCollection)).ToArray(), Time);
+        var dice = new StatisticDiceData[Dices.Length];
+        for (var i = 0; i < dice.Length; i++)
+        {
+            if (Dices[i]?.ToData(typeCollection) is not { } die)
+                return null;
+            dice[i] = die;
+        }
+
+        return new StatisticRollData(Name ?? "", dice, Time);
     }
 }

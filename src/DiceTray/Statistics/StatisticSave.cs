@@ -6,7 +6,7 @@ namespace DiceTray.Statistics;
 /// <summary>The saved form of the history: the total, then the rolls oldest first.</summary>
 public sealed class StatisticSave
 {
-    public int RollCount;
+    public long RollCount;
     public StatisticRollSave[]? RollsSave;
 
     public StatisticSave()
@@ -19,22 +19,24 @@ public sealed class StatisticSave
     }
 
     /// <summary>The records of <paramref name="rolls"/>: rolls never change once made, so any thread may build them.</summary>
-    public StatisticSave(int rollCount, StatisticRollData[] rolls)
+    public StatisticSave(long rollCount, StatisticRollData[] rolls)
     {
         RollCount = rollCount;
         RollsSave = rolls.Select(roll => new StatisticRollSave(roll)).ToArray();
     }
 
     /// <summary>
-    /// The readable rolls in order. A roll the reader could not fill is dropped with one logged error
-    /// rather than costing the whole history; a total below the rolls kept is raised to their number.
+    /// The readable rolls in order. A roll the game cannot have made (no dice or more than
+    /// <paramref name="maxDice"/>, a die type the catalog lacks, a value no face of its die shows) is
+    /// dropped rather than costing the whole history, all of them counted into one logged error; a total
+    /// below the rolls kept is raised to their number.
     /// </summary>
-    public (StatisticRollData[] Rolls, int RollCount) ToData(DiceTypeCollectionData typeCollection)
+    public (StatisticRollData[] Rolls, long RollCount) ToData(DiceTypeCollectionData typeCollection, int maxDice)
     {
         var saved = RollsSave ?? [];
-        var rolls = saved.Select(roll => roll?.ToData(typeCollection)).OfType<StatisticRollData>().ToArray();
+        var rolls = saved.Select(roll => roll?.ToData(typeCollection, maxDice)).OfType<StatisticRollData>().ToArray();
         if (rolls.Length < saved.Length)
-            Log.Error($"Statistics save: {saved.Length - rolls.Length} unreadable rolls were dropped.");
+            Log.Error($"Statistics save: {saved.Length - rolls.Length} of {saved.Length} rolls were dropped: no dice or more than {maxDice}, a die type the game lacks, or a value no face of its die shows.");
         if (RollCount >= rolls.Length)
             return (rolls, RollCount);
         Log.Error($"Statistics save: a total of {RollCount} rolls cannot hold the {rolls.Length} kept; the total is raised.");

@@ -50,7 +50,7 @@ public sealed class StatisticView : BasePanel
     private DisplayList<StatisticFairnessDisplay> Fairness => _fairness ??= new(FairnessPrefab, FairnessRoot);
 
     /// <summary>Roll j of <paramref name="rollStatistics"/> (oldest first) goes to row n − 1 − j, so the newest is on top.</summary>
-    public void SetData(int totalCount, StatisticRollData[] rollStatistics)
+    public void SetData(long totalCount, StatisticRollData[] rollStatistics)
     {
         TotalRolls.SetArguments(totalCount);
         var n = rollStatistics.Length;

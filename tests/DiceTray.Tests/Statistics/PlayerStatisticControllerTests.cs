@@ -58,7 +58,7 @@ public sealed class PlayerStatisticControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_longer_file_loads_its_oldest_rolls_up_to_the_length_and_its_total_and_saves_back_the_same()
+    public void A_longer_file_loads_its_newest_rolls_up_to_the_length_and_its_total_and_saves_back_the_same()
     {
         var rolls = Enumerable.Range(1, StatisticContent.HistoryLength + 10)
             .Select(i => new StatisticRollSave { Name = $"roll {i}", Dices = [new StatisticDiceSave { Value = i % 6 + 1, TypeId = "d6" }] })
@@ -68,7 +68,7 @@ public sealed class PlayerStatisticControllerTests : IDisposable
         var history = History(host);
 
         Assert.Equal(500, history.RollCount);
-        Assert.Equal(Enumerable.Range(1, StatisticContent.HistoryLength).Select(i => $"roll {i}"), history.GetStatistics().Select(r => r.Name));
+        Assert.Equal(Enumerable.Range(11, StatisticContent.HistoryLength).Select(i => $"roll {i}"), history.GetStatistics().Select(r => r.Name));
 
         host.NotifyPause(true);
         var saved = XDocument.Load(SavePath).Root!;
@@ -79,22 +79,33 @@ public sealed class PlayerStatisticControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_die_of_a_type_the_catalog_lacks_loads_as_the_first_type_and_a_roll_without_dice_is_dropped()
+    public void Rolls_the_game_cannot_have_made_are_dropped_with_one_line_and_the_rest_load()
     {
+        static StatisticDiceSave Die(string type, int value) => new() { Value = value, TypeId = type };
         using var rig = Scene(new StatisticSave
         {
-            RollCount = 2,
+            RollCount = int.MaxValue,
             RollsSave =
             [
-                new StatisticRollSave { Name = "lost", Dices = [new StatisticDiceSave { Value = 3, TypeId = "d7" }] },
-                new StatisticRollSave { Name = "broken" },
+                new StatisticRollSave { Name = "unknown type", Dices = [Die("d7", 3)] },
+                new StatisticRollSave { Name = "no dice" },
+                new StatisticRollSave { Name = "kept", Dices = [Die("d6", 6), Die("d20", 20)] },
+                new StatisticRollSave { Name = "no such face", Dices = [Die("d6", 7)] },
+                new StatisticRollSave { Name = "past the int range", Dices = [Die("d6", int.MaxValue), Die("d6", int.MaxValue)] },
+                new StatisticRollSave { Name = "more than a hand", Dices = [.. Enumerable.Repeat(Die("d6", 1), 1000)] },
             ],
         });
         var host = rig.Host;
         var roll = Assert.Single(History(host).GetStatistics());
 
-        Assert.Equal(("lost", "d4", 3), (roll.Name, roll.DicesData[0].Type.ID, roll.DicesData[0].Value));
-        Assert.Single(host.Log.Errors);
+        Assert.Equal(("kept", "d6", 6, "d20", 20), (roll.Name, roll.DicesData[0].Type.ID, roll.DicesData[0].Value, roll.DicesData[1].Type.ID, roll.DicesData[1].Value));
+        Assert.Contains("5 of 6 rolls were dropped", Assert.Single(host.Log.Entries).Message);
+        Assert.Equal(int.MaxValue, History(host).RollCount);
+
+        // The next roll counts on past the int range, and the file keeps it.
+        History(host).AddStatistic(StatisticDataTests.Roll("D6 x 1", 4));
+        host.NotifyPause(true);
+        Assert.Equal("2147483648", XDocument.Load(SavePath).Root!.Element("RollCount")!.Value);
     }
 
     [Fact]

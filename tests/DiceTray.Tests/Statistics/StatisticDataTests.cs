@@ -18,14 +18,28 @@ public sealed class StatisticDataTests
     }
 
     [Fact]
-    public void Setting_more_rolls_than_the_length_keeps_the_oldest_and_the_total_as_given()
+    public void Setting_more_rolls_than_the_length_keeps_the_newest_and_the_total_as_given()
     {
         var history = new StatisticData { Amount = 2 };
 
         history.SetStatistic([Roll("a", 1), Roll("b", 2), Roll("c", 3)], totalRolls: 40);
 
-        Assert.Equal(["a", "b"], history.GetStatistics().Select(r => r.Name));
+        Assert.Equal(["b", "c"], history.GetStatistics().Select(r => r.Name));
         Assert.Equal(40, history.RollCount);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue + 1L)]
+    [InlineData(long.MaxValue - 1, long.MaxValue)]
+    [InlineData(long.MaxValue, long.MaxValue)]
+    public void The_total_counts_past_the_int_range_and_never_wraps(long before, long after)
+    {
+        var history = new StatisticData { Amount = 2 };
+        history.SetStatistic([], before);
+
+        history.AddStatistic(Roll("a", 1));
+
+        Assert.Equal(after, history.RollCount);
     }
 
     [Fact]

@@ -48,6 +48,22 @@ public sealed class StatisticScreenTests
         Assert.Equal("dice-icon/d6", several.Displays[0].TypeIcon.Texture);
     }
 
+    /// <summary>Totals and sums past the int range (only a hand-made file could hold them) show as they are, never wrapped.</summary>
+    [Fact]
+    public void Totals_and_sums_past_the_int_range_show_in_full()
+    {
+        using var rig = new PlayRig();
+        var history = History(rig);
+        history.RollCount = int.MaxValue;
+        history.AddStatistic(StatisticDataTests.Roll("huge", int.MaxValue, int.MaxValue));
+
+        var view = Open(rig);
+
+        Assert.Equal("Rolls in all: 2147483648", Label(view.TotalRolls));
+        Assert.Equal("#2147483648", Label(view.Displays[0].Number));
+        Assert.Equal("4294967294", view.Displays[0].SumValue.Value);
+    }
+
     /// <summary>The widest roll there is, nine dice showing 20, stays inside its row in either orientation.</summary>
     [Theory]
     [InlineData(1280, 720)]
