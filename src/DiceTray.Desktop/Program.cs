@@ -51,7 +51,7 @@ static int Run(LaunchOptions options)
     string? failure;
     try
     {
-        failure = new GameWindow(host, script, new GameSceneOptions { Demo = options.Demo, StartSequence = options.Script is null || options.FirstStart }, options.FrameStats).Run(new WindowRequest((LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight), options.SizeGiven ? (options.Width, options.Height) : null));
+        failure = new GameWindow(host, script, new GameSceneOptions { Demo = options.Demo, StartSequence = options.Script is null || options.FirstStart }, options.FrameStats, options.MaxFps, options.LogInput).Run(new WindowRequest((LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight), options.SizeGiven ? (options.Width, options.Height) : null));
     }
     catch (StartupException e)
     {

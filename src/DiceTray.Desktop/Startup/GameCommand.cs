@@ -7,7 +7,7 @@ namespace DiceTray.Desktop.Startup;
 
 /// <summary>
 /// The game's command line: <c>dicetray [--data-dir DIR] [--width W --height H] [--seed N]
-/// [--script "CMD; …"] [--demo] [--export-history FILE] [--frame-stats]</c>, with the standard help (<c>--help</c>) and errors. Values are
+/// [--script "CMD; …"] [--demo] [--export-history FILE] [--frame-stats] [--max-fps N] [--log-input]</c>, with the standard help (<c>--help</c>) and errors. Values are
 /// checked while parsing, the script's steps too, so a bad command line never opens the window.
 /// </summary>
 internal sealed class GameCommand
@@ -17,6 +17,9 @@ internal sealed class GameCommand
 
     private const int MinSide = 200;
     private const int MaxSide = 16384;
+    private const int MinFps = 1;
+    private const int MaxFps = 1000;
+    private const int DefaultFps = 60;
 
     private readonly Option<string?> _dataDirectory = new("--data-dir")
     {
@@ -64,6 +67,18 @@ internal sealed class GameCommand
         Description = "run without the frame cap and print, at quit, one JSON line of frame, update and draw times (median and 99th percentile, ms)",
     };
 
+    private readonly Option<int?> _maxFps = new("--max-fps")
+    {
+        Description = $"draw at most N frames a second, {MinFps}–{MaxFps} (default {DefaultFps}), to try the game as a slow machine runs it",
+        HelpName = "N",
+        CustomParser = FrameRate,
+    };
+
+    private readonly Option<bool> _logInput = new("--log-input")
+    {
+        Description = "log every key press, typed text, click and wheel step the window hands to the game",
+    };
+
     /// <summary>The command; <paramref name="run"/> starts the game with what was asked for and returns the exit code.</summary>
     public RootCommand Create(Func<LaunchOptions, int> run)
     {
@@ -78,6 +93,8 @@ internal sealed class GameCommand
             _firstStart,
             _exportHistory,
             _frameStats,
+            _maxFps,
+            _logInput,
         };
         command.SetAction(result => run(Read(result)));
         return command;
@@ -106,6 +123,8 @@ internal sealed class GameCommand
         FirstStart = result.GetValue(_firstStart),
         ExportHistory = result.GetValue(_exportHistory),
         FrameStats = result.GetValue(_frameStats),
+        MaxFps = result.GetValue(_maxFps),
+        LogInput = result.GetValue(_logInput),
     };
 
     private static Option<int> Side(string name, string helpName, int fallback, string description) => new(name)
@@ -129,6 +148,15 @@ internal sealed class GameCommand
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
             return seed;
         result.AddError($"--seed '{text}' is not a whole number from {int.MinValue} to {int.MaxValue}.");
+        return null;
+    }
+
+    private static int? FrameRate(ArgumentResult result)
+    {
+        var text = Single(result);
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) && fps is >= MinFps and <= MaxFps)
+            return fps;
+        result.AddError($"--max-fps '{text}' is not a whole number of frames a second from {MinFps} to {MaxFps}.");
         return null;
     }
 

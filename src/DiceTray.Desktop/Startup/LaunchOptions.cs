@@ -24,4 +24,10 @@ internal sealed record LaunchOptions
 
     /// <summary>Run uncapped and print frame, update and draw times at quit.</summary>
     public bool FrameStats { get; init; }
+
+    /// <summary>Frames per second at most (1–1000), to try the game on a slow machine; null keeps the usual cap.</summary>
+    public int? MaxFps { get; init; }
+
+    /// <summary>Log every press, text and wheel step the window hands to the game.</summary>
+    public bool LogInput { get; init; }
 }

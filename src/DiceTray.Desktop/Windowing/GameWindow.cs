@@ -36,15 +36,22 @@ internal sealed class GameWindow
 
     private readonly GameSceneOptions _scene;
     private readonly FrameTimings? _timings;
+    private readonly int? _maxFps;
+    private readonly WindowInput _input;
+    private bool _sampledInput;
     private CodeWarmer? _code;
     private WindowFrame? _frame;
     private bool _rememberPlacement;
 
     /// <param name="frameStats">Run uncapped, timing every frame, and print the figures at quit.</param>
-    public GameWindow(Host host, IReadOnlyList<ScriptStep>? script, GameSceneOptions scene, bool frameStats = false)
+    /// <param name="maxFps">Frames per second at most, in place of the usual cap (or none with <paramref name="frameStats"/>).</param>
+    /// <param name="logInput">Log every press, text and wheel step the window hands to the game.</param>
+    public GameWindow(Host host, IReadOnlyList<ScriptStep>? script, GameSceneOptions scene, bool frameStats = false, int? maxFps = null, bool logInput = false)
     {
         _host = host;
         _timings = frameStats ? new FrameTimings() : null;
+        _maxFps = maxFps;
+        _input = new WindowInput(new WindowEventQueue()) { Trace = logInput ? host.Log : null };
         _scene = scene;
         _screenshots = new ScreenshotQueue();
         if (script is not null)
@@ -86,7 +93,13 @@ internal sealed class GameWindow
             _frame = WindowFrame.Open(start);
             Raylib.SetExitKey(KeyboardKey.Null);
             // Frame times are only worth measuring without the cap that pads every frame to 1/60 s.
-            Raylib.SetTargetFPS(_timings is null ? TargetFps : 0);
+            Raylib.SetTargetFPS(_maxFps ?? (_timings is null ? TargetFps : 0));
+            if (GlfwEvents.Install(_input.Queue) is { } notHooked)
+            {
+                _sampledInput = true;
+                _host.Log.Write(new LogEntry(LogLevel.Warning, $"The window's input events cannot be taken as they come ({notHooked}): a click shorter than a frame may be missed."));
+            }
+
             using var fonts = new FontSet();
             using var renderer = new SceneRenderer(fonts.Labels);
             var pendingIcons = new PendingIcons();
@@ -135,21 +148,19 @@ internal sealed class GameWindow
     private void Loop(Layers layers, AudioDevice audio)
     {
         var pause = new PauseWatcher(_host);
-        var pointer = new PointerMap();
         var frameStart = Stopwatch.GetTimestamp();
         while (!_host.QuitRequested && !Raylib.WindowShouldClose())
         {
             pause.Update();
             ReportScreen();
-            KeyMap.Report(_host);
             var scripted = _script is { IsRunning: true };
+            if (_sampledInput)
+                SampledEvents.Fill(_input.Queue);
             // A script owns the pointer: the desktop's own cursor (Xvfb's sits mid-screen) would
             // turn its clicks into drags.
+            _input.Report(_host, Raylib.GetMousePosition(), Raylib.GetScreenHeight(), pointerOwned: !scripted);
             if (!scripted)
-            {
-                pointer.Report(_host);
                 TiltMap.Report(_host);
-            }
             var seconds = scripted ? ScriptFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
             _script?.BeforeFrame(seconds);
             if (_script?.Failure is not null)

@@ -1,13 +1,11 @@
-using DiceTray.Engine;
 using DiceTray.Engine.Input;
-using System.Text;
 using Raylib_cs;
 
 namespace DiceTray.Desktop.Windowing;
 
 /// <summary>
-/// Passes this frame's presses of the keys the game listens to on to the host's keyboard, and, while
-/// a text field has the focus, typed characters, held editing keys (they repeat), Shift and the editing chords.
+/// Which of the host's keys a key press of the window is: the keys the game listens to, and, while
+/// a text field has the focus, held editing keys (they repeat) and the editing chords; Alt+Enter is F11.
 /// </summary>
 internal static class KeyMap
 {
@@ -51,46 +49,42 @@ internal static class KeyMap
     /// <summary>Held down, these repeat while a field is focused; elsewhere a held arrow must not repeat a swipe.</summary>
     private static readonly KeyboardKey[] _editingKeys = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
 
-    public static void Report(Host host)
+    /// <summary>
+    /// The host's key for a press (or repeat) of the window's key, and the editing chord it makes
+    /// with its modifiers: Ctrl+A selects all, Ctrl+C or Ctrl+Insert copies, Ctrl+X cuts, Ctrl+V or
+    /// Shift+Insert pastes. Neither when the game does not listen to it.
+    /// </summary>
+    public static (Key? Plain, Key? Chord) Translate(in WindowEvent press, bool editing)
     {
-        var keyboard = host.Keyboard;
-        var editing = host.UI.Focused is not null;
-        // Alt+Enter is the full screen's key, as on most desktops: it never answers a question as Enter does.
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var key = (KeyboardKey)press.Code;
+        if (press.Repeat && !(editing && Array.IndexOf(_editingKeys, key) >= 0))
+            return (null, null);
+        Key? plain = null;
         foreach (var (raylib, engine) in _keys)
         {
-            if (Raylib.IsKeyPressed(raylib) || (editing && _editingKeys.Contains(raylib) && Raylib.IsKeyPressedRepeat(raylib)))
-                keyboard.Press(alt && engine == Key.Enter ? Key.F11 : engine);
+            if (raylib == key)
+            {
+                plain = engine;
+                break;
+            }
         }
 
-        ReportTyping(keyboard);
-    }
-
-    /// <summary>
-    /// Characters come in the keyboard layout's script (Cyrillic too). The usual chords edit: Ctrl+A
-    /// selects all, Ctrl+C or Ctrl+Insert copies, Ctrl+X cuts, Ctrl+V or Shift+Insert pastes; Shift
-    /// held makes caret moves select.
-    /// </summary>
-    private static void ReportTyping(Keyboard keyboard)
-    {
-        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        // Alt+Enter is the full screen's key, as on most desktops: it never answers a question as Enter does.
+        if (plain == Key.Enter && (press.Modifiers & WindowModifiers.Alt) != 0)
+            plain = Key.F11;
+        var control = (press.Modifiers & WindowModifiers.Control) != 0;
+        var shift = (press.Modifiers & WindowModifiers.Shift) != 0;
+        Key? chord = key switch
         {
-            if (Rune.IsValid(codepoint))
-                keyboard.Type(char.ConvertFromUtf32(codepoint));
-        }
-
-        var control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        var insert = Raylib.IsKeyPressed(KeyboardKey.Insert);
-        if (shift)
-            keyboard.HoldShift();
-        if (control && Raylib.IsKeyPressed(KeyboardKey.A))
-            keyboard.Press(Key.SelectAll);
-        if (control && (Raylib.IsKeyPressed(KeyboardKey.C) || insert))
-            keyboard.Press(Key.Copy);
-        if (control && Raylib.IsKeyPressed(KeyboardKey.X))
-            keyboard.Press(Key.Cut);
-        if ((control && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && insert))
-            keyboard.Press(Key.Paste);
+            _ when press.Repeat => null,
+            KeyboardKey.A when control => Key.SelectAll,
+            KeyboardKey.C when control => Key.Copy,
+            KeyboardKey.Insert when control => Key.Copy,
+            KeyboardKey.X when control => Key.Cut,
+            KeyboardKey.V when control => Key.Paste,
+            KeyboardKey.Insert when shift => Key.Paste,
+            _ => null,
+        };
+        return (plain, chord);
     }
 }

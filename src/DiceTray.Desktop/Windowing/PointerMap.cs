@@ -1,40 +1,44 @@
 using System.Numerics;
 using DiceTray.Engine;
 using DiceTray.Engine.Input;
-using Raylib_cs;
 
 namespace DiceTray.Desktop.Windowing;
 
 /// <summary>
-/// Passes the mouse on to the host's primary pointer, flipped to y up: moves, the left button, the
-/// wheel, and the back (side) button as the back key. A touch screen arrives the same way: GLFW gets
-/// touches as the mouse, and raylib's first touch point is the mouse there.
+/// Passes the mouse on to the host's primary pointer, flipped to y up: the left button's presses
+/// and releases where they happened, wheel steps, and moves. A touch screen arrives the same way:
+/// the window library gets touches as the mouse, and raylib's first touch point is the mouse there.
 /// </summary>
 internal sealed class PointerMap
 {
+    private const int LeftButton = 0;
+
     private Vector2? _last;
 
-    public void Report(Host host)
+    /// <summary>A left button change, at its own place in a window <paramref name="height"/> pixels high.</summary>
+    public void Button(Pointer pointer, in WindowEvent button, int height)
     {
-        var pointer = host.Pointer;
-        var height = Raylib.GetScreenHeight();
-        var mouse = Raylib.GetMousePosition();
-        var at = new Vector2(mouse.X, height - mouse.Y);
-        // Compared in the engine's y-up terms, so a resize under a still mouse moves the pointer too.
-        if (at != _last)
+        if (button.Code != LeftButton)
+            return;
+        var at = new Vector2(button.X, height - button.Y);
+        _last = at;
+        if (button.Down)
         {
-            pointer.Move(at.X, at.Y);
-            _last = at;
+            pointer.Press(at.X, at.Y);
+            return;
         }
 
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-            pointer.Press(at.X, at.Y);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-            pointer.Release();
-        var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f)
-            pointer.Scroll(wheel);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Side) || Raylib.IsMouseButtonPressed(MouseButton.Back))
-            host.Keyboard.Press(Key.Back);
+        pointer.Move(at.X, at.Y);
+        pointer.Release();
+    }
+
+    /// <summary>Where the mouse is now (window pixels, y down); compared in y-up terms, so a resize under a still mouse moves the pointer too.</summary>
+    public void Follow(Pointer pointer, Vector2 mouse, int height)
+    {
+        var at = new Vector2(mouse.X, height - mouse.Y);
+        if (at == _last)
+            return;
+        pointer.Move(at.X, at.Y);
+        _last = at;
     }
 }

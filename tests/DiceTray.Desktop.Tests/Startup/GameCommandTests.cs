@@ -8,11 +8,11 @@ public sealed class GameCommandTests
     [Fact]
     public void The_options_reach_the_game()
     {
-        var (code, options, _) = Invoke("--data-dir", "/tmp/x", "--width", "720", "--height", "1280", "--seed", "-7", "--script", "roll; quit", "--demo", "--export-history", "out.csv", "--frame-stats");
+        var (code, options, _) = Invoke("--data-dir", "/tmp/x", "--width", "720", "--height", "1280", "--seed", "-7", "--script", "roll; quit", "--demo", "--export-history", "out.csv", "--frame-stats", "--max-fps", "10", "--log-input");
 
         Assert.Equal(0, code);
         Assert.Equal(
-            new LaunchOptions { DataDirectory = "/tmp/x", Width = 720, Height = 1280, SizeGiven = true, Seed = -7, Script = "roll; quit", Demo = true, ExportHistory = "out.csv", FrameStats = true },
+            new LaunchOptions { DataDirectory = "/tmp/x", Width = 720, Height = 1280, SizeGiven = true, Seed = -7, Script = "roll; quit", Demo = true, ExportHistory = "out.csv", FrameStats = true, MaxFps = 10, LogInput = true },
             options);
     }
 
@@ -48,6 +48,9 @@ public sealed class GameCommandTests
     [InlineData("--script ;", "--script has no steps.")]
     [InlineData("stray", "'stray'")]
     [InlineData("--export-history", "--export-history")]
+    [InlineData("--max-fps 0", "--max-fps '0' is not a whole number of frames a second from 1 to 1000.")]
+    [InlineData("--max-fps 1001", "--max-fps '1001' is not a whole number")]
+    [InlineData("--max-fps 7.5", "--max-fps '7.5' is not a whole number")]
     public void A_bad_command_line_is_reported_and_exits_with_2(string line, string message)
     {
         var (code, options, error) = Invoke(line.Split(' '));
