@@ -104,7 +104,7 @@ internal sealed class LineEditor
     private int Boundary(int index)
     {
         index = Math.Clamp(index, 0, Text.Length);
-        return index < Text.Length && char.IsLowSurrogate(Text[index]) ? index - 1 : index;
+        return index > 0 && index < Text.Length && char.IsSurrogatePair(Text[index - 1], Text[index]) ? index - 1 : index;
     }
 
     private bool RemoveSelection() => HasSelection && Remove(SelectionStart, SelectionEnd);
@@ -121,20 +121,38 @@ internal sealed class LineEditor
     /// <summary>How many code units fit beside <paramref name="used"/> ones.</summary>
     private int Room(int used) => Limit > 0 ? Math.Max(0, Limit - used) : int.MaxValue;
 
-    /// <summary>One line: line breaks and tabs become spaces, other control characters go.</summary>
+    /// <summary>
+    /// One line that a save can hold: line breaks and tabs become spaces; other control characters, lone
+    /// surrogates and non-characters (U+FFFE, U+FFFF, U+FDD0–U+FDEF and the last two of every plane),
+    /// which XML cannot store or which mean nothing, go.
+    /// </summary>
     private static string Clean(string text)
     {
+        text = text.Replace("\r\n", "\n", StringComparison.Ordinal);
         var clean = new StringBuilder(text.Length);
-        foreach (var c in text.Replace("\r\n", "\n", StringComparison.Ordinal))
+        for (var i = 0; i < text.Length; i++)
         {
-            if (c is '\n' or '\r' or '\t')
+            var c = text[i];
+            if (i + 1 < text.Length && char.IsSurrogatePair(c, text[i + 1]))
+            {
+                if (!IsNonCharacter(char.ConvertToUtf32(c, text[i + 1])))
+                    clean.Append(c).Append(text[i + 1]);
+                i++;
+            }
+            else if (c is '\n' or '\r' or '\t')
+            {
                 clean.Append(' ');
-            else if (!char.IsControl(c))
+            }
+            else if (!char.IsControl(c) && !char.IsSurrogate(c) && !IsNonCharacter(c))
+            {
                 clean.Append(c);
+            }
         }
 
         return clean.ToString();
     }
+
+    private static bool IsNonCharacter(int code) => (code & 0xFFFE) == 0xFFFE || code is >= 0xFDD0 and <= 0xFDEF;
 
     /// <summary>The longest start of <paramref name="text"/> within <paramref name="room"/> code units, pairs kept whole.</summary>
     private static string Fit(string text, int room)

@@ -94,6 +94,43 @@ public sealed class InputFieldTests
         Assert.Equal(clipboard, host.Device.Clipboard.GetText());
     }
 
+    /// <summary>
+    /// What a save cannot hold (lone surrogates, U+FFFE, U+FFFF) or what means nothing (non-characters)
+    /// is refused by typing, pasting and setting alike, so the name saved is the name shown; and no
+    /// editing key throws over it.
+    /// </summary>
+    [Theory]
+    [InlineData(@"\udc00", "")]
+    [InlineData(@"\udc00x", "x")]
+    [InlineData(@"a\ud800b", "ab")]
+    [InlineData(@"\ud83c", "")]
+    [InlineData(@"\ufffe\uffff\ufdd0\ufdef", "")]
+    [InlineData(@"\ud83f\udffe\udbff\udfff", "")]
+    [InlineData(@"\ud83c\udfb2 \ufdcf\ufdf0\ufffd", "\ud83c\udfb2 \ufdcf\ufdf0\ufffd")]
+    public void What_a_save_cannot_hold_is_refused_from_typing_pasting_and_setting(string escaped, string kept)
+    {
+        var hostile = System.Text.RegularExpressions.Regex.Unescape(escaped);
+        var wanted = System.Text.RegularExpressions.Regex.Unescape(kept);
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var field = Field(host, limit: 8);
+        UiKit.Click(host, new Vector2(150f, 20f));
+
+        // One code point a keystroke, as the window hands them on; a lone surrogate is one keystroke too.
+        for (var i = 0; i < hostile.Length; i++)
+            UiKit.Type(host, i + 1 < hostile.Length && char.IsSurrogatePair(hostile[i], hostile[i + 1]) ? hostile.Substring(i++, 2) : hostile[i].ToString());
+        Assert.Equal(wanted, field.Value);
+        foreach (var key in new[] { "Home", "Right", "Shift+Right", "End", "Shift+Left", "Left", "Backspace", "Delete", "SelectAll", "Delete" })
+            Edit(host, key);
+        Assert.Equal("", field.Value);
+
+        host.Device.Clipboard.SetText(hostile);
+        Edit(host, "Paste");
+        Assert.Equal(wanted, field.Value);
+        field.Value = hostile;
+        Assert.Equal(wanted, field.Value);
+        Assert.Equal(field.Value, DiceTray.Engine.Storage.XmlCharacterFilter.Valid(field.Value));
+    }
+
     [Fact]
     public void Typing_or_pasting_over_a_selection_keeps_to_the_limit()
     {
