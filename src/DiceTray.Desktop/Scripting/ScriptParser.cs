@@ -2,6 +2,7 @@ using System.Globalization;
 using DiceTray.Core.Input;
 using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Input;
+using DiceTray.Keys;
 
 namespace DiceTray.Desktop.Scripting;
 
@@ -110,7 +111,8 @@ internal static class ScriptParser
 
     private static Key KeyNamed(string argument)
     {
-        var names = Enum.GetNames<Key>();
+        // The keys the game answers, from its key table.
+        var names = GameKeys.All.Select(k => k.ToString()).ToArray();
         var name = names.FirstOrDefault(n => string.Equals(n, argument, StringComparison.OrdinalIgnoreCase));
         return name is not null
             ? Enum.Parse<Key>(name)

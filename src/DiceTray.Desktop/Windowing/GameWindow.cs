@@ -11,6 +11,7 @@ using DiceTray.Engine;
 using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Input;
 using DiceTray.Interface;
+using DiceTray.Keys;
 using DiceTray.Play;
 using DiceTray.Statistics;
 using Raylib_cs;
@@ -165,7 +166,7 @@ internal sealed class GameWindow
             _script?.BeforeFrame(seconds);
             if (_script?.Failure is not null)
                 return;
-            if (_host.Keyboard.WasPressed(Key.F11))
+            if (_host.Keyboard.WasPressed(GameKeys.Of(KeyAction.FullScreen)))
                 _frame!.ToggleFullScreen();
             _frame!.Track();
             var updateStart = Stopwatch.GetTimestamp();

@@ -1,4 +1,5 @@
 using DiceTray.Engine.Input;
+using DiceTray.Keys;
 using Raylib_cs;
 
 namespace DiceTray.Desktop.Windowing;
@@ -9,45 +10,22 @@ namespace DiceTray.Desktop.Windowing;
 /// </summary>
 internal static class KeyMap
 {
-    private static readonly (KeyboardKey Raylib, Key Engine)[] _keys =
-    [
-        (KeyboardKey.Space, Key.Space),
-        (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down),
-        (KeyboardKey.Left, Key.Left),
-        (KeyboardKey.Right, Key.Right),
-        (KeyboardKey.One, Key.Digit1),
-        (KeyboardKey.Two, Key.Digit2),
-        (KeyboardKey.Three, Key.Digit3),
-        (KeyboardKey.Four, Key.Digit4),
-        (KeyboardKey.Five, Key.Digit5),
-        (KeyboardKey.Six, Key.Digit6),
-        (KeyboardKey.Kp1, Key.Digit1),
-        (KeyboardKey.Kp2, Key.Digit2),
-        (KeyboardKey.Kp3, Key.Digit3),
-        (KeyboardKey.Kp4, Key.Digit4),
-        (KeyboardKey.Kp5, Key.Digit5),
-        (KeyboardKey.Kp6, Key.Digit6),
-        (KeyboardKey.Backspace, Key.Backspace),
-        (KeyboardKey.Delete, Key.Delete),
-        (KeyboardKey.Home, Key.Home),
-        (KeyboardKey.End, Key.End),
-        (KeyboardKey.F1, Key.F1),
-        (KeyboardKey.F11, Key.F11),
-        (KeyboardKey.F, Key.F),
-        (KeyboardKey.H, Key.H),
-        (KeyboardKey.C, Key.C),
-        (KeyboardKey.T, Key.T),
-        (KeyboardKey.P, Key.P),
-        (KeyboardKey.M, Key.M),
-        (KeyboardKey.S, Key.S),
-    ];
+    // The keyboard's keys for every key of the game's table; the chords and the mouse's back button are read apart.
+    private static readonly (KeyboardKey Raylib, Key Engine)[] _keys = [.. GameKeys.All.SelectMany(key => KeysOf(key).Select(k => (k, key)))];
 
     /// <summary>Held down, these repeat while a field is focused; elsewhere a held arrow must not repeat a swipe.</summary>
     private static readonly KeyboardKey[] _editingKeys = [KeyboardKey.Backspace, KeyboardKey.Delete, KeyboardKey.Left, KeyboardKey.Right];
+
+    /// <summary>
+    /// A key of the game on the keyboard, by its name (<see cref="Key.H"/> is H); Enter has the keypad's
+    /// too. The editing chords come from the modifiers below, the back key from the mouse.
+    /// </summary>
+    internal static IEnumerable<KeyboardKey> KeysOf(Key key) => key switch
+    {
+        Key.Enter => [KeyboardKey.Enter, KeyboardKey.KpEnter],
+        Key.Back or Key.SelectAll or Key.Copy or Key.Cut or Key.Paste => [],
+        _ => [Enum.Parse<KeyboardKey>(key.ToString())],
+    };
 
     /// <summary>
     /// The host's key for a press (or repeat) of the window's key, and the editing chord it makes
@@ -71,7 +49,7 @@ internal static class KeyMap
 
         // Alt+Enter is the full screen's key, as on most desktops: it never answers a question as Enter does.
         if (plain == Key.Enter && (press.Modifiers & WindowModifiers.Alt) != 0)
-            plain = Key.F11;
+            plain = GameKeys.Of(KeyAction.FullScreen);
         var control = (press.Modifiers & WindowModifiers.Control) != 0;
         var shift = (press.Modifiers & WindowModifiers.Shift) != 0;
         Key? chord = key switch

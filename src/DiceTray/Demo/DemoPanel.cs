@@ -2,6 +2,7 @@ using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
+using DiceTray.Keys;
 
 namespace DiceTray.Demo;
 
@@ -45,7 +46,7 @@ public sealed class DemoPanel : KeyScope
 
     protected override bool OnKeyPressed(KeyPress press)
     {
-        if (press.Key != Key.F1)
+        if (!GameKeys.Is(press.Key, KeyAction.Demo))
             return false;
         Toggle();
         return true;

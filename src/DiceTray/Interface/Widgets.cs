@@ -5,6 +5,7 @@ using DiceTray.Engine.Input;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
+using DiceTray.Keys;
 using DiceTray.Services;
 
 namespace DiceTray.Interface;
@@ -181,10 +182,10 @@ public static class Widgets
     /// is learnt from the controls themselves; it greys with the control. It shows the key's own name,
     /// the same in every language.
     /// </summary>
-    public static void KeyCap(RectTransform at, Key key, Selectable control)
+    public static void KeyCap(RectTransform at, KeyAction action, Selectable control)
     {
         var plate = at.Node.AddComponent(new Image { Color = InterfacePalette.Raised, CornerRadius = InterfaceMetrics.KeyCapRadius, RaycastTarget = false });
-        var label = Label(Fill(at.Node, "label"), TextStyle.Caption(InterfaceMetrics.KeyCapTextSize).WithColor(InterfacePalette.Muted), key.ToString());
+        var label = Label(Fill(at.Node, "label"), TextStyle.Caption(InterfaceMetrics.KeyCapTextSize).WithColor(InterfacePalette.Muted), GameKeys.Of(action).ToString());
         at.Node.AddComponent(new GreyWhileOff { Control = control, Parts = [plate, label] });
     }
 
@@ -293,13 +294,13 @@ public static class Widgets
 
     /// <summary>
     /// A screen the menu opens: a panel on a canvas of its own among the panels, closed by its ×, by
-    /// the back key, and by <paramref name="key"/>, the key that opens it.
+    /// the back key, and by the key of <paramref name="action"/>, the key that opens it.
     /// </summary>
-    public static (Node Canvas, PanelParts Panel) PanelScreen(Node parent, string canvasName, string panelName, string titleId, Key key)
+    public static (Node Canvas, PanelParts Panel) PanelScreen(Node parent, string canvasName, string panelName, string titleId, KeyAction action)
     {
         var canvas = Screen(parent, canvasName, ScreenOrder.Panels);
         var panel = Panel(canvas, panelName, titleId);
-        panel.Root.AddComponent(new ButtonKey { Key = key, Button = panel.Close });
+        panel.Root.AddComponent(new ButtonKey { Action = action, Button = panel.Close });
         return (canvas, panel);
     }
 

@@ -2,6 +2,7 @@ using DiceTray.Core.Input;
 using DiceTray.Core.Player;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.UI;
+using DiceTray.Keys;
 
 namespace DiceTray.Play;
 
@@ -23,9 +24,9 @@ public sealed class PlayKeys : KeyScope
         var view = Controller.PlayView;
         if (press.IsBack)
             return Back();
-        if (press.Key == Key.Space)
+        if (GameKeys.Is(press.Key, KeyAction.Throw))
             return view.StartRollButton.PressFromKey() || view.RerollButton.PressFromKey();
-        if (press.Key == Key.F)
+        if (GameKeys.Is(press.Key, KeyAction.Faster))
             return view.SpeedButton.PressFromKey();
         if (!press.IsFrontMost || !SlideDirections.TryFromKey(press.Key, out var swipe))
             return false;

@@ -4,6 +4,7 @@ using DiceTray.Engine.Input;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
 using DiceTray.Interface;
+using DiceTray.Keys;
 using DiceTray.Services;
 using static DiceTray.Interface.InterfaceMetrics;
 
@@ -37,7 +38,7 @@ public static class SettingsScreenBuilder
 
     private static SettingsView BuildScreen(Node parent, ReferencesData references, int tunes)
     {
-        var (canvas, panel) = Widgets.PanelScreen(parent, CanvasName, PanelName, SettingsTexts.Title, Key.S);
+        var (canvas, panel) = Widgets.PanelScreen(parent, CanvasName, PanelName, SettingsTexts.Title, KeyAction.Settings);
         var list = Widgets.ScrollList(Widgets.Item(panel.Body, "settings-list", flexibleHeight: 1f), spacing: 6f).Node;
 
         // On a plate: the switch's box is the list's own colour.

@@ -4,6 +4,7 @@ using DiceTray.Engine.Input;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
 using DiceTray.Interface;
+using DiceTray.Keys;
 using DiceTray.Services;
 using static DiceTray.Statistics.StatisticStyle;
 
@@ -25,7 +26,7 @@ public static class StatisticScreenBuilder
 
     private static StatisticView BuildScreen(Node parent)
     {
-        var (canvas, panel) = Widgets.PanelScreen(parent, CanvasName, PanelName, StatisticTexts.Title, Key.H);
+        var (canvas, panel) = Widgets.PanelScreen(parent, CanvasName, PanelName, StatisticTexts.Title, KeyAction.History);
 
         var summary = Widgets.Item(panel.Body, "summary", height: SummaryHeight).Node;
         Widgets.Row(summary, expand: false).ChildForceExpandHeight = true;

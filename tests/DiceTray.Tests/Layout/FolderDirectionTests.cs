@@ -14,6 +14,7 @@ public class FolderDirectionTests
     {
         // The foundation: framework, stores and usage events use no feature. The presenter framework's
         // panels run on the show/hide effects; the manager templates include the message box's.
+        ["Keys"] = [],
         ["Analytics"] = [],
         ["Storage"] = [],
         ["Frame"] = ["Effects", "Services"],
@@ -35,6 +36,9 @@ public class FolderDirectionTests
             "Services", "Settings", "Statistics", "Storage"],
     };
 
+    /// <summary>The key table: every folder may read it, and it uses none.</summary>
+    private static readonly string[] _everyoneMayUse = ["Keys"];
+
     private static readonly Lazy<Dictionary<Type, HashSet<Type>>> _uses = new(() => TypeUses.Of(typeof(GameScene).Assembly));
 
     /// <summary>The game's folder a type lives in; none for compiler-made helpers outside every namespace.</summary>
@@ -47,7 +51,7 @@ public class FolderDirectionTests
     [MemberData(nameof(Folders))]
     public void A_folder_uses_only_the_folders_below_it(string folder)
     {
-        var allowed = MayUse[folder];
+        var allowed = MayUse[folder].Concat(_everyoneMayUse).ToArray();
         var wrong = Crossings()
             .Where(c => c.From == folder && c.To != folder && !allowed.Contains(c.To))
             .Select(c => $"{c.User.FullName} uses {c.Used.FullName}")

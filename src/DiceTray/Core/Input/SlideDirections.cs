@@ -1,21 +1,22 @@
 using System.Numerics;
 using DiceTray.Engine.Input;
+using DiceTray.Keys;
 
 namespace DiceTray.Core.Input;
 
 /// <summary>
 /// The one table of the four swipe directions: their screen vectors (x right, y up) and the arrow
-/// keys that stand for them, for the swipe classifier, the keys and scripted swipes alike.
+/// keys that stand for them (from the key table), for the swipe classifier, the keys and scripted swipes alike.
 /// </summary>
 public static class SlideDirections
 {
     // In this order, so a tie of the classifier (an exact diagonal, a zero vector) goes to the earlier entry.
     private static readonly (SlideDirection Direction, Vector3 Vector, Key Key)[] _table =
     [
-        (SlideDirection.Up, Vector3.UnitY, Key.Up),
-        (SlideDirection.Down, -Vector3.UnitY, Key.Down),
-        (SlideDirection.Left, -Vector3.UnitX, Key.Left),
-        (SlideDirection.Right, Vector3.UnitX, Key.Right),
+        (SlideDirection.Up, Vector3.UnitY, GameKeys.Of(KeyAction.FewerDice)),
+        (SlideDirection.Down, -Vector3.UnitY, GameKeys.Of(KeyAction.MoreDice)),
+        (SlideDirection.Left, -Vector3.UnitX, GameKeys.Of(KeyAction.PreviousKind)),
+        (SlideDirection.Right, Vector3.UnitX, GameKeys.Of(KeyAction.NextKind)),
     ];
 
     /// <summary>The unit vector of a direction; zero for <see cref="SlideDirection.None"/>.</summary>

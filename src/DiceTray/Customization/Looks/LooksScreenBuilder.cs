@@ -4,6 +4,7 @@ using DiceTray.Engine.Input;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
 using DiceTray.Interface;
+using DiceTray.Keys;
 using static DiceTray.Customization.Looks.LooksStyle;
 
 namespace DiceTray.Customization.Looks;
@@ -20,11 +21,11 @@ public static class LooksScreenBuilder
     public const string FieldCanvasName = "FieldCustomizationScreen";
     public const string FieldPanelName = "field-customization-panel";
 
-    public static ColorCustomizationView BuildDice(Node parent) => Build(parent, DiceCanvasName, DicePanelName, LooksTexts.DiceTitle, Key.C);
+    public static ColorCustomizationView BuildDice(Node parent) => Build(parent, DiceCanvasName, DicePanelName, LooksTexts.DiceTitle, KeyAction.DiceColors);
 
-    public static ColorCustomizationView BuildField(Node parent) => Build(parent, FieldCanvasName, FieldPanelName, LooksTexts.FieldTitle, Key.T);
+    public static ColorCustomizationView BuildField(Node parent) => Build(parent, FieldCanvasName, FieldPanelName, LooksTexts.FieldTitle, KeyAction.Tray);
 
-    private static ColorCustomizationView Build(Node parent, string canvasName, string panelName, string titleId, Key key) =>
+    private static ColorCustomizationView Build(Node parent, string canvasName, string panelName, string titleId, KeyAction key) =>
         parent.Host.Scene.Build(() =>
         {
             var (canvas, panel) = Widgets.PanelScreen(parent, canvasName, panelName, titleId, key);

@@ -7,6 +7,7 @@ using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
 using DiceTray.Frame.Presenters;
 using DiceTray.Interface;
+using DiceTray.Keys;
 using DiceTray.Services;
 using static DiceTray.Customization.Presets.PresetStyle;
 
@@ -46,7 +47,7 @@ public static class PresetScreenBuilder
 
     private static PresetCollectionCustomizationView BuildScreen(Node parent)
     {
-        var (canvas, panel) = Widgets.PanelScreen(parent, CanvasName, PanelName, PresetTexts.Title, Key.P);
+        var (canvas, panel) = Widgets.PanelScreen(parent, CanvasName, PanelName, PresetTexts.Title, KeyAction.Presets);
 
         var toolbar = Widgets.Item(panel.Body, "toolbar", height: ToolbarHeight).Node;
         Widgets.Row(toolbar, expand: false).ChildForceExpandHeight = true;

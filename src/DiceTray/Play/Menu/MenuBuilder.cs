@@ -6,6 +6,7 @@ using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
 using DiceTray.Interface;
+using DiceTray.Keys;
 using DiceTray.Play;
 using DiceTray.Settings;
 using DiceTray.Statistics;
@@ -15,8 +16,8 @@ namespace DiceTray.Play.Menu;
 /// <summary>
 /// Builds the menu on the play screen's canvas: the key hint across the top, a column of buttons in
 /// the top-right corner under it (settings, history, dice colours, tray, presets when the scene has that screen) and the
-/// hand-mode switch under them. S, H, C, T and P press the buttons, M flips the switch; each key
-/// shows on a key top to the left of its control.
+/// hand-mode switch under them. Their keys (S, H, C, T, P and M for the switch, from the key table)
+/// press the buttons and flip the switch; each shows on a key top to the left of its control.
 /// </summary>
 public static class MenuBuilder
 {
@@ -48,11 +49,11 @@ public static class MenuBuilder
             var panel = Widgets.Fill(playCanvas, PanelName).Node;
             KeyHint(panel);
             var row = 0;
-            var settings = Button(panel, SettingsName, MenuTexts.Settings, Key.S, row++);
-            var statistic = Button(panel, StatisticsName, MenuTexts.Statistics, Key.H, row++);
-            var dice = Button(panel, DiceName, MenuTexts.Dice, Key.C, row++);
-            var field = Button(panel, FieldName, MenuTexts.Field, Key.T, row++);
-            var preset = presets ? Button(panel, PresetsName, MenuTexts.Presets, Key.P, row++) : null;
+            var settings = Button(panel, SettingsName, MenuTexts.Settings, KeyAction.Settings, row++);
+            var statistic = Button(panel, StatisticsName, MenuTexts.Statistics, KeyAction.History, row++);
+            var dice = Button(panel, DiceName, MenuTexts.Dice, KeyAction.DiceColors, row++);
+            var field = Button(panel, FieldName, MenuTexts.Field, KeyAction.Tray, row++);
+            var preset = presets ? Button(panel, PresetsName, MenuTexts.Presets, KeyAction.Presets, row++) : null;
             var mode = ModeSwitch(panel, row);
             var effect = Widgets.Fade(panel, _fade, ShowHideState.Shown);
             return playCanvas.AddComponent(new IngameMenuView
@@ -83,7 +84,9 @@ public static class MenuBuilder
         band.AnchoredPosition = new Vector2(0f, -PlayScreenStyle.Margin);
         band.Node.AddComponent(new Image { Color = PlayScreenStyle.HandInfoBackground, CornerRadius = PlayScreenStyle.CornerButtonRadius, RaycastTarget = false });
         var label = Widgets.Fill(band.Node, "label", left: PlayScreenStyle.HandInfoPadding, right: PlayScreenStyle.HandInfoPadding);
-        var text = Widgets.Caption(label, TextStyle.Caption(PlayScreenStyle.KeyHintFontSize).WithColor(PlayScreenStyle.Muted), PlayScreenTexts.KeyHint);
+        var text = Widgets.Caption(label, TextStyle.Caption(PlayScreenStyle.KeyHintFontSize).WithColor(PlayScreenStyle.Muted), PlayScreenTexts.KeyHint,
+            KeyName.Of(KeyAction.MoreDice), KeyName.Of(KeyAction.FewerDice), KeyName.Of(KeyAction.PreviousKind), KeyName.Of(KeyAction.NextKind),
+            KeyName.Of(KeyAction.Throw), KeyName.Of(KeyAction.Faster), KeyName.Of(KeyAction.Back));
         (text.Bold, text.Wrap) = (false, true);
     }
 
@@ -94,21 +97,21 @@ public static class MenuBuilder
         return at;
     }
 
-    private static Button Button(Node panel, string name, string captionId, Key key, int row)
+    private static Button Button(Node panel, string name, string captionId, KeyAction action, int row)
     {
         var at = Slot(panel, name, row);
         var button = Widgets.Button(at, captionId, ButtonStyle.Quiet);
-        at.Node.AddComponent(new ButtonKey { Key = key, Button = button });
-        KeyCap(panel, name, key, row, button);
+        at.Node.AddComponent(new ButtonKey { Action = action, Button = button });
+        KeyCap(panel, name, action, row, button);
         return button;
     }
 
-    private static void KeyCap(Node panel, string name, Key key, int row, Selectable control)
+    private static void KeyCap(Node panel, string name, KeyAction action, int row, Selectable control)
     {
         var at = RectTransform.Create(panel, name + "-key");
         var size = InterfaceMetrics.KeyCapSize;
         at.PinTo(Vector2.One, new Vector2(size, size), new Vector2(-(Margin + Width + KeyCapGap), -(Top + row * (Height + Gap) + (Height - size) / 2f)));
-        Widgets.KeyCap(at, key, control);
+        Widgets.KeyCap(at, action, control);
     }
 
     /// <summary>A switch on a plate, so it reads over the felt: on for preset hands.</summary>
@@ -117,8 +120,8 @@ public static class MenuBuilder
         var plate = Slot(panel, ModeName + "-plate", row);
         plate.Node.AddComponent(new Image { Color = InterfacePalette.Raised, CornerRadius = InterfaceMetrics.Radius });
         var toggle = Widgets.ToggleRow(Widgets.Fill(plate.Node, ModeName, left: 8f, right: 8f, top: 6f, bottom: 6f), MenuTexts.PresetMode);
-        plate.Node.AddComponent(new ToggleKey { Key = Key.M, Toggle = toggle });
-        KeyCap(panel, ModeName, Key.M, row, toggle);
+        plate.Node.AddComponent(new ToggleKey { Action = KeyAction.PresetMode, Toggle = toggle });
+        KeyCap(panel, ModeName, KeyAction.PresetMode, row, toggle);
         return toggle;
     }
 }

@@ -1,5 +1,6 @@
 using DiceTray.Engine.Input;
 using DiceTray.Engine.UI;
+using DiceTray.Keys;
 using DiceTray.Services;
 
 namespace DiceTray.Services.Messages;
@@ -17,7 +18,7 @@ public sealed class MessageBoxKeys : KeyScope
 
     protected override bool OnKeyPressed(KeyPress press) => press.Key switch
     {
-        Key.Enter => Box.YesButton.PressFromKey(),
+        var key when GameKeys.Is(key, KeyAction.Confirm) => Box.YesButton.PressFromKey(),
         _ when press.IsBack && Box.NoIsCancel => Box.NoButton.PressFromKey(),
         _ => false,
     };

@@ -1,6 +1,7 @@
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.UI;
+using DiceTray.Keys;
 using DiceTray.Services;
 
 namespace DiceTray.Services.Start;
@@ -60,7 +61,7 @@ public sealed class Tutorial : KeyScope
     {
         if (!_running)
             return false;
-        if (press.Key is Key.Enter or Key.Space)
+        if (GameKeys.Is(press.Key, KeyAction.Confirm) || GameKeys.Is(press.Key, KeyAction.NextPanel))
             ConfirmButton.Press();
         else if (press.IsBack && ConfirmButton.Interactable)
             Skip();
