@@ -43,6 +43,39 @@ public sealed class LogPrinterTests : IDisposable
         Assert.Equal(["dicetray: the log file", "[Error] first: disk", "[Error] second: disk"], Lines(_errors).Select(l => l.StartsWith("dicetray:") ? "dicetray: the log file" : l));
     }
 
+    [Fact]
+    public void Control_characters_of_a_message_are_escaped_on_the_console_and_in_the_file()
+    {
+        var file = new RotatingLogFile(Path.Combine(_folder, LogPrinter.FileName));
+        var printer = new LogPrinter(file, _output, _errors);
+
+        printer.Print(new LogEntry(LogLevel.Warning, "id \"\u001b[31mred\rforged\u0007\u0085\""));
+        printer.Print(new LogEntry(LogLevel.Error, "bad", Thrown(new IOException("tab\there\u001b"))));
+
+        // On the console line breaks become spaces; in the file they are escaped like the rest.
+        Assert.Equal(["[Warning] id \"\\u001B[31mred forged\\u0007 \""], Lines(_output));
+        Assert.StartsWith("[Error] bad: tab\\u0009here\\u001B", Assert.Single(Lines(_errors)));
+        var log = File.ReadAllText(file.Path);
+        Assert.DoesNotContain(log, c => char.IsControl(c) && c != '\n');
+        Assert.Contains("id \"\\u001B[31mred\\u000Dforged", log);
+    }
+
+    [Fact]
+    public void A_log_file_in_a_folder_the_game_cannot_save_in_is_the_one_line_of_that_folder()
+    {
+        var log = new HostLog();
+        var blocker = Path.Combine(_folder, "blocker");
+        File.WriteAllText(blocker, "");
+        log.Written += new LogPrinter(new RotatingLogFile(Path.Combine(blocker, LogPrinter.FileName)), _output, _errors, log).Print;
+
+        log.Write(new LogEntry(LogLevel.Info, "first"));
+        new DataFileException(blocker, DataFileProblem.NotAFolder, DataFileKind.File).ReportOnce(log);
+        log.Write(new LogEntry(LogLevel.Info, "second"));
+
+        Assert.Equal(["[Info] first", "[Info] second"], Lines(_output));
+        Assert.Equal([$"[Error] '{blocker}' is a file, not a folder; it is left alone and not saved over."], Lines(_errors));
+    }
+
     private static Exception Thrown(Exception e)
     {
         try

@@ -35,24 +35,38 @@ internal static class PreferenceFile
         return _utf8.GetBytes(text.ToString());
     }
 
-    /// <summary>The entries of a whole file; <see cref="FormatException"/> when it is damaged in any way.</summary>
-    public static Dictionary<string, object> Decode(byte[] bytes)
+    /// <summary>
+    /// The entries of a whole file; <see cref="FormatException"/> when the file is damaged as a whole
+    /// (another header, cut short, not UTF-8). An entry line that cannot be read (an unknown kind, a
+    /// value out of range, a bad escape, a key seen before) loses that entry only: it is left out and
+    /// counted in <paramref name="badLines"/>, the first of them in <paramref name="firstBad"/>.
+    /// </summary>
+    public static Dictionary<string, object> Decode(byte[] bytes, out int badLines, out string? firstBad)
     {
         var lines = Text(bytes).Split('\n').Select(line => line.TrimEnd('\r')).ToArray();
         if (lines[0] != Header)
             throw new FormatException($"The file does not start with \"{Header}\".");
         if (lines.Length < 3 || lines[^1].Length != 0)
             throw new FormatException("The file is cut short.");
+        if (lines[^2] != $"{EndMark}\t{(lines.Length - 3).ToString(CultureInfo.InvariantCulture)}")
+            throw new FormatException("The end line is missing or does not match the entries.");
         var entries = new Dictionary<string, object>(StringComparer.Ordinal);
+        (badLines, firstBad) = (0, null);
         foreach (var line in lines[1..^2])
         {
-            var (key, value) = DecodeEntry(line);
-            if (!entries.TryAdd(key, value))
-                throw new FormatException($"The key \"{key}\" appears twice.");
+            try
+            {
+                var (key, value) = DecodeEntry(line);
+                if (!entries.TryAdd(key, value))
+                    throw new FormatException($"The key \"{key}\" appears twice.");
+            }
+            catch (FormatException)
+            {
+                badLines++;
+                firstBad ??= line;
+            }
         }
 
-        if (lines[^2] != $"{EndMark}\t{entries.Count.ToString(CultureInfo.InvariantCulture)}")
-            throw new FormatException("The end line is missing or does not match the entries.");
         return entries;
     }
 

@@ -6,7 +6,8 @@ namespace DiceTray.Engine.Storage;
 /// The platform's preference store: integer, float and text entries by key, kept in memory and written
 /// to one file by <see cref="Save"/>. A key holds one entry of one kind; reading it as another kind
 /// gives the default, with one warning per key (a hand-edited line of the wrong kind would otherwise
-/// be ignored unseen); the entry stays for the kind it holds. A damaged file gives an empty store and one logged error, and a copy of it
+/// be ignored unseen), and the default replaces the entry, so that the next save mends the file and
+/// later starts stay quiet. A damaged file gives an empty store and one logged error, and a copy of it
 /// is kept before the next save replaces it.
 /// </summary>
 public sealed class PreferenceStore
@@ -77,7 +78,8 @@ public sealed class PreferenceStore
             return typed;
         if (_wrongKindWarned.Add(key))
             _log.Write(new LogEntry(LogLevel.Warning,
-                            $"Preferences: {key} \"{LogText.Cut(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture))}\" is not a {KindName(typeof(T))}; the default is used instead."));
+                            $"Preferences: {LogText.Cut(key)} \"{LogText.Cut(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture))}\" is not a {KindName(typeof(T))}; the default replaces it."));
+        _entries[key] = defaultValue!;
         return defaultValue;
     }
 
@@ -106,7 +108,11 @@ public sealed class PreferenceStore
             return new(StringComparer.Ordinal);
         try
         {
-            return PreferenceFile.Decode(bytes);
+            var entries = PreferenceFile.Decode(bytes, out var badLines, out var firstBad);
+            if (badLines > 0)
+                _log.Write(new LogEntry(LogLevel.Warning,
+                    $"Preferences: {badLines} unreadable {(badLines == 1 ? "entry is" : "entries are")} left out, the first \"{LogText.Cut(firstBad)}\"; {DurableFile.KeepDamagedCopy(FilePath)}."));
+            return entries;
         }
         catch (FormatException e)
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Storage;
 
 namespace DiceTray.Engine.Tests.Storage;
@@ -59,18 +60,22 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_key_read_as_another_kind_gives_the_default()
+    public void A_key_read_as_another_kind_gives_the_default_which_replaces_it_with_one_warning_for_good()
     {
         var store = Open();
         store.SetFloat("volume", 0.5f);
         store.SetString("volume", "loud");
 
         Assert.Equal(3, store.GetInt("volume", 3));
-        Assert.Equal(2f, store.GetFloat("volume", 2f));
-        Assert.Equal(3, store.GetInt("volume", 3));
-        Assert.Equal("loud", store.GetString("volume"));
+        Assert.Equal(3, store.GetInt("volume", 4));
         var warning = Assert.Single(_host.Log.Entries);
-        Assert.Equal("Preferences: volume \"loud\" is not a whole number; the default is used instead.", warning.Message);
+        Assert.Equal("Preferences: volume \"loud\" is not a whole number; the default replaces it.", warning.Message);
+        store.Save();
+
+        // The file is mended: the next start reads the entry quietly.
+        using var next = new Host(new HostOptions { Seed = 1 });
+        Assert.Equal(3, new PreferenceStore(FilePath, next.Log).GetInt("volume", 5));
+        Assert.Empty(next.Log.Entries);
     }
 
     [Fact]
@@ -108,11 +113,6 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("DiceTray preferences 1\nint\ta\t1\nend\t1")]
     [InlineData("DiceTray preferences 1\nint\ta\t1\nend\t2\n")]
     [InlineData("DiceTray preferences 2\nend\t0\n")]
-    [InlineData("DiceTray preferences 1\nint\ta\tone\nend\t1\n")]
-    [InlineData("DiceTray preferences 1\nint\ta\t99999999999\nend\t1\n")]
-    [InlineData("DiceTray preferences 1\nbool\ta\t1\nend\t1\n")]
-    [InlineData("DiceTray preferences 1\nstring\ta\t\\q\nend\t1\n")]
-    [InlineData("DiceTray preferences 1\nint\ta\t1\nint\ta\t2\nend\t2\n")]
     [InlineData("DiceTray preferences 1\nstring\ta\tcaf\u00e9\nend\t1\n")]
     public void A_damaged_file_gives_an_empty_store_one_error_and_a_kept_copy_and_the_next_save_is_fine(string content)
     {
@@ -132,6 +132,32 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(5, Open().GetInt("a"));
         Assert.Single(_host.Log.Entries);
         Assert.Equal(bytes, File.ReadAllBytes(FilePath + ".corrupt"));
+    }
+
+    /// <summary>One entry that cannot be read (hand-edited out of range, a kind or an escape unknown, a key twice) costs that entry only.</summary>
+    [Theory]
+    [InlineData("int\ta\tone")]
+    [InlineData("int\ta\t99999999999")]
+    [InlineData("bool\ta\t1")]
+    [InlineData("string\ta\t\\q")]
+    [InlineData("int\tb\t3")]
+    [InlineData("int\ta")]
+    public void One_unreadable_entry_is_left_out_with_one_warning_and_the_others_load(string bad)
+    {
+        var content = $"DiceTray preferences 1\nint\tb\t2\n{bad}\nstring\tc\tkept\nend\t3\n";
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, content);
+
+        var store = Open();
+
+        Assert.Equal((2, "kept", false), (store.GetInt("b"), store.GetString("c"), store.HasKey("a")));
+        var warning = Assert.Single(_host.Log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("1 unreadable entry is left out", warning.Message);
+        Assert.Equal(content, File.ReadAllText(FilePath + ".corrupt"));
+        store.Save();
+        Assert.Empty(_host.Log.Errors);
+        Assert.Equal((2, "kept"), (Open().GetInt("b"), Open().GetString("c")));
     }
 
     [Fact]
