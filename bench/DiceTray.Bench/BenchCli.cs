@@ -10,6 +10,7 @@ public static class BenchCli
         ThrowsBench.CreateCommand(),
         FairnessBench.CreateCommand(),
         FrameBench.CreateCommand(),
+        FramingBench.CreateCommand(),
     };
 
     public static Option<int> Seed() => new("--seed")

@@ -3,6 +3,7 @@ using DiceTray.Core;
 using DiceTray.Core.Player;
 using DiceTray.Core.Strategies;
 using DiceTray.Core.Tray;
+using DiceTray.Customization;
 using DiceTray.Customization.Catalogs;
 using DiceTray.DiceModels;
 using DiceTray.Effects.ShowHideComponents;
@@ -21,7 +22,8 @@ namespace DiceTray.Bench;
 /// The game's own scene, headless on a manual clock, played through its buttons as a player plays it:
 /// the hand holds the chosen dice (from a saved player file, as the game keeps the hand between runs),
 /// Start throws them, Reroll throws them again from where they lie, Back takes them into the hand.
-/// Each die is read with the game's own reading once the result is shown.
+/// A hand of mixed dice is a preset, played in preset mode. Each die is read with the game's own
+/// reading once the result is shown.
 /// </summary>
 public sealed class SequenceRig : IDisposable
 {
@@ -30,25 +32,44 @@ public sealed class SequenceRig : IDisposable
     // A result that has not shown after this much game time is a stuck game, not a slow throw.
     private const float GiveUpSeconds = 120f;
 
+    private static readonly float _cockedCos = MathF.Cos(10f * MathF.PI / 180f);
+
     private readonly Host _host;
     private readonly PlayerController _controller;
     private readonly DiceField _field;
-    private static readonly float _cockedCos = MathF.Cos(10f * MathF.PI / 180f);
     private readonly List<WallWatch> _watches = [];
     private long _throwFrame;
     private long _completedFrame;
 
     public SequenceRig(int seed, string typeId, int count)
+        : this(seed, [.. Enumerable.Repeat(typeId, count)])
+    {
+    }
+
+    /// <param name="width">The window's width in pixels, as the desktop reports it to the host.</param>
+    /// <param name="height">The window's height in pixels.</param>
+    public SequenceRig(int seed, IReadOnlyList<string> typeIds, int width = 1280, int height = 720)
     {
         _host = new Host(new HostOptions { Seed = seed });
+        _host.Screen.Resize(width, height);
+        var count = typeIds.Count;
+        var mixed = typeIds.Distinct().Count() > 1;
+        var colorId = DiceCatalogs.Colors.DefaultColor.ID;
         SaveLoadManager.Save(
             new PlayerSave
             {
-                HandMode = DiceHandMode.Simple,
-                SimpleSave = new SimpleHandSave { Count = count, TypeId = typeId, ColorId = DiceCatalogs.Colors.DefaultColor.ID },
+                HandMode = mixed ? DiceHandMode.Preset : DiceHandMode.Simple,
+                SimpleSave = new SimpleHandSave { Count = count, TypeId = typeIds[0], ColorId = colorId },
                 PresetSave = new PresetHandSave { PresetIdx = 0 },
             },
             PlayerContent.PlayerSaveFile);
+        if (mixed)
+        {
+            SaveLoadManager.Save(
+                new PresetCollectionSave { Presets = [new PresetSave { Name = "bench", Dices = [.. typeIds.Select(id => new PresetDiceSave { TypeId = id, ColorId = colorId })] }] },
+                PlayerContent.PresetCollectionSaveFile);
+        }
+
         // A player who has answered the rating question: it would otherwise come up over the result
         // after enough throws and take the presses meant for the play screen.
         new PlayerPrefsStorage().SetBool(RateManager.RatedStorageKey, true);
@@ -72,6 +93,8 @@ public sealed class SequenceRig : IDisposable
 
     /// <summary>How the last throw went; its wall contacts only once the dice have been on the field before.</summary>
     public ThrowCheck Last { get; private set; }
+
+    public Host Host => _host;
 
     /// <summary>Whether a press of Start would throw now: the play screen is up and the hand idle.</summary>
     private bool CanThrow => _controller.Presenter is { CanThrow: true };
@@ -148,6 +171,13 @@ public sealed class SequenceRig : IDisposable
         }
 
         Last = new ThrowCheck(cocked, left, reachedWall, (_completedFrame - _throwFrame) * FrameTime);
+    }
+
+    /// <summary>Runs <paramref name="seconds"/> of frames more.</summary>
+    public void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += FrameTime)
+            Frame();
     }
 
     private void WaitUntil(Func<bool> done, string what)
