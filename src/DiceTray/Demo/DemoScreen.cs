@@ -96,8 +96,7 @@ public static class DemoScreen
         {
             var number = i;
             var style = ButtonStyle.Quiet.WithFill(i % 2 == 0 ? InterfacePalette.Raised : InterfacePalette.Row);
-            var row = Widgets.Button(Widgets.Item(rows.Node, $"demo-row-{i}", height: 40f), DemoTexts.Row, style, i);
-            var label = row.Node.Find("label")!.GetRequiredComponent<Text>();
+            var (row, label) = Widgets.CaptionedButton(Widgets.Item(rows.Node, $"demo-row-{i}", height: 40f), DemoTexts.Row, style, i);
             (label.Alignment, label.Bold) = (Alignment.MiddleLeft, false);
             row.Clicked += () => demo.Report(DemoTexts.RowClicked(number));
         }

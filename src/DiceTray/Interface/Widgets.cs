@@ -150,11 +150,15 @@ public static class Widgets
     }
 
     /// <summary>A rounded button with the text of <paramref name="captionId"/> centred on it, inset from its edges.</summary>
-    public static Button Button(RectTransform at, string captionId, ButtonStyle style, params object?[] arguments)
+    public static Button Button(RectTransform at, string captionId, ButtonStyle style, params object?[] arguments) =>
+        CaptionedButton(at, captionId, style, arguments).Button;
+
+    /// <summary>A <see cref="Button(RectTransform, string, ButtonStyle, object[])"/> with its label, for a caller that restyles the caption or swaps its text.</summary>
+    public static ButtonParts CaptionedButton(RectTransform at, string captionId, ButtonStyle style, params object?[] arguments)
     {
-        var button = ButtonWithCaption(at, captionId, style, inset: 8f);
-        Localize(button.Node.Find("label")!.GetRequiredComponent<Text>(), captionId, arguments);
-        return button;
+        var parts = ButtonWithCaption(at, captionId, style, inset: 8f);
+        Localize(parts.Label, captionId, arguments);
+        return parts;
     }
 
     /// <summary>
@@ -162,19 +166,22 @@ public static class Widgets
     /// and <paramref name="maxWidth"/>: a longer caption in another language widens the button instead
     /// of shrinking, and buttons side by side keep one width while their captions are short.
     /// </summary>
-    public static Button CaptionWideButton(Node row, string name, string captionId, ButtonStyle style, float minWidth, float maxWidth)
+    public static ButtonParts CaptionWideButton(Node row, string name, string captionId, ButtonStyle style, float minWidth, float maxWidth)
     {
         var at = Item(row, name, width: -1f);
         var element = at.Node.GetRequiredComponent<LayoutElement>();
         (element.MinWidth, element.MaxWidth) = (minWidth, maxWidth);
-        var button = Button(at, captionId, style);
+        var parts = CaptionedButton(at, captionId, style);
         // The caption's own width plus room at its ends; the group replaces the label's fixed insets.
         at.Node.AddComponent(new HorizontalLayoutGroup { Padding = new Padding(CaptionEnds, CaptionEnds, 0f, 0f) });
-        return button;
+        return parts;
     }
 
     /// <summary>A square button showing one glyph (× ‹ › − +), the glyph a little larger than a caption.</summary>
-    public static Button IconButton(RectTransform at, string glyph, ButtonStyle style) =>
+    public static Button IconButton(RectTransform at, string glyph, ButtonStyle style) => GlyphButton(at, glyph, style).Button;
+
+    /// <summary>An <see cref="IconButton"/> with its label.</summary>
+    public static ButtonParts GlyphButton(RectTransform at, string glyph, ButtonStyle style) =>
         ButtonWithCaption(at, glyph, style with { FontSize = style.FontSize * 1.3f }, inset: 0f);
 
     /// <summary>
@@ -384,7 +391,7 @@ public static class Widgets
         return effect;
     }
 
-    private static Button ButtonWithCaption(RectTransform at, string caption, ButtonStyle style, float inset)
+    private static ButtonParts ButtonWithCaption(RectTransform at, string caption, ButtonStyle style, float inset)
     {
         var node = at.Node;
         var image = node.AddComponent(new Image { Color = style.Fill, CornerRadius = style.Radius });
@@ -393,6 +400,6 @@ public static class Widgets
         var button = node.AddComponent(new Button { TargetGraphic = image, HighlightedColor = InterfacePalette.Hover, PressedColor = InterfacePalette.Press });
         node.AddComponent(new GreyWhileOff { Control = button, Parts = [label] });
         InterfaceSounds.Attach(button);
-        return button;
+        return new ButtonParts(button, label);
     }
 }

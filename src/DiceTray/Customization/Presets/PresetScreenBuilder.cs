@@ -187,11 +187,10 @@ public static class PresetScreenBuilder
     /// <summary>A button showing a picture at its left and a name beside it.</summary>
     private static (Button, Image, Text) PictureButton(RectTransform at)
     {
-        var button = Widgets.IconButton(at, "", ButtonStyle.Quiet);
+        var (button, label) = Widgets.GlyphButton(at, "", ButtonStyle.Quiet);
         var picture = RectTransform.Create(at.Node, "picture");
         picture.PinTo(new Vector2(0f, 0.5f), new Vector2(PictureSize, PictureSize), new Vector2(4f, 0f));
         var image = picture.Node.AddComponent(new Image { RaycastTarget = false, CornerRadius = 8f });
-        var label = at.Node.Find("label")!.GetRequiredComponent<Text>();
         label.Node.GetRequiredComponent<RectTransform>().Stretch(left: PictureSize + 12f, right: 8f);
         (label.Alignment, label.FontSize) = (Alignment.MiddleLeft, InterfaceMetrics.TextSize);
         return (button, image, label);

@@ -84,16 +84,16 @@ public static class MessageManagerTemplate
             MessageText = messageText,
             YesText = Caption(yes),
             NoText = Caption(no),
-            YesButton = yes,
-            NoButton = no,
-            InfoButton = info,
+            YesButton = yes.Button,
+            NoButton = no.Button,
+            InfoButton = info.Button,
         });
         node.AddComponent(new MessageBoxKeys { Box = panel });
         panel.Effect = Widgets.Fade(node, _boxFade, ShowHideState.Hidden);
         return panel;
     }
 
-    private static LocalizedText Caption(Button button) => button.Node.Find("label")!.GetRequiredComponent<LocalizedText>();
+    private static LocalizedText Caption(ButtonParts button) => button.Label.Node.GetRequiredComponent<LocalizedText>();
 
     private static AlphaShowHideSettings Fade(float show, float hide) => new()
     {

@@ -70,14 +70,14 @@ public static class StartBuilder
 
         var confirmAt = RectTransform.Create(card.Node, ConfirmName);
         confirmAt.PinTo(new Vector2(0.5f, 0f), new Vector2(200f, InterfaceMetrics.ControlHeight), new Vector2(0f, 20f));
-        var confirm = Widgets.Button(confirmAt, StartTexts.Confirm, ButtonStyle.Primary);
+        var (confirm, confirmLabel) = Widgets.CaptionedButton(confirmAt, StartTexts.Confirm, ButtonStyle.Primary);
         var background = Widgets.Fade(backdrop, _panelFade, ShowHideState.Hidden);
         return canvas.AddComponent(new Tutorial
         {
             Background = background,
             ConfirmButton = confirm,
             TutorialSteps = steps,
-            ConfirmText = confirm.Node.Find("label")!.GetRequiredComponent<LocalizedText>(),
+            ConfirmText = confirmLabel.Node.GetRequiredComponent<LocalizedText>(),
             FinishTextId = StartTexts.Finish,
         });
     }

@@ -106,6 +106,24 @@ public sealed class WidgetKitTests
         Assert.False(button.PressFromKey());
     }
 
+    /// <summary>The kit hands back the label it puts on a button: the caption shown, greyed with the button.</summary>
+    [Fact]
+    public void A_captioned_button_comes_with_its_label_which_shows_the_caption_and_greys_with_it()
+    {
+        using var rig = new DemoRig();
+        var (button, label) = Widgets.CaptionedButton(Widgets.Fill(rig.Root, "captioned"), "Caption", ButtonStyle.Quiet);
+        var (wide, wideLabel) = Widgets.CaptionWideButton(rig.Root, "wide", "Wide", ButtonStyle.Quiet, 80f, 200f);
+        rig.Step();
+
+        Assert.Same(button.Node, label.Node.Parent);
+        Assert.Same(wide.Node, wideLabel.Node.Parent);
+        Assert.Equal(("Caption", "Wide"), (label.Value, wideLabel.Value));
+        button.Interactable = false;
+        rig.Step();
+        Assert.True(label.Tint.A < 1f);
+        Assert.Equal(1f, wideLabel.Tint.A);
+    }
+
     private sealed class DemoRig : GameRig
     {
         public DemoRig()
