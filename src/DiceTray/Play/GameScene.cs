@@ -184,13 +184,14 @@ public static class GameScene
 
     /// <summary>
     /// The play screen's presenter opens when the scene starts; its keys, on its canvas, press its
-    /// buttons, swipe the hand and take the back key. Swipes reach the player through the presenter.
+    /// buttons, swipe the hand and take the back key. Swipes, of the pointer and of the arrow keys alike,
+    /// reach the player through the view and its presenter.
     /// </summary>
     private static PlayView BuildPlayScreen(Node ui, SceneParts parts)
     {
         var view = PlayScreenBuilder.Build(ui);
         var controller = view.Node.AddComponent(new PlayerController { PlayView = view, Player = parts.Player });
-        view.Node.AddComponent(new PlayKeys { Controller = controller }).Slided += parts.Player.InputSlide;
+        view.Node.AddComponent(new PlayKeys { Controller = controller });
         return view;
     }
 

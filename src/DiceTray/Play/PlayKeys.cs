@@ -16,9 +16,6 @@ public sealed class PlayKeys : KeyScope
 {
     public required PlayerController Controller { get; init; }
 
-    /// <summary>An arrow key as a swipe of the hand.</summary>
-    public event Action<SlideEventArgs>? Slided;
-
     protected override bool OnKeyPressed(KeyPress press)
     {
         var view = Controller.PlayView;
@@ -30,7 +27,8 @@ public sealed class PlayKeys : KeyScope
             return view.SpeedButton.PressFromKey();
         if (!press.IsFrontMost || !SlideDirections.TryFromKey(press.Key, out var swipe))
             return false;
-        Slided?.Invoke(swipe);
+        // An arrow is a swipe: it takes the pointer's way, through the view to the presenter.
+        view.Slide(swipe);
         return true;
     }
 

@@ -102,5 +102,8 @@ public sealed class PlayView : Component
 
     private void OnSpeedClicked() => SpeedClicked?.Invoke();
 
-    private void OnSlided(SlideEventArgs args) => InputSlided?.Invoke(args);
+    /// <summary>A swipe of the hand, from the pointer over the swipe area or an arrow key: both go on from here alike.</summary>
+    public void Slide(SlideEventArgs args) => InputSlided?.Invoke(args);
+
+    private void OnSlided(SlideEventArgs args) => Slide(args);
 }

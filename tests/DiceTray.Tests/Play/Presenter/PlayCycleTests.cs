@@ -261,6 +261,31 @@ public sealed class PlayCycleTests
         Assert.False(rig.View.SlideArea.Node.ActiveInHierarchy);
     }
 
+    /// <summary>A pointer swipe and an arrow key take one path: both come out of the view as the same swipe, and the hand follows each once.</summary>
+    [Theory]
+    [InlineData(Key.Down, 0f, -1f, "D6 x 3")]
+    [InlineData(Key.Up, 0f, 1f, "D6 x 1")]
+    public void A_swipe_of_the_pointer_and_an_arrow_key_go_through_the_view_alike(Key key, float x, float y, string after)
+    {
+        var seen = new List<string>();
+        using (var rig = new PlayRig())
+        {
+            rig.View.InputSlided += s => seen.Add($"pointer {s.SlideDirection}");
+            rig.Swipe(new Vector2(x, y));
+            Assert.Equal(after, rig.View.HandInfo.Value);
+        }
+
+        using (var rig = new PlayRig())
+        {
+            rig.View.InputSlided += s => seen.Add($"key {s.SlideDirection}");
+            rig.Press(key);
+            Assert.Equal(after, rig.View.HandInfo.Value);
+        }
+
+        Assert.Equal(2, seen.Count);
+        Assert.Equal(seen[0]["pointer ".Length..], seen[1]["key ".Length..]);
+    }
+
     private static void RunToFirstContact(PlayRig rig)
     {
         var touches = rig.Touches;
