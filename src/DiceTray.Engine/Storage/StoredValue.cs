@@ -43,9 +43,55 @@ public static class StoredValue
         return fallback;
     }
 
-    /// <summary>The one warning of a value that was not used as it stands; long values are cut.</summary>
-    public static void Warn(string source, string key, string? value, string problem, string used) =>
-        Log.Warning($"{source}: {key} \"{LogText.Cut(value)}\" is {problem}; {used} is used instead.");
+    [ThreadStatic]
+    private static Tally? _tally;
+
+    /// <summary>
+    /// The one warning of a value that was not used as it stands; long values are cut. While a
+    /// <see cref="Counted"/> scope is open, warnings of the same key and problem are counted into one line.
+    /// </summary>
+    public static void Warn(string source, string key, string? value, string problem, string used)
+    {
+        var line = $"{source}: {key} \"{LogText.Cut(value)}\" is {problem}; {used} is used instead.";
+        if (_tally is { } tally)
+            tally.Add($"{source}\n{key}\n{problem}", line);
+        else
+            Log.Warning(line);
+    }
+
+    /// <summary>
+    /// Counts the warnings given on this thread until it is disposed, then writes one line per key and
+    /// problem: a file of many entries with the same fault is one line, not one per entry.
+    /// </summary>
+    public static IDisposable Counted() => _tally = new Tally(_tally);
+
+    private sealed class Tally(Tally? outer) : IDisposable
+    {
+        private readonly Dictionary<string, (string First, int Count)> _seen = new(StringComparer.Ordinal);
+        private readonly List<string> _order = [];
+
+        public void Add(string cause, string line)
+        {
+            if (_seen.TryGetValue(cause, out var seen))
+            {
+                _seen[cause] = (seen.First, seen.Count + 1);
+                return;
+            }
+
+            _seen[cause] = (line, 1);
+            _order.Add(cause);
+        }
+
+        public void Dispose()
+        {
+            _tally = outer;
+            foreach (var cause in _order)
+            {
+                var (first, count) = _seen[cause];
+                Log.Warning(count == 1 ? first : string.Create(CultureInfo.InvariantCulture, $"{first} ({count} entries like it, the first shown)"));
+            }
+        }
+    }
 
     private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -36,7 +36,9 @@ public sealed class PlayerSaver
             return new FieldData(_defaultFieldDecor);
         if (_fieldCollection.TryGetDataById(id) is { } stored)
             return new FieldData(stored);
-        Log.Warning($"The stored tray decoration '{id}' is not in the catalog; the tray wears '{_defaultFieldDecor.ID}'.");
+        Log.Warning($"The stored tray decoration '{LogText.Cut(id)}' is not in the catalog; the tray wears '{_defaultFieldDecor.ID}'.");
+        // Replaced, so that the next save mends the store and later starts stay quiet.
+        _storage.SetString(FieldDecorKey, _defaultFieldDecor.ID);
         return new FieldData(_defaultFieldDecor);
     }
 }

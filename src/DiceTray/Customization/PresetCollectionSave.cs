@@ -25,6 +25,7 @@ public sealed class PresetCollectionSave
     /// </summary>
     public DicesPresetData[] ToData(DiceTypeCollectionData types, DiceColorCollectionData colors, int maxPresets = int.MaxValue, int maxDices = int.MaxValue)
     {
+        using var counted = StoredValue.Counted();
         var saves = SaveRecords.Readable(Presets, nameof(Presets));
         var presets = new List<DicesPresetData>();
         var empty = new List<string>();

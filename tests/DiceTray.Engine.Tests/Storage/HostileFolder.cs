@@ -99,6 +99,9 @@ public sealed class HostileFolder : IDisposable
         _mounted = true;
     }
 
+    /// <summary>Makes the mounted data folder read-only, keeping what it holds.</summary>
+    public void RemountReadOnly() => Run("mount", "-o", "remount,ro", Path);
+
     /// <summary>Fills the mounted data folder to its last byte.</summary>
     public void Fill()
     {

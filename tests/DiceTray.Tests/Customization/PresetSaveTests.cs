@@ -143,6 +143,27 @@ public sealed class PresetSaveTests
         Assert.All(host.Log.Entries, e => Assert.True(e.Message.Length < 200, e.Message));
     }
 
+    [Fact]
+    public void Many_dice_of_unknown_types_and_colours_are_one_line_per_cause()
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var save = new PresetCollectionSave
+        {
+            Presets = Enumerable.Range(0, 20)
+                .Select(i => new PresetSave { Name = $"p{i}", Dices = Enumerable.Range(0, 9).Select(d => new PresetDiceSave { TypeId = $"x{i}-{d}", ColorId = new string('c', 1_000_000) }).ToArray() })
+                .ToArray(),
+        };
+
+        var loaded = save.ToData(_catalogs.Types, _catalogs.Colors, maxPresets: 20, maxDices: 9);
+
+        Assert.Equal(20, loaded.Length);
+        Assert.Collection(
+            host.Log.Entries.Select(e => e.Message),
+            type => Assert.Equal("Preset save: TypeId \"x0-0\" is not in the type catalog; a is used instead. (180 entries like it, the first shown)", type),
+            color => Assert.EndsWith("(1000000 characters)\" is not in the colour catalog; red is used instead. (180 entries like it, the first shown)", color));
+        Assert.All(host.Log.Entries, e => Assert.True(e.Message.Length < 300, e.Message));
+    }
+
     private PresetCollectionData Collection(params DicesPresetData[] presets)
     {
         var collection = new PresetCollectionData(_catalogs.Preset("default"), _catalogs.Preset("new"), maxPresetsCount: 20);

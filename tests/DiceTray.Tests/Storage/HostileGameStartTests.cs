@@ -133,6 +133,37 @@ public sealed class HostileGameStartTests : IDisposable
         Assert.All(lines, start => Assert.Matches(@"^\[Error\] Cannot save in '.*'.*; playing without saving\.$", Assert.Single(start)));
     }
 
+    [Fact]
+    public void Stored_values_the_game_cannot_use_are_one_short_line_each_once_and_later_starts_are_quiet()
+    {
+        var store = new PreferenceStore(_folder[PreferenceStore.DefaultFileName], new HostLog());
+        store.SetString(DiceTray.Customization.PlayerSaver.FieldDecorKey, new string('x', 1_000_000) + "\u001b[2J");
+        // A setting of the wrong kind: a volume is a number.
+        store.SetString("music_volume", "loud");
+        store.Save();
+
+        var lines = PlayTwice();
+
+        Assert.Contains(lines[0], line => line.Contains("tray decoration", StringComparison.Ordinal) && line.Contains("(1000004 characters)", StringComparison.Ordinal));
+        Assert.Contains(lines[0], line => line.Contains("music_volume \"loud\" is not a", StringComparison.Ordinal));
+        Assert.Empty(lines[1]);
+    }
+
+    [MountFact]
+    public void A_read_only_folder_with_saves_in_it_loads_them_and_is_one_line()
+    {
+        _folder.MountTmpfs(1024, readOnly: false);
+        PlayTwice();
+        var saved = File.ReadAllText(_folder[Saves(StatisticContent.SaveFile)]);
+        _folder.RemountReadOnly();
+
+        var lines = PlayTwice();
+
+        Assert.All(lines, start => Assert.EndsWith("playing without saving.", Assert.Single(start)));
+        Assert.Equal(saved, File.ReadAllText(_folder[Saves(StatisticContent.SaveFile)]));
+        Assert.Contains("<RollCount>4</RollCount>", saved);
+    }
+
     [MountFact]
     public void A_full_disk_is_one_line_and_a_game_that_plays()
     {

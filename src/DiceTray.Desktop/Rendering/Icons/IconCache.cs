@@ -254,7 +254,7 @@ internal sealed class IconCache(string folder, string build, HostLog log)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write(new LogEntry(LogLevel.Warning, $"The stored icon '{path}' could not be removed ({e.Message})."));
+            log.Write(new LogEntry(LogLevel.Warning, $"The stored icon '{path}' could not be removed ({LogText.Cut(e.Message)})."));
         }
     }
 }
