@@ -2,6 +2,7 @@ using DiceTray.Core;
 using DiceTray.Core.Player;
 using DiceTray.Desktop;
 using DiceTray.Desktop.Platform;
+using DiceTray.Desktop.Rendering.Icons;
 using DiceTray.Desktop.Scripting;
 using DiceTray.Desktop.Startup;
 using DiceTray.Desktop.Windowing;
@@ -15,6 +16,10 @@ return GameCommand.Invoke(args, Run);
 
 static int Run(LaunchOptions options)
 {
+    if (options.WriteDesktopFiles is { } desktopFolder)
+        return WriteDesktopFiles(desktopFolder);
+    if (options.WriteIcons is { } iconFolder)
+        return WriteIcons(iconFolder, options.IconSizes ?? AppIconWriter.ThemeSizes);
     IReadOnlyList<ScriptStep>? script;
     string dataDirectory;
     string configDirectory;
@@ -62,6 +67,48 @@ static int Run(LaunchOptions options)
     if (failure is not null)
         Console.Error.WriteLine(failure);
     return failure is null ? 0 : 1;
+}
+
+/// <summary>Writes the menu entry and the metadata into the folder, and says where.</summary>
+static int WriteDesktopFiles(string folder)
+{
+    var version = typeof(DesktopFiles).Assembly.GetName().Version is { } v ? $"{v.Major}.{v.Minor}.{v.Build}" : "0.0.0";
+    // The reproducible-builds convention: a build dated by its sources gives the same files every time.
+    var released = long.TryParse(Environment.GetEnvironmentVariable("SOURCE_DATE_EPOCH"), out var epoch) && epoch >= 0
+        ? DateOnly.FromDateTime(DateTimeOffset.FromUnixTimeSeconds(Math.Min(epoch, 253402300799)).UtcDateTime)
+        : DateOnly.FromDateTime(DateTime.UtcNow);
+    try
+    {
+        foreach (var path in DesktopFiles.Write(Path.GetFullPath(folder), version, released))
+            Console.WriteLine($"dicetray: wrote '{path}'.");
+        return 0;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"dicetray: cannot write the desktop files to '{folder}': {e.Message}");
+        return 1;
+    }
+}
+
+/// <summary>Renders the game's icon at the sizes asked for into the folder, and says where.</summary>
+static int WriteIcons(string folder, IReadOnlyList<int> sizes)
+{
+    try
+    {
+        foreach (var path in AppIconWriter.Write(Path.GetFullPath(folder), sizes))
+            Console.WriteLine($"dicetray: wrote '{path}'.");
+        return 0;
+    }
+    catch (StartupException e)
+    {
+        Console.Error.WriteLine($"dicetray: {e.Message}");
+        return 1;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"dicetray: cannot write the icons to '{folder}': {e.Message}");
+        return 1;
+    }
 }
 
 /// <summary>Writes the saved history where the user asked, relative paths from the current folder, and says how it went.</summary>

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using DiceTray.Desktop.Rendering.Icons;
 using DiceTray.Desktop.Scripting;
 
 namespace DiceTray.Desktop.Startup;
@@ -62,6 +63,27 @@ internal sealed class GameCommand
         CustomParser = NotEmpty,
     };
 
+    private readonly Option<string?> _writeIcons = new("--write-icons")
+    {
+        Description = "render the game's icon, its d20, as DIR/dicetray-SIZE.png at each size of --icon-sizes (needs a display) and exit without playing",
+        HelpName = "DIR",
+        CustomParser = NotEmpty,
+    };
+
+    private readonly Option<string?> _writeDesktopFiles = new("--write-desktop-files")
+    {
+        Description = "write the desktop's menu entry and software-centre metadata (AppStream) of the game into DIR and exit without playing; the release date is SOURCE_DATE_EPOCH's day when it is set, else today's",
+        HelpName = "DIR",
+        CustomParser = NotEmpty,
+    };
+
+    private readonly Option<int[]?> _iconSizes = new("--icon-sizes")
+    {
+        Description = $"with --write-icons: the sizes in pixels, separated by commas, {AppIconWriter.MinSize}–{AppIconWriter.MaxSize} (default {string.Join(",", AppIconWriter.ThemeSizes)})",
+        HelpName = "LIST",
+        CustomParser = Sizes,
+    };
+
     private readonly Option<bool> _frameStats = new("--frame-stats")
     {
         Description = "run without the frame cap and print, at quit, one JSON line of frame, update and draw times (median and 99th percentile, ms)",
@@ -92,6 +114,9 @@ internal sealed class GameCommand
             _demo,
             _firstStart,
             _exportHistory,
+            _writeIcons,
+            _iconSizes,
+            _writeDesktopFiles,
             _frameStats,
             _maxFps,
             _logInput,
@@ -122,6 +147,10 @@ internal sealed class GameCommand
         Demo = result.GetValue(_demo),
         FirstStart = result.GetValue(_firstStart),
         ExportHistory = result.GetValue(_exportHistory),
+        WriteIcons = result.GetValue(_writeIcons),
+        WriteDesktopFiles = result.GetValue(_writeDesktopFiles),
+        // An option of a list reads as an empty one when it is not given.
+        IconSizes = result.GetValue(_iconSizes) is { Length: > 0 } sizes ? sizes : null,
         FrameStats = result.GetValue(_frameStats),
         MaxFps = result.GetValue(_maxFps),
         LogInput = result.GetValue(_logInput),
@@ -175,6 +204,23 @@ internal sealed class GameCommand
         }
 
         return text;
+    }
+
+    private static int[]? Sizes(ArgumentResult result)
+    {
+        var text = Single(result);
+        var parts = text.Split(',', StringSplitOptions.TrimEntries);
+        var sizes = new int[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out sizes[i]) || sizes[i] is < AppIconWriter.MinSize or > AppIconWriter.MaxSize)
+            {
+                result.AddError($"--icon-sizes '{text}' is not a list of sizes from {AppIconWriter.MinSize} to {AppIconWriter.MaxSize} pixels, separated by commas.");
+                return null;
+            }
+        }
+
+        return sizes;
     }
 
     private static string? NotEmpty(ArgumentResult result)

@@ -22,6 +22,15 @@ internal sealed record LaunchOptions
     /// <summary>Write the saved roll history to this CSV file and exit instead of playing.</summary>
     public string? ExportHistory { get; init; }
 
+    /// <summary>Render the game's icon into this folder and exit instead of playing.</summary>
+    public string? WriteIcons { get; init; }
+
+    /// <summary>The sizes of the icons <see cref="WriteIcons"/> renders; none: the icon theme's.</summary>
+    public IReadOnlyList<int>? IconSizes { get; init; }
+
+    /// <summary>Write the desktop's menu entry and metadata of the game into this folder and exit instead of playing.</summary>
+    public string? WriteDesktopFiles { get; init; }
+
     /// <summary>Run uncapped and print frame, update and draw times at quit.</summary>
     public bool FrameStats { get; init; }
 

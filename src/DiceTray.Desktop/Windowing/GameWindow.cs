@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using DiceTray.Core;
 using DiceTray.Core.Player;
 using DiceTray.Desktop.Audio;
@@ -33,6 +34,10 @@ internal sealed class GameWindow
     private readonly ScriptRunner? _script;
     private readonly ScreenshotQueue _screenshots;
     private double? _firstFrameSeconds;
+
+    // Methods the JIT had compiled by the first frame, on every thread and on the frame's own.
+    private long _jittedBeforeFirstFrame;
+    private long _jittedOnFrameThreadBeforeFirstFrame;
     private bool _frameShown;
 
     private readonly GameSceneOptions _scene;
@@ -121,7 +126,10 @@ internal sealed class GameWindow
             if (_timings is not null)
             {
                 Console.WriteLine(_timings.ToJson());
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"firstFrameSeconds\":{_firstFrameSeconds:0.###}}}"));
+                // Precompiled code that runs as it is compiles nothing; tiered code compiles again what gets hot.
+                var jitted = JitInfo.GetCompiledMethodCount() - _jittedBeforeFirstFrame;
+                var onFrameThread = JitInfo.GetCompiledMethodCount(currentThread: true) - _jittedOnFrameThreadBeforeFirstFrame;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"firstFrameSeconds\":{_firstFrameSeconds:0.###},\"jittedBeforeFirstFrame\":{_jittedBeforeFirstFrame},\"jittedDuringRun\":{jitted},\"jittedOnFrameThreadDuringRun\":{onFrameThread}}}"));
             }
         }
         finally
@@ -175,8 +183,13 @@ internal sealed class GameWindow
             var drawStart = Stopwatch.GetTimestamp();
             Draw(layers);
             var frameEnd = Stopwatch.GetTimestamp();
-            if (_timings is not null)
-                _firstFrameSeconds ??= SecondsSinceStart();
+            if (_timings is not null && _firstFrameSeconds is null)
+            {
+                _firstFrameSeconds = SecondsSinceStart();
+                _jittedBeforeFirstFrame = JitInfo.GetCompiledMethodCount();
+                _jittedOnFrameThreadBeforeFirstFrame = JitInfo.GetCompiledMethodCount(currentThread: true);
+            }
+
             _timings?.Record(Millis(frameStart, frameEnd), Millis(updateStart, drawStart), Millis(drawStart, frameEnd));
             frameStart = frameEnd;
             // Started once the first frame is up, so it does not slow the start; it is done about a second later.

@@ -6,7 +6,7 @@ namespace DiceTray.Services;
 public static class TextTables
 {
     // Order matters only for duplicates, which the lint test forbids; areas are listed as the player meets them.
-    private static readonly string[] _names = ["play", "statistics", "messages", "onboarding", "settings", "customization", "menu"];
+    private static readonly string[] _names = ["play", "statistics", "messages", "onboarding", "settings", "customization", "menu", "package"];
 
     private static readonly Lazy<string[]> _files = new(() => _names.Select(Read).ToArray());
 
@@ -19,6 +19,21 @@ public static class TextTables
         var node = new Node(parent.Host, "Localization");
         node.SetParent(parent, keepWorldPose: false);
         return node.AddComponent(new LocalizationManager { LocalizationFiles = Files });
+    }
+
+    /// <summary>A text in every language, English first (the tables' columns); none when no table has it.</summary>
+    public static string[]? Texts(string id)
+    {
+        foreach (var file in Files)
+        {
+            foreach (var row in CsvReader.Read(file))
+            {
+                if (row.Length > 1 && row[0] == id)
+                    return row[1..];
+            }
+        }
+
+        return null;
     }
 
     private static string Read(string name)

@@ -16,6 +16,17 @@ public sealed class GameCommandTests
             options);
     }
 
+    [Fact]
+    public void The_icons_are_written_at_the_sizes_asked_for_or_at_the_themes()
+    {
+        var (_, asked, _) = Invoke("--write-icons", "out", "--icon-sizes", "16, 48,256");
+        var (_, plain, _) = Invoke("--write-icons", "out");
+
+        Assert.Equal("out", asked!.WriteIcons);
+        Assert.Equal([16, 48, 256], asked.IconSizes!);
+        Assert.Equal(("out", (IReadOnlyList<int>?)null), (plain!.WriteIcons, plain.IconSizes));
+    }
+
     /// <summary>Either side named on the command line makes the asked size win over the one the last start left.</summary>
     [Theory]
     [InlineData("--width 900", true)]
@@ -51,6 +62,10 @@ public sealed class GameCommandTests
     [InlineData("--max-fps 0", "--max-fps '0' is not a whole number of frames a second from 1 to 1000.")]
     [InlineData("--max-fps 1001", "--max-fps '1001' is not a whole number")]
     [InlineData("--max-fps 7.5", "--max-fps '7.5' is not a whole number")]
+    [InlineData("--write-icons", "--write-icons")]
+    [InlineData("--icon-sizes 16,4", "--icon-sizes '16,4' is not a list of sizes from 8 to 1024 pixels")]
+    [InlineData("--icon-sizes 16,,32", "--icon-sizes '16,,32' is not a list of sizes")]
+    [InlineData("--icon-sizes 2048", "--icon-sizes '2048' is not a list of sizes")]
     public void A_bad_command_line_is_reported_and_exits_with_2(string line, string message)
     {
         var (code, options, error) = Invoke(line.Split(' '));

@@ -100,17 +100,10 @@ internal sealed class DiceIconRenderer : IDisposable
 
             var (build, size, opaque) = _stages[icon];
             build(_stage);
-            var camera = _stage.Scene.FindFirst<Camera>()!;
-            var onBlack = Capture(camera, Engine.Rendering.Color.Black, size);
-            // A stage that fills its whole frame shows no background: one render is its colour and its coverage.
-            var onWhite = opaque ? onBlack : Capture(camera, Engine.Rendering.Color.White, size);
-            var composed = Compose(onBlack, onWhite, size);
+            var composed = Shoot(_renderer, _stage, _target, size, opaque);
             _disk?.ReportWriteFailure();
             _disk?.Save(icon, _disk.Key(icon, size, opaque, RenderedPixels), composed);
             Use(icon, composed);
-            Raylib.UnloadImage(onBlack);
-            if (!opaque)
-                Raylib.UnloadImage(onWhite);
         }
         finally
         {
@@ -186,12 +179,30 @@ internal sealed class DiceIconRenderer : IDisposable
             yield return (icon, host => DecorationIcons.Stage(host, decoration), ChoiceSize, true);
     }
 
+    /// <summary>
+    /// The icon of the stage built in <paramref name="stage"/>: drawn into the square <paramref name="target"/>
+    /// (on black and on white, unless it is <paramref name="opaque"/>) and shrunk to <paramref name="size"/>;
+    /// the image is the caller's to release.
+    /// </summary>
+    public static Image Shoot(SceneRenderer renderer, Host stage, RenderTexture2D target, int size, bool opaque)
+    {
+        var camera = stage.Scene.FindFirst<Camera>()!;
+        var onBlack = Capture(renderer, stage, target, camera, Engine.Rendering.Color.Black, size);
+        // A stage that fills its whole frame shows no background: one render is its colour and its coverage.
+        var onWhite = opaque ? onBlack : Capture(renderer, stage, target, camera, Engine.Rendering.Color.White, size);
+        var composed = Compose(onBlack, onWhite, size);
+        Raylib.UnloadImage(onBlack);
+        if (!opaque)
+            Raylib.UnloadImage(onWhite);
+        return composed;
+    }
+
     /// <summary>The stage drawn on <paramref name="background"/> into the square texture, shrunk to the icon's size.</summary>
-    private Image Capture(Camera camera, Engine.Rendering.Color background, int size)
+    private static Image Capture(SceneRenderer renderer, Host stage, RenderTexture2D target, Camera camera, Engine.Rendering.Color background, int size)
     {
         camera.Background = background;
-        _renderer.DrawInto(_stage!.Scene, _target);
-        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        renderer.DrawInto(stage.Scene, target);
+        var image = Raylib.LoadImageFromTexture(target.Texture);
         // Render textures are stored bottom-up.
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

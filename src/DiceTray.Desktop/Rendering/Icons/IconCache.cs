@@ -161,7 +161,25 @@ internal sealed class IconCache(string folder, string build, HostLog log)
             log.Write(new LogEntry(LogLevel.Warning, $"Icons cannot be stored in '{folder}' ({LogText.Cut(failure.Message)}); they are rendered at every start."));
     }
 
-    private unsafe void Write(string path, Image image)
+    private void Write(string path, Image image)
+    {
+        try
+        {
+            if (EncodePng(image) is { } bytes)
+                DurableFile.Replace(path, stream => stream.Write(bytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Interlocked.CompareExchange(ref _failure, e, null);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The image as a PNG file's bytes; none when the encoder fails.</summary>
+    public static unsafe byte[]? EncodePng(Image image)
     {
         var size = 0;
         byte* data = null;
@@ -170,20 +188,12 @@ internal sealed class IconCache(string folder, string build, HostLog log)
             // A UTF-8 literal ends in a zero byte, as the native call wants.
             fixed (byte* type = ".png"u8)
                 data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-            if (data is null)
-                return;
-            var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
-            DurableFile.Replace(path, stream => stream.Write(bytes));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Interlocked.CompareExchange(ref _failure, e, null);
+            return data is null ? null : new ReadOnlySpan<byte>(data, size).ToArray();
         }
         finally
         {
             if (data is not null)
                 Raylib.MemFree(data);
-            Raylib.UnloadImage(image);
         }
     }
 
