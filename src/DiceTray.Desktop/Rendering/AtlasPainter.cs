@@ -10,8 +10,8 @@ namespace DiceTray.Desktop.Rendering;
 /// field's resolution, and the alpha of every texel then holds its distance to the ink's edge
 /// (<see cref="LabelInk"/> says how the shader reads it). Edges stay sharp however close the camera
 /// comes, and the field also tells the shader where the recess of an engraved number begins.
-/// A text's height is the height of its digits, and its ink (not its line box) is centred on the
-/// text's centre, so numbers sit in the middle of their faces.
+/// A text's height is the height of its digits, and its ink (not its line box, underline included) is
+/// centred on the text's centre, so numbers sit in the middle of their faces.
 /// </summary>
 internal sealed unsafe class AtlasPainter
 {
@@ -21,8 +21,8 @@ internal sealed unsafe class AtlasPainter
     /// <summary>Painted pixels per field texel and side: places every edge to a quarter of a texel.</summary>
     private const int Supersampling = 2;
 
-    private const float UnderlineThickness = 0.09f;
-    private const float UnderlineGap = 0.12f;
+    /// <summary>Painted pixels a text's ink may exceed its promised box by: the rounding of glyph placement.</summary>
+    private const int InkSlack = 2;
 
     // White even where clear, so filtered and mipmapped edges do not darken.
     private static readonly RlColor _clear = new(255, 255, 255, 0);
@@ -112,6 +112,7 @@ internal sealed unsafe class AtlasPainter
         var glyphs = Glyphs(text, target.Width);
         try
         {
+            RequireRoom(text, glyphs, target.Width);
             if (text.RotationDegrees != 0f)
                 Raylib.ImageRotate(ref glyphs, (int)MathF.Round(text.RotationDegrees));
             var source = new Rectangle(0, 0, glyphs.Width, glyphs.Height);
@@ -124,21 +125,33 @@ internal sealed unsafe class AtlasPainter
         }
     }
 
-    /// <summary>The text cropped to its ink; an underline is balanced by as much room above, so the ink stays centred.</summary>
+    /// <summary>The text cropped to its ink, an underline below the digits.</summary>
     private Image Glyphs(AtlasText text, int cellSide)
     {
         var digitHeight = text.Height * cellSide;
         var image = Raylib.ImageTextEx(_font, text.Text, digitHeight / _digitHeightPerSize, 0f, RlColor.White);
         Raylib.ImageAlphaCrop(ref image, 0f);
+        if (text.WidthScale != 1f)
+            Raylib.ImageResize(ref image, Math.Max(1, (int)MathF.Round(image.Width * text.WidthScale)), image.Height);
         if (text.Underline)
         {
-            var thickness = Math.Max(2, (int)MathF.Round(digitHeight * UnderlineThickness));
-            var band = thickness + (int)MathF.Round(digitHeight * UnderlineGap);
-            Raylib.ImageResizeCanvas(ref image, image.Width, image.Height + 2 * band, 0, band, _clear);
+            var thickness = Math.Max(2, (int)MathF.Round(digitHeight * AtlasText.UnderlineThickness));
+            var band = thickness + (int)MathF.Round(digitHeight * AtlasText.UnderlineGap);
+            Raylib.ImageResizeCanvas(ref image, image.Width, image.Height + band, 0, 0, _clear);
             Raylib.ImageDrawRectangle(ref image, 0, image.Height - thickness, image.Width, thickness, RlColor.White);
         }
 
         return image;
+    }
+
+    /// <summary>The ink must stay inside the box its layout promised, or it would run over its face.</summary>
+    private static void RequireRoom(AtlasText text, Image glyphs, int cellSide)
+    {
+        if (text.InkLimit == default)
+            return;
+        var (width, height) = (text.InkLimit.X * cellSide + InkSlack, text.InkLimit.Y * cellSide + InkSlack);
+        if (glyphs.Width > width || glyphs.Height > height)
+            throw new StartupException($"the label '{text.Text}' paints {glyphs.Width}×{glyphs.Height} px where its layout leaves {width:0}×{height:0}: the label font is not the one the layout was measured with.");
     }
 
     private float InkHeight(string text, float size)

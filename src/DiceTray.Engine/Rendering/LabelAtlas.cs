@@ -7,7 +7,21 @@ namespace DiceTray.Engine.Rendering;
 /// <param name="Height">Glyph height as a fraction of the cell side.</param>
 /// <param name="RotationDegrees">Clockwise rotation of the text about its centre.</param>
 /// <param name="Underline">Marks 6 and 9 (and the like) so they can be told apart.</param>
-public sealed record AtlasText(string Text, Vector2 Center, float Height, float RotationDegrees = 0f, bool Underline = false);
+/// <param name="InkLimit">
+/// The most room the painted ink (underline included, before rotation) may take, as fractions of the
+/// cell side; zero leaves it unchecked. Whoever lays a label out promises this box; the painter refuses
+/// a font whose ink breaks the promise, so a label never quietly grows past the room it was given.
+/// </param>
+/// <param name="WidthScale">Squeezes the glyphs sideways (1 = as the font draws them): condensed numerals
+/// let a two-digit number stand as tall as a one-digit one in the same round room.</param>
+public sealed record AtlasText(string Text, Vector2 Center, float Height, float RotationDegrees = 0f, bool Underline = false, Vector2 InkLimit = default, float WidthScale = 1f)
+{
+    /// <summary>The underline's thickness, as a share of <see cref="Height"/>.</summary>
+    public const float UnderlineThickness = 0.09f;
+
+    /// <summary>The clear gap between the digits and the underline, as a share of <see cref="Height"/>.</summary>
+    public const float UnderlineGap = 0.12f;
+}
 
 /// <summary>One square cell of a label atlas.</summary>
 public sealed record AtlasCell(IReadOnlyList<AtlasText> Texts);

@@ -14,10 +14,10 @@ public static class DiceLabels
     private const int Columns = 5;
 
     /// <summary>
-    /// Radius, in cell units, onto which the incircle of every numbered face is mapped, so a shared
-    /// number reads at one size relative to its face on every die. The tall d10 kite limits it.
+    /// Clear room kept round a number inside its face's flat incircle (the part the rounded edges
+    /// leave), as a share of that circle's radius: neighbouring faces' numbers never meet at an edge.
     /// </summary>
-    internal const float NumberRadius = 0.19f;
+    internal const float NumberMargin = 0.08f;
 
     /// <summary>The d4 cells are its own, so its triangle fills the cell up to the margin.</summary>
     internal const float CornerRadius = 0.24f;
@@ -27,11 +27,30 @@ public static class DiceLabels
 
     private const int HighestNumber = 20;
 
-    private const float NumberHeight = 0.24f;
-    // A d4's number is read at its tip from across the tray: as large as the three at a corner leave room
-    // for, clear of each other and of the rounded tip.
-    private const float CornerNumberHeight = 0.26f;
-    private const float CornerNumberDistance = 0.24f;
+    /// <summary>
+    /// Digit height of every number cell. Each die type maps its faces onto the cells at its own scale
+    /// (<see cref="NumberRadius"/>), so this sets only how many texels a digit gets; the d10's long kite,
+    /// which must fit its cell whole, limits it.
+    /// </summary>
+    private const float NumberHeight = 0.15f;
+
+    /// <summary>
+    /// Two-digit numbers are drawn condensed, as on real dice: their box is then rounder and fits the
+    /// same circle at a larger height, so a d20 shows its numbers a sixth taller than at full width.
+    /// </summary>
+    private const float TwoDigitWidthScale = 0.8f;
+
+    // The label font's digits (the shipped bold face, measured from its glyph outlines) in font units:
+    // the height of their ink, the advance every digit shares, and where each digit's ink begins and ends.
+    private const float DigitHeightUnits = 1549f;
+    private const float DigitAdvanceUnits = 1425f;
+    private static readonly (float Left, float Right)[] _digitInkUnits =
+        [(98, 1327), (231, 1284), (162, 1247), (137, 1262), (92, 1331), (158, 1282), (127, 1315), (137, 1262), (125, 1298), (106, 1294)];
+    // A d4's number is read at its tip from across the tray: as large as the face leaves room for, its
+    // three numbers clear of each other and of the rounded edges (a number nearer its corner would
+    // have to be smaller still, as the edges close in on it).
+    private const float CornerNumberHeight = 0.185f;
+    private const float CornerNumberDistance = 0.15f;
 
     // Each d4 face as (top, left, right): counter-clockwise seen from outside, smallest number on top.
     private static readonly (int Top, int Left, int Right)[] _cornerFaces = [(1, 2, 3), (1, 4, 2), (2, 4, 3), (1, 3, 4)];
@@ -44,6 +63,24 @@ public static class DiceLabels
         if (value is < 1 or > HighestNumber)
             throw new ArgumentOutOfRangeException(nameof(value), value, "No label cell holds this number.");
         return value - 1;
+    }
+
+    /// <summary>
+    /// The cell radius onto which a type's face incircles are mapped: the widest of its numbers, boxed,
+    /// then fills the face's flat incircle bar the margin, so a d6 or d8 with one-digit numbers shows
+    /// them larger on its face than a d20 can.
+    /// </summary>
+    /// <param name="flatShare">The flat incircle's radius as a share of the sharp face's incircle.</param>
+    internal static float NumberRadius(IEnumerable<int> values, float flatShare) =>
+        values.Max(v => Atlas.Cells[NumberCell(v)].Texts[0].InkLimit.Length() / 2f) / (flatShare * (1f - NumberMargin));
+
+    /// <summary>The box a text's ink takes in the label font, underline included, in cell units.</summary>
+    internal static Vector2 InkSize(string text, float height, bool underline, float widthScale = 1f)
+    {
+        var units = (text.Length - 1) * DigitAdvanceUnits + _digitInkUnits[text[^1] - '0'].Right - _digitInkUnits[text[0] - '0'].Left;
+        return new Vector2(
+            height * widthScale * units / DigitHeightUnits,
+            height * (1f + (underline ? AtlasText.UnderlineThickness + AtlasText.UnderlineGap : 0f)));
     }
 
     /// <summary>The d4 cell showing these corner numbers in this rotation, if there is one.</summary>
@@ -70,8 +107,13 @@ public static class DiceLabels
         return new LabelAtlas("dice-labels", Columns, cells);
     }
 
-    private static AtlasCell NumberLabel(int value, bool underline) =>
-        new([new AtlasText(value.ToString(), new Vector2(0.5f, 0.5f), NumberHeight, Underline: underline)]);
+    private static AtlasCell NumberLabel(int value, bool underline)
+    {
+        var text = value.ToString();
+        var widthScale = text.Length > 1 ? TwoDigitWidthScale : 1f;
+        return new([new AtlasText(text, new Vector2(0.5f, 0.5f), NumberHeight, Underline: underline,
+            InkLimit: InkSize(text, NumberHeight, underline, widthScale), WidthScale: widthScale)]);
+    }
 
     /// <summary>Each number sits towards its corner with its top pointing at it.</summary>
     private static AtlasCell CornerLabel(params int[] values) =>
@@ -79,5 +121,6 @@ public static class DiceLabels
             value.ToString(),
             new Vector2(0.5f, 0.5f) + CornerDirection(corner) * CornerNumberDistance,
             CornerNumberHeight,
-            -corner * 120f)).ToArray());
+            -corner * 120f,
+            InkLimit: InkSize(value.ToString(), CornerNumberHeight, underline: false))).ToArray());
 }

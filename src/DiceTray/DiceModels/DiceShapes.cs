@@ -19,7 +19,8 @@ public static class DiceShapes
         All.FirstOrDefault(shape => shape.Type.ID == id)
         ?? throw new ArgumentException($"No die type '{id}'.", nameof(id));
 
-    // Sizes in d6 edges, as the dice of one boxed set compare. Bevel radii follow real dice: the cube
+    // Sizes in d6 edges, as the dice of one boxed set compare (a 16 mm d6: the d4 18 mm tall, the d8
+    // 17 mm and the d10 15 mm face to face, the d12 20 mm and the d20 22 mm). Bevel radii follow real dice: the cube
     // well rounded (about a twelfth of its edge), the many-sided dice with finer edges whose flat faces
     // still hold their numbers whole. Two steps per half edge keep the rounding smooth at close range;
     // three doubled the triangles, mostly in the tiny corner patches, and looked no different.
@@ -29,10 +30,10 @@ public static class DiceShapes
         CreateD4(Polyhedra.Tetrahedron(edge: 1.4f), Bevel(0.04f)),
         // The unit: a cube one world unit on each side.
         CreateNumbered(Polyhedra.Cube(edge: 1f), labelTowardsEdge: true, Bevel(0.08f)),
-        // Rests as high as the d6 (0.98 face to face).
-        CreateNumbered(Polyhedra.Octahedron(circumradius: 0.85f), labelTowardsEdge: false, Bevel(0.05f)),
-        // As wide as the d6 and a quarter longer tip to tip; it lies lower (0.75), as a real d10 does.
-        CreateNumbered(Polyhedra.PentagonalTrapezohedron(apexHeight: 0.62f, ringRadius: 0.52f), labelTowardsEdge: false, Bevel(0.04f)),
+        // Rests a little higher than the d6 (1.04 face to face).
+        CreateNumbered(Polyhedra.Octahedron(circumradius: 0.9f), labelTowardsEdge: false, Bevel(0.05f)),
+        // Wider than the d6 (1.28) and 1.52 tip to tip; it lies a little lower (0.92), as a real d10 does.
+        CreateNumbered(Polyhedra.PentagonalTrapezohedron(apexHeight: 0.76f, ringRadius: 0.64f), labelTowardsEdge: false, Bevel(0.04f)),
         // The d12 and d20 are a little larger (1.27 and 1.35 face to face): their small faces need room for the numbers.
         CreateNumbered(Polyhedra.Dodecahedron(circumradius: 0.8f), labelTowardsEdge: false, Bevel(0.05f)),
         CreateNumbered(Polyhedra.Icosahedron(circumradius: 0.85f), labelTowardsEdge: false, Bevel(0.05f)),
@@ -74,12 +75,24 @@ public static class DiceShapes
         var order = Enumerable.Range(0, values.Length).OrderBy(f => values[f]).ToArray();
         var solid = unordered.WithFaceOrder(order);
         var faces = order.Select(f => new DiceFace(values[f], normals[f])).ToArray();
+        var radius = DiceLabels.NumberRadius(values, FlatShare(solid, bevel));
         var labels = order.Select((f, i) => new FaceLabel(
             DiceLabels.NumberCell(values[f]),
             LabelTop(solid.FacePoints(i), normals[f], labelTowardsEdge),
-            DiceLabels.NumberRadius)).ToArray();
+            radius)).ToArray();
         var id = $"d{values.Length}";
         return Assemble(new DiceTypeData(id, $"D{values.Length}", faces), solid, labels, bevel);
+    }
+
+    /// <summary>The room the rounding leaves for a number on the die's tightest face.</summary>
+    private static float FlatShare(ConvexSolid solid, DieBevel bevel)
+    {
+        var inner = solid.InsetCorners(bevel.Radius);
+        return Enumerable.Range(0, solid.Faces.Length).Min(f =>
+        {
+            var normal = solid.FaceNormal(f);
+            return FaceFrame.FlatShare(solid.FacePoints(f), Array.ConvertAll(solid.Faces[f], c => inner[c] + normal * bevel.Radius));
+        });
     }
 
     /// <summary>

@@ -43,6 +43,20 @@ internal readonly struct FaceFrame
         return frame;
     }
 
+    /// <summary>
+    /// The radius of the largest circle round the face's incentre that stays on the flat part the
+    /// rounding leaves, as a share of the face's own inradius.
+    /// </summary>
+    /// <param name="flat">The flat part's corners, in the same order as <paramref name="polygon"/>'s.</param>
+    public static float FlatShare(Vector3[] polygon, Vector3[] flat)
+    {
+        var centre = Incentre(polygon);
+        var room = float.MaxValue;
+        for (var i = 0; i < flat.Length; i++)
+            room = MathF.Min(room, DistanceToLine(centre, flat[i], flat[(i + 1) % flat.Length]));
+        return room / DistanceToLine(centre, polygon[0], polygon[1]);
+    }
+
     /// <summary>Cell coordinates (0..1, y down) of a point of the face.</summary>
     public Vector2 ToCell(Vector3 point)
     {

@@ -27,12 +27,74 @@ public sealed class DiceLabelsTests
             Assert.Equal(face.Value is 6 or 9, text.Underline);
             Assert.All(corners, c => Assert.InRange(MathF.Min(c.X, c.Y), DiceLabels.Margin - Tolerance, 1f));
             Assert.All(corners, c => Assert.InRange(MathF.Max(c.X, c.Y), 0f, 1f - DiceLabels.Margin + Tolerance));
-            for (var i = 0; i < corners.Length; i++)
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(NumberedIds))]
+    public void Every_number_boxed_lies_inside_its_faces_flat_incircle_with_a_margin_and_the_widest_fills_it(string id)
+    {
+        var shape = DiceShapes.Get(id);
+        var fill = 0f;
+
+        foreach (var face in shape.Type.Faces)
+        {
+            var (cell, corners) = Cell(shape.Mesh, FlatFaces.With(shape.Mesh, face.Normal).Corners);
+            var text = Assert.Single(DiceLabels.Atlas.Cells[cell].Texts);
+            // The box's far corner, however the number is turned, against the flat face's edges round it.
+            var reach = text.InkLimit.Length() / 2f;
+            var room = Enumerable.Range(0, corners.Length).Min(i => SignedDistanceLeftOf(text.Center, corners[i], corners[(i + 1) % corners.Length]));
+            Assert.True(reach <= room * (1f - DiceLabels.NumberMargin) + Tolerance, $"{id} {face.Value}: the number reaches {reach}, its face's flat incircle {room}");
+            fill = MathF.Max(fill, reach / (room * (1f - DiceLabels.NumberMargin)));
+        }
+
+        // Sized for this type's faces, not for the smallest face of the set.
+        Assert.InRange(fill, 0.98f, 1f + Tolerance);
+    }
+
+    [Fact]
+    public void Every_d4_corner_number_boxed_lies_inside_its_flat_face_clear_of_the_edges()
+    {
+        var shape = DiceShapes.Get("d4");
+
+        foreach (var polygon in shape.FacePolygons)
+        {
+            var (cell, corners) = Cell(shape.Mesh, FlatFaces.With(shape.Mesh, FaceNormal(shape, polygon)).Corners);
+            var texts = DiceLabels.Atlas.Cells[cell].Texts;
+            foreach (var text in texts)
             {
-                var room = SignedDistanceLeftOf(_cellCentre, corners[i], corners[(i + 1) % corners.Length]);
-                Assert.True(room > DiceLabels.NumberRadius * DieMeshBuilder.MinFlatShare - Tolerance, $"{id} {face.Value}: the number is {room} from an edge");
+                foreach (var point in BoxCorners(text))
+                {
+                    var room = Enumerable.Range(0, corners.Length).Min(i => SignedDistanceLeftOf(point, corners[i], corners[(i + 1) % corners.Length]));
+                    Assert.True(room > DiceLabels.Margin, $"d4 cell {cell}: the {text.Text} is {room} from an edge");
+                }
+                Assert.All(texts.Where(other => other != text), other => Assert.True(Apart(text, other), $"d4 cell {cell}: the {text.Text} and the {other.Text} overlap"));
             }
         }
+    }
+
+    private static Vector2[] BoxCorners(AtlasText text)
+    {
+        var up = TextUp(text);
+        var right = new Vector2(-up.Y, up.X);
+        var half = text.InkLimit / 2f;
+        return [.. new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) }.Select(s => text.Center + right * (s.Item1 * half.X) + up * (s.Item2 * half.Y))];
+    }
+
+    /// <summary>Two turned boxes are apart when some side of one has the whole other box beyond it.</summary>
+    private static bool Apart(AtlasText a, AtlasText b)
+    {
+        var (ca, cb) = (BoxCorners(a), BoxCorners(b));
+        foreach (var box in new[] { ca, cb })
+            for (var i = 0; i < 4; i++)
+            {
+                var axis = Vector2.Normalize(box[(i + 1) % 4] - box[i]);
+                var (minA, maxA) = (ca.Min(p => Vector2.Dot(p, axis)), ca.Max(p => Vector2.Dot(p, axis)));
+                var (minB, maxB) = (cb.Min(p => Vector2.Dot(p, axis)), cb.Max(p => Vector2.Dot(p, axis)));
+                if (maxA < minB || maxB < minA)
+                    return true;
+            }
+        return false;
     }
 
     [Theory]
