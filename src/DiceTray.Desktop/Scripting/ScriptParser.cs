@@ -65,7 +65,8 @@ internal static class ScriptParser
         if (parts.Length != 2
             || !float.TryParse(parts[0], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var x)
             || !float.TryParse(parts[1], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var y)
-            || x is < 0f or > 1f || y is < 0f or > 1f)
+            // Written so that NaN, which every comparison refuses, is refused too.
+            || !(x is >= 0f and <= 1f) || !(y is >= 0f and <= 1f))
             throw new FormatException("it needs two shares of the window from its top left, each from 0 to 1, as in 'point 0 1'.");
         return new PointStep(text, x, y);
     }

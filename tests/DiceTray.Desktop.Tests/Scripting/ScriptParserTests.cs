@@ -33,6 +33,9 @@ public sealed class ScriptParserTests
     [InlineData("point 0.5", "it needs two shares of the window from its top left, each from 0 to 1")]
     [InlineData("point 1.2 0", "it needs two shares of the window")]
     [InlineData("point -0 x", "it needs two shares of the window")]
+    [InlineData("point NaN NaN", "it needs two shares of the window")]
+    [InlineData("point 0 NaN", "it needs two shares of the window")]
+    [InlineData("point Infinity 0", "it needs two shares of the window")]
     [InlineData("quit; roll", "script step 2 (roll) is not valid: nothing can follow quit.")]
     public void A_bad_step_is_refused_with_why(string script, string message)
     {

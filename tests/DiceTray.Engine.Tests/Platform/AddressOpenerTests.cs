@@ -8,7 +8,6 @@ public sealed class AddressOpenerTests
     [Theory]
     [InlineData("https://example.org/page?a=1", true)]
     [InlineData("http://example.org", true)]
-    [InlineData("file:///opt/dicetray/Content/Documents/privacy.html", true)]
     [InlineData("javascript:alert(1)", false)]
     [InlineData("ftp://example.org/file", false)]
     [InlineData("mailto:someone@example.org", false)]
@@ -27,6 +26,40 @@ public sealed class AddressOpenerTests
 
         Assert.Equal(opened ? 1 : 0, opener.Opened.Count);
         Assert.Equal(opened ? 0 : 1, entries.Count(e => e.Level == LogLevel.Warning));
+    }
+
+    /// <summary>A file address is one of the game's own documents, shipped or in the data folder, or it is refused.</summary>
+    [Theory]
+    [InlineData("{content}/Documents/privacy.html#usage", true)]
+    [InlineData("{content}/Sounds/CREDITS.md", true)]
+    [InlineData("{data}/history.csv", true)]
+    [InlineData("{content}/../secrets.html", false)]
+    [InlineData("{content}/Documents/launcher.desktop", false)]
+    [InlineData("{content}/Documents/run.sh", false)]
+    [InlineData("{data}/evil.desktop", false)]
+    [InlineData("{content}-other/page.html", false)]
+    [InlineData("file:///etc/passwd.txt", false)]
+    [InlineData("file://host/share/page.html", false)]
+    public void A_file_address_names_a_document_of_the_game_or_is_refused(string template, bool opened)
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var content = new Uri(Path.Combine(AppContext.BaseDirectory, "Content")).AbsoluteUri;
+        var address = template.Replace("{content}", content, StringComparison.Ordinal).Replace("{data}", new Uri(host.DataDirectory).AbsoluteUri, StringComparison.Ordinal);
+        var opener = new RecordingAddressOpener();
+
+        Assert.Equal(opened, opener.Open(address, host.Log));
+
+        Assert.Equal(opened ? 1 : 0, opener.Opened.Count);
+    }
+
+    [Fact]
+    public void A_refused_address_is_logged_cut()
+    {
+        var log = new HostLog();
+
+        Assert.False(new RecordingAddressOpener().Open("javascript:" + new string('a', 3_000_000), log));
+
+        Assert.True(Assert.Single(log.Entries).Message.Length < 300);
     }
 
     [Fact]
