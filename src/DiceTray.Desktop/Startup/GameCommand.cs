@@ -34,7 +34,7 @@ internal sealed class GameCommand
 
     private readonly Option<int?> _seed = new("--seed")
     {
-        Description = "seed of the dice' random numbers, for repeatable throws",
+        Description = "seed of the dice's random numbers, for repeatable throws",
         HelpName = "N",
         CustomParser = Seed,
     };

@@ -85,6 +85,24 @@ public sealed partial class TextTablesLintTests
         Assert.Empty(missing);
     }
 
+    /// <summary>
+    /// One thing, one name: the menu's switch and the settings row name the preset mode alike, the
+    /// tutorial speaks of it by that name, the hand changes by a drag in every text (never a swipe),
+    /// and a multiplier is written with the x of the hand's "D6 x 3".
+    /// </summary>
+    [Theory]
+    [InlineData(1, "preset mode", "swipe", "×")]
+    [InlineData(2, "режиме наборов", "свайп", "×")]
+    public void Each_thing_has_one_name_in_every_text(int language, string modeInSentence, string otherVerb, string otherTimes)
+    {
+        string Text(string id) => _rows.Single(row => row[0] == id)[language];
+
+        Assert.Equal(Text("settings.preset_mode"), Text("menu.mode_switch"));
+        Assert.Contains(modeInSentence, Text("tutorial.presets"), StringComparison.Ordinal);
+        Assert.DoesNotContain(_rows, row => row[language].Contains(otherVerb, StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(_rows, row => row[language].Contains(otherTimes, StringComparison.Ordinal));
+    }
+
     private static string Placeholders(string text) =>
         string.Join(" ", PlaceholderRegex().Matches(text).Select(match => match.Value).Distinct().Order(StringComparer.Ordinal));
 

@@ -7,8 +7,6 @@ namespace DiceTray.Customization.Presets;
 internal static class PresetTexts
 {
     public const string Open = "menu.presets";
-    public const string PresetMode = "menu.preset_mode";
-    public const string SimpleMode = "menu.simple_mode";
     public const string Title = "presets.title";
     public const string Count = "presets.count";
     public const string Add = "presets.add";
