@@ -10,6 +10,7 @@ using DiceTray.Engine.Scene;
 using DiceTray.Interface;
 using DiceTray.Play;
 using DiceTray.Statistics;
+using DiceTray.TestSupport;
 
 namespace DiceTray.Bench;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
-using DiceTray.Bench;
 using DiceTray.Core;
 using DiceTray.Settings;
+using DiceTray.TestSupport;
 using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Tests.Core;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using DiceTray.Bench;
 using DiceTray.Core;
 using DiceTray.DiceModels;
 using DiceTray.Engine.Scene;
+using DiceTray.TestSupport;
 
 namespace DiceTray.Tests.Rigs;
 

@@ -5,15 +5,15 @@ using DiceTray.DiceModels;
 using DiceTray.Engine.Randomness;
 using DiceTray.Engine.Scene;
 
-namespace DiceTray.Bench;
+namespace DiceTray.TestSupport;
 
 /// <summary>
-/// Throws dice as the player does, for the bench and the tests (which compile this file too): the
+/// Throws dice as the player does, for the bench and the tests: the
 /// field's old dice go, one die per template is made where the hand's slot for it floats (the
 /// holder's layout for that many dice) in a random pose, as the slots' spin leaves it, and the field
 /// rolls them. The hand's own animations are left out, so a throw costs only its physics.
 /// </summary>
-internal static class TrayDrop
+public static class TrayDrop
 {
     /// <summary>One template per die type, fewest faces first, in the classic colours.</summary>
     public static Template[] Templates()
