@@ -61,6 +61,22 @@ public sealed class AnalyticsManagerTests
         }
     }
 
+    [Fact]
+    public void The_event_file_moves_aside_as_the_log_does_so_it_never_fills_the_disk()
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var client = new JsonLinesAnalyticsClient(host, maxBytes: 200);
+        AnalyticsManager.Client = client;
+
+        for (var i = 0; i < 20; i++)
+            AnalyticsManager.Roll();
+
+        var files = new[] { client.Path, client.Path + ".1", client.Path + ".2", client.Path + ".3" };
+        Assert.Equal([true, true, true, false], files.Select(File.Exists));
+        Assert.All(files[..3], file => Assert.True(new FileInfo(file).Length < 200 + 100));
+        Assert.All(files[..3], file => Assert.All(File.ReadAllLines(file), line => JsonDocument.Parse(line)));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
