@@ -1,0 +1,151 @@
+using DiceTray.Customization.Presets;
+using DiceTray.DiceModels;
+using DiceTray.Engine;
+using DiceTray.Engine.Input;
+using DiceTray.Play;
+using DiceTray.Play.Menu;
+using DiceTray.Services;
+using DiceTray.Services.Rating;
+using DiceTray.Statistics;
+using DiceTray.Tests.Rigs;
+
+namespace DiceTray.Desktop.Tests.Layout;
+
+/// <summary>
+/// Every screen and every question of the game, opened as a player opens them, in both languages,
+/// laid out for a small and a large landscape window and a portrait one, and read by the layout
+/// lint: nothing leaves its panel or the window, nothing is cut, nothing overlaps.
+/// </summary>
+public sealed class LayoutLintTests
+{
+    public static readonly (int Width, int Height)[] Windows = [(640, 360), (720, 1280), (1280, 720), (2560, 1440)];
+
+    private static readonly Dictionary<string, Action<GameRig>> _screens = new()
+    {
+        ["play"] = _ => { },
+        ["result"] = rig => Open(rig, PlayScreenBuilder.StartButtonName, 6f),
+        ["settings"] = rig => Open(rig, MenuBuilder.SettingsName),
+        ["privacy"] = rig => Open(rig, MenuBuilder.SettingsName, "privacy"),
+        ["tutorial"] = rig => Open(rig, MenuBuilder.SettingsName, "tutorial"),
+        ["history-empty"] = rig => Open(rig, MenuBuilder.StatisticsName),
+        ["history"] = rig =>
+        {
+            FillHistory(rig);
+            Open(rig, MenuBuilder.StatisticsName);
+        },
+        ["dice"] = rig => Open(rig, MenuBuilder.DiceName),
+        ["tray"] = rig => Open(rig, MenuBuilder.FieldName),
+        ["presets"] = rig => Open(rig, MenuBuilder.PresetsName),
+        ["preset-editor"] = rig => Open(rig, MenuBuilder.PresetsName, "preset-1-edit"),
+        ["type-picker"] = rig => Open(rig, MenuBuilder.PresetsName, "preset-1-edit", "die-1-type"),
+        ["colour-picker"] = rig => Open(rig, MenuBuilder.PresetsName, "preset-1-edit", "die-1-color"),
+        ["name-picker"] = rig => Open(rig, MenuBuilder.PresetsName, "preset-1-edit", PresetScreenBuilder.RenameButtonName),
+        ["quit-question"] = rig =>
+        {
+            rig.Press(Key.Escape);
+            rig.Run(1f);
+        },
+        ["delete-question"] = rig => Open(rig, MenuBuilder.PresetsName, "preset-1-delete"),
+        ["like-question"] = rig => Ask(rig, rig.Find<RateManager>().Texts.Like),
+        ["rate-question"] = rig => Ask(rig, rig.Find<RateManager>().Texts.Rate),
+        ["feedback-question"] = rig => Ask(rig, rig.Find<RateManager>().Texts.Feedback),
+    };
+
+    public static TheoryData<string, string> Cases
+    {
+        get
+        {
+            var cases = new TheoryData<string, string>();
+            foreach (var screen in _screens.Keys)
+            {
+                cases.Add(screen, "en");
+                cases.Add(screen, "ru");
+            }
+
+            cases.Add("privacy-question", "en");
+            cases.Add("privacy-question", "ru");
+            return cases;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_text_and_control_fits_its_panel_and_the_window(string screen, string language)
+    {
+        var problems = Lint(screen, language);
+
+        Assert.True(problems.Count == 0, $"{problems.Count} layout faults:\n" + string.Join('\n', problems));
+    }
+
+    /// <summary>The screen opened at each window size in turn (resized as a player drags the window's edge), with what the lint finds.</summary>
+    internal static List<string> Lint(string screen, string language, params (int Width, int Height)[] windows)
+    {
+        var first = screen == "privacy-question";
+        using var rig = new GameRig(
+            seed: 7,
+            prepare: host =>
+            {
+                host.Device.SystemLanguage = language;
+                host.UI.TextMeasurer = GlyphMeasurer.Shared;
+            },
+            scene: new GameSceneOptions { StartSequence = first });
+        if (first)
+            rig.RunUntil(() => MessageManager.IsShowing, 20f, "the privacy question");
+        else
+            rig.Run(2f);
+        _screens.GetValueOrDefault(screen)?.Invoke(rig);
+        var problems = new List<string>();
+        foreach (var (width, height) in windows.Length > 0 ? windows : Windows)
+        {
+            rig.Host.Screen.Resize(width, height);
+            rig.Step(3);
+            foreach (var problem in LayoutLint.Check(rig.Host))
+                problems.Add($"{screen} {language} {width}×{height}: {problem}");
+        }
+
+        return problems;
+    }
+
+    /// <summary>Clicks through the named buttons, letting each screen come up.</summary>
+    private static void Open(GameRig rig, params string[] names) => Open(rig, 1f, names);
+
+    private static void Open(GameRig rig, string name, float seconds) => Open(rig, seconds, name);
+
+    private static void Open(GameRig rig, float seconds, params string[] names)
+    {
+        foreach (var name in names)
+        {
+            Assert.True(rig.Click(name), $"no shown '{name}' to click");
+            rig.Run(seconds);
+        }
+    }
+
+    private static void Ask(GameRig rig, RateQuestion question)
+    {
+        MessageManager.LockScreen(true);
+        MessageManager.ShowMessageBox(
+            question.Question,
+            new MessageBoxButtonInfo(question.Yes),
+            new MessageBoxButtonInfo(question.No) { IsCancel = true },
+            actionAfterClose: false,
+            unlockAfterClick: true);
+        rig.Run(1f);
+    }
+
+    /// <summary>A full history: every die type, nine d20 showing 20, long names and every count of dice.</summary>
+    private static void FillHistory(GameRig rig)
+    {
+        var history = rig.Host.Scene.FindFirst<PlayerStatisticController>()!.Statistic;
+        var types = new[] { "d4", "d6", "d8", "d10", "d12", "d20" };
+        var time = new DateTime(2027, 1, 4, 13, 0, 0, DateTimeKind.Utc);
+        for (var i = 0; i < 50; i++)
+        {
+            var type = DiceShapes.Get(types[i % types.Length]).Type;
+            var count = 1 + i % 9;
+            var dice = Enumerable.Range(0, count).Select(d => new StatisticDiceData(type, i < 6 ? type.Faces.Length : 1 + (i + d) % type.Faces.Length)).ToArray();
+            history.AddStatistic(new StatisticRollData($"{types[i % types.Length].ToUpperInvariant()} × {count}", dice, time.AddMinutes(i)));
+        }
+
+        history.RollCount = 12345;
+    }
+}
