@@ -40,6 +40,6 @@ public static class InterfaceMetrics
     // A key top reads as a key, smaller than the control it stands beside.
     public const float KeyCapSize = 28f;
     public const float KeyCapRadius = 6f;
-    public const float KeyCapTextSize = 15f;
+    public const float KeyCapTextSize = 17f;
     public const float ChoiceSpacing = 12f;
 }

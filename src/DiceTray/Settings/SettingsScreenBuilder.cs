@@ -24,7 +24,6 @@ public static class SettingsScreenBuilder
     public const string PrivacyPanelName = "privacy-panel";
 
     // Wide enough for "Скорость быстрого броска" at the smallest scale; options share the rest.
-    private const float NameWidth = 236f;
     private const float RowHeight = ControlHeight;
     private const float LinkHeight = ControlHeight;
 
@@ -147,14 +146,14 @@ public static class SettingsScreenBuilder
 
     private static List<(string, object?)> OffOn() => Options(SettingsTexts.Off, SettingsTexts.On);
 
-    /// <summary>The setting's name, its options over a well with the sliding highlight, and the › button.</summary>
+    /// <summary>The setting's name, its options over a well with the sliding highlight, and the › button; the name goes above the rest in a narrow window.</summary>
     private static SettingsRow Row(Node list, string name, string captionId, List<(string Id, object? Argument)> options)
     {
         var row = Widgets.Item(list, name, height: RowHeight).Node;
-        Widgets.Row(row, spacing: 8f, expand: false).ChildForceExpandHeight = true;
-        Widgets.Caption(Widgets.Item(row, "name", width: NameWidth), TextStyle.Body, captionId);
+        var caption = RectTransform.Create(row, "name");
+        Widgets.Caption(caption, TextStyle.Body, captionId);
 
-        var well = Widgets.Item(row, "options", flexibleWidth: 1f).Node;
+        var well = RectTransform.Create(row, "options").Node;
         well.AddComponent(new Image { Color = InterfacePalette.Well, CornerRadius = Radius });
         var slider = Widgets.Fill(well, "highlight");
         slider.Node.AddComponent(new Image { Color = InterfacePalette.Accent, CornerRadius = Radius, RaycastTarget = false });
@@ -165,7 +164,16 @@ public static class SettingsScreenBuilder
         for (var i = 0; i < options.Count; i++)
             toggles.Add(Option(cells, $"{name}-{i}", options[i].Id, options[i].Argument));
 
-        var next = Widgets.IconButton(Widgets.Item(row, $"{name}-next", width: RowHeight), "›", ButtonStyle.Quiet);
+        var nextAt = RectTransform.Create(row, $"{name}-next");
+        var next = Widgets.IconButton(nextAt, "›", ButtonStyle.Quiet);
+        row.AddComponent(new SettingsRowLayout
+        {
+            Row = row.GetRequiredComponent<RectTransform>(),
+            Name = caption,
+            Options = well.GetRequiredComponent<RectTransform>(),
+            Next = nextAt,
+            OptionCount = options.Count,
+        });
         var group = row.AddComponent(new ToggleGroupExtension(toggles, slider));
         return new SettingsRow(group, next);
     }

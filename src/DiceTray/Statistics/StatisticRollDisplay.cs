@@ -16,6 +16,15 @@ public sealed class StatisticRollDisplay : Component
 
     public required LocalizedFormat Number { get; init; }
 
+    /// <summary>When the roll ended: the time of day, with the date for an earlier day; empty for rolls kept before times were.</summary>
+    public required LocalizedFormat Time { get; init; }
+
+    /// <summary>Identifiers of the time's texts: a roll of today, and of an earlier day.</summary>
+    public required (string Today, string Earlier) TimeTexts { get; init; }
+
+    /// <summary>The lowest, highest and sum, shown for several dice.</summary>
+    public required Node Figures { get; init; }
+
     public required Text Name { get; init; }
 
     public required Node MultiRollRoot { get; init; }
@@ -40,14 +49,17 @@ public sealed class StatisticRollDisplay : Component
     private DisplayList<StatisticDiceDisplay> Dice => _displays ??= new(DiceInfoPrefab, DiceInfoRoot);
 
     /// <param name="number">The roll's place among every roll ever recorded.</param>
-    public void SetData(StatisticRollData data, long number)
+    /// <param name="today">The local date now, which a roll's time leaves out.</param>
+    public void SetData(StatisticRollData data, long number, DateTime today)
     {
         Number.SetArguments(number);
+        ShowTime(data, today);
         Name.Value = data.Name;
         var dice = data.DicesData;
         var single = dice.Length == 1;
         SingleRollRoot.SetActive(single);
         MultiRollRoot.SetActive(!single);
+        Figures.SetActive(!single);
         if (single)
         {
             SingleDiceInfo.SetData(dice[0]);
@@ -62,6 +74,16 @@ public sealed class StatisticRollDisplay : Component
         MaxValue.Value = dice.Length == 0 ? "" : Format(dice.Max(d => d.Value));
         // In 64 bits: a hand-made file could hold values whose sum passes the int range.
         SumValue.Value = dice.Length == 0 ? "" : Format(dice.Sum(d => (long)d.Value));
+    }
+
+    private void ShowTime(StatisticRollData data, DateTime today)
+    {
+        Time.Node.SetActive(data.HasTime);
+        if (!data.HasTime)
+            return;
+        var local = DateTime.SpecifyKind(data.Time, DateTimeKind.Utc).ToLocalTime();
+        Time.TextId = local.Date == today.Date ? TimeTexts.Today : TimeTexts.Earlier;
+        Time.SetArguments(local);
     }
 
     public void PrepareDisplays(int count) => Dice.Prepare(count);

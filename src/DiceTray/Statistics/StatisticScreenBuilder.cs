@@ -60,14 +60,18 @@ public static class StatisticScreenBuilder
         return view;
     }
 
+    /// <summary>
+    /// The fairness part under the rolls: its caption and the die types' lines in a list of their own,
+    /// as tall as its lines up to a share of the window, so the rolls keep the rest on a short one.
+    /// </summary>
     private static (Node Panel, Node Rows) FairnessPanel(Node body)
     {
-        var panel = Widgets.Item(body, "fairness", height: -1f).Node;
+        var panel = Widgets.Item(body, "fairness").Node;
         Widgets.Column(panel, default, spacing: 4f);
         Widgets.Caption(Widgets.Item(panel, "caption", height: FairnessCaptionHeight), TextStyle.Body with { Bold = true }, StatisticTexts.FairnessTitle);
-        var rows = Widgets.Item(panel, "types", height: -1f).Node;
-        Widgets.Column(rows, default, spacing: 4f);
-        return (panel, rows);
+        var rows = Widgets.ScrollList(Widgets.Item(panel, "types", flexibleHeight: 1f));
+        panel.AddComponent(new FairnessHeight { Rows = rows.Node });
+        return (panel, rows.Node);
     }
 
     /// <summary>
@@ -80,18 +84,17 @@ public static class StatisticScreenBuilder
         row.AddComponent(new Image { Color = RowFill, CornerRadius = InterfaceMetrics.Radius, RaycastTarget = false });
 
         var head = Line(row, "head", edge: 1f);
-        var number = Widgets.Caption(Widgets.Item(head, "number", width: NumberWidth), TextStyle.Muted, StatisticTexts.RollNumber, 0);
+        var number = Widgets.Caption(Widgets.Item(head, "number", width: -1f), TextStyle.Muted, StatisticTexts.RollNumber, 0);
+        var time = Widgets.Caption(Widgets.Item(head, "time", width: -1f), TextStyle.Muted, StatisticTexts.TimeToday, DateTime.UnixEpoch);
         var name = Widgets.Label(Widgets.Item(head, "name", flexibleWidth: 1f), TextStyle.Body with { Bold = true });
+        name.Overflow = TextOverflow.Ellipsis;
+        var figures = Widgets.Item(head, "figures", width: -1f).Node;
+        Widgets.Row(figures, spacing: 4f, expand: false).ChildForceExpandHeight = true;
+        var min = Figure(figures, "lowest", StatisticTexts.Lowest);
+        var max = Figure(figures, "highest", StatisticTexts.Highest);
+        var sum = Figure(figures, "sum", StatisticTexts.Sum);
 
         var multi = Widgets.Fill(row, "multi").Node;
-        var figures = Widgets.Band(multi, "figures", RowLine, edge: 1f);
-        figures.AnchorMin = new Vector2(0.45f, 1f);
-        figures.SizeDelta = new Vector2(-RowInset, RowLine);
-        figures.AnchoredPosition = new Vector2(-RowInset / 2f, -4f);
-        Widgets.Row(figures.Node, spacing: 4f, expand: false).ChildAlignment = Alignment.MiddleRight;
-        var min = Figure(figures.Node, "lowest", StatisticTexts.Lowest);
-        var max = Figure(figures.Node, "highest", StatisticTexts.Highest);
-        var sum = Figure(figures.Node, "sum", StatisticTexts.Sum);
         var dice = Line(multi, "dice", edge: 0f, spacing: DieSpacing);
 
         var single = Widgets.Fill(row, "single").Node;
@@ -101,6 +104,9 @@ public static class StatisticScreenBuilder
         return row.AddComponent(new StatisticRollDisplay
         {
             Number = number.Node.GetRequiredComponent<LocalizedFormat>(),
+            Time = time.Node.GetRequiredComponent<LocalizedFormat>(),
+            TimeTexts = (StatisticTexts.TimeToday, StatisticTexts.TimeEarlier),
+            Figures = figures,
             Name = name,
             MultiRollRoot = multi,
             DiceInfoRoot = dice,
@@ -113,12 +119,13 @@ public static class StatisticScreenBuilder
         }).Node;
     }
 
-    /// <summary>A caption and a bold value side by side.</summary>
+    /// <summary>A caption and a bold value side by side, each as wide as it reads, a little room after the value.</summary>
     private static Text Figure(Node figures, string name, string captionId)
     {
-        var caption = Widgets.Caption(Widgets.Item(figures, name + "-caption", width: FigureCaptionWidth), TextStyle.Muted with { Alignment = Alignment.MiddleRight }, captionId);
-        caption.Overflow = TextOverflow.Ellipsis;
-        return Widgets.Label(Widgets.Item(figures, name, width: FigureValueWidth), TextStyle.Body with { Bold = true });
+        Widgets.Caption(Widgets.Item(figures, name + "-caption", width: -1f), TextStyle.Muted, captionId);
+        var value = Widgets.Label(Widgets.Item(figures, name, width: -1f), TextStyle.Body with { Bold = true });
+        value.Node.GetRequiredComponent<LayoutElement>().MinWidth = FigureValueWidth;
+        return value;
     }
 
     /// <summary>One die: its type's icon and its value. Built under <paramref name="parent"/>, or as a template's root.</summary>
@@ -132,25 +139,32 @@ public static class StatisticScreenBuilder
         return die.AddComponent(new StatisticDiceDisplay { TypeIcon = icon, Value = value });
     }
 
-    /// <summary>A die type's icon and name, how often each face came up, and the verdict.</summary>
+    /// <summary>
+    /// A die type's line: its icon, name and verdict above, how often each face came up below, so a
+    /// d20's twenty bars and their numbers have the row's width in a portrait window too.
+    /// </summary>
     private static Node FairnessRow()
     {
         var row = Widgets.TemplateRoot("fairness-type", FairnessRowHeight);
-        Widgets.Row(row, spacing: 10f, expand: false).ChildForceExpandHeight = true;
-        var icon = Widgets.Item(row, "icon", width: FairnessIconSize).Node;
-        var image = Widgets.Fill(icon, "image", bottom: (FairnessRowHeight - FairnessIconSize) / 2f, top: (FairnessRowHeight - FairnessIconSize) / 2f).Node.AddComponent(new Image { RaycastTarget = false });
-        var name = Widgets.Label(Widgets.Item(row, "name", width: FairnessNameWidth), TextStyle.Body with { Bold = true });
-        var bars = Widgets.Item(row, "bars").Node;
-        Widgets.Row(bars, spacing: 2f);
-        var verdict = Widgets.Caption(Widgets.Item(row, "verdict", flexibleWidth: 1f), TextStyle.Muted, StatisticTexts.TooFew, "", 0, 0);
-        // Two lines where a narrow window leaves little room beside the bars.
-        (verdict.Wrap, verdict.LineSpacing) = (true, 1.1f);
+        row.AddComponent(new Image { Color = RowFill, CornerRadius = InterfaceMetrics.Radius, RaycastTarget = false });
+        var head = Line(row, "head", edge: 1f, spacing: 10f);
+        var icon = Widgets.Item(head, "icon", width: FairnessIconSize).Node;
+        var image = Widgets.Fill(icon, "image", bottom: (RowLine - FairnessIconSize) / 2f, top: (RowLine - FairnessIconSize) / 2f).Node.AddComponent(new Image { RaycastTarget = false });
+        var name = Widgets.Label(Widgets.Item(head, "name", width: -1f), TextStyle.Body with { Bold = true });
+        var verdict = Widgets.Caption(Widgets.Item(head, "verdict", flexibleWidth: 1f), TextStyle.Muted, StatisticTexts.TooFew, "", 0, 0);
+        verdict.Overflow = TextOverflow.Ellipsis;
+        var chart = Widgets.Band(row, "chart", ChartHeight, edge: 0f);
+        chart.SizeDelta = new Vector2(-2f * RowInset, ChartHeight);
+        chart.AnchoredPosition = new Vector2(0f, 6f);
+        Widgets.Row(chart.Node, spacing: 0f, expand: false).ChildAlignment = Alignment.MiddleLeft;
+        var bars = Widgets.Item(chart.Node, "bars").Node;
+        Widgets.Row(bars, spacing: FaceGap);
         return row.AddComponent(new StatisticFairnessDisplay
         {
             TypeIcon = image,
             TypeName = name,
             BarsRoot = bars,
-            BarsWidth = faces => MathF.Min(faces * FaceWidth, MaxBarsWidth),
+            BarsWidth = faces => faces * (FaceWidth + FaceGap) - FaceGap,
             BarPrefab = new Template("FaceBar", FaceBarNode),
             Verdict = verdict.Node.GetRequiredComponent<LocalizedFormat>(),
             VerdictTexts = (StatisticTexts.Fair, StatisticTexts.Uneven, StatisticTexts.TooFew),
@@ -170,7 +184,7 @@ public static class StatisticScreenBuilder
         fill.Pivot = Vector2.Zero;
         fill.SizeDelta = Vector2.Zero;
         fill.Node.AddComponent(new Image { Color = Bar, CornerRadius = 2f, RaycastTarget = false });
-        var face = Widgets.Label(Widgets.Band(slot, "face-value", FaceLabelHeight, edge: 0f), new TextStyle(FaceLabelSize, InterfacePalette.Muted, false, Alignment.MiddleCenter));
+        var face = Widgets.Label(Widgets.Band(slot, "face-value", FaceLabelHeight, edge: 0f), TextStyle.Body.WithColor(InterfacePalette.Muted).Centred);
         return slot.AddComponent(new FaceBar { Fill = fill, Face = face }).Node;
     }
 

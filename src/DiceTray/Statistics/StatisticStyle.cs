@@ -15,29 +15,35 @@ internal static class StatisticStyle
     public const float ExportWidth = 190f;
     public const float StatusHeight = 22f;
 
-    public const float RowHeight = 68f;
+    public const float RowHeight = 72f;
     public const float RowLine = 30f;
     public const float RowInset = 12f;
-    public const float NumberWidth = 64f;
-    public const float FigureCaptionWidth = 66f;
-    public const float FigureValueWidth = 38f;
+
+    // Two digits stay put as the sums change; three push the row's name a little.
+    public const float FigureValueWidth = 26f;
 
     // Nine dice showing 20 fit the row of a portrait window: 9 × 56 + 8 × 4 units.
     public const float DieWidth = 56f;
     public const float DieSpacing = 4f;
-    public const float IconSize = 26f;
+    // Icons as tall as the body text's letters and line, so a die's type reads beside its value.
+    public const float IconSize = 28f;
     public const float IconGap = 3f;
-    public const float ValueSize = 18f;
-    public const float FairnessIconSize = 30f;
+    public const float ValueSize = InterfaceMetrics.TextSize;
+    public const float FairnessIconSize = 28f;
 
     public const float FairnessCaptionHeight = 30f;
-    public const float FairnessRowHeight = 46f;
-    public const float FairnessNameWidth = 48f;
-    // A d6's six bars read at a glance; a d20's twenty stay within a third of a portrait row.
-    public const float FaceWidth = 22f;
-    public const float MaxBarsWidth = 300f;
-    public const float FaceLabelHeight = 13f;
-    public const float FaceLabelSize = 11f;
+
+    // A head line and a chart of bars over the faces' numbers, in body-sized text.
+    public const float ChartHeight = 56f;
+    public const float FairnessRowHeight = RowLine + ChartHeight + 16f;
+
+    // "20" in body text fits its bar; twenty bars fit the row of a portrait window (580 units).
+    public const float FaceWidth = 26f;
+    public const float FaceGap = 1f;
+    public const float FaceLabelHeight = 24f;
+
+    /// <summary>The fairness part takes at most this share of the window's height; the rolls keep the rest.</summary>
+    public const float FairnessShare = 0.3f;
 
     public static readonly Color RowFill = InterfacePalette.Row;
     public static readonly Color Bar = InterfacePalette.Accent;

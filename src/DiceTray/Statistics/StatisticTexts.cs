@@ -14,6 +14,8 @@ internal static class StatisticTexts
     public const string Lowest = "statistics.lowest";
     public const string Highest = "statistics.highest";
     public const string Sum = "statistics.sum";
+    public const string TimeToday = "statistics.time.today";
+    public const string TimeEarlier = "statistics.time.earlier";
     public const string Export = "statistics.export";
     public const string ExportDone = "statistics.export.done";
     public const string ExportFailed = "statistics.export.failed";

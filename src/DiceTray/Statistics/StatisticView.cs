@@ -59,8 +59,9 @@ public sealed class StatisticView : BasePanel
         ExportButton.Interactable = n > 0;
         PrepareDisplays(n);
         // The newest roll is the total'th one ever made; the history holds the last n of them.
+        var today = DateTime.SpecifyKind(Host.Device.UtcNow, DateTimeKind.Utc).ToLocalTime();
         for (var j = 0; j < n; j++)
-            Rolls.Displays[n - 1 - j].SetData(rollStatistics[j], totalCount - n + 1 + j);
+            Rolls.Displays[n - 1 - j].SetData(rollStatistics[j], totalCount - n + 1 + j, today);
     }
 
     public void PrepareDisplays(int count) => Rolls.Prepare(count);

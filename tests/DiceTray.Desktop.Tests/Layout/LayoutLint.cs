@@ -46,7 +46,7 @@ internal static class LayoutLint
                 if (item.Text is { } text)
                 {
                     Whole(problems, item, text, canvas);
-                    if (Control(transform) is { } control)
+                    if (Control(transform) is { } control && control.Node.GetComponent<Image>() is { Enabled: true } face && face.DrawColor.A > 0.01f)
                         Padded(problems, item, control);
                 }
             }
@@ -62,6 +62,8 @@ internal static class LayoutLint
                 var overlap = a.Extent.Intersect(b.Extent);
                 if (overlap.Width > OverlapSlack && overlap.Height > OverlapSlack)
                     problems.Add($"'{Path(a.Node)}' {Describe(a)} overlaps '{Path(b.Node)}' {Describe(b)}");
+                else if (Crowded(a, b))
+                    problems.Add($"'{Path(a.Node)}' {Describe(a)} runs into '{Path(b.Node)}' {Describe(b)}");
 
             }
         }
@@ -190,6 +192,18 @@ internal static class LayoutLint
         var e = item.Extent;
         if (e.X - box.X < Breathing - Slack && box.X + box.Width - (e.X + e.Width) < Breathing - Slack)
             problems.Add($"'{Path(item.Node)}' {Describe(item)} fills its control {box.Round()} from side to side");
+    }
+
+    /// <summary>The captions of two controls on one line, with less room between them than each should keep to its sides.</summary>
+    private static bool Crowded(Item a, Item b)
+    {
+        if (a.Text is null || b.Text is null || Control(a.Node.GetRequiredComponent<RectTransform>()) is not { } first
+            || Control(b.Node.GetRequiredComponent<RectTransform>()) is not { } second || first == second)
+            return false;
+        var (x, y) = (a.Extent, b.Extent);
+        var shared = MathF.Min(x.Y + x.Height, y.Y + y.Height) - MathF.Max(x.Y, y.Y);
+        var gap = MathF.Max(x.X, y.X) - MathF.Min(x.X + x.Width, y.X + y.Width);
+        return shared > MathF.Min(x.Height, y.Height) / 2f && gap < 2f * Breathing - Slack;
     }
 
     private static bool Related(Node a, Node b) => IsWithin(a, b) || IsWithin(b, a);

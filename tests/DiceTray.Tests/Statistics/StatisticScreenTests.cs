@@ -89,6 +89,26 @@ public sealed class StatisticScreenTests
     }
 
     [Fact]
+    public void Each_roll_shows_when_it_ended_the_date_only_for_an_earlier_day_and_nothing_for_a_roll_kept_without_a_time()
+    {
+        using var rig = new PlayRig();
+        var history = History(rig);
+        var now = rig.Host.Device.UtcNow;
+        var local = DateTime.SpecifyKind(now, DateTimeKind.Utc).ToLocalTime();
+        history.AddStatistic(new StatisticRollData("untimed", [new StatisticDiceData(DiceShapes.Get("d6").Type, 3)]));
+        var earlier = now.AddDays(-3);
+        history.AddStatistic(new StatisticRollData("earlier", [new StatisticDiceData(DiceShapes.Get("d6").Type, 3)], earlier));
+        history.AddStatistic(new StatisticRollData("today", [new StatisticDiceData(DiceShapes.Get("d6").Type, 3)], now));
+
+        var view = Open(rig);
+
+        var shown = DateTime.SpecifyKind(earlier, DateTimeKind.Utc).ToLocalTime();
+        Assert.Equal(local.ToString("HH:mm", System.Globalization.CultureInfo.InvariantCulture), Label(view.Displays[0].Time));
+        Assert.Equal(shown.ToString("MMM d, HH:mm", System.Globalization.CultureInfo.InvariantCulture), Label(view.Displays[1].Time));
+        Assert.False(view.Displays[2].Time.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void Rows_are_reused_between_openings_and_surplus_ones_switched_off()
     {
         using var rig = new PlayRig();
@@ -121,7 +141,7 @@ public sealed class StatisticScreenTests
         var lines = view.FairnessDisplays.Where(line => line.Node.ActiveSelf).ToArray();
         Assert.Equal(["D6", "D20"], lines.Select(line => line.TypeName.Value));
         Assert.Equal("Looks fair (60 results)", Label(lines[0].Verdict));
-        Assert.Equal("1 of the 100 results a verdict needs", Label(lines[1].Verdict));
+        Assert.Equal("A verdict needs 100 results; so far 1", Label(lines[1].Verdict));
         Assert.Equal(20, lines[1].Bars.Count(bar => bar.Node.ActiveSelf));
         Assert.Equal(1f, lines[1].Bars[19].Fill.AnchorMax.Y);
         Assert.Equal(0f, lines[1].Bars[0].Fill.AnchorMax.Y);

@@ -43,7 +43,7 @@ public static class MessageManagerTemplate
     public static Template Create() => new(nameof(MessageManager), static () =>
     {
         var node = new Node(CanvasName);
-        node.AddComponent(new Canvas { SortOrder = ScreenOrder.Messages });
+        node.AddComponent(new Canvas { SortOrder = ScreenOrder.Messages, MinScaleFactor = InterfaceMetrics.MinScale });
 
         var lockLayer = Widgets.Fill(node, LockName).Node;
         lockLayer.AddComponent(new Image { Color = InterfacePalette.Scrim });
