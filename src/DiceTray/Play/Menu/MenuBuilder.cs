@@ -37,6 +37,7 @@ public static class MenuBuilder
     private const float Top = 80f;
     private const float Gap = 8f;
     private const float KeyCapGap = 6f;
+    private const float ModeCaptionSize = 17f;
 
     // Back in less time than a screen takes to go, so the buttons answer as soon as it has gone.
     private static readonly AlphaShowHideSettings _fade = Fades.Of(0.1f, 0.12f);
@@ -119,7 +120,10 @@ public static class MenuBuilder
     {
         var plate = Slot(panel, ModeName + "-plate", row);
         plate.Node.AddComponent(new Image { Color = InterfacePalette.Raised, CornerRadius = InterfaceMetrics.Radius });
-        var toggle = Widgets.ToggleRow(Widgets.Fill(plate.Node, ModeName, left: 8f, right: 8f, top: 6f, bottom: 6f), MenuTexts.PresetMode);
+        var toggle = Widgets.ToggleRow(Widgets.Fill(plate.Node, ModeName, left: 8f, right: 8f, top: 4f, bottom: 4f), MenuTexts.PresetMode);
+        // The column's width holds a one-word caption; a longer name takes two lines of the smallest text.
+        var caption = toggle.Node.Find("label")!.GetRequiredComponent<Text>();
+        (caption.FontSize, caption.LineSpacing, caption.Wrap) = (ModeCaptionSize, 1.05f, true);
         plate.Node.AddComponent(new ToggleKey { Action = KeyAction.PresetMode, Toggle = toggle });
         KeyCap(panel, ModeName, KeyAction.PresetMode, row, toggle);
         return toggle;
