@@ -6,21 +6,26 @@ using DiceTray.Engine.Scene;
 
 namespace DiceTray.Effects;
 
-/// <summary>The contact shadow under every die: a soft dark disc on the felt that shrinks and fades as the die rises.</summary>
+/// <summary>
+/// The contact shadow under every die: a soft dark disc where the die meets the felt, the shade the key
+/// light's own shadow (cast aside, along the light) leaves out. It is only a contact shadow: once the die
+/// leaves the felt it fades out within a die's height, so a die in the air has the one shadow the light
+/// casts, never a second one straight below it.
+/// </summary>
 public static class DiceShadowTemplate
 {
     // Just above the felt top (y = 0), clear of its depth.
     private const float FloorHeight = 0.01f;
 
-    // A die resting on the felt has its centre about half a unit up: the shadow stays full up to about
-    // a die's height, then fades over six units, about the height a throw starts from.
+    // Curves run over 1.5 units of height. Resting dice have their centres 0.3 (the d4) to 0.7 (the d20)
+    // up: full up to 0.75, then gone by 1.5, about the height of a die bouncing off the felt.
     public static ShadowData Data { get; } = new()
     {
-        HeightRange = 6f,
+        HeightRange = 1.5f,
         Height = FloorHeight,
-        ScaleMultiplier = 2f,
-        AlphaByHeightCurve = new AnimationCurve(new Keyframe(0f, 1f, 0f, 0f), new Keyframe(0.12f, 1f, 0f, -1.2f), new Keyframe(1f, 0f, -1.2f, 0f)),
-        ScaleByHeightCurve = new AnimationCurve(new Keyframe(0f, 1f, 0f, 0f), new Keyframe(0.12f, 1f, 0f, -0.7f), new Keyframe(1f, 0.4f, -0.7f, 0f)),
+        ScaleMultiplier = 1.7f,
+        AlphaByHeightCurve = new AnimationCurve(new Keyframe(0f, 1f, 0f, 0f), new Keyframe(0.5f, 1f, 0f, -2f), new Keyframe(1f, 0f, -2f, 0f)),
+        ScaleByHeightCurve = new AnimationCurve(new Keyframe(0f, 1f, 0f, 0f), new Keyframe(0.5f, 1f, 0f, -0.6f), new Keyframe(1f, 0.7f, -0.6f, 0f)),
     };
 
     public static Template Template { get; } = new("dice_shadow", Build);
@@ -29,8 +34,8 @@ public static class DiceShadowTemplate
     {
         var node = new Node("dice_shadow");
 
-        // Twice a die's size, so that its soft rim shows round the die; dark enough to seat the die on
-        // the felt, light enough that the felt's colour shows through.
+        // A little wider than the die, so that its soft rim shows round the die's foot; dark enough to
+        // seat the die on the felt, light enough that the felt's colour shows through.
         node.AddComponent(new SpriteRenderer { Shape = SpriteShape.SoftDisc, Color = Color.Black.WithAlpha(0.6f) });
         var alpha = node.AddComponent(new AlphaModifier());
         node.AddComponent(new DiceShadow { Alpha = alpha, Data = Data });
