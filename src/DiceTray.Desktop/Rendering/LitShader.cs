@@ -67,6 +67,13 @@ internal sealed class LitShader : IDisposable
 
         const float PI = 3.14159265;
         const float LabelRoughness = 0.55;
+        // The dice's own light (see main): the share of the ambient they keep, the fill's strength against
+        // the key's and how far above the eye it sits, the key's share, and how dark a side seen edge-on is.
+        const float DieAmbient = 0.35;
+        const float FillShare = 0.22;
+        const float FillRise = 0.5;
+        const float DieKey = 0.72;
+        const float OutlineShade = 0.45;
 
         {{LabelInk.Glsl}}
 
@@ -232,7 +239,20 @@ internal sealed class LitShader : IDisposable
             vec3 irradiance = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
 
             float occlusion = labelOcclusion(label);
-            vec3 body = ((1.0 - f) * diffuseColor / PI * receivedDiffuse + (1.0 - envF) * diffuseColor * irradiance) * occlusion;
+            vec3 ambient = (1.0 - envF) * diffuseColor * irradiance;
+        #ifdef LABELS
+            // Dice read as solids when neighbouring faces differ clearly, pale ones most of all: they trade
+            // most of the even ambient for a fill light from just above the eye, so faces turned from the
+            // viewer fall darker, and their sides darken towards the outline, which keeps a white die
+            // apart from a pale tray.
+            vec3 fillDirection = normalize(v + vec3(0.0, FillRise, 0.0));
+            float fill = max(dot(recessNormal, fillDirection), 0.0);
+            ambient = ambient * DieAmbient + (1.0 - f) * diffuseColor / PI * lightColor * (FillShare * fill * fill);
+            float outline = mix(OutlineShade, 1.0, smoothstep(0.05, 0.6, ndotv));
+            occlusion *= outline;
+            receivedDiffuse *= DieKey;
+        #endif
+            vec3 body = ((1.0 - f) * diffuseColor / PI * receivedDiffuse + ambient) * occlusion;
         #ifdef MIRROR
             vec3 reflected = environment(reflect(-v, n), rough);
         #else
