@@ -73,7 +73,7 @@ public static class GameScene
         light.Rotation = Rotations.LookRotation(_lightDirection, Vector3.UnitY);
         light.AddComponent(new DirectionalLight { Color = Color.FromHex("#FFF1DE"), Intensity = 3.2f, SkyAmbient = Color.FromHex("#9CA8C0"), GroundAmbient = Color.FromHex("#4A3A2C") });
 
-        var (_, floor) = TrayBuilder.Build(root);
+        var (tray, floor) = TrayBuilder.Build(root);
         var fieldNode = Child(root, "DiceField");
         var dicesRoot = Child(fieldNode, "Dices");
         var field = fieldNode.AddComponent(new DiceField
@@ -91,13 +91,13 @@ public static class GameScene
         var play = BuildInterface(Child(root, InterfaceName), new SceneParts(player, field, statistic), options);
         var canvas = play.Node.GetRequiredComponent<Canvas>();
         camera.AddComponent(new CameraFramer { Camera = lens, Player = player, Canvas = canvas });
-        BuildResultMarks(fieldNode, play, player, field, canvas);
+        BuildResultMarks(fieldNode, play, player, field, canvas, tray.GetRequiredComponent<TraySurfaces>());
     }
 
     /// <summary>Soft light under each resting die, brighter under the one whose value the pointer is over in the result.</summary>
-    private static void BuildResultMarks(Node fieldNode, PlayView play, Player player, DiceField field, Canvas canvas)
+    private static void BuildResultMarks(Node fieldNode, PlayView play, Player player, DiceField field, Canvas canvas, TraySurfaces tray)
     {
-        var marks = Child(fieldNode, "Marks").AddComponent(new DiceMarks { Player = player, Field = field, Capacity = HandLayouts.Capacity });
+        var marks = Child(fieldNode, "Marks").AddComponent(new DiceMarks { Player = player, Field = field, Tray = tray, Capacity = HandLayouts.Capacity });
         play.Node.AddComponent(new ResultValueHover
         {
             Marks = marks,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiceTray.Core;
 using DiceTray.Core.Player;
+using DiceTray.Core.Tray;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
 
@@ -9,7 +10,8 @@ namespace DiceTray.Play.Result;
 /// <summary>
 /// Once a throw rests, a soft pool of light on the felt under every die, so the eye can match the
 /// dice to the result line; the die whose value the pointer is over in the line (see
-/// <see cref="Highlighted"/>) glows brighter and wider. The marks go as soon as the dice move again
+/// <see cref="Highlighted"/>) glows brighter and wider. Light adds nothing to a pale floor, so there
+/// the marks are a cool tint laid over it instead. The marks go as soon as the dice move again
 /// or go back to the hand. One mark per die the hand can hold is made at start and switched on and off.
 /// </summary>
 internal sealed class DiceMarks : Component
@@ -18,6 +20,16 @@ internal sealed class DiceMarks : Component
     private static readonly Color _light = Color.FromHex("#FFD98A");
     private const float RestAlpha = 0.5f;
     private const float HighlightAlpha = 1f;
+
+    // On white marble a deep blue, the one colour no die set or pale floor shares, light enough at rest
+    // to leave the floor's veins showing and strong under the die the pointer names.
+    private static readonly Color _tint = Color.FromHex("#2C5FB8");
+    private const float TintRestAlpha = 0.3f;
+    private const float TintHighlightAlpha = 0.62f;
+
+    // Floors brighter than this (Rec. 709 weights on the picked colour) take the tint: of the trays,
+    // the marble alone (0.87); the pale oak (0.57) still shows the warm light.
+    private const float PaleFloor = 0.7f;
     private const float RestSize = 2.5f;
     private const float HighlightSize = 3.2f;
 
@@ -31,6 +43,9 @@ internal sealed class DiceMarks : Component
     public required Player Player { get; init; }
 
     public required DiceField Field { get; init; }
+
+    /// <summary>Whose floor the marks lie on: its colour chooses light or tint.</summary>
+    public required TraySurfaces Tray { get; init; }
 
     /// <summary>How many marks there are: the most dice a throw can have.</summary>
     public int Capacity { get; init; } = 9;
@@ -88,10 +103,15 @@ internal sealed class DiceMarks : Component
     private void Light()
     {
         _shownHighlight = Highlighted;
+        var floor = Tray.FloorMaterial.Color;
+        var pale = 0.2126f * floor.R + 0.7152f * floor.G + 0.0722f * floor.B > PaleFloor;
         for (var i = 0; i < _dices.Length; i++)
         {
             var lit = i == Highlighted;
-            _marks[i].Color = _light.WithAlpha(lit ? HighlightAlpha : RestAlpha);
+            _marks[i].Blend = pale ? BlendMode.Alpha : BlendMode.Additive;
+            _marks[i].Color = pale
+                ? _tint.WithAlpha(lit ? TintHighlightAlpha : TintRestAlpha)
+                : _light.WithAlpha(lit ? HighlightAlpha : RestAlpha);
             _marks[i].Size = new Vector2(lit ? HighlightSize : RestSize);
         }
     }

@@ -1,3 +1,6 @@
+using DiceTray.Core.Tray;
+using DiceTray.Customization.Decorations;
+using DiceTray.Engine.Rendering;
 using DiceTray.Engine.UI;
 using DiceTray.Play;
 using DiceTray.Play.Result;
@@ -48,4 +51,33 @@ public sealed class DiceMarksTests
         Assert.Empty(marks.Marked);
         Assert.All(Enumerable.Range(0, result.Length), i => Assert.False(marks.Mark(i).Node.ActiveSelf));
     }
+
+    /// <summary>
+    /// Light added to white marble shows nothing: there the marks are a tint laid over the floor, and
+    /// the hovered one still stands out from the rest; on the felt they stay light.
+    /// </summary>
+    [Theory]
+    [InlineData(false, BlendMode.Additive)]
+    [InlineData(true, BlendMode.Alpha)]
+    public void Marks_on_a_pale_floor_are_a_tint_and_the_hovered_one_is_stronger(bool marble, BlendMode blend)
+    {
+        using var rig = new PlayRig();
+        if (marble)
+            rig.Find<TraySurfaces>().SetFloor(DecorationMaterials.Marble());
+        Assert.True(rig.Click(PlayScreenBuilder.StartButtonName));
+        rig.RunToResult();
+        var marks = rig.Find<DiceMarks>();
+
+        marks.Highlighted = 0;
+        rig.Step();
+
+        var (lit, rest) = (marks.Mark(0), marks.Mark(1));
+        Assert.All(new[] { lit, rest }, m => Assert.Equal(blend, m.Blend));
+        Assert.True(lit.Color.A > rest.Color.A + 0.25f && lit.Size.X > rest.Size.X);
+        // A tint darker than the floor it lies on, light brighter: either way it differs from the floor.
+        var floor = rig.Find<TraySurfaces>().FloorMaterial.Color;
+        Assert.Equal(marble, Lightness(lit.Color) < Lightness(floor) - 0.3f);
+    }
+
+    private static float Lightness(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 }
