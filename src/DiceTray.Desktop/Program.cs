@@ -42,8 +42,7 @@ static int Run(LaunchOptions options)
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {
-        Console.Error.WriteLine($"dicetray: cannot create the data folder '{dataDirectory}': {e.Message}");
-        return 1;
+        // The game plays without saving: the first save that fails says so, in one line.
     }
 
     using var host = new Host(new HostOptions { Seed = options.Seed, DataDirectory = dataDirectory });

@@ -22,12 +22,12 @@ public static class DurableFile
     /// </summary>
     public static void Replace(string path, Action<Stream> write)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        DataFile.MakeFolder(folder);
-        RequireFileOrNothing(path);
-        var (stream, temporary) = CreateTemporary(path);
+        string? temporary = null;
         try
         {
+            DataFile.MakeFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            RequireFileOrNothing(path);
+            (var stream, temporary) = CreateTemporary(path);
             using (stream)
             {
                 write(stream);
@@ -40,7 +40,8 @@ public static class DurableFile
         }
         catch (Exception e)
         {
-            TryDelete(temporary);
+            if (temporary is not null)
+                TryDelete(temporary);
             if (e is IOException and not DataFileException or UnauthorizedAccessException)
                 throw new DataFileException(path, DataFileProblem.Unwritable, inner: e);
             throw;

@@ -43,11 +43,9 @@ public static class SaveLoadManager
         where T : class
     {
         var path = PathOf(fileName);
-        if (DataFile.KindAt(path) == DataFileKind.Missing)
-            return null;
         try
         {
-            return XmlRecordFile.Read<T>(path);
+            return DataFile.KindAt(path) == DataFileKind.Missing ? null : XmlRecordFile.Read<T>(path);
         }
         catch (DataFileException e)
         {
@@ -55,7 +53,7 @@ public static class SaveLoadManager
             e.ReportOnce(Engine.Host.Current.Log);
             return null;
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"A save file is unreadable and loads as none; {DurableFile.KeepDamagedCopy(path)}", e);
             return null;
