@@ -1,16 +1,17 @@
+using System.Numerics;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
 
 namespace DiceTray.Interface;
 
 /// <summary>
-/// A layout that follows the width of the canvas above it: it looks at the width every frame and
+/// A layout that follows the size of the canvas above it: it looks at the size every frame and
 /// arranges only when that changed, so a steady window costs a comparison.
 /// </summary>
 public abstract class CanvasWidthLayout : Component
 {
     private Canvas? _canvas;
-    private float _arrangedFor = -1f;
+    private Vector2 _arrangedFor = new(-1f);
 
     /// <summary>The canvas that lays <paramref name="node"/> out: the nearest one above it.</summary>
     public static Canvas? CanvasOf(Node node)
@@ -34,12 +35,15 @@ public abstract class CanvasWidthLayout : Component
     {
         if (_canvas is null)
             return;
-        var width = _canvas.Size.X;
-        if (width == _arrangedFor)
+        var size = _canvas.Size;
+        if (size == _arrangedFor)
             return;
-        _arrangedFor = width;
-        Arrange(width);
+        _arrangedFor = size;
+        Arrange(size.X);
     }
+
+    /// <summary>The canvas' height, for a layout that follows it too.</summary>
+    protected float CanvasHeight => _canvas?.Size.Y ?? 0f;
 
     /// <summary>Lays the node out for a canvas <paramref name="width"/> wide.</summary>
     protected abstract void Arrange(float width);

@@ -249,10 +249,11 @@ public static class Widgets
     }
 
     /// <summary>
-    /// A vertical scroll view (wheel or drag) with a scroll bar on its right while its rows do not all
-    /// show; returns the column that its rows go into, which grows with them.
+    /// A vertical scroll view (wheel, drag, and with <paramref name="keys"/> the arrows, Home and End)
+    /// with a scroll bar on its right while its rows do not all show; returns the column that its rows
+    /// go into, which grows with them. Of two lists on one screen, the keys move the main one.
     /// </summary>
-    public static RectTransform ScrollList(RectTransform at, float spacing = 4f)
+    public static RectTransform ScrollList(RectTransform at, float spacing = 4f, bool keys = true)
     {
         var node = at.Node;
         node.AddComponent(new Image { Color = InterfacePalette.Well, CornerRadius = InterfaceMetrics.Radius });
@@ -261,6 +262,8 @@ public static class Widgets
         Column(content.Node, Padding.All(6f), spacing);
         content.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         var scroll = node.AddComponent(new ScrollRect { Content = content });
+        if (keys)
+            node.AddComponent(new ScrollKeys { List = scroll });
         // Over the rows, and the pointer passes through it to them and to the scrolling.
         var bar = RectTransform.Create(node, "scroll-bar");
         (bar.AnchorMin, bar.AnchorMax, bar.Pivot) = (Vector2.One, Vector2.One, Vector2.One);

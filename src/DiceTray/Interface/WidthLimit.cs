@@ -6,12 +6,21 @@ namespace DiceTray.Interface;
 
 /// <summary>
 /// Keeps a node that is stretched across its canvas (less a margin each side) no wider than
-/// <see cref="MaxWidth"/>, centred: on a very wide window a panel's content stays together. It
-/// looks at the canvas' width every frame and touches the layout only when that changed.
+/// <see cref="MaxWidth"/>, centred: on a very wide window a panel's content stays together. On a
+/// short window the margin above and below narrows (to <see cref="ShortMargin"/> at
+/// <see cref="ShortHeight"/> units), so the panel's lists keep their rows. It looks at the canvas
+/// every frame and touches the layout only when its size changed.
 /// </summary>
 public sealed class WidthLimit : CanvasWidthLayout
 {
     private RectTransform _transform = null!;
+
+    /// <summary>The margin above and below on a canvas this short or shorter; a full one from 720 units.</summary>
+    public const float ShortHeight = 500f;
+
+    public const float ShortMargin = 12f;
+
+    private const float FullHeight = 720f;
 
     public float Margin { get; init; }
 
@@ -27,6 +36,16 @@ public sealed class WidthLimit : CanvasWidthLayout
         base.Awake();
     }
 
-    protected override void Arrange(float width) =>
-        _transform.SizeDelta = new Vector2(-2f * SideInset(width, Margin, MaxWidth), _transform.SizeDelta.Y);
+    /// <summary>The margin above and below on a canvas <paramref name="height"/> units tall.</summary>
+    public static float EndInset(float height, float margin)
+    {
+        var share = Math.Clamp((height - ShortHeight) / (FullHeight - ShortHeight), 0f, 1f);
+        return MathF.Min(margin, ShortMargin + (margin - ShortMargin) * share);
+    }
+
+    protected override void Arrange(float width)
+    {
+        var ends = EndInset(CanvasHeight, Margin);
+        _transform.SizeDelta = new Vector2(-2f * SideInset(width, Margin, MaxWidth), -2f * ends);
+    }
 }

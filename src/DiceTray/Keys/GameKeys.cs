@@ -55,6 +55,18 @@ public enum KeyAction
 
     /// <summary>Full screen on or off (the desktop's window; Alt+Enter too).</summary>
     FullScreen,
+
+    /// <summary>Scroll the open screen's list up a step.</summary>
+    ScrollUp,
+
+    /// <summary>Scroll the open screen's list down a step.</summary>
+    ScrollDown,
+
+    /// <summary>Scroll the open screen's list to its top.</summary>
+    ScrollTop,
+
+    /// <summary>Scroll the open screen's list to its end.</summary>
+    ScrollEnd,
 }
 
 /// <summary>
@@ -87,6 +99,10 @@ public static class GameKeys
         new(KeyAction.PresetMode, Key.M),
         new(KeyAction.Demo, Key.F1),
         new(KeyAction.FullScreen, Key.F11),
+        new(KeyAction.ScrollUp, Key.Up),
+        new(KeyAction.ScrollDown, Key.Down),
+        new(KeyAction.ScrollTop, Key.Home),
+        new(KeyAction.ScrollEnd, Key.End),
     ];
 
     /// <summary>

@@ -69,7 +69,7 @@ public static class StatisticScreenBuilder
         var panel = Widgets.Item(body, "fairness").Node;
         Widgets.Column(panel, default, spacing: 4f);
         Widgets.Caption(Widgets.Item(panel, "caption", height: FairnessCaptionHeight), TextStyle.Body with { Bold = true }, StatisticTexts.FairnessTitle);
-        var rows = Widgets.ScrollList(Widgets.Item(panel, "types", flexibleHeight: 1f));
+        var rows = Widgets.ScrollList(Widgets.Item(panel, "types", flexibleHeight: 1f), keys: false);
         panel.AddComponent(new FairnessHeight { Rows = rows.Node });
         return (panel, rows.Node);
     }

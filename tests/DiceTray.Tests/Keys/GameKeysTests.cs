@@ -14,9 +14,10 @@ public class GameKeysTests
     {
         Assert.All(Enum.GetValues<KeyAction>(), action => GameKeys.Of(action));
         // Space is the throw and the tutorial's next panel: the tutorial covers the play screen while it runs.
+        // The arrows change the hand and scroll an open screen's list: the screen covers the hand.
         var shared = GameKeys.Rows.GroupBy(r => r.Key).Where(g => g.Count() > 1)
             .Select(g => (g.Key, Actions: string.Join(",", g.Select(r => r.Action).Order())));
-        Assert.Equal([(Key.Space, "Throw,NextPanel")], shared);
+        Assert.Equal([(Key.Down, "MoreDice,ScrollDown"), (Key.Space, "Throw,NextPanel"), (Key.Up, "FewerDice,ScrollUp")], shared.OrderBy(s => s.Key.ToString()));
     }
 
     [Theory]

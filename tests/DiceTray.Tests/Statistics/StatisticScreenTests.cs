@@ -108,6 +108,37 @@ public sealed class StatisticScreenTests
         Assert.False(view.Displays[2].Time.Node.ActiveSelf);
     }
 
+    /// <summary>The rolls' list scrolls by the keys at the smallest window, the hand stays as it was, and the keys do nothing once the screen is closed.</summary>
+    [Fact]
+    public void The_arrows_Home_and_End_scroll_the_rolls_and_leave_the_hand_alone()
+    {
+        using var rig = new PlayRig();
+        rig.Host.Screen.Resize(640, 360);
+        var history = History(rig);
+        for (var i = 0; i < 20; i++)
+            history.AddStatistic(StatisticDataTests.Roll($"roll {i}", 1, 2, 3));
+        var view = Open(rig);
+        var list = view.RollStatisticRoot.Parent!.GetRequiredComponent<ScrollRect>();
+        var dice = rig.Player.Hand.Count;
+        rig.Step();
+        Assert.True(list.MaxPosition > 0f, "twenty rolls fit a 640×360 window");
+
+        rig.Press(Key.Down);
+        rig.Press(Key.Down);
+        Assert.Equal(2f * list.ScrollSensitivity, list.Position);
+        rig.Press(Key.Up);
+        Assert.Equal(list.ScrollSensitivity, list.Position);
+        rig.Press(Key.End);
+        Assert.Equal(list.MaxPosition, list.Position);
+        rig.Press(Key.Home);
+        Assert.Equal(0f, list.Position);
+        Assert.Equal(dice, rig.Player.Hand.Count);
+
+        Close(rig, view);
+        rig.Press(Key.Down);
+        Assert.Equal(0f, list.Position);
+    }
+
     [Fact]
     public void Rows_are_reused_between_openings_and_surplus_ones_switched_off()
     {
