@@ -32,6 +32,18 @@ public sealed class GameSettingsTests : IDisposable
             Directory.Delete(_folder, recursive: true);
     }
 
+    /// <summary>The table states every setting once: each property of the settings has its row, under the same name, with the key and default above.</summary>
+    [Fact]
+    public void Every_setting_is_one_row_of_the_table_with_its_stored_key_and_default()
+    {
+        var rows = typeof(GameSettings.Table).GetFields().ToDictionary(f => f.Name, f => f.GetValue(null)!);
+        var properties = typeof(GameSettings).GetProperties().Select(p => p.Name);
+
+        Assert.Equal(properties.Order(), rows.Keys.Order());
+        var stated = rows.Values.Select(r => ((string)r.GetType().GetProperty("Key")!.GetValue(r)!, r.GetType().GetProperty("Default")!.GetValue(r)!));
+        Assert.Equal(_settings.Values.Select(s => (s.Key, s.Default)).Order(), stated.Order());
+    }
+
     [Theory]
     [MemberData(nameof(Keys))]
     public void A_fresh_store_reads_the_default_and_reading_writes_no_key(string key)
