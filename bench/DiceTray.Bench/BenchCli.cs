@@ -11,6 +11,7 @@ public static class BenchCli
         FairnessBench.CreateCommand(),
         FrameBench.CreateCommand(),
         FramingBench.CreateCommand(),
+        SoundsBench.CreateCommand(),
     };
 
     public static Option<int> Seed() => new("--seed")

@@ -41,20 +41,22 @@ public sealed class SequenceRig : IDisposable
     private long _throwFrame;
     private long _completedFrame;
 
-    public SequenceRig(int seed, string typeId, int count)
-        : this(seed, [.. Enumerable.Repeat(typeId, count)])
+    /// <param name="colorId">The hand's colour set; the catalogue's default when none.</param>
+    public SequenceRig(int seed, string typeId, int count, string? colorId = null)
+        : this(seed, [.. Enumerable.Repeat(typeId, count)], colorId: colorId)
     {
     }
 
     /// <param name="width">The window's width in pixels, as the desktop reports it to the host.</param>
     /// <param name="height">The window's height in pixels.</param>
-    public SequenceRig(int seed, IReadOnlyList<string> typeIds, int width = 1280, int height = 720)
+    /// <param name="colorId">The dice's colour set; the catalogue's default when none.</param>
+    public SequenceRig(int seed, IReadOnlyList<string> typeIds, int width = 1280, int height = 720, string? colorId = null)
     {
         _host = new Host(new HostOptions { Seed = seed });
         _host.Screen.Resize(width, height);
         var count = typeIds.Count;
         var mixed = typeIds.Distinct().Count() > 1;
-        var colorId = DiceCatalogs.Colors.DefaultColor.ID;
+        colorId ??= DiceCatalogs.Colors.DefaultColor.ID;
         SaveLoadManager.Save(
             new PlayerSave
             {
@@ -190,10 +192,14 @@ public sealed class SequenceRig : IDisposable
         }
     }
 
+    /// <summary>Called after every frame the rig runs.</summary>
+    public Action? AfterFrame { get; set; }
+
     private void Frame()
     {
         _host.Frame(FrameTime);
         Frames++;
+        AfterFrame?.Invoke();
     }
 
     /// <summary>Presses the centre of the one shown node of that name through the pointer: down one frame, up the next.</summary>

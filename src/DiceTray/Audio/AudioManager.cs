@@ -9,7 +9,9 @@ namespace DiceTray.Audio;
 /// Fire-and-forget sounds (dice contacts, interface controls) on a growing set of sources on the
 /// manager's own node. A source that has fallen silent is reused, first fit; every sound carries its
 /// group so that a sound setting mutes the group at once, and sounds in game time rise in pitch with
-/// the time scale. The sources live as long as the run.
+/// the time scale. A sound of a <see cref="SoundKind"/> plays only while fewer than its limit of that
+/// kind play: otherwise the quietest of them (the share of its clip left counts, so the oldest
+/// too) gives way to it, or, quieter than all of them, it is not played. The sources live as long as the run.
 /// </summary>
 public sealed class AudioManager : MonoSingleton<AudioManager>
 {
@@ -20,12 +22,46 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
 
     private static Statics State => Host.Current.Services.Get<Statics>();
 
-    /// <summary>Plays <paramref name="clip"/> on a free source, muted when the setting of its group is off.</summary>
-    public static void PlaySound(AudioClip clip, float volume, float pitch, bool loop, SoundType audioType, bool unscaledTime)
+    /// <summary>
+    /// Plays <paramref name="clip"/> on a free source, muted when the setting of its group is off; with
+    /// a <paramref name="kind"/>, in the place of the quietest of that kind when the kind is at its limit.
+    /// </summary>
+    /// <returns>Whether it plays: false when its kind is at its limit and every one of them is louder.</returns>
+    public static bool PlaySound(AudioClip clip, float volume, float pitch, bool loop, SoundType audioType, bool unscaledTime, SoundKind? kind = null)
     {
-        var source = GetAudioSource();
+        ManagedAudioSource source;
+        if (kind is not null && Quietest(kind, out var playing) is { } quietest && playing >= kind.MaxPlaying)
+        {
+            if (quietest.Level > volume)
+                return false;
+            quietest.Stop();
+            source = quietest;
+        }
+        else
+        {
+            source = GetAudioSource();
+        }
+
         source.Mute(audioType != SoundType.None && !IsOn(audioType));
-        source.Play(clip, volume, pitch, loop, audioType, unscaledTime);
+        source.Play(clip, volume, pitch, loop, audioType, unscaledTime, kind);
+        return true;
+    }
+
+    /// <summary>The quietest source playing a sound of <paramref name="kind"/>, and how many do.</summary>
+    private static ManagedAudioSource? Quietest(SoundKind kind, out int playing)
+    {
+        playing = 0;
+        ManagedAudioSource? quietest = null;
+        foreach (var source in State.Sources)
+        {
+            if (source.Kind != kind || !source.IsPlaying)
+                continue;
+            playing++;
+            if (quietest is null || source.Level < quietest.Level)
+                quietest = source;
+        }
+
+        return quietest;
     }
 
     /// <summary>The first source that is neither playing nor paused, or a new one appended to the set.</summary>

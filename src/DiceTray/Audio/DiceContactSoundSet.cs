@@ -53,6 +53,6 @@ public sealed class DiceContactSoundSet
         return (LowPitch + (HighPitch - LowPitch) * share) * Variation.GetRandomPitchMultiplier();
     }
 
-    /// <summary>What a die hits: its sound variants and how loud they sit in the mix.</summary>
-    public sealed record Surface(IReadOnlyList<AudioClip> Variants, float Volume);
+    /// <summary>What a die hits: its sound variants, how loud they sit in the mix, and how many of them sound at once.</summary>
+    public sealed record Surface(IReadOnlyList<AudioClip> Variants, float Volume, SoundKind Kind);
 }

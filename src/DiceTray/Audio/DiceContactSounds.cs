@@ -30,6 +30,6 @@ public sealed class DiceContactSounds : BaseCollisionEffectData
         if (sounds.Loudness(speed, surface) is not { } volume)
             return;
         var clip = surface.Variants[Engine.Randomness.SharedRandom.Range(0, surface.Variants.Count)];
-        AudioManager.PlaySound(clip, volume, sounds.PitchFor(speed), loop: false, SoundType.Effect, unscaledTime: false);
+        AudioManager.PlaySound(clip, volume, sounds.PitchFor(speed), loop: false, SoundType.Effect, unscaledTime: false, surface.Kind);
     }
 }

@@ -10,13 +10,30 @@ public static class GameSounds
     /// <summary>The dice' contact sounds, one set for every die of the run.</summary>
     public static DiceContactSoundSet ContactSounds => Host.Current.Services.Get<ContactSlot>().Sounds ??= CreateContactSounds();
 
-    /// <summary>Dice contacts. Felt is the soft floor most hits land on; wood and dice ring brighter, so they sit lower.</summary>
+    /// <summary>
+    /// Dice contacts. Felt is the soft floor most hits land on; wood and dice ring brighter, so they sit
+    /// lower. Each surface sounds at most <see cref="ThudsTogether"/> at once.
+    /// </summary>
     private static DiceContactSoundSet CreateContactSounds() => new()
     {
-        Felt = new(SoundAssets.Variants("dice/felt", 4), 1f),
-        Wood = new(SoundAssets.Variants("dice/wood", 4), 0.8f),
-        Dice = new(SoundAssets.Variants("dice/dice", 4), 0.7f),
+        Felt = new(SoundAssets.Variants("dice/felt", 4), 1f, new SoundKind("felt", ThudsTogether)),
+        Wood = new(SoundAssets.Variants("dice/wood", 4), 0.8f, new SoundKind("wood", ThudsTogether)),
+        Dice = new(SoundAssets.Variants("dice/dice", 4), 0.7f, new SoundKind("dice", ThudsTogether)),
     };
+
+    // The limits of sounds at once were set by `bench sounds` and a recording of nine-die throws: without
+    // them a throw of nine d6 played up to 42 sounds at once, nine metal dice 85; with them 13 and 20,
+    // while a throw's sound energy drops by 0.1 dB (resin), 0.14 dB (gem) and 0.44 dB (metal), well
+    // under what an ear tells apart. Lower limits start to thin the throw out (two thuds and one voice: 2.4 dB off metal).
+
+    /// <summary>Thuds of one surface at once.</summary>
+    public const int ThudsTogether = 4;
+
+    /// <summary>A finish's own short voice (the resin click) at once, on top of the thuds.</summary>
+    public const int VoicesTogether = 3;
+
+    /// <summary>The ringing voices (metal, glass) at once: they last several times as long, so more of them overlap.</summary>
+    public const int RingingVoicesTogether = 10;
 
     public static AudioClip Click => SoundAssets.Load("ui/click");
 

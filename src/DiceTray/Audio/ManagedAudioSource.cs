@@ -16,6 +16,17 @@ public sealed class ManagedAudioSource(AudioSource audioSource)
 
     public SoundType AudioType { get; private set; }
 
+    /// <summary>The kind of the last sound played, if it has a limit.</summary>
+    public SoundKind? Kind { get; private set; }
+
+    /// <summary>
+    /// How loud the sound still is, roughly: its volume times the share of the clip left, as a short
+    /// contact sound fades over its length. An older sound is quieter than a new one of its volume.
+    /// </summary>
+    public float Level => _audioSource.Clip is { Length: > 0f } clip
+        ? _audioSource.Volume * Math.Clamp(1f - (_audioSource.Time / clip.Length), 0f, 1f)
+        : _audioSource.Volume;
+
     public bool UnscaledTime { get; private set; }
 
     public bool IsPlaying => _audioSource.IsPlaying;
@@ -46,8 +57,9 @@ public sealed class ManagedAudioSource(AudioSource audioSource)
     internal AudioSource Source => _audioSource;
 
     /// <summary>Plays at exactly <paramref name="volume"/> and <paramref name="pitch"/>: the master factors wait for their next change.</summary>
-    public void Play(AudioClip clip, float volume, float pitch, bool loop, SoundType audioType, bool unscaledTime)
+    public void Play(AudioClip clip, float volume, float pitch, bool loop, SoundType audioType, bool unscaledTime, SoundKind? kind = null)
     {
+        Kind = kind;
         UnscaledTime = unscaledTime;
         AudioType = audioType;
         _defaultVolume = volume;

@@ -16,11 +16,14 @@ public sealed class AudioCollisionEffectData : BaseCollisionEffectData
 
     public AudioSourceRandomData RandomData { get; init; } = new();
 
+    /// <summary>The kind whose limit it plays under; none plays every contact.</summary>
+    public SoundKind? Kind { get; init; }
+
     protected override void OnShowEffect(float power, ReadOnlySpan<CollisionContactData> contactData, CollisionObjectData objectData)
     {
         var p = PowerMultiplier * power;
         var volume = AudioPowerData.GetVolumeByPower(p) * RandomData.GetRandomVolumeMultiplier();
         var pitch = AudioPowerData.GetPitchByPower(p) * RandomData.GetRandomPitchMultiplier();
-        AudioManager.PlaySound(Audio, volume, pitch, false, SoundType.Effect, false);
+        AudioManager.PlaySound(Audio, volume, pitch, false, SoundType.Effect, false, Kind);
     }
 }

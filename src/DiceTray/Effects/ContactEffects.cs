@@ -23,9 +23,9 @@ public static class ContactEffects
         var sets = Host.Current.Services.Get<Slot>();
         return finish switch
         {
-            DiceFinish.Metal => sets.Metal ??= [Attach(ContactEffectTemplates.Sparks), Thud(), Voice("dice/metal", 0.55f)],
-            DiceFinish.Gem => sets.Gem ??= [Attach(ContactEffectTemplates.Glint), Thud(), Voice("dice/glass", 0.5f)],
-            _ => sets.Solid ??= [new FeltContactEffectData { Effect = Attach(ContactEffectTemplates.Dust) }, Thud(), Voice("dice/click", 0.45f)],
+            DiceFinish.Metal => sets.Metal ??= [Attach(ContactEffectTemplates.Sparks), Thud(), Voice("dice/metal", 0.55f, GameSounds.RingingVoicesTogether)],
+            DiceFinish.Gem => sets.Gem ??= [Attach(ContactEffectTemplates.Glint), Thud(), Voice("dice/glass", 0.5f, GameSounds.RingingVoicesTogether)],
+            _ => sets.Solid ??= [new FeltContactEffectData { Effect = Attach(ContactEffectTemplates.Dust) }, Thud(), Voice("dice/click", 0.45f, GameSounds.VoicesTogether)],
         };
     }
 
@@ -40,9 +40,10 @@ public static class ContactEffects
 
     // Faint but audible for a touch, ringing for a hard hit, with a little random spread so that a run
     // of contacts does not sound like one sample. It sits under the thud, which carries the impact.
-    private static AudioCollisionEffectData Voice(string sound, float loudness) => new()
+    private static AudioCollisionEffectData Voice(string sound, float loudness, int together) => new()
     {
         Audio = SoundAssets.Load(sound),
+        Kind = new SoundKind(sound, together),
         PowerMultiplier = SpeedToPower,
         AudioPowerData = new AudioSourcePowerEffectData
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using DiceTray.Audio;
 using DiceTray.Engine.Audio;
 using DiceTray.Engine.Scene;
@@ -118,6 +119,57 @@ public sealed class AudioManagerTests
 
         Assert.True(AudioManager.Sources[0].IsPlaying);
         Assert.Equal(0.5f, Source(0).Time, 0.02f);
+    }
+
+    /// <summary>
+    /// A kind at its limit: a new sound takes the place of the quietest playing one, counting what is
+    /// left of each (a sound half through its clip is half as loud), or does not play when it is the quietest.
+    /// Each sound is "volume@seconds ago"; the clip is 0.5 s long.
+    /// </summary>
+    [Theory]
+    [InlineData("0.5@0 0.3@0 0.8@0", 0.6f, true, "0.5 0.6 0.8")]
+    [InlineData("0.5@0 0.3@0 0.8@0", 0.2f, false, "0.3 0.5 0.8")]
+    [InlineData("0.5@0 0.3@0 0.8@0", 0.3f, true, "0.3 0.5 0.8")]
+    [InlineData("0.9@0.4 0.5@0 0.5@0", 0.4f, true, "0.4 0.5 0.5")]
+    [InlineData("0.9@0.2 0.5@0 0.5@0", 0.4f, false, "0.5 0.5 0.9")]
+    [InlineData("0.5@0 0.3@0", 0.1f, true, "0.1 0.3 0.5")]
+    public void A_kind_at_its_limit_lets_its_quietest_sound_give_way(string playing, float volume, bool played, string after)
+    {
+        using var host = NewHost();
+        var kind = new SoundKind("clack", maxPlaying: 3);
+        var sounds = playing.Split(' ').Select(s => s.Split('@')).Select(p => (Volume: float.Parse(p[0], CultureInfo.InvariantCulture), Ago: float.Parse(p[1], CultureInfo.InvariantCulture))).ToList();
+        var clock = 0f;
+        foreach (var (loudness, ago) in sounds.OrderByDescending(s => s.Ago))
+        {
+            var wait = sounds.Max(s => s.Ago) - ago - clock;
+            host.Step((int)MathF.Round(wait / Tick), Tick);
+            clock += wait;
+            Assert.True(AudioManager.PlaySound(_clack, loudness, 1f, false, SoundType.Effect, unscaledTime: false, kind));
+        }
+
+        host.Step((int)MathF.Round((sounds.Max(s => s.Ago) - clock) / Tick), Tick);
+
+        Assert.Equal(played, AudioManager.PlaySound(_clack, volume, 1f, false, SoundType.Effect, unscaledTime: false, kind));
+        var volumes = AudioManager.Sources.Where(s => s.IsPlaying).Select(s => s.Source.Volume).Order();
+        Assert.Equal(after, string.Join(' ', volumes.Select(v => v.ToString("0.0", CultureInfo.InvariantCulture))));
+    }
+
+    [Fact]
+    public void Only_sounds_of_the_same_kind_count_against_its_limit_and_a_finished_one_frees_its_place()
+    {
+        using var host = NewHost();
+        var (felt, wood) = (new SoundKind("felt", 1), new SoundKind("wood", 1));
+
+        Assert.True(AudioManager.PlaySound(_clack, 1f, 1f, false, SoundType.Effect, unscaledTime: false, felt));
+        Assert.True(AudioManager.PlaySound(_clack, 1f, 1f, false, SoundType.Effect, unscaledTime: false, wood));
+        Assert.True(AudioManager.PlaySound(_clack, 0.1f, 1f, false, SoundType.UI, unscaledTime: false));
+        Assert.True(AudioManager.PlaySound(_clack, 0.1f, 1f, false, SoundType.UI, unscaledTime: false));
+        Assert.False(AudioManager.PlaySound(_clack, 0.5f, 1f, false, SoundType.Effect, unscaledTime: false, felt));
+        Assert.Equal(4, AudioManager.Sources.Count(s => s.IsPlaying));
+
+        host.Step(40, Tick);
+        Assert.True(AudioManager.PlaySound(_clack, 0.5f, 1f, false, SoundType.Effect, unscaledTime: false, felt));
+        Assert.Equal(felt, Assert.Single(AudioManager.Sources, s => s.IsPlaying).Kind);
     }
 
     private static AudioSource Source(int index) => AudioManager.Instance.Node.GetComponents<AudioSource>().ElementAt(index);
