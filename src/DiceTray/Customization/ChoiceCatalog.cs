@@ -56,8 +56,11 @@ public abstract class ChoiceCatalog<TChoice, TGroup>
     /// <summary>Builds the identifier index now instead of at the first lookup.</summary>
     public void Init() => _ = Index;
 
-    public ColorCollectionCustomizationData GetCustomizationCollectionData() =>
-        new(Groups.Select(group => new ColorGroupCustomizationData(group.LabelTextId, group.Choices.Select(Entry).ToArray())).ToArray());
+    public ColorCollectionCustomizationData GetCustomizationCollectionData() => GetCustomizationCollectionData(choice => choice.Icon);
+
+    /// <summary>The grid's entries with the pictures <paramref name="icon"/> gives each choice.</summary>
+    protected ColorCollectionCustomizationData GetCustomizationCollectionData(Func<TChoice, string?> icon) =>
+        new(Groups.Select(group => new ColorGroupCustomizationData(group.LabelTextId, group.Choices.Select(choice => new ColorCustomizationData(choice.ID, icon(choice), choice.LabelTextId)).ToArray())).ToArray());
 
     /// <summary>The grid entry of one choice; an identifier outside the catalog is a caller's fault.</summary>
     public ColorCustomizationData GetCustomizationDataById(string id) => Entry(Require(id));

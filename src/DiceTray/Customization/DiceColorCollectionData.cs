@@ -1,3 +1,5 @@
+using DiceTray.Core;
+
 namespace DiceTray.Customization;
 
 /// <summary>The colour sets in captioned groups, in the order the choice grids show them.</summary>
@@ -13,6 +15,9 @@ public sealed class DiceColorCollectionData : ChoiceCatalog<DiceColorData, DiceC
     public int Count() => Groups.Sum(group => group.Sets.Count);
 
     public DiceColorData? GetDataById(string? id) => Find(id);
+
+    /// <summary>The grid's entries with every set pictured as a die of <paramref name="type"/>, as the preset editor shows them for one die.</summary>
+    public ColorCollectionCustomizationData GetCustomizationCollectionData(DiceTypeData type) => GetCustomizationCollectionData(set => set.IconOf(type));
 
     /// <summary>The first group holding the set; "" when none does.</summary>
     public string GetGroupIdBycolorId(string? colorId) => GroupIdOf(colorId);

@@ -24,6 +24,12 @@ public sealed class DiceColorData : IChoiceEntry
 
     public IReadOnlyList<DicePrefab> DicesPrefabs { get; }
 
+    /// <summary>Names of the textures that picture the set as one die type, by the type's identifier.</summary>
+    public IReadOnlyDictionary<string, string> TypeIcons { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>The set pictured as a die of <paramref name="type"/>; the set's own picture when there is none of that type.</summary>
+    public string? IconOf(DiceTypeData type) => TypeIcons.GetValueOrDefault(type.ID) ?? Icon;
+
     /// <summary>Text table identifier of the set's name on the choice buttons.</summary>
     public string? LabelTextId { get; set; }
 

@@ -4,7 +4,7 @@ using DiceTray.Engine.UI;
 
 namespace DiceTray.Customization;
 
-/// <summary>One die type of the type picker: its picture and its name.</summary>
+/// <summary>One die type of the type picker: its picture, its name and a ring while it is the die's type.</summary>
 public sealed class DiceTypeCustomizationButton : Component
 {
     private readonly Action _onClicked;
@@ -16,6 +16,9 @@ public sealed class DiceTypeCustomizationButton : Component
     public required Image Icon { get; init; }
 
     public required Text TypeName { get; init; }
+
+    /// <summary>Shown on the type the die has now.</summary>
+    public required Image Mark { get; init; }
 
     /// <summary>The button is named after this and its type's identifier, so that a script can click it.</summary>
     public string NamePrefix { get; init; } = "type-";
@@ -31,6 +34,8 @@ public sealed class DiceTypeCustomizationButton : Component
         Icon.Texture = data.Icon;
         TypeName.Value = data.Name;
     }
+
+    public void SetMarked(bool value) => Mark.Node.SetActive(value);
 
     protected override void OnEnable() => Button.Clicked += _onClicked;
 

@@ -11,6 +11,7 @@ public sealed class DiceTypeCustomizationGridPanel : BasePanel
     private readonly Action<DiceTypeCustomizationButton> _onButtonClicked;
     private readonly Action _onCancel;
     private DiceTypeCustomizationButton[] _buttons = [];
+    private DiceTypeData? _marked;
 
     public DiceTypeCustomizationGridPanel()
     {
@@ -39,6 +40,14 @@ public sealed class DiceTypeCustomizationGridPanel : BasePanel
         _buttons = TypesData.DiceTypes.Select(CreateButton).ToArray();
     }
 
+    /// <summary>Marks the type the die has now, and only that one; buttons built later take the mark too.</summary>
+    public void MarkType(DiceTypeData? type)
+    {
+        _marked = type;
+        foreach (var button in _buttons)
+            button.SetMarked(ReferenceEquals(button.Data, type));
+    }
+
     protected override void Awake() => InitView();
 
     protected override void OnEnable() => CancelButton.Clicked += _onCancel;
@@ -50,6 +59,7 @@ public sealed class DiceTypeCustomizationGridPanel : BasePanel
         var button = ButtonTemplate.Instantiate(ButtonsRoot, null, null).GetRequiredComponent<DiceTypeCustomizationButton>();
         button.Node.SetActive(true);
         button.SetData(type);
+        button.SetMarked(ReferenceEquals(type, _marked));
         button.Clicked += _onButtonClicked;
         return button;
     }

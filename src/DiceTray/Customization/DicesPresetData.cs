@@ -12,9 +12,15 @@ public sealed class DicesPresetData
 
     public string Name { get; set; }
 
+    /// <summary>
+    /// The text identifier of a ready preset's name while the player has not renamed it: the shown
+    /// name follows the language. None for a name the player gave.
+    /// </summary>
+    public string? NameTextId { get; set; }
+
     public List<DiceData> DicesData { get; }
 
     /// <summary>A copy that shares no die record with <paramref name="data"/>, so editing it leaves the source alone.</summary>
     public static DicesPresetData Copy(DicesPresetData data) =>
-        new(data.Name, data.DicesData.Select(DiceData.Copy).ToList());
+        new(data.Name, data.DicesData.Select(DiceData.Copy).ToList()) { NameTextId = data.NameTextId };
 }

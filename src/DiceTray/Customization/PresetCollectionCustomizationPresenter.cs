@@ -18,6 +18,9 @@ public sealed class PresetCollectionCustomizationPresenter : Presenter
     private readonly Action<DicesPresetData> _onEditorConfirmed;
     private readonly Action _onEditorCanceled;
     private DicesPresetData? _selectedPresetData;
+
+    // The preset the add button just made: the editor shows it first, and cancelling takes it back out.
+    private DicesPresetData? _addedPresetData;
     private PresetCustomizationPresenter? _presetCustomizationPresenter;
 
     public PresetCollectionCustomizationPresenter(PresetCollectionCustomizationView view, PresetCollectionData model, DiceColorCollectionData diceSetCollection)
@@ -33,6 +36,7 @@ public sealed class PresetCollectionCustomizationPresenter : Presenter
         view.Opened += OnOpened;
         view.AddButton.Clicked += Add;
         view.CloseButton.Clicked += _close;
+        model.NamesRelabeled += SetViewData;
     }
 
     /// <summary>Text identifier of a new preset's name, a format taking its number in the list.</summary>
@@ -60,7 +64,10 @@ public sealed class PresetCollectionCustomizationPresenter : Presenter
 
     public void Close() => CloseView();
 
-    /// <summary>A copy of the new-preset template, named after its place in the list, appended.</summary>
+    /// <summary>
+    /// A copy of the new-preset template, named after its place in the list, appended and opened in
+    /// the editor; cancelling that edit removes it again, so only a saved new preset stays.
+    /// </summary>
     public void Add()
     {
         if (_model.PresetsCount >= _model.MaxPresetsCount)
@@ -70,6 +77,8 @@ public sealed class PresetCollectionCustomizationPresenter : Presenter
         _model.AddPreset(preset);
         RefreshAddButton();
         SetViewData();
+        OnOpened(preset);
+        _addedPresetData = preset;
     }
 
     protected override void OnInitialize()
@@ -115,6 +124,7 @@ public sealed class PresetCollectionCustomizationPresenter : Presenter
     {
         var editor = new PresetCustomizationPresenter(_view.CustomizationView, DicesPresetData.Copy(preset), _diceSetCollection);
         _selectedPresetData = preset;
+        _addedPresetData = null;
         if (_presetCustomizationPresenter is { } previous)
         {
             previous.Confirmed -= _onEditorConfirmed;
@@ -129,10 +139,20 @@ public sealed class PresetCollectionCustomizationPresenter : Presenter
 
     private void OnEditorConfirmed(DicesPresetData presetData)
     {
+        _addedPresetData = null;
         _model.ChangePreset(_selectedPresetData!, presetData);
         SetViewData();
         _presetCustomizationPresenter?.CloseView();
     }
 
-    private void OnEditorCanceled() => _presetCustomizationPresenter?.CloseView();
+    private void OnEditorCanceled()
+    {
+        if (_addedPresetData is { } added)
+        {
+            _addedPresetData = null;
+            Remove(added);
+        }
+
+        _presetCustomizationPresenter?.CloseView();
+    }
 }

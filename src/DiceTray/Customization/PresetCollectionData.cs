@@ -15,20 +15,23 @@ public sealed class PresetCollectionData
     private readonly DicesPresetData[] _freshInstallPresets;
     private readonly string _defaultName;
     private readonly Func<string, string> _nameText;
+    private readonly Func<string, IReadOnlyList<string>> _nameTexts;
 
     /// <param name="freshInstallPresets">Ready presets that a first start lists after the default one.</param>
     /// <param name="nameText">
     /// Turns the authored name of the default and the ready presets into the shown one (a text
     /// identifier into the player's language); none shows them as authored.
     /// </param>
+    /// <param name="nameTexts">The shown names of an authored name in every language, to recognise them in a loaded file.</param>
     public PresetCollectionData(DicesPresetData defaultPreset, DicesPresetData newPresetTemplate, int maxPresetsCount,
-        IEnumerable<DicesPresetData>? freshInstallPresets = null, Func<string, string>? nameText = null)
+        IEnumerable<DicesPresetData>? freshInstallPresets = null, Func<string, string>? nameText = null, Func<string, IReadOnlyList<string>>? nameTexts = null)
     {
         _defaultPreset = defaultPreset;
         _defaultName = defaultPreset.Name;
         _newPresetTemplate = newPresetTemplate;
         _freshInstallPresets = freshInstallPresets?.ToArray() ?? [];
         _nameText = nameText ?? (name => name);
+        _nameTexts = nameTexts ?? (name => [_nameText(name)]);
         MaxPresetsCount = maxPresetsCount;
     }
 
@@ -43,6 +46,9 @@ public sealed class PresetCollectionData
 
     /// <summary>The presets at the two positions swapped places.</summary>
     public event Action<int, int>? Reordered;
+
+    /// <summary>The ready presets the player never renamed took the names of a newly applied language.</summary>
+    public event Action? NamesRelabeled;
 
     /// <summary>The most presets the collection screen lets the user hold; not enforced here.</summary>
     public int MaxPresetsCount { get; }
@@ -69,9 +75,23 @@ public sealed class PresetCollectionData
         }
 
         var presets = save.ToData(types, colors, MaxPresetsCount, maxDices);
+        foreach (var preset in presets)
+            RecogniseReadyName(preset);
         if (presets.Length == 0)
             Log.Warning($"{PresetCollectionSave.Source}: no usable preset remains; the default preset \"{_nameText(_defaultName)}\" is restored.");
         SetData(presets.Length > 0 ? presets : [DefaultPresetData]);
+    }
+
+    /// <summary>Gives every ready preset the player never renamed its name in the language now shown.</summary>
+    public void RelabelReadyPresets()
+    {
+        foreach (var preset in _presets)
+        {
+            if (preset.NameTextId is { } id)
+                preset.Name = _nameText(id);
+        }
+
+        NamesRelabeled?.Invoke();
     }
 
     /// <summary>Replaces the whole list without announcing it: the start-up load, before anyone listens.</summary>
@@ -150,6 +170,7 @@ public sealed class PresetCollectionData
         if (_presets.Count != 0)
             return;
         _defaultPreset.Name = _nameText(_defaultName);
+        _defaultPreset.NameTextId = _defaultName;
         _presets.Add(_defaultPreset);
     }
 
@@ -157,6 +178,21 @@ public sealed class PresetCollectionData
     {
         var copy = DicesPresetData.Copy(authored);
         copy.Name = _nameText(name);
+        copy.NameTextId = name;
         return copy;
+    }
+
+    private IEnumerable<string> ReadyNameIds => [_defaultName, .. _freshInstallPresets.Select(preset => preset.Name)];
+
+    /// <summary>
+    /// The file keeps names only, as shown when saved: a name that is a ready preset's in some
+    /// language is that ready preset's, never renamed, and follows the language; any other is the
+    /// player's and stays as it is.
+    /// </summary>
+    private void RecogniseReadyName(DicesPresetData preset)
+    {
+        preset.NameTextId = ReadyNameIds.FirstOrDefault(id => _nameTexts(id).Contains(preset.Name, StringComparer.Ordinal));
+        if (preset.NameTextId is { } id)
+            preset.Name = _nameText(id);
     }
 }

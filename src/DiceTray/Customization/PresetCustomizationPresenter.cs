@@ -17,6 +17,7 @@ public sealed class PresetCustomizationPresenter : Presenter
     private readonly PresetCustomizationView _view;
     private readonly DicesPresetData _model;
     private readonly DiceColorCollectionData _diceSetCollection;
+    private readonly Action _onAdded;
     private readonly Action<DiceData> _onCopied;
     private readonly Action<DiceData> _onRemoved;
     private readonly Action<DiceData> _onTypeClicked;
@@ -30,6 +31,7 @@ public sealed class PresetCustomizationPresenter : Presenter
     private readonly Action _focusName;
     private DiceData? _selectedDiceData;
     private string _presetName;
+    private bool _renamed;
 
     public PresetCustomizationPresenter(PresetCustomizationView view, DicesPresetData model, DiceColorCollectionData diceSetCollection)
     {
@@ -38,6 +40,7 @@ public sealed class PresetCustomizationPresenter : Presenter
         _diceSetCollection = diceSetCollection;
         _presetName = model.Name;
         _selectedDiceData = null;
+        _onAdded = OnDiceAdded;
         _onCopied = OnDiceCopied;
         _onRemoved = OnDiceRemoved;
         _onTypeClicked = OnDiceTypeClicked;
@@ -88,6 +91,7 @@ public sealed class PresetCustomizationPresenter : Presenter
 
     protected override void OnInitialize()
     {
+        _view.DiceAdded += _onAdded;
         _view.DiceCopied += _onCopied;
         _view.DiceRemoved += _onRemoved;
         _view.DiceTypeClicked += _onTypeClicked;
@@ -104,6 +108,7 @@ public sealed class PresetCustomizationPresenter : Presenter
 
     protected override void OnUninitialize()
     {
+        _view.DiceAdded -= _onAdded;
         _view.DiceCopied -= _onCopied;
         _view.DiceRemoved -= _onRemoved;
         _view.DiceTypeClicked -= _onTypeClicked;
@@ -119,6 +124,16 @@ public sealed class PresetCustomizationPresenter : Presenter
     protected override void OnOpenView(Action callback) => _view.Effect.Show(callback);
 
     protected override void OnCloseView(Action callback) => _view.Effect.Hide(callback);
+
+    /// <summary>A die like the last one goes in at the end, so a hand grows the way it reads.</summary>
+    private void OnDiceAdded()
+    {
+        if (_model.DicesData.Count is 0 or >= MaxCount)
+            return;
+        var die = DiceData.Copy(_model.DicesData[^1]);
+        _model.DicesData.Add(die);
+        _view.AddDiceData(_model.DicesData.Count - 1, die);
+    }
 
     /// <summary>The copy goes in before the die copied, which moves one place down.</summary>
     private void OnDiceCopied(DiceData dice)
@@ -142,6 +157,7 @@ public sealed class PresetCustomizationPresenter : Presenter
     private void OnDiceTypeClicked(DiceData dice)
     {
         _selectedDiceData = dice;
+        _view.TypeCustomization.MarkType(dice.Type);
         _view.TypeCustomization.Effect.Show();
     }
 
@@ -159,6 +175,8 @@ public sealed class PresetCustomizationPresenter : Presenter
     private void OnDiceColorClicked(DiceData dice)
     {
         _selectedDiceData = dice;
+        // The sets are pictured as this die's own type.
+        _view.ColorCustomization.SetData(_diceSetCollection.GetCustomizationCollectionData(dice.Type));
         _view.ColorCustomization.Effect.Show();
         _view.ColorCustomization.SelectColor(_diceSetCollection.GetCustomizationDataById(dice.Set.ID));
     }
@@ -186,6 +204,7 @@ public sealed class PresetCustomizationPresenter : Presenter
     {
         if (!string.IsNullOrWhiteSpace(text))
         {
+            _renamed |= text != _presetName;
             _presetName = text;
             _view.PresetName.Value = text;
         }
@@ -196,6 +215,9 @@ public sealed class PresetCustomizationPresenter : Presenter
     private void OnConfirmed()
     {
         _model.Name = _presetName;
+        // A name the player gave is theirs: it no longer follows the language.
+        if (_renamed)
+            _model.NameTextId = null;
         Confirmed?.Invoke(_model);
     }
 

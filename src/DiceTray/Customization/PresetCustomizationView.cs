@@ -31,6 +31,9 @@ public sealed class PresetCustomizationView : BaseLayer
 
     public required Button CancelButton { get; init; }
 
+    /// <summary>Appends a die like the last one; shown while the preset has room.</summary>
+    public required Button AddButton { get; init; }
+
     public required Button NameButton { get; init; }
 
     public required Text PresetName { get; init; }
@@ -67,6 +70,8 @@ public sealed class PresetCustomizationView : BaseLayer
     public event Action? Canceled;
 
     public event Action? RenameClicked;
+
+    public event Action? DiceAdded;
 
     public void SetData(DicesPresetData data, int maxCount)
     {
@@ -118,6 +123,7 @@ public sealed class PresetCustomizationView : BaseLayer
         ConfirmButton.Clicked += () => Confirmed?.Invoke();
         CancelButton.Clicked += () => Canceled?.Invoke();
         NameButton.Clicked += () => RenameClicked?.Invoke();
+        AddButton.Clicked += () => DiceAdded?.Invoke();
     }
 
     private DiceCustomizationDisplay CreateDisplay(DiceData data)
@@ -149,6 +155,8 @@ public sealed class PresetCustomizationView : BaseLayer
             row.EnableCopy(count < _maxCount);
             row.EnableRemove(count > 1);
         }
+
+        AddButton.Node.SetActive(count < _maxCount);
     }
 
     private void UpdateCount() => Count.SetArguments(_displays.Count, _maxCount);

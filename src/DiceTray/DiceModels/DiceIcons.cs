@@ -29,8 +29,15 @@ public static class DiceIcons
     /// <summary>The icon of a die type: the die in the classic colours.</summary>
     public static string TypeIcon(string typeId) => Prefix + typeId;
 
-    /// <summary>The icon of a colour set: its d20, the die with the most faces to show the look.</summary>
+    /// <summary>The die type that pictures a colour set: the d20, the die with the most faces to show the look.</summary>
+    public const string PictureTypeId = "d20";
+
+    /// <summary>The icon of a colour set: its d20.</summary>
     public static string ColorIcon(string colorId) => Prefix + "color/" + colorId;
+
+    /// <summary>The icon of a colour set as a die of one type; as a d20 it is the set's own icon.</summary>
+    public static string ColorIcon(string colorId, string typeId) =>
+        typeId == PictureTypeId ? ColorIcon(colorId) : ColorIcon(colorId) + "/" + typeId;
 
     /// <summary>Every icon the interface can ask for, with the die template it pictures.</summary>
     public static IEnumerable<(string Icon, Template Die)> Subjects()
@@ -42,11 +49,27 @@ public static class DiceIcons
                 yield return (icon, die);
         }
 
-        var d20 = DiceCatalogs.Types.GetDataById("d20") ?? DiceCatalogs.Types.DiceTypes[^1];
+        var d20 = DiceCatalogs.Types.GetDataById(PictureTypeId) ?? DiceCatalogs.Types.DiceTypes[^1];
         foreach (var set in DiceCatalogs.Colors.Groups.SelectMany(group => group.Sets))
         {
             if (set.Icon is { } icon && set.GetDicePrefab(d20) is { } die)
                 yield return (icon, die);
+        }
+    }
+
+    /// <summary>
+    /// The colour sets as dice of every other type, as the preset editor's colour picker shows them
+    /// for one die; fewer screens ask for them than for <see cref="Subjects"/>.
+    /// </summary>
+    public static IEnumerable<(string Icon, Template Die)> TypeColorSubjects()
+    {
+        foreach (var set in DiceCatalogs.Colors.Groups.SelectMany(group => group.Sets))
+        {
+            foreach (var type in DiceCatalogs.Types.DiceTypes)
+            {
+                if (set.TypeIcons.GetValueOrDefault(type.ID) is { } icon && icon != set.Icon && set.GetDicePrefab(type) is { } die)
+                    yield return (icon, die);
+            }
         }
     }
 

@@ -195,13 +195,20 @@ public static class GameScene
         return view;
     }
 
-    /// <summary>The preset list with its editor, opened from the menu. Deleting a preset asks first in the message box.</summary>
-    private static PresetCollectionCustomizationPresenter BuildPresetScreens(Node ui, SceneParts parts) =>
-        new(PresetScreenBuilder.Build(ui), parts.Player.PresetData, DiceCatalogs.Colors)
+    /// <summary>
+    /// The preset list with its editor, opened from the menu. Deleting a preset asks first in the
+    /// message box. The ready presets the player never renamed take each language's names.
+    /// </summary>
+    private static PresetCollectionCustomizationPresenter BuildPresetScreens(Node ui, SceneParts parts)
+    {
+        var collection = parts.Player.PresetData;
+        LocalizationManager.LanguageApplied += _ => collection.RelabelReadyPresets();
+        return new(PresetScreenBuilder.Build(ui), collection, DiceCatalogs.Colors)
         {
             NewPresetNameTextId = PresetTexts.NewName,
             ConfirmRemoval = AskBeforeRemoval,
         };
+    }
 
     private static void AskBeforeRemoval(DicesPresetData preset, Action remove)
     {
@@ -209,10 +216,11 @@ public static class GameScene
         MessageManager.ShowMessageBox(
             PresetTexts.DeleteQuestion,
             new MessageBoxButtonInfo(PresetTexts.Delete, remove),
-            new MessageBoxButtonInfo(PresetTexts.Cancel) { IsCancel = true },
+            new MessageBoxButtonInfo(PresetTexts.Keep) { IsCancel = true, IsDefault = true },
             infoAction: null,
             actionAfterClose: false,
-            unlockAfterClick: true);
+            unlockAfterClick: true,
+            preset.Name);
     }
 
     private static Node Child(Node parent, string name)

@@ -34,12 +34,15 @@ public sealed class MessageManager : ResourceSingleton<MessageManager>
     /// <summary>True from <see cref="LockScreen"/>(true) until a removal of the lock has finished.</summary>
     public static bool IsShowing => Host.Current.Services.Get<Statics>().IsShowing;
 
-    /// <summary>Asks a question with yes, no and an info action; <paramref name="messageText"/> is a text identifier.</summary>
-    public static void ShowMessageBox(string messageText, MessageBoxButtonInfo yesButtonInfo, MessageBoxButtonInfo noButtonInfo, Action? infoAction, bool actionAfterClose, bool unlockAfterClick)
+    /// <summary>
+    /// Asks a question with yes, no and an info action; <paramref name="messageText"/> is a text
+    /// identifier, a format when <paramref name="messageArguments"/> are given.
+    /// </summary>
+    public static void ShowMessageBox(string messageText, MessageBoxButtonInfo yesButtonInfo, MessageBoxButtonInfo noButtonInfo, Action? infoAction, bool actionAfterClose, bool unlockAfterClick, params object?[] messageArguments)
     {
         var manager = Instance;
         manager.Lock(unlockAfterClick);
-        manager.YesNoMessageBox.Init(messageText, yesButtonInfo, noButtonInfo, infoAction, actionAfterClose);
+        manager.YesNoMessageBox.Init(messageText, yesButtonInfo, noButtonInfo, infoAction, actionAfterClose, messageArguments);
         manager.YesNoMessageBox.Open();
     }
 

@@ -1,3 +1,4 @@
+using DiceTray.Engine.Rendering;
 using DiceTray.Engine.UI;
 using DiceTray.Frame.Presenters;
 
@@ -15,8 +16,11 @@ public sealed class YesNoMessageBox : BasePanel
     private Action? _yesAction;
     private Action? _noAction;
     private bool _connected;
+    private Color _yesFill;
+    private Color _noFill;
 
-    public required LocalizedText MessageText { get; init; }
+    /// <summary>The question, a table format filled with the arguments it was asked with (a preset's name).</summary>
+    public required LocalizedFormat MessageText { get; init; }
 
     public required LocalizedText YesText { get; init; }
 
@@ -31,30 +35,37 @@ public sealed class YesNoMessageBox : BasePanel
     /// <summary>Whether the back key may answer no: the question's no leaves things as they were.</summary>
     public bool NoIsCancel { get; private set; }
 
+    /// <summary>Whether Enter gives the no answer: the yes answer destroys something and wants a click.</summary>
+    public bool NoIsDefault { get; private set; }
+
     /// <summary>Yes or no was pressed.</summary>
     public event Action? Clicked;
 
     /// <summary>Fills the box for a question with an info action; without one the info button is hidden, as it would do nothing.</summary>
-    public void Init(string messageTextID, MessageBoxButtonInfo yesButtonInfo, MessageBoxButtonInfo noButtonInfo, Action? infoButtonAction, bool actionAfterClose)
+    public void Init(string messageTextID, MessageBoxButtonInfo yesButtonInfo, MessageBoxButtonInfo noButtonInfo, Action? infoButtonAction, bool actionAfterClose, params object?[] messageArguments)
     {
-        Init(messageTextID, yesButtonInfo, noButtonInfo, actionAfterClose);
+        Init(messageTextID, yesButtonInfo, noButtonInfo, actionAfterClose, messageArguments);
         _infoAction = infoButtonAction;
         InfoButton.Node.SetActive(infoButtonAction is not null);
     }
 
     /// <summary>Fills the box; the info action stays as the previous question left it.</summary>
-    public void Init(string messageTextID, MessageBoxButtonInfo yesButtonInfo, MessageBoxButtonInfo noButtonInfo, bool actionAfterClose)
+    public void Init(string messageTextID, MessageBoxButtonInfo yesButtonInfo, MessageBoxButtonInfo noButtonInfo, bool actionAfterClose, params object?[] messageArguments)
     {
         Connect();
         YesButton.Node.SetActive(true);
         NoButton.Node.SetActive(true);
         InfoButton.Node.SetActive(_infoAction is not null);
+        MessageText.SetArguments(messageArguments);
         MessageText.TextId = messageTextID;
         YesText.TextId = yesButtonInfo.ButtonTextID;
         NoText.TextId = noButtonInfo.ButtonTextID;
         _yesAction = yesButtonInfo.ButtonAction;
         _noAction = noButtonInfo.ButtonAction;
         NoIsCancel = noButtonInfo.IsCancel;
+        NoIsDefault = noButtonInfo.IsDefault;
+        // The button Enter gives looks like the main one.
+        (YesButton.TargetGraphic!.Color, NoButton.TargetGraphic!.Color) = NoIsDefault ? (_noFill, _yesFill) : (_yesFill, _noFill);
         _actionAfterClose = actionAfterClose;
     }
 
@@ -70,6 +81,7 @@ public sealed class YesNoMessageBox : BasePanel
         if (_connected)
             return;
         _connected = true;
+        (_yesFill, _noFill) = (YesButton.TargetGraphic!.Color, NoButton.TargetGraphic!.Color);
         YesButton.Clicked += OnYesClicked;
         NoButton.Clicked += OnNoClicked;
         InfoButton.Clicked += OnInfoClicked;

@@ -184,3 +184,63 @@ public sealed class PresetCollectionDataTests
         Assert.Equal("new", _collection.NewPresetTemplate.Name);
     }
 }
+
+/// <summary>The ready presets' names against the language: they follow it until the player gives one a name.</summary>
+public sealed class ReadyPresetNameTests
+{
+    private static readonly Dictionary<string, string[]> _texts = new()
+    {
+        ["ready.default"] = ["Adventurer", "Искатель"],
+        ["ready.fire"] = ["Fireball", "Огненный шар"],
+    };
+
+    private readonly CatalogFixture _catalogs = new();
+    private int _language;
+
+    private PresetCollectionData Collection() => new(
+        _catalogs.Preset("ready.default", "a/red"), _catalogs.Preset("new", "a/red"), maxPresetsCount: 20,
+        [_catalogs.Preset("ready.fire", "b/blue")], id => _texts[id][_language], id => _texts[id]);
+
+    private static string[] Names(PresetCollectionData collection) => collection.GetData().Select(p => p.Name).ToArray();
+
+    /// <summary>
+    /// A file holds names as shown when it was saved, English here: in Russian the ready ones load in
+    /// Russian, a name of the player's (even one that contains a ready name) stays, and each follows
+    /// every later change of language.
+    /// </summary>
+    [Fact]
+    public void Names_saved_in_one_language_load_and_follow_another_and_the_player_s_own_names_stay()
+    {
+        using var host = new DiceTray.Engine.Host();
+        var saved = Collection();
+        saved.SetData([_catalogs.Preset("Fireball", "b/blue"), _catalogs.Preset("My Fireball", "a/red"), _catalogs.Preset("Adventurer", "a/red")]);
+        var save = new PresetCollectionSave(saved);
+        _language = 1;
+        var loaded = Collection();
+
+        loaded.Load(save, _catalogs.Types, _catalogs.Colors, maxDices: 9);
+        Assert.Equal(["Огненный шар", "My Fireball", "Искатель"], Names(loaded));
+
+        var relabeled = 0;
+        loaded.NamesRelabeled += () => relabeled++;
+        _language = 0;
+        loaded.RelabelReadyPresets();
+        Assert.Equal(["Fireball", "My Fireball", "Adventurer"], Names(loaded));
+        Assert.Equal(1, relabeled);
+    }
+
+    [Fact]
+    public void A_first_start_s_ready_presets_follow_the_language_and_a_renamed_copy_does_not()
+    {
+        var collection = Collection();
+        collection.Load(null, _catalogs.Types, _catalogs.Colors, maxDices: 9);
+        var renamed = DicesPresetData.Copy(collection.GetData()[1]);
+        (renamed.Name, renamed.NameTextId) = ("Mine", null);
+        collection.ChangePreset(collection.GetData()[1], renamed);
+
+        _language = 1;
+        collection.RelabelReadyPresets();
+
+        Assert.Equal(["Искатель", "Mine"], Names(collection));
+    }
+}

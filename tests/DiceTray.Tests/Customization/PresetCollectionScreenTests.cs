@@ -26,17 +26,52 @@ public sealed class PresetCollectionScreenTests
         using var rig = new PresetRig(presets: 3);
 
         rig.Tap("preset-add");
+        rig.Tap("preset-save");
 
         Assert.Equal(["Adventurer", "Two d6", "Advantage", "Preset 4"], rig.Names);
-        Assert.Equal(["added 3"], rig.Events);
+        Assert.Equal(["added 3", "changed 3"], rig.Events);
         Assert.Equal("4/20", PresetRig.Text(rig.View.PresetsCount));
 
         rig.Tap("preset-2-delete");
         rig.Questions.Single().Yes();
         rig.Tap("preset-add");
+        rig.Tap("preset-save");
 
         Assert.Equal(["Adventurer", "Advantage", "Preset 4", "Preset 4"], rig.Names);
-        Assert.Equal(["added 3", "removed 1", "added 3"], rig.Events);
+        Assert.Equal(["added 3", "changed 3", "removed 1", "added 3", "changed 3"], rig.Events);
+    }
+
+    /// <summary>
+    /// New preset opens the editor on the preset it made; saving keeps it, and every way of cancelling
+    /// (the button, the header's ×, the back key) takes it out of the list again.
+    /// </summary>
+    [Theory]
+    [InlineData("preset-save", 5)]
+    [InlineData("preset-cancel", 4)]
+    [InlineData("preset-editor-close", 4)]
+    [InlineData("back", 4)]
+    public void New_preset_opens_the_editor_on_it_and_cancelling_takes_it_back_out(string answer, int listed)
+    {
+        using var rig = new PresetRig();
+
+        rig.Tap("preset-add");
+        Assert.Equal(ShowHideState.Shown, rig.Editor.Effect.State);
+        Assert.Equal("Preset 5", rig.Editor.PresetName.Value);
+        Assert.Same(rig.Collection.GetData()[4].DicesData[0].Type, rig.Presenter.Editor!.Model.DicesData[0].Type);
+        if (answer == "back")
+        {
+            rig.Press(DiceTray.Engine.Input.Key.Escape);
+            rig.Settle();
+        }
+        else
+        {
+            rig.Tap(answer);
+        }
+
+        Assert.Equal(ShowHideState.Hidden, rig.Editor.Effect.State);
+        Assert.Equal(listed, rig.Collection.PresetsCount);
+        Assert.Equal(listed, rig.View.Displays.Count);
+        Assert.Equal(listed == 5 ? ["added 4", "changed 4"] : ["added 4", "removed 4"], rig.Events);
     }
 
     [Fact]

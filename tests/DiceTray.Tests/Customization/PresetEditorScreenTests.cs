@@ -51,6 +51,65 @@ public sealed class PresetEditorScreenTests
         Assert.Equal("Dice: 1/9", PresetRig.Text(rig.Editor.Count));
     }
 
+    /// <summary>Add die appends a die like the last one (its own record) up to nine, and comes back once one goes.</summary>
+    [Fact]
+    public void Add_die_appends_one_like_the_last_up_to_nine()
+    {
+        using var rig = new PresetRig();
+        var editor = rig.Edit(3);
+        rig.Tap("die-2-color");
+        rig.Tap("choice-ruby");
+
+        rig.Tap("die-add");
+
+        Assert.Equal(["d20/sapphire", "d20/ruby", "d20/ruby"], rig.DieRows);
+        Assert.NotSame(editor.Model.DicesData[1], editor.Model.DicesData[2]);
+        Assert.Equal("Dice: 3/9", PresetRig.Text(rig.Editor.Count));
+        while (editor.Model.DicesData.Count < 9)
+            rig.Tap("die-add");
+        Assert.False(PresetRig.IsShown(rig.Editor.AddButton));
+        rig.Editor.AddButton.Press();
+        Assert.Equal(9, editor.Model.DicesData.Count);
+
+        rig.Editor.Displays[8].RemoveButton.Press();
+        Assert.True(PresetRig.IsShown(rig.Editor.AddButton));
+        Assert.Equal(2, rig.Collection.GetData()[2].DicesData.Count);
+    }
+
+    /// <summary>The type picker rings the type of the die it was opened for, and only that one.</summary>
+    [Theory]
+    [InlineData(1, 1, "d4")]
+    [InlineData(3, 2, "d20")]
+    [InlineData(4, 3, "d6")]
+    public void The_type_picker_marks_the_die_s_own_type(int preset, int die, string type)
+    {
+        using var rig = new PresetRig();
+        rig.Edit(preset);
+
+        rig.Tap($"die-{die}-type");
+
+        var marked = rig.Editor.TypeCustomization.Buttons.Where(button => button.Mark.Node.ActiveInHierarchy).Select(button => button.Data!.ID);
+        Assert.Equal([type], marked);
+    }
+
+    /// <summary>The colour picker pictures every set as the die it was opened for: a d6 as d6s, a d20 as the sets' own icons.</summary>
+    [Theory]
+    [InlineData(4, "dice-icon/color/ruby/d6")]
+    [InlineData(3, "dice-icon/color/ruby")]
+    public void The_colour_picker_shows_the_sets_as_the_die_s_own_type(int preset, string ruby)
+    {
+        using var rig = new PresetRig();
+        rig.Edit(preset);
+
+        rig.Tap("die-1-color");
+
+        var icons = rig.Editor.ColorCustomization.ColorCustomizationGrid.Grids.Where(grid => grid.Node.ActiveInHierarchy)
+            .SelectMany(grid => grid.Buttons).Where(button => button.Node.ActiveInHierarchy).ToDictionary(button => button.Data!.ID, button => button.Icon.Texture);
+        Assert.Equal(ruby, icons["ruby"]);
+        Assert.Equal(DiceCatalogs.Colors.Count(), icons.Count);
+        Assert.All(icons, icon => Assert.Equal(ruby.Replace("ruby", icon.Key, StringComparison.Ordinal), icon.Value));
+    }
+
     [Theory]
     [InlineData("type-d12", "d12/sapphire")]
     [InlineData("preset-type-picker-close", "d20/sapphire")]

@@ -6,6 +6,7 @@ using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
+using DiceTray.Interface;
 using DiceTray.Play.Menu;
 using DiceTray.Services;
 using DiceTray.Services.Messages;
@@ -26,7 +27,7 @@ public sealed class PresetSceneTests
         rig.Run(0.4f);
         Assert.Equal(ShowHideState.Shown, view.Effect.State);
 
-        foreach (var tap in new[] { "preset-add", "preset-5-edit", "die-1-copy", "die-1-type", "type-d20", "die-2-type", "type-d8", "die-3-color", "choice-ruby", "preset-save", "presets-panel-close" })
+        foreach (var tap in new[] { "preset-add", "die-1-copy", "die-1-type", "type-d20", "die-2-type", "type-d8", "die-3-color", "choice-ruby", "preset-save", "presets-panel-close" })
         {
             Assert.True(rig.Click(tap), $"no shown '{tap}'");
             rig.Run(0.4f);
@@ -94,20 +95,89 @@ public sealed class PresetSceneTests
         Assert.Equal(ShowHideState.Hidden, view.Effect.State);
     }
 
+    private static readonly string[] _english = ["Adventurer", "Two d6", "Advantage", "Fireball"];
+    private static readonly string[] _russian = ["Искатель приключений", "Два d6", "Преимущество", "Огненный шар"];
+
+    /// <summary>
+    /// The ready presets are named in the language of the first start and follow every later change
+    /// of language, in the list and in the hand, until the player renames one: that one keeps the name given.
+    /// </summary>
     [Theory]
-    [InlineData("en", new[] { "Adventurer", "Two d6", "Advantage", "Fireball" })]
-    [InlineData("ru-RU", new[] { "Искатель приключений", "Два d6", "Преимущество", "Огненный шар" })]
-    public void A_first_start_names_the_ready_presets_in_the_player_s_language_and_keeps_them_so(string system, string[] names)
+    [InlineData("en")]
+    [InlineData("ru-RU")]
+    public void The_ready_presets_follow_the_language_until_the_player_renames_one(string system)
     {
-        using var rig = new GameRig(prepare: host => host.Device.SystemLanguage = system);
+        using var rig = new PlayRig(scene: null, prepare: host => host.Device.SystemLanguage = system);
+        var first = system == "en" ? _english : _russian;
+        var other = system == "en" ? _russian : _english;
+        var presets = rig.Player.PresetData;
+        Assert.Equal(first, presets.GetData().Select(p => p.Name));
+        rig.Press(Key.M);
+        rig.Settle();
 
-        var presets = rig.Find<DiceTray.Core.Player.Player>().PresetData.GetData();
+        SetLanguage(system == "en" ? DiceTray.Settings.GameLanguage.Russian : DiceTray.Settings.GameLanguage.English, rig);
+        Assert.Equal(other, presets.GetData().Select(p => p.Name));
+        Assert.Equal(other[0], rig.Player.GetHandInfo());
 
-        Assert.Equal(names, presets.Select(p => p.Name));
-        // Once listed they are the user's names: a change of language leaves them.
-        DiceTray.Settings.GameSettings.Language = system == "en" ? DiceTray.Settings.GameLanguage.Russian : DiceTray.Settings.GameLanguage.English;
+        rig.Press(Key.P);
+        rig.Run(0.4f);
+        Assert.Equal(other, View(rig).Displays.Select(row => row.Label.Value));
+        foreach (var tap in new[] { "preset-2-edit", "preset-rename" })
+        {
+            Assert.True(rig.Click(tap), $"no shown '{tap}'");
+            rig.Run(0.4f);
+        }
+
+        rig.Host.Keyboard.Type("Board game");
         rig.Step();
-        Assert.Equal(names, presets.Select(p => p.Name));
+        foreach (var tap in new[] { "preset-name-done", "preset-save" })
+        {
+            Assert.True(rig.Click(tap), $"no shown '{tap}'");
+            rig.Run(0.4f);
+        }
+
+        SetLanguage(system == "en" ? DiceTray.Settings.GameLanguage.English : DiceTray.Settings.GameLanguage.Russian, rig);
+        Assert.Equal([first[0], "Board game", first[2], first[3]], presets.GetData().Select(p => p.Name));
+        Assert.Equal([first[0], "Board game", first[2], first[3]], View(rig).Displays.Select(row => row.Label.Value));
+    }
+
+    /// <summary>
+    /// The question names the preset it would delete, in either language; Enter and Esc both keep it
+    /// (the keeping answer is the box's main button), and only a click on Delete deletes.
+    /// </summary>
+    [Theory]
+    [InlineData("en", "Delete the preset “Two d6”? This cannot be undone.")]
+    [InlineData("ru-RU", "Удалить набор «Два d6»? Отменить это будет нельзя.")]
+    public void The_delete_question_names_the_preset_and_Enter_keeps_it(string system, string question)
+    {
+        using var rig = new PlayRig(scene: null, prepare: host => host.Device.SystemLanguage = system);
+        rig.Press(Key.P);
+        rig.Run(0.4f);
+        var box = MessageManager.Instance.YesNoMessageBox;
+
+        foreach (var key in new[] { Key.Enter, Key.Escape })
+        {
+            Assert.True(rig.Click("preset-2-delete"));
+            rig.Run(0.5f);
+            Assert.Equal(question, box.MessageText.Node.GetRequiredComponent<Text>().Value);
+            Assert.Equal(InterfacePalette.Accent, box.NoButton.TargetGraphic!.Color);
+            rig.Press(key);
+            rig.Run(0.5f);
+            Assert.False(MessageManager.IsShowing);
+            Assert.Equal(4, rig.Player.PresetData.PresetsCount);
+        }
+
+        Assert.True(rig.Click("preset-2-delete"));
+        rig.Run(0.5f);
+        Assert.True(rig.Click(MessageManagerTemplate.YesButtonName));
+        rig.Run(0.5f);
+        Assert.Equal(3, rig.Player.PresetData.PresetsCount);
+    }
+
+    private static void SetLanguage(DiceTray.Settings.GameLanguage language, PlayRig rig)
+    {
+        DiceTray.Settings.GameSettings.Language = language;
+        rig.Step();
     }
 
     private static PresetCollectionCustomizationView View(PlayRig rig) => Canvas(rig, PresetScreenBuilder.CanvasName).GetRequiredComponent<PresetCollectionCustomizationView>();

@@ -164,7 +164,8 @@ internal sealed class DiceIconRenderer : IDisposable
 
     /// <summary>
     /// Every icon the interface can ask for: die types (the history's small ones) and colour sets from
-    /// their dice, decorations from the dressed tray, which fills its frame. The choice screens show
+    /// their dice, decorations from the dressed tray, which fills its frame, then the colour sets as
+    /// the other die types for the preset editor. The choice screens show
     /// colour sets and decorations about three times as large as the history shows die types. With
     /// <paramref name="windowIcon"/>, the window's icon too.
     /// </summary>
@@ -177,6 +178,8 @@ internal sealed class DiceIconRenderer : IDisposable
             yield return (icon, host => DiceIcons.Stage(host, die), icon.StartsWith(colorIcons, StringComparison.Ordinal) ? ChoiceSize : Size, false);
         foreach (var (icon, decoration) in DecorationIcons.Subjects())
             yield return (icon, host => DecorationIcons.Stage(host, decoration), ChoiceSize, true);
+        foreach (var (icon, die) in DiceIcons.TypeColorSubjects())
+            yield return (icon, host => DiceIcons.Stage(host, die), ChoiceSize, false);
     }
 
     /// <summary>

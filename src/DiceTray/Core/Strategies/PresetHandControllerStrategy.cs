@@ -30,6 +30,7 @@ public sealed class PresetHandControllerStrategy : HandControllerStrategy
         _presetData.PresetChanged += OnPresetChanged;
         _presetData.PresetRemoved += OnPresetRemoved;
         _presetData.Reordered += OnPresetReordered;
+        _presetData.NamesRelabeled += OnNamesRelabeled;
     }
 
     public override void Disable()
@@ -38,6 +39,7 @@ public sealed class PresetHandControllerStrategy : HandControllerStrategy
         _presetData.PresetChanged -= OnPresetChanged;
         _presetData.PresetRemoved -= OnPresetRemoved;
         _presetData.Reordered -= OnPresetReordered;
+        _presetData.NamesRelabeled -= OnNamesRelabeled;
     }
 
     /// <summary>Not guarded by the hand's state; the collection clamps an index out of range.</summary>
@@ -102,6 +104,15 @@ public sealed class PresetHandControllerStrategy : HandControllerStrategy
     {
         if (idx == _presetIdx)
             ChangeHand();
+    }
+
+    /// <summary>The shown preset's name in the new language; the dice in the hand stay where they are.</summary>
+    private void OnNamesRelabeled()
+    {
+        if (_preset is null || _presetData.PresetsCount == 0)
+            return;
+        _preset = new DicePreset(_presetData.GetData()[Math.Clamp(_presetIdx, 0, _presetData.PresetsCount - 1)].Name, _preset.DicePrefabs);
+        OnHandChanged();
     }
 
     // The collection swaps the two entries.

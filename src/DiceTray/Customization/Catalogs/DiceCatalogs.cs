@@ -32,7 +32,7 @@ public static class DiceCatalogs
     /// with the default preset and the ready ones, named in the player's language.
     /// </summary>
     public static PresetCollectionData CreatePresets() =>
-        new(DefaultPreset(), NewPresetTemplate(), MaxPresetsCount, FreshInstallPresets(), PresetName);
+        new(DefaultPreset(), NewPresetTemplate(), MaxPresetsCount, FreshInstallPresets(), PresetName, PresetNamesEverywhere);
 
     /// <summary>A full adventuring set, one die of each type in the classic colours: every roll of a tabletop game at hand.</summary>
     private static DicesPresetData DefaultPreset() =>
@@ -52,6 +52,9 @@ public static class DiceCatalogs
 
     /// <summary>A ready preset's name in the player's language; without a running game (tools, the bench) its identifier.</summary>
     private static string PresetName(string textId) => Host.HasCurrent ? LocalizationManager.GetText(textId) : textId;
+
+    /// <summary>A ready preset's name in every language the tables hold.</summary>
+    private static IReadOnlyList<string> PresetNamesEverywhere(string textId) => TextTables.Texts(textId) ?? [textId];
 
     private static DicesPresetData Repeated(string name, string typeId, string colorId, int count)
     {

@@ -56,6 +56,7 @@ internal static partial class DiceColorCatalog
         new(id, material.Color, DiceShapes.All.Select(shape => new DicePrefab(shape.Type, DiceTemplates.Create(shape, material, finish))))
         {
             Icon = DiceIcons.ColorIcon(id),
+            TypeIcons = DiceShapes.All.ToDictionary(shape => shape.Type.ID, shape => DiceIcons.ColorIcon(id, shape.Type.ID)),
         };
 
     /// <summary>Resin or glass: a dielectric whose colour is its diffuse colour.</summary>

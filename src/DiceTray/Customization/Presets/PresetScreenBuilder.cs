@@ -27,6 +27,7 @@ public static class PresetScreenBuilder
     public const string EditorName = "preset-editor";
     public const string RenameButtonName = "preset-rename";
     public const string SaveButtonName = "preset-save";
+    public const string AddDieButtonName = "die-add";
     public const string CancelButtonName = "preset-cancel";
     public const string TypePickerName = "preset-type-picker";
     public const string ColorPickerName = "preset-color-picker";
@@ -123,7 +124,7 @@ public static class PresetScreenBuilder
         return Widgets.IconButton(at, glyph, ButtonStyle.Quiet);
     }
 
-    /// <summary>The editor: the name and its rename button, the counter, the dice, cancel and save; then its pickers.</summary>
+    /// <summary>The editor: the name and its rename button, the counter, the dice, add die, cancel and save; then its pickers.</summary>
     private static PresetCustomizationView BuildEditor(Node canvas)
     {
         var panel = Widgets.Panel(canvas, EditorName, PresetTexts.EditorTitle, EditorMargin);
@@ -137,6 +138,7 @@ public static class PresetScreenBuilder
 
         var footer = Widgets.Item(panel.Body, "footer", height: InterfaceMetrics.ControlHeight).Node;
         Widgets.Row(footer, expand: false).ChildForceExpandHeight = true;
+        var add = Widgets.Button(Widgets.Item(footer, AddDieButtonName, width: FooterWidth), PresetTexts.AddDie, ButtonStyle.Quiet);
         Widgets.Item(footer, "gap", flexibleWidth: 1f);
         var cancel = Widgets.Button(Widgets.Item(footer, CancelButtonName, width: FooterWidth), PresetTexts.Cancel, ButtonStyle.Quiet);
         var save = Widgets.Button(Widgets.Item(footer, SaveButtonName, width: FooterWidth), PresetTexts.Confirm, ButtonStyle.Primary);
@@ -147,6 +149,7 @@ public static class PresetScreenBuilder
         {
             ConfirmButton = save,
             CancelButton = cancel,
+            AddButton = add,
             NameButton = rename,
             PresetName = name,
             Count = count.Node.GetRequiredComponent<LocalizedFormat>(),
@@ -217,9 +220,9 @@ public static class PresetScreenBuilder
         var cell = new Node("type");
         cell.AddComponent(new RectTransform());
         var parts = Widgets.ChoiceCellParts(cell, "", InterfacePalette.Raised, icon: true);
-        // Nothing is chosen here: a tap takes the type at once.
+        // A tap takes the type at once; the ring marks the type the die has.
         parts.Ring.Node.SetActive(false);
-        return cell.AddComponent(new DiceTypeCustomizationButton { Button = parts.Button, Icon = parts.Face, TypeName = parts.Caption, NamePrefix = TypeCellPrefix }).Node;
+        return cell.AddComponent(new DiceTypeCustomizationButton { Button = parts.Button, Icon = parts.Face, TypeName = parts.Caption, Mark = parts.Ring, NamePrefix = TypeCellPrefix }).Node;
     }
 
     private static PresetColorCustomizationView BuildColorPicker(Node canvas)

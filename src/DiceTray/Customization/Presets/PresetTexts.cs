@@ -14,10 +14,12 @@ internal static class PresetTexts
     public const string NewName = "presets.new_name";
     public const string DeleteQuestion = "presets.delete.question";
     public const string Delete = "presets.delete";
+    public const string Keep = "presets.keep";
     public const string EditorTitle = "preset_editor.title";
     public const string Rename = "preset_editor.rename";
     public const string DiceCount = "preset_editor.count";
     public const string Copy = "preset_editor.copy";
+    public const string AddDie = "preset_editor.add";
     public const string Confirm = "preset_editor.confirm";
     public const string Cancel = "preset_editor.cancel";
     public const string TypeTitle = "preset_editor.type_picker.title";

@@ -71,7 +71,7 @@ public static class MessageManagerTemplate
         messageAt.Node.GetRequiredComponent<LayoutElement>().MaxHeight = MaxMessageHeight;
         var message = Widgets.Label(messageAt, TextStyle.Body.Centred);
         (message.Wrap, message.Overflow) = (true, TextOverflow.Ellipsis);
-        var messageText = message.Node.AddComponent(new LocalizedText());
+        var messageText = message.Node.AddComponent(new LocalizedFormat { TextId = "" });
 
         var buttons = Widgets.Item(node, "buttons", width: -1f, height: InterfaceMetrics.ControlHeight).Node;
         Widgets.Row(buttons, spacing: ButtonSpacing, expand: false).ChildForceExpandHeight = true;

@@ -33,13 +33,14 @@ internal sealed class PlayRig : GameRig
 
     private readonly RecordingClient _events;
 
-    public PlayRig(FastModeType fastMode = FastModeType.None, bool settle = true, GameSceneOptions? scene = null)
-        : this(new RecordingClient(), fastMode, settle, scene)
+    /// <param name="prepare">Runs on the host before the scene loads, after the rig's own preparation (a system language).</param>
+    public PlayRig(FastModeType fastMode = FastModeType.None, bool settle = true, GameSceneOptions? scene = null, Action<Host>? prepare = null)
+        : this(new RecordingClient(), fastMode, settle, scene, prepare)
     {
     }
 
-    private PlayRig(RecordingClient events, FastModeType fastMode, bool settle, GameSceneOptions? scene)
-        : base(seed: 3, prepare: _ => Prepare(events, fastMode), scene: scene)
+    private PlayRig(RecordingClient events, FastModeType fastMode, bool settle, GameSceneOptions? scene, Action<Host>? prepare)
+        : base(seed: 3, prepare: host => { Prepare(events, fastMode); prepare?.Invoke(host); }, scene: scene)
     {
         _events = events;
         Controller = Find<PlayerController>();
