@@ -55,8 +55,9 @@ public sealed class DiceCustomizationDisplay : ButtonRowDisplay
         TypeImage.Texture = data.Type.Icon;
         TypeImage.Color = data.Set.Color;
         TypeLabel.Value = data.Type.Name;
-        ColorImage.Texture = data.Set.Icon;
-        ColorImage.Color = data.Set.Icon is null ? data.Set.Color : Color.White;
+        // The set as this die wears it, as the colour picker shows it for this die.
+        ColorImage.Texture = data.Set.IconOf(data.Type);
+        ColorImage.Color = ColorImage.Texture is null ? data.Set.Color : Color.White;
         ColorLabel.ShowTextOr(data.Set.LabelTextId, data.Set.ID);
     }
 
