@@ -12,11 +12,25 @@ namespace DiceTray.Core;
 public sealed class Dice : Component
 {
     private bool _isPhysic;
+    private DiceTypeData? _kind;
     private Node _transform = null!;
     private Rigidbody _rigidbody = null!;
 
-    /// <summary>The die's type; set on each die template.</summary>
+    /// <summary>The die's type; set on each die template. For a body of a die of several, the body's own type.</summary>
     public DiceTypeData DiceTypeData { get; set; } = null!;
+
+    /// <summary>
+    /// The kind of die this body belongs to, as the result and the history know it: the body's own
+    /// type unless it is one of several bodies of another kind.
+    /// </summary>
+    public DiceTypeData Kind
+    {
+        get => _kind ?? DiceTypeData;
+        set => _kind = value;
+    }
+
+    /// <summary>Which of its kind's bodies this one is, in the kind's order; 0 for a die of one body.</summary>
+    public int Body { get; set; }
 
     public RigidbodySleepExtension RigidbodySleepExtension { get; private set; } = null!;
 

@@ -48,8 +48,13 @@ public sealed class DiceField : Component
     /// <summary>True from a throw until its completion.</summary>
     public bool IsRolling => _dices is not null && !_completed;
 
+    /// <summary>
+    /// The dice to throw: each die's bodies in a row, in its kind's order (a die of one body is one
+    /// entry), so the result reads one value per die.
+    /// </summary>
     public void SetDices(Dice[] dices)
     {
+        CheckBodies(dices);
         _dices = dices;
         _completed = true;
         foreach (var dice in dices)
@@ -133,37 +138,67 @@ public sealed class DiceField : Component
     /// <summary>Each die's up value, grouped by type (fewest faces first) and ascending within a type.</summary>
     public RollResult GetResult()
     {
-        var (_, values, order) = Ordered();
+        var (_, values, order, _) = Ordered();
         var result = new DiceValue[order.Length];
         for (var i = 0; i < order.Length; i++)
             result[i] = values[order[i]];
         return new RollResult(result);
     }
 
-    /// <summary>The dice in the order of their values in <see cref="GetResult"/>: value i of the result is the up value of die i.</summary>
+    /// <summary>
+    /// The dice in the order of their values in <see cref="GetResult"/>: value i of the result is the
+    /// up value of die i (of a die of several bodies, its first body).
+    /// </summary>
     public Dice[] GetResultDices()
     {
-        var (dices, _, order) = Ordered();
+        var (dices, _, order, firstBody) = Ordered();
         var result = new Dice[order.Length];
         for (var i = 0; i < order.Length; i++)
-            result[i] = dices[order[i]];
+            result[i] = dices[firstBody[order[i]]];
         return result;
+    }
+
+    /// <summary>Each die's bodies come in a row, in its kind's order: anything else cannot be read.</summary>
+    private static void CheckBodies(Dice[] dices)
+    {
+        for (var i = 0; i < dices.Length;)
+        {
+            var kind = dices[i].Kind;
+            var bodies = kind.Bodies.Count;
+            for (var k = 0; k < bodies; k++, i++)
+            {
+                if (i >= dices.Length || dices[i].Body != k || !ReferenceEquals(dices[i].Kind, kind) || !ReferenceEquals(dices[i].DiceTypeData, kind.Bodies[k]))
+                    throw new ArgumentException($"A die of {kind.ID} needs its {bodies} bodies in a row, in order.", nameof(dices));
+            }
+        }
     }
 
     /// <summary>
     /// The dice's up values and the order of the result: types by their number of faces, a type's
     /// dice by value, ties (two types of one face count, equal values) in the order of the dice.
-    /// Plain loops, since the result is read on the frame the dice come to rest.
+    /// A die's value is its kind's reading of its bodies' up faces; the last array holds the index
+    /// of each die's first body. Plain loops, since the result is read on the frame the dice come to rest.
     /// </summary>
-    private (Dice[] Dices, DiceValue[] Values, int[] Order) Ordered()
+    private (Dice[] Dices, DiceValue[] Values, int[] Order, int[] FirstBody) Ordered()
     {
         var dices = _dices ?? throw new InvalidOperationException("The field holds no dice.");
-        var values = new DiceValue[dices.Length];
-        var firstOfType = new int[dices.Length];
-        var order = new int[dices.Length];
-        for (var i = 0; i < dices.Length; i++)
+        var count = 0;
+        for (var body = 0; body < dices.Length; body += dices[body].Kind.Bodies.Count)
+            count++;
+        var values = new DiceValue[count];
+        var firstBody = new int[count];
+        var firstOfType = new int[count];
+        var order = new int[count];
+        Span<int> upFaces = stackalloc int[DiceTypeData.MaxBodies];
+        for (int i = 0, body = 0; i < count; i++)
         {
-            values[i] = dices[i].GetValue(UpDirection);
+            var kind = dices[body].Kind;
+            var bodies = kind.Bodies.Count;
+            for (var k = 0; k < bodies; k++)
+                upFaces[k] = dices[body + k].GetValue(UpDirection).Value;
+            values[i] = new DiceValue(kind, kind.Reading.Read(upFaces[..bodies]));
+            firstBody[i] = body;
+            body += bodies;
             var first = 0;
             while (!ReferenceEquals(values[first].DiceType, values[i].DiceType))
                 first++;
@@ -180,7 +215,7 @@ public sealed class DiceField : Component
             order[j + 1] = die;
         }
 
-        return (dices, values, order);
+        return (dices, values, order, firstBody);
 
         bool Before(int a, int b)
         {

@@ -5,9 +5,15 @@ namespace DiceTray.Core;
 /// <summary>
 /// One kind of die. Compared by identity: values of the same type refer to the same object.
 /// The order of <see cref="Faces"/> decides ties and the fallback face.
+/// A kind is thrown as one or more bodies (<see cref="Bodies"/>) and reads their up faces into its
+/// one value with its <see cref="Reading"/>: the result, the history and its file speak of the kind.
+/// Most kinds are one body, the kind itself, whose up face is the value.
 /// </summary>
 public sealed class DiceTypeData
 {
+    /// <summary>The most bodies one die is made of.</summary>
+    public const int MaxBodies = 4;
+
     // Below this length a direction has no meaningful orientation.
     private const float MinDirectionLength = 1e-5f;
 
@@ -18,11 +24,33 @@ public sealed class DiceTypeData
         ID = id;
         Name = name;
         Faces = faces;
+        Bodies = [this];
+        Reading = DieReading.UpFace;
+    }
+
+    /// <summary>
+    /// A kind of several bodies, each a kind of one body with its own faces, read together by
+    /// <paramref name="reading"/>. Its <paramref name="values"/> are the values it can show, for the
+    /// history's chart; they point nowhere (only bodies are read by direction).
+    /// </summary>
+    public DiceTypeData(string id, string name, DiceFace[] values, DiceTypeData[] bodies, DieReading reading)
+        : this(id, name, values)
+    {
+        if (bodies.Length != reading.Bodies || bodies.Length > MaxBodies || bodies.Any(b => b.Bodies.Count != 1))
+            throw new ArgumentException($"Die type '{id}' needs {reading.Bodies} bodies of one body each.", nameof(bodies));
+        Bodies = bodies;
+        Reading = reading;
     }
 
     public string ID { get; }
     public string Name { get; }
     public DiceFace[] Faces { get; }
+
+    /// <summary>The kinds of the bodies a die of this kind is thrown as, in the reading's order; the kind itself for a die of one body.</summary>
+    public IReadOnlyList<DiceTypeData> Bodies { get; }
+
+    /// <summary>How the bodies' up faces make the die's value.</summary>
+    public DieReading Reading { get; }
 
     /// <summary>Name of the interface texture that pictures the type in lists and menus; the platform draws it.</summary>
     public string? Icon { get; set; }
