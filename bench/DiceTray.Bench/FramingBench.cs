@@ -24,15 +24,16 @@ public static class FramingBench
     {
         var throws = BenchCli.Count("--throws", 20, "throws per hand and window shape, each from the hand after Back", min: 1);
         var seed = BenchCli.Seed();
+        var reroll = new Option<bool>("--reroll") { Description = "every throw after the first is a Reroll from where the dice lie, not Back and a throw from the hand" };
         var command = new Command("framing", "size, legibility and place of resting dice in the window: one JSON line per hand (one d20, five d6, nine mixed) and window shape")
         {
-            throws, seed,
+            throws, seed, reroll,
         };
-        command.SetAction(r => Run(r.GetValue(throws), r.GetValue(seed)));
+        command.SetAction(r => Run(r.GetValue(throws), r.GetValue(seed), r.GetValue(reroll)));
         return command;
     }
 
-    private static int Run(int throws, int seed)
+    private static int Run(int throws, int seed, bool reroll)
     {
         var jobs = (from hand in _hands from shape in _shapes select (Hand: hand, Shape: shape)).ToArray();
         var results = new Dictionary<string, object?>[jobs.Length];
@@ -40,11 +41,21 @@ public static class FramingBench
         try
         {
             // The same seed in every shape: each window sees the same throws.
-            Parallel.For(0, jobs.Length, i => results[i] = RunJob(jobs[i].Hand, jobs[i].Shape, throws, seed));
+            Parallel.For(0, jobs.Length, i =>
+            {
+                try
+                {
+                    results[i] = RunJob(jobs[i].Hand, jobs[i].Shape, throws, seed, reroll);
+                }
+                catch (InvalidOperationException e)
+                {
+                    throw new InvalidOperationException($"{jobs[i].Hand} at {jobs[i].Shape.Width}×{jobs[i].Shape.Height}: {e.Message}", e);
+                }
+            });
         }
         catch (AggregateException e)
         {
-            Console.Error.WriteLine(e.InnerExceptions[0]);
+            Console.Error.WriteLine(e.InnerExceptions[0].Message);
             return 1;
         }
 
@@ -55,16 +66,24 @@ public static class FramingBench
         return 0;
     }
 
-    private static Dictionary<string, object?> RunJob(string hand, (int Width, int Height) shape, int throws, int seed)
+    private static Dictionary<string, object?> RunJob(string hand, (int Width, int Height) shape, int throws, int seed, bool reroll)
     {
         var dice = DiceList.Parse(hand);
         using var rig = new SequenceRig(seed, dice, shape.Width, shape.Height);
         var views = new List<FramingProbe.DieView>();
         for (var i = 0; i < throws; i++)
         {
-            if (i > 0)
-                rig.Back();
-            rig.ThrowFromHand();
+            if (i == 0 || !reroll)
+            {
+                if (i > 0)
+                    rig.Back();
+                rig.ThrowFromHand();
+            }
+            else
+            {
+                rig.Reroll();
+            }
+
             Settle(rig);
             FramingProbe.Measure(rig.Host, rig.Field, views);
         }
@@ -85,6 +104,7 @@ public static class FramingBench
             ["height"] = shape.Height,
             ["throws"] = throws,
             ["seed"] = seed,
+            ["rerolls"] = reroll,
             ["diePixelsMedian"] = Math.Round(Percentiles.Of(widths, 0.5), 1),
             ["diePixelsMin"] = Math.Round(widths[0], 1),
             ["labelPixelsMedian"] = Math.Round(Percentiles.Of(labels, 0.5), 1),

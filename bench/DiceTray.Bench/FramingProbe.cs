@@ -60,11 +60,17 @@ public static class FramingProbe
 
             var upNormal = node.TransformDirection(dice.DiceTypeData.GetFace(node.InverseTransformDirection(field.UpDirection)).Normal);
             var tilt = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(upNormal), toEye), -1f, 1f)) * 180f / MathF.PI;
-            var p = node.Position;
-            var middle = MathF.Abs(p.X) <= TrayLayout.Width / 4f && MathF.Abs(p.Z) <= TrayLayout.Depth / 4f;
-            views.Add(new DieView(dice.DiceTypeData.ID, right - left, labelPixels, hidden, tilt, middle));
+            views.Add(new DieView(dice.DiceTypeData.ID, right - left, labelPixels, hidden, tilt, InMiddle(node.Position)));
         }
     }
+
+    // The middle half of the felt: the rectangle of the felt's proportions round its centre that
+    // covers half its area, each side 1/√2 of the felt's.
+    private static readonly float _middleScale = MathF.Sqrt(0.5f);
+
+    /// <summary>Whether a point lies over the middle half of the felt: the centred rectangle of the felt's shape and half its area.</summary>
+    public static bool InMiddle(Vector3 point) =>
+        MathF.Abs(point.X) <= TrayLayout.Width / 2f * _middleScale && MathF.Abs(point.Z) <= TrayLayout.Depth / 2f * _middleScale;
 
     /// <summary>Of the labels showing the value (one on a numbered die, one per face round the top corner of a d4), the one facing the eye most; none when all face away.</summary>
     private static FaceLabelGeometry? BestLabel(DieShape shape, int value, Node node, Vector3 toEye)

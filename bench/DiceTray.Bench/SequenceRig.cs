@@ -98,8 +98,11 @@ public sealed class SequenceRig : IDisposable
 
     public Host Host => _host;
 
-    /// <summary>Whether a press of Start would throw now: the play screen is up and the hand idle.</summary>
-    private bool CanThrow => _controller.Presenter is { CanThrow: true };
+    /// <summary>
+    /// Whether a press of Start would throw now: the play screen is up, the hand idle and the Start
+    /// button back in full (a button still fading in after Back takes no press).
+    /// </summary>
+    private bool CanThrow => _controller.Presenter is { CanThrow: true } && View.InputViewEffect.State == ShowHideState.Shown;
 
     private PlayView View => _controller.PlayView;
 

@@ -16,4 +16,10 @@ public sealed record ThrowOutcome(
 {
     /// <summary>Frames of the throw summed over its dice, in which a die's last step was swept.</summary>
     public long SweptDieFrames { get; init; }
+
+    /// <summary>Dice that came to rest in the middle half of the felt.</summary>
+    public int InMiddle { get; init; }
+
+    /// <summary>Dice that met the invisible glass or lid on the way.</summary>
+    public int TouchedGlass { get; init; }
 }

@@ -62,6 +62,8 @@ public static class ThrowsBench
             ["nanPoses"] = outcomes.Sum(o => o.NanPoses),
             ["cocked"] = outcomes.Sum(o => o.Cocked),
             ["reachedWall"] = Math.Round((double)outcomes.Count(o => o.ReachedWall) / count, 3),
+            ["shareInMiddle"] = Math.Round(outcomes.Sum(o => o.InMiddle) / (double)(count * dice.Length), 3),
+            ["shareTouchingGlass"] = Math.Round(outcomes.Sum(o => o.TouchedGlass) / (double)(count * dice.Length), 3),
             // Share of die-frames whose last physics step ran continuous collision.
             ["sweptShare"] = Math.Round(outcomes.Sum(o => o.SweptDieFrames) / (double)Math.Max(1, outcomes.Sum(o => o.Steps) * dice.Length), 4),
             // Methods compiled while measuring: near zero once the warm-up has brought the program to its final code.

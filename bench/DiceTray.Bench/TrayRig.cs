@@ -99,7 +99,7 @@ public sealed class TrayRig : IDisposable
     private static ThrowOutcome Inspect(DiceField field, double elapsed, long steps, bool completed, bool timerEnded)
     {
         var dices = field.Dices!;
-        int left = 0, nan = 0, cocked = 0;
+        int left = 0, nan = 0, cocked = 0, middle = 0, glass = 0;
         var reachedWall = false;
         foreach (var dice in dices)
         {
@@ -110,14 +110,17 @@ public sealed class TrayRig : IDisposable
                 nan++;
             else if (!TrayLayout.Contains(p))
                 left++;
-            reachedWall |= node.GetRequiredComponent<WallWatch>().Touched;
+            middle += FramingProbe.InMiddle(p) ? 1 : 0;
+            var watch = node.GetRequiredComponent<WallWatch>();
+            reachedWall |= watch.Touched;
+            glass += watch.TouchedGlass ? 1 : 0;
             var localUp = node.InverseTransformDirection(field.UpDirection);
             var face = dice.DiceTypeData.GetFace(localUp);
             if (Vector3.Dot(Vector3.Normalize(face.Normal), Vector3.Normalize(localUp)) < _cockedCos)
                 cocked++;
         }
 
-        return new ThrowOutcome(field.GetResult().Values, elapsed, steps, completed, timerEnded, left, nan, cocked, reachedWall);
+        return new ThrowOutcome(field.GetResult().Values, elapsed, steps, completed, timerEnded, left, nan, cocked, reachedWall) { InMiddle = middle, TouchedGlass = glass };
     }
 
     public void Dispose() => _host.Dispose();

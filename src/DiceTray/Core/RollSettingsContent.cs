@@ -7,13 +7,17 @@ public static class RollSettingsContent
 {
     /// <summary>
     /// A hard, low throw at the far wall, as a player flings dice into a tray: after the height
-    /// factor each die leaves at 14–16.5 units/s forward, 0.5–2 up and up to 4 to either side,
-    /// each drawn on its own, so a hand never leaves as a row. Dice meet the far wall (or a side
-    /// wall) while still in the air and bounce back onto the felt: every throw of one to nine dice
-    /// reaches a wall. Softer throws that roll into the wall leave far more dice propped against it
-    /// (7–10 % of nine mixed dice at 7–10 units/s against 4 % here, both measured on felt of friction 0.35), harder ones come close to the
-    /// speed at which a die could pass through a wall in one step, and the slight lift keeps a d20
-    /// from ending propped against the far wall more often than about once in a hundred throws.
+    /// factor a d6 leaves at 17–24 units/s forward, up to 2 down and up to 3.3 to either side,
+    /// each drawn on its own, so a hand never leaves as a row. Dice meet the far wall low, while
+    /// still in the air, and come back off it across the felt, so they rest over its middle rather
+    /// than along the far wall: of the dice thrown from the hand, 98 % of one d20, 83 % of five d6
+    /// and 57 % of nine mixed rest in the middle half of the felt (against 92, 71 and 50 % with the
+    /// 14–16.5 units/s lifted throw before; 400 throws each with <c>bench throws</c>). Every throw
+    /// of one to nine dice reaches a wall. Softer throws end along the far wall, a wider spread of
+    /// speeds (17–28) spreads the dice no further, a steeper or higher throw meets the invisible
+    /// glass above the walls, so dice would be seen to turn back in mid-air (a quarter of five d6 at
+    /// 0.5 units/s up, one in twelve here), and faster ones come close to the speed at which a die
+    /// could pass through a wall in one step.
     /// <para>
     /// <see cref="DiceRollSettings.MaxHeight"/> lies far above any die, so the force hardly depends on
     /// where a die starts: a reroll from the felt is only a tenth harder than the throw from the hand.
@@ -32,9 +36,9 @@ public static class RollSettingsContent
         LiftHeight = 1.5f,
         LiftTime = 0.25f,
         MaxHeight = 40f,
-        ForcePower = 320f,
-        MinForceDirection = new Vector3(-0.8f, 0.1f, -3.4f),
-        MaxForceDirection = new Vector3(0.8f, 0.4f, -2.9f),
+        ForcePower = 440f,
+        MinForceDirection = new Vector3(-0.5f, -0.3f, -3.6f),
+        MaxForceDirection = new Vector3(0.5f, 0f, -2.6f),
         TorquePower = 120f,
         MinTorque = new Vector3(-1f, -1f, -1f),
         MaxTorque = new Vector3(1f, 1f, 1f),

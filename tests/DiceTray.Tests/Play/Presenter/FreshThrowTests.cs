@@ -52,7 +52,8 @@ public sealed class FreshThrowTests
             else
             {
                 Assert.True(rig.Click(ResultPanelBuilder.BackButtonName));
-                rig.RunUntil(() => controller.Presenter!.CanThrow, what: "the hand to take the die back");
+                // The Start button takes no press while it still fades back in.
+                rig.RunUntil(() => controller.Presenter!.CanThrow && controller.PlayView.InputViewEffect.State == ShowHideState.Shown, what: "the hand to take the die back");
                 Assert.True(rig.Click(PlayScreenBuilder.StartButtonName));
             }
 
