@@ -10,14 +10,16 @@ namespace DiceTray.Effects;
 /// <summary>
 /// Tilts its camera a little towards the way the device leans, following the parallax setting. The
 /// reading is filtered to move at most <see cref="AccelerationSpeed"/> units of gravity a second, so
-/// a jolt eases in; switched off, the camera is back at its start rotation at once.
+/// a jolt eases in; switched off, the camera is back at its base rotation at once. The base rotation
+/// is the camera's rotation when it woke, until the framing of the view turns it.
 /// </summary>
 public sealed class ParallaxCamera : Component
 {
     private readonly Action<bool> _onParallaxChanged;
     private Vector3 _lastAccel;
     private Node _transform = null!;
-    private Quaternion _startRotation;
+    private Quaternion _baseRotation;
+    private Quaternion _tilt = Quaternion.Identity;
     private bool _running;
     private bool _subscribed;
 
@@ -33,13 +35,24 @@ public sealed class ParallaxCamera : Component
 
     public float ZAxisAngleMultiplier { get; set; } = 1f;
 
+    /// <summary>The rotation the tilt leans away from; setting it turns the camera at once, tilt kept.</summary>
+    public Quaternion BaseRotation
+    {
+        get => _baseRotation;
+        set
+        {
+            _baseRotation = value;
+            _transform.Rotation = _running ? value * _tilt : value;
+        }
+    }
+
     /// <summary>The filtered acceleration the tilt follows.</summary>
     public Vector3 LastAcceleration => _lastAccel;
 
     protected override void Awake()
     {
         _transform = Node;
-        _startRotation = _transform.Rotation;
+        _baseRotation = _transform.Rotation;
         _lastAccel = Vector3.Zero;
         GameSettings.ParallaxEffectEnabledChanged += _onParallaxChanged;
         _subscribed = true;
@@ -68,7 +81,8 @@ public sealed class ParallaxCamera : Component
             XAxisAngleMultiplier * XAxisAngleByAccelerationCurve.Evaluate(a.Y),
             0f,
             ZAxisAngleMultiplier * ZAxisAngleByAccelerationCurve.Evaluate(a.X));
-        _transform.Rotation = _startRotation * EulerAngles.ToRotation(angles);
+        _tilt = EulerAngles.ToRotation(angles);
+        _transform.Rotation = _baseRotation * _tilt;
     }
 
     private void Apply(bool value)
@@ -76,9 +90,10 @@ public sealed class ParallaxCamera : Component
         if (value == _running)
             return;
         _running = value;
+        _tilt = Quaternion.Identity;
         if (value)
             _lastAccel = Vector3.Zero;
         else
-            _transform.Rotation = _startRotation;
+            _transform.Rotation = _baseRotation;
     }
 }

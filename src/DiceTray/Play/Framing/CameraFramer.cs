@@ -1,5 +1,7 @@
 using System.Numerics;
+using DiceTray.Core;
 using DiceTray.Core.Player;
+using DiceTray.Effects;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
@@ -8,17 +10,30 @@ namespace DiceTray.Play.Framing;
 
 /// <summary>
 /// Keeps the camera on the play screen's framing in any window shape: the hand view while the dice
-/// wait in the hand, the tray view while they are out, easing from one to the other in real time.
-/// Only the eye and the field of view change; the rotation is left to the camera's tilt. Both eyes
-/// are solved again only when the window or the interface's scale changes.
+/// wait in the hand, the tray view (the whole felt) while they fly, and once they rest the rest view,
+/// closer and steeper over the part of the felt they lie on, so their up faces read nearly straight
+/// on; where the window's shape fits the dice better across the tray (a portrait window, mostly),
+/// the rest view looks along the tray's width instead of its depth. The camera eases from one view to the next in real time, from wherever it is. The hand and
+/// tray eyes are solved again only when the window or the interface's scale changes, the rest eye
+/// when the dice come to rest or the window changes under them. The camera's tilt with the mouse
+/// leans away from the view's rotation.
 /// </summary>
 public sealed class CameraFramer : Component
 {
+    // The rest view turns across the tray only when that brings the eye at least this much nearer.
+    private const float TurnGain = 0.85f;
+
     private readonly WindowArea[] _areas = new WindowArea[PlayFraming.Points.Length];
+    private readonly Vector3[] _restPoints = new Vector3[PlayFraming.RestPointCount];
+    private ParallaxCamera? _tilt;
     private Quaternion _rotation;
+    private Quaternion _restRotation;
     private Vector2 _solvedFor;
     private float _solvedScale;
-    private float _blend = -1f;
+    private bool _started;
+    private (Vector3 Eye, Quaternion Rotation) _from;
+    private (Vector3 Eye, Quaternion Rotation) _pose;
+    private float _progress = 1f;
 
     public required Camera Camera { get; init; }
 
@@ -37,8 +52,20 @@ public sealed class CameraFramer : Component
 
     public Vector3 TrayEye { get; private set; }
 
-    /// <summary>0 in the hand view, 1 in the tray view, in between while the camera moves.</summary>
-    public float Blend => MathF.Max(_blend, 0f);
+    /// <summary>The eye of the rest view of the dice resting now (or last at rest).</summary>
+    public Vector3 RestEye { get; private set; }
+
+    /// <summary>The rotation of the hand and tray views, before the tilt.</summary>
+    public Quaternion ViewRotation => _rotation;
+
+    /// <summary>The rotation of the rest view, before the tilt.</summary>
+    public Quaternion RestRotation => _restRotation;
+
+    /// <summary>The view the camera shows or is moving to.</summary>
+    public CameraView View { get; private set; }
+
+    /// <summary>How far the camera has come on its way to <see cref="View"/>: 1 once it is there.</summary>
+    public float Progress => _progress;
 
     /// <summary>Solves the views for the current window at once, as the next frame would.</summary>
     public void Refresh()
@@ -53,18 +80,55 @@ public sealed class CameraFramer : Component
         Camera.FieldOfView = CameraFit.VerticalFieldOfView(FieldOfView, aspect);
         HandEye = Solve(trayView: false, size, scale, aspect);
         TrayEye = Solve(trayView: true, size, scale, aspect);
+        if (View == CameraView.Rest)
+            RestEye = SolveRest();
     }
 
-    protected override void Awake() => _rotation = Node.Rotation;
+    protected override void Awake()
+    {
+        _rotation = Node.Rotation;
+        _restRotation = PlayFraming.RestRotation(_rotation, turned: false);
+        _tilt = Node.GetComponent<ParallaxCamera>();
+    }
 
     protected override void Update()
     {
         Refresh();
-        var target = Player.State == PlayerState.InGame ? 1f : 0f;
-        _blend = _blend < 0f ? target : MoveTowards(_blend, target, Host.Clock.UnscaledDeltaTime / EaseSeconds);
-        var t = _blend * _blend * (3f - 2f * _blend);
-        Node.Position = Vector3.Lerp(HandEye, TrayEye, t);
+        var view = Wanted();
+        if (!_started || view != View)
+        {
+            View = view;
+            if (view == CameraView.Rest)
+                RestEye = SolveRest();
+            _from = _started ? _pose : Target(view);
+            _progress = _started ? 0f : 1f;
+            _started = true;
+        }
+
+        _progress = MathF.Min(_progress + Host.Clock.UnscaledDeltaTime / EaseSeconds, 1f);
+        var target = Target(View);
+        var t = _progress * _progress * (3f - 2f * _progress);
+        _pose = _progress >= 1f ? target : (Vector3.Lerp(_from.Eye, target.Eye, t), Quaternion.Slerp(_from.Rotation, target.Rotation, t));
+        Node.Position = _pose.Eye;
+        if (_tilt is not null)
+            _tilt.BaseRotation = _pose.Rotation;
+        else
+            Node.Rotation = _pose.Rotation;
     }
+
+    private CameraView Wanted()
+    {
+        if (Player.State != PlayerState.InGame)
+            return CameraView.Hand;
+        return Player.Field is { Dices: not null, IsRolling: false } ? CameraView.Rest : CameraView.Tray;
+    }
+
+    private (Vector3 Eye, Quaternion Rotation) Target(CameraView view) => view switch
+    {
+        CameraView.Hand => (HandEye, _rotation),
+        CameraView.Tray => (TrayEye, _rotation),
+        _ => (RestEye, _restRotation),
+    };
 
     private Vector3 Solve(bool trayView, Vector2 size, float scale, float aspect)
     {
@@ -74,6 +138,49 @@ public sealed class CameraFramer : Component
         return CameraFit.Solve(_rotation, Camera.FieldOfView, aspect, PlayFraming.Points[..count], areas);
     }
 
-    private static float MoveTowards(float value, float target, float step) =>
-        value < target ? MathF.Min(value + step, target) : MathF.Max(value - step, target);
+    /// <summary>The eye that shows the box the resting dice fill below the result strip, as the felt is in the tray view.</summary>
+    private Vector3 SolveRest()
+    {
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        if (Player.Field.Dices is { } dices)
+        {
+            for (var i = 0; i < dices.Count; i++)
+                Extend(dices[i], ref min, ref max);
+        }
+
+        if (min.X > max.X)
+            return TrayEye;
+        PlayFraming.RestPoints(min, max, _restPoints);
+        var areas = _areas.AsSpan(0, PlayFraming.RestPointCount);
+        PlayFraming.Areas(trayView: true, _solvedFor.X, _solvedFor.Y, _solvedScale, areas[..1]);
+        areas.Fill(areas[0]);
+        var aspect = _solvedFor.X / _solvedFor.Y;
+        var centre = (min + max) / 2f;
+        var along = PlayFraming.RestRotation(_rotation, turned: false);
+        var across = PlayFraming.RestRotation(_rotation, turned: true);
+        var alongEye = CameraFit.Solve(along, Camera.FieldOfView, aspect, _restPoints, areas);
+        var acrossEye = CameraFit.Solve(across, Camera.FieldOfView, aspect, _restPoints, areas);
+        // The nearer eye shows the dice larger; the view turns only for a clear gain.
+        var turn = Vector3.Distance(acrossEye, centre) < TurnGain * Vector3.Distance(alongEye, centre);
+        _restRotation = turn ? across : along;
+        return turn ? acrossEye : alongEye;
+    }
+
+    /// <summary>Grows the box by the die's mesh as it lies.</summary>
+    private static void Extend(Dice dice, ref Vector3 min, ref Vector3 max)
+    {
+        var node = dice.CachedTransform;
+        if (node.GetComponent<MeshRenderer>()?.Mesh is not { } mesh)
+        {
+            (min, max) = (Vector3.Min(min, node.Position), Vector3.Max(max, node.Position));
+            return;
+        }
+
+        var world = node.WorldMatrix;
+        foreach (var corner in mesh.Positions)
+        {
+            var p = Vector3.Transform(corner, world);
+            (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiceTray.Core.Hand;
 using DiceTray.Core.Tray;
+using DiceTray.Engine.Scene;
 using DiceTray.Play;
 using DiceTray.Play.Result;
 
@@ -10,8 +11,9 @@ namespace DiceTray.Play.Framing;
 /// What each view of the play screen must show, and where. With the dice in the hand, the felt, and
 /// the hand above the Throw button and its hand info; with the dice out, the felt (and the tops of
 /// the tallest resting dice) below the result strip, so that no interface ever covers a resting die.
-/// The rims may run to the window's edges and under the interface. Every view keeps a margin clear
-/// for the camera's tilt with the mouse.
+/// The rims may run to the window's edges and under the interface. With the dice at rest, the part
+/// of the felt they lie on, below the result strip, seen from closer and more nearly straight down.
+/// Every view keeps a margin clear for the camera's tilt with the mouse.
 /// </summary>
 public static class PlayFraming
 {
@@ -58,6 +60,68 @@ public static class PlayFraming
                 _ => hand,
             };
         }
+    }
+
+    /// <summary>Corners of the box the rest view frames: see <see cref="RestPoints"/>.</summary>
+    public const int RestPointCount = 8;
+
+    // Dice lying flat seen from above nearly straight on read at a glance, but a tray seen straight down
+    // reads as a flat picture: ten degrees off the vertical keeps its walls in sight.
+    public const float RestTiltDegrees = 10f;
+
+    // The rest view never comes closer than to show this much of the felt (half its width and depth):
+    // a lone d20 then shows about a sixth of a landscape window high rather than filling it, and the
+    // felt round the dice tells where in the tray they lie.
+    private const float RestMinWidth = TrayLayout.Width / 2f;
+    private const float RestMinDepth = TrayLayout.Depth / 2f;
+
+    // Room round the resting dice, so none touches the edge of the view and its soft light shows.
+    private const float RestMargin = 0.4f;
+
+    /// <summary>
+    /// The corners of the box the rest view frames, given the box the resting dice fill (from
+    /// <paramref name="min"/> to <paramref name="max"/>): that box with a margin, grown about its
+    /// middle to the smallest part of the felt the view shows, and kept over the felt.
+    /// </summary>
+    public static void RestPoints(Vector3 min, Vector3 max, Span<Vector3> points)
+    {
+        if (points.Length != RestPointCount)
+            throw new ArgumentException($"The rest view frames {RestPointCount} points.", nameof(points));
+        var (low, high) = (Grow(min.X, max.X, RestMinWidth, TrayLayout.Width), Grow(min.Z, max.Z, RestMinDepth, TrayLayout.Depth));
+        var top = MathF.Max(max.Y, 0f);
+        for (var i = 0; i < RestPointCount; i++)
+        {
+            var (sx, sz) = _corners[i % 4];
+            points[i] = new Vector3(sx < 0f ? low.From : low.To, i < 4 ? 0f : top, sz < 0f ? high.From : high.To);
+        }
+    }
+
+    /// <summary>
+    /// The rest view's rotation: the view's own heading, or that heading turned a quarter left when
+    /// <paramref name="turned"/> (for a window whose shape fits the dice better across the tray),
+    /// tipped down to <see cref="RestTiltDegrees"/> off the vertical.
+    /// </summary>
+    public static Quaternion RestRotation(Quaternion rotation, bool turned)
+    {
+        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var heading = new Vector3(forward.X, 0f, forward.Z);
+        heading = heading.LengthSquared() > 1e-8f ? Vector3.Normalize(heading) : -Vector3.UnitZ;
+        if (turned)
+            heading = new Vector3(heading.Z, 0f, -heading.X);
+        var angle = RestTiltDegrees * MathF.PI / 180f;
+        return Rotations.LookRotation(heading * MathF.Sin(angle) - Vector3.UnitY * MathF.Cos(angle), Vector3.UnitY);
+    }
+
+    /// <summary>A span of at least <paramref name="least"/> round the dice' span with its margin, moved to lie within the felt's <paramref name="felt"/>.</summary>
+    private static (float From, float To) Grow(float from, float to, float least, float felt)
+    {
+        (from, to) = (from - RestMargin, to + RestMargin);
+        var middle = (from + to) / 2f;
+        var half = MathF.Max((to - from) / 2f, least / 2f);
+        var room = felt / 2f - half;
+        if (room > 0f)
+            middle = Math.Clamp(middle, -room, room);
+        return (middle - half, middle + half);
     }
 
     /// <summary>How many of <see cref="Points"/> a view frames: the tray view leaves the (empty) hand out.</summary>

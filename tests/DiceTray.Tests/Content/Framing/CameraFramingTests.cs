@@ -3,6 +3,7 @@ using DiceTray.Engine.Rendering;
 using DiceTray.Engine.UI;
 using DiceTray.Play;
 using DiceTray.Play.Framing;
+using DiceTray.Settings;
 using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Tests.Content.Framing;
@@ -63,7 +64,7 @@ public sealed class CameraFramingTests
     public void The_camera_eases_between_the_views()
     {
         using var rig = new GameRig();
-        rig.RunUntil(() => rig.Click(PlayScreenBuilder.StartButtonName) && rig.Find<CameraFramer>().Blend > 0f, 5f, "a throw");
+        rig.RunUntil(() => rig.Click(PlayScreenBuilder.StartButtonName) && rig.Find<CameraFramer>().View == CameraView.Tray, 5f, "a throw");
         var framer = rig.Find<CameraFramer>();
         var camera = rig.Find<Camera>().Node;
         var path = Vector3.Distance(framer.HandEye, framer.TrayEye);
@@ -76,9 +77,114 @@ public sealed class CameraFramingTests
             last = camera.Position;
         }
 
-        Assert.Equal(1f, framer.Blend);
+        Assert.Equal(1f, framer.Progress);
         Assert.Equal(framer.TrayEye, camera.Position);
     }
+
+    /// <summary>
+    /// Once the dice rest, in every window shape the camera comes to a view from nearer the dice and
+    /// more nearly straight down than the tray view, where every resting die shows whole inside the
+    /// window and clear of the result strip; the values on their up faces turn to the eye.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void At_rest_the_view_comes_closer_and_steeper_over_the_dice_clear_of_the_strip(int width, int height)
+    {
+        using var rig = new GameRig(seed: 3);
+        rig.Host.Screen.Resize(width, height);
+        var framer = rig.Find<CameraFramer>();
+        ThrowAndRest(rig, framer);
+        var view = rig.Find<PlayView>();
+        rig.Host.UI.UpdateLayout();
+        var strip = Rect(view.ResultView.Node);
+        var camera = framer.Camera;
+        var field = rig.Find<DiceTray.Core.DiceField>();
+        var window = new Rect(0f, 0f, width, height);
+        var centre = Vector3.Zero;
+        foreach (var dice in field.Dices!)
+        {
+            var die = DieBounds(dice, camera, width, height);
+            Assert.True(Inside(die, window), $"a die at {die} leaves the {width}×{height} window");
+            Assert.False(Overlap(die, strip), $"the result strip {strip} covers a die at {die}");
+            centre += dice.CachedTransform.Position / field.Dices.Count;
+        }
+
+        Assert.True(Vector3.Distance(framer.RestEye, centre) < 0.9f * Vector3.Distance(framer.TrayEye, centre), $"the rest view at {framer.RestEye} is no nearer than the tray view at {framer.TrayEye}");
+        Assert.True(OffVertical(framer.RestRotation) < OffVertical(framer.ViewRotation) - 5f, "the rest view is not steeper than the tray view");
+        Assert.InRange(OffVertical(framer.RestRotation), 0f, PlayFraming.RestTiltDegrees + 0.01f);
+    }
+
+    /// <summary>The camera's tilt leans the rest view as it leans the others, by no more than a few degrees, and switched off leaves the rest view's own rotation.</summary>
+    [Fact]
+    public void The_tilt_leans_the_rest_view_and_off_leaves_it_straight()
+    {
+        using var rig = new GameRig(seed: 3);
+        GameSettings.ParallaxEffectEnabled = true;
+        var framer = rig.Find<CameraFramer>();
+        ThrowAndRest(rig, framer);
+        var node = framer.Camera.Node;
+        rig.Host.Pointer.Move(0f, 0f);
+        rig.Run(1f);
+        var lean = Degrees(framer.RestRotation, node.Rotation);
+        Assert.InRange(lean, 1f, 4f);
+
+        GameSettings.ParallaxEffectEnabled = false;
+        rig.Step();
+        Assert.True(Degrees(framer.RestRotation, node.Rotation) < 0.01f, "switched off, the tilt still leans the rest view");
+    }
+
+    /// <summary>A reroll takes the camera from the rest view back to the whole felt while the dice fly, with the view's own rotation, and Back to the hand view.</summary>
+    [Fact]
+    public void A_reroll_shows_the_whole_felt_again_and_back_the_hand()
+    {
+        using var rig = new GameRig(seed: 3);
+        GameSettings.ParallaxEffectEnabled = false;
+        var framer = rig.Find<CameraFramer>();
+        ThrowAndRest(rig, framer);
+        var node = framer.Camera.Node;
+        Assert.NotEqual(framer.TrayEye, node.Position);
+
+        Assert.True(rig.Click(DiceTray.Play.ResultPanelBuilder.RerollButtonName), "no Reroll button is shown");
+        Assert.Equal(CameraView.Tray, framer.View);
+        rig.Run(framer.EaseSeconds + 0.05f);
+        Assert.Equal(framer.TrayEye, node.Position);
+        Assert.True(Degrees(framer.ViewRotation, node.Rotation) < 0.01f, "the tray view kept the rest view's rotation");
+
+        ThrowAndRest(rig, framer);
+        Assert.True(rig.Click(DiceTray.Play.ResultPanelBuilder.BackButtonName), "no Back button is shown");
+        rig.Run(framer.EaseSeconds + 0.05f);
+        Assert.Equal(CameraView.Hand, framer.View);
+        Assert.Equal(framer.HandEye, node.Position);
+    }
+
+    /// <summary>Throws from the hand if the dice are in it, then runs until they rest and the camera has come to the rest view.</summary>
+    private static void ThrowAndRest(GameRig rig, CameraFramer framer)
+    {
+        if (framer.View == CameraView.Hand)
+            rig.RunUntil(() => rig.Click(PlayScreenBuilder.StartButtonName) && framer.View == CameraView.Tray, 5f, "a throw");
+        rig.RunUntil(() => framer.View == CameraView.Rest && framer.Progress >= 1f, 20f, "the rest view");
+    }
+
+    /// <summary>The window rectangle a die's mesh covers as it lies.</summary>
+    private static Rect DieBounds(DiceTray.Core.Dice dice, Camera camera, int width, int height)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var node = dice.CachedTransform;
+        foreach (var corner in node.GetRequiredComponent<MeshRenderer>().Mesh!.Positions)
+        {
+            var p = CameraFit.Project(camera.Node.Position, camera.Node.Rotation, camera.FieldOfView, (float)width / height, node.TransformPoint(corner)) * new Vector2(width, height);
+            (min, max) = (Vector2.Min(min, p), Vector2.Max(max, p));
+        }
+
+        return DiceTray.Engine.UI.Rect.FromMinMax(min, max);
+    }
+
+    /// <summary>How far a camera of this rotation looks from straight down, in degrees.</summary>
+    private static float OffVertical(Quaternion rotation) =>
+        MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Transform(-Vector3.UnitZ, rotation), -Vector3.UnitY), -1f, 1f)) * 180f / MathF.PI;
+
+    private static float Degrees(Quaternion a, Quaternion b) =>
+        2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(a, b)), 0f, 1f)) * 180f / MathF.PI;
 
     private static Rect Bounds(CameraFramer framer, Vector3 eye, int width, int height, int first, int count)
     {
