@@ -43,7 +43,7 @@ public static class ResultPanelBuilder
         Row(buttons.Node, ButtonSpacing);
         var (reroll, rerollEffect) = Button(buttons.Node, RerollButtonName, ResultTexts.Reroll, ResultStyle.Reroll);
         var (back, backEffect) = Button(buttons.Node, BackButtonName, ResultTexts.Back, ResultStyle.Back);
-        canvasRoot.AddComponent(new ResultStripLayout { Strip = strip, Figures = figures, Buttons = buttons });
+        canvasRoot.AddComponent(new ResultStripLayout { Strip = strip, Figures = figures, Buttons = buttons, Line = line });
 
         var view = root.AddComponent(new ResultView { SingleResultPanel = single, MultiResultPanel = multi });
         var effect = root.AddComponent(new ResultViewShowHide
@@ -77,6 +77,7 @@ public static class ResultPanelBuilder
         var node = Widgets.Fill(line, "multi").Node;
         var overviewLine = Widgets.Fill(node, "overview");
         var overview = Label(overviewLine, OverviewFontSize, Ink, bold: true);
+        overview.MinFontSize = OverviewLeastFontSize;
         var figures = RectTransform.Create(root, "figures");
         Row(figures.Node, FigureSpacing);
         var min = Figure(figures.Node, "lowest", ResultTexts.Lowest);

@@ -1,4 +1,8 @@
+using DiceTray.Core.Player;
+using DiceTray.Core.Strategies;
+using DiceTray.Customization.Catalogs;
 using DiceTray.Customization.Presets;
+using DiceTray.Storage;
 using DiceTray.DiceModels;
 using DiceTray.Engine;
 using DiceTray.Engine.Input;
@@ -24,6 +28,13 @@ public sealed class LayoutLintTests
     {
         ["play"] = _ => { },
         ["result"] = rig => Open(rig, PlayScreenBuilder.StartButtonName, 6f),
+        ["result-nine-d20"] = rig =>
+        {
+            Open(rig, PlayScreenBuilder.StartButtonName, 8f);
+            var line = rig.Find<DiceTray.Play.Result.MultiResultPanel>().ResultOverview.Value;
+            Assert.Equal(9, line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length);
+            Assert.True(line.Length >= 30, $"the seed's nine d20 show '{line}', too few two-digit values for the widest line");
+        },
         ["settings"] = rig => Open(rig, MenuBuilder.SettingsName),
         ["privacy"] = rig => Open(rig, MenuBuilder.SettingsName, "privacy"),
         ["tutorial"] = rig => Open(rig, MenuBuilder.SettingsName, "tutorial"),
@@ -87,6 +98,8 @@ public sealed class LayoutLintTests
             {
                 host.Device.SystemLanguage = language;
                 host.UI.TextMeasurer = GlyphMeasurer.Shared;
+                if (screen == "result-nine-d20")
+                    NineD20();
             },
             scene: new GameSceneOptions { StartSequence = first });
         if (first)
@@ -131,6 +144,16 @@ public sealed class LayoutLintTests
             unlockAfterClick: true);
         rig.Run(1f);
     }
+
+    /// <summary>The widest result there is: nine dice, which the seed makes show mostly two digits.</summary>
+    private static void NineD20() => SaveLoadManager.Save(
+        new PlayerSave
+        {
+            HandMode = DiceHandMode.Simple,
+            SimpleSave = new SimpleHandSave { Count = 9, TypeId = "d20", ColorId = DiceCatalogs.Colors.DefaultColor.ID },
+            PresetSave = new PresetHandSave { PresetIdx = 0 },
+        },
+        PlayerContent.PlayerSaveFile);
 
     /// <summary>A full history: every die type, nine d20 showing 20, long names and every count of dice.</summary>
     private static void FillHistory(GameRig rig)

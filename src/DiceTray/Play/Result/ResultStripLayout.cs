@@ -8,8 +8,10 @@ namespace DiceTray.Play.Result;
 
 /// <summary>
 /// Arranges the result strip for its canvas' width: in a wide window the figures (left) and the
-/// buttons (right) share the row under the line of values, in a narrow one the figures and then the
-/// buttons each take a row, centred; the strip grows no wider than the kit's content width. It sits
+/// buttons (right) share the row under the line of values; in a less wide one (a small landscape
+/// window) the buttons stand one above the other at the right of the line and the figures, so the
+/// strip stays two rows tall; in a narrow one the figures and then the buttons each take a row,
+/// centred. The strip grows no wider than the kit's content width. It sits
 /// on the canvas, which stays active while the strip is hidden, and touches the layout only when the
 /// width changed.
 /// </summary>
@@ -21,6 +23,9 @@ internal sealed class ResultStripLayout : CanvasWidthLayout
 
     public required RectTransform Buttons { get; init; }
 
+    /// <summary>The line of values, which leaves the buttons their column in the compact arrangement.</summary>
+    public required RectTransform Line { get; init; }
+
     protected override void Arrange(float width)
     {
         var height = Height(width);
@@ -28,6 +33,24 @@ internal sealed class ResultStripLayout : CanvasWidthLayout
         var figuresSize = new Vector2(FiguresWidth, RowHeight);
         var buttonsSize = new Vector2(ButtonsWidth, RowHeight);
         var row = Figures.Node.GetRequiredComponent<HorizontalLayoutGroup>();
+        var buttonRow = Buttons.Node.GetRequiredComponent<HorizontalLayoutGroup>();
+        var compact = width >= CompactMinWidth && width < WideMinWidth;
+        // The buttons' row lays them side by side; stacked, each is pinned in the column.
+        buttonRow.Enabled = !compact;
+        var beside = compact ? RowGap + ButtonWidth : 0f;
+        Line.SizeDelta = new Vector2(-2f * Inset - beside, LineHeight);
+        Line.AnchoredPosition = new Vector2(-beside / 2f, -Inset);
+        if (compact)
+        {
+            row.ChildAlignment = Alignment.MiddleLeft;
+            Figures.PinTo(Vector2.Zero, figuresSize, new Vector2(Inset, Inset));
+            Buttons.PinTo(Vector2.UnitX, new Vector2(ButtonWidth, 2f * RowHeight + RowGap), new Vector2(-Inset, Inset));
+            var buttons = Buttons.Node.Children;
+            for (var i = 0; i < buttons.Count; i++)
+                buttons[i].GetRequiredComponent<RectTransform>().PinTo(new Vector2(0.5f, 1f), new Vector2(ButtonWidth, RowHeight), new Vector2(0f, -i * (RowHeight + RowGap)));
+            return;
+        }
+
         if (height == WideHeight)
         {
             row.ChildAlignment = Alignment.MiddleLeft;

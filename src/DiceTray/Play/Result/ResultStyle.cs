@@ -32,6 +32,9 @@ internal static class ResultStyle
     public const float SingleFontSize = 56f;
     public const float OverviewFontSize = 36f;
 
+    // Beside the buttons of a short, not wide window nine two-digit values draw smaller, not cut.
+    public const float OverviewLeastFontSize = 26f;
+
     // A figure is its caption and its number on one line, as wide as they are; "Максимум" and "180"
     // are the longest, within FigureWidth. The spacing between figures is wider than the gap inside
     // one, so each number reads with its own caption.
@@ -52,8 +55,14 @@ internal static class ResultStyle
     /// <summary>The narrowest canvas (in units) in which the figures and the buttons share a row.</summary>
     public const float WideMinWidth = 2f * Margin + 2f * Inset + FiguresWidth + 2f * RowGap + ButtonsWidth;
 
+    /// <summary>
+    /// The narrowest canvas (in units) in which the buttons stand one above the other at the right of
+    /// the line and the figures, so the strip keeps the wide one's two rows (a 640 × 360 window).
+    /// </summary>
+    public const float CompactMinWidth = 2f * Margin + 2f * Inset + FiguresWidth + 2f * RowGap + ButtonWidth;
+
     /// <summary>The strip's height on a canvas <paramref name="canvasWidth"/> units wide.</summary>
-    public static float Height(float canvasWidth) => canvasWidth >= WideMinWidth ? WideHeight : NarrowHeight;
+    public static float Height(float canvasWidth) => canvasWidth >= CompactMinWidth ? WideHeight : NarrowHeight;
 
     // The background comes first and the rest follows; the figures come once the eye has found the line.
     public const float FiguresDelay = 0.4f;

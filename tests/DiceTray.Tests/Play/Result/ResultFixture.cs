@@ -26,7 +26,8 @@ internal sealed class ResultFixture : GameRig
         : base(load: false)
     {
         Host.Screen.Resize(width, height);
-        Canvas = new Node(Host, "Canvas").AddComponent(new Canvas());
+        // Scaled as the game's screens are, so a small window keeps the smallest scale.
+        Canvas = new Node(Host, "Canvas").AddComponent(new Canvas { MinScaleFactor = DiceTray.Interface.InterfaceMetrics.MinScale });
         TextTables.AddManager(Canvas.Node);
         Panel = ResultPanelBuilder.Build(Canvas.Node);
         Step(1);

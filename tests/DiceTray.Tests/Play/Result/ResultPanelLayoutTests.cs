@@ -10,8 +10,9 @@ public sealed class ResultPanelLayoutTests
     private const string NineTwenties = "d20:20 d20:20 d20:20 d20:20 d20:20 d20:20 d20:20 d20:20 d20:20";
 
     /// <summary>
-    /// A strip along the top across the width, every text on one line inside it, and no text or
-    /// button over another; the longest line there can be, nine dice showing 20, included.
+    /// A strip along the top across the width and at most a third of the window's height (a small
+    /// landscape window too), every text on one line inside it, and no text or button over another;
+    /// the longest line there can be, nine dice showing 20, included.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, "d20:20")]
@@ -19,6 +20,8 @@ public sealed class ResultPanelLayoutTests
     [InlineData(1280, 720, NineTwenties)]
     [InlineData(720, 1280, NineTwenties)]
     [InlineData(720, 1280, "d4:1 d6:2")]
+    [InlineData(640, 360, "d4:1 d6:2")]
+    [InlineData(640, 360, NineTwenties)]
     public void The_shown_panel_lies_across_the_top_with_nothing_overlapping(int width, int height, string dice)
     {
         using var fixture = new ResultFixture(width, height);
@@ -94,6 +97,8 @@ public sealed class ResultPanelLayoutTests
     [InlineData(ResultPanelBuilder.BackButtonName, 1280, 720)]
     [InlineData(ResultPanelBuilder.RerollButtonName, 720, 1280)]
     [InlineData(ResultPanelBuilder.BackButtonName, 720, 1280)]
+    [InlineData(ResultPanelBuilder.RerollButtonName, 640, 360)]
+    [InlineData(ResultPanelBuilder.BackButtonName, 640, 360)]
     public void A_button_of_the_shown_panel_raises_its_click(string name, int width, int height)
     {
         using var fixture = new ResultFixture(width, height);
