@@ -46,6 +46,9 @@ static int Run(LaunchOptions options)
     }
 
     using var host = new Host(new HostOptions { Seed = options.Seed, DataDirectory = dataDirectory });
+    // Saves promise the user's seconds, which slow or scripted frames do not keep.
+    var started = System.Diagnostics.Stopwatch.GetTimestamp();
+    host.Clock.Wall = () => System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
     host.Log.Written += new LogPrinter(new RotatingLogFile(Path.Combine(dataDirectory, LogPrinter.FileName)), Console.Out, Console.Error, host.Log).Print;
     DeviceSetup.Apply(host.Device);
     host.Preferences = new PreferenceStore(Path.Combine(configDirectory, PreferenceStore.DefaultFileName), host.Log);

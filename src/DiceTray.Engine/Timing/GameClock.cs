@@ -27,6 +27,16 @@ public sealed class GameClock
 
     public long FrameCount { get; private set; }
 
+    /// <summary>
+    /// The machine's own monotonic clock in seconds, which the platform sets: real time stops short of
+    /// it when frames are slower than their cap allows or a script steps fixed frames. What promises
+    /// something in the user's seconds (a save a moment after a change) reads <see cref="WallTime"/>.
+    /// </summary>
+    public Func<double>? Wall { get; set; }
+
+    /// <summary><see cref="Wall"/> where the platform set it, else real time (tests, the bench: the manual clock).</summary>
+    public double WallTime => Wall?.Invoke() ?? UnscaledTime;
+
     public float TimeScale
     {
         get => _timeScale;

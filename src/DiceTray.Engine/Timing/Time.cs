@@ -11,6 +11,7 @@ public static class Time
     public static float FixedUnscaledDeltaTime => Clock.FixedUnscaledDeltaTime;
     public static double GameTime => Clock.Time;
     public static double RealTime => Clock.UnscaledTime;
+    public static double WallTime => Clock.WallTime;
     public static long FrameCount => Clock.FrameCount;
 
     public static float TimeScale

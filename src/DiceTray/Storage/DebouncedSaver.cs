@@ -62,10 +62,13 @@ public sealed class DebouncedSaver
     /// <summary>A write runs on the worker thread now.</summary>
     public bool IsWriting => _writing is { IsCompleted: false };
 
-    /// <summary>Something changed: it is saved the delay (real seconds, whatever the time scale) after the last change.</summary>
+    /// <summary>
+    /// Something changed: it is saved the delay after the last change, in the machine's own seconds
+    /// (<see cref="Time.WallTime"/>), whatever the time scale and however slow the frames.
+    /// </summary>
     public void Changed()
     {
-        var now = Time.RealTime;
+        var now = Time.WallTime;
         if (!HasUnsavedChanges)
             _firstUnsavedAt = now;
         _lastChangeAt = now;
@@ -107,10 +110,10 @@ public sealed class DebouncedSaver
     {
         while (HasUnsavedChanges)
         {
-            var wait = DueAt - Time.RealTime;
-            if (wait > 0)
+            // Looked at every frame: a wait in frame time would stretch with slow frames.
+            if (DueAt > Time.WallTime)
             {
-                yield return new WaitForSecondsRealtime((float)wait);
+                yield return null;
                 continue;
             }
 

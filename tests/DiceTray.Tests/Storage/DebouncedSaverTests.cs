@@ -56,6 +56,27 @@ public sealed class DebouncedSaverTests : IDisposable
         Assert.False(Saver.HasUnsavedChanges);
     }
 
+    /// <summary>
+    /// On a machine so busy that each frame takes 0.4 s of the wall clock while it steps 1/60 s (a
+    /// script's fixed frames, or frames past their cap), the save is due in the wall clock's seconds:
+    /// it starts in the first frame after the delay, not six slow frames (2.4 s) later.
+    /// </summary>
+    [Fact]
+    public void On_slow_frames_the_save_keeps_to_the_wall_clock()
+    {
+        var wall = 0.0;
+        _host.Clock.Wall = () => wall;
+        Saver.Changed();
+
+        _host.Frame(Frame);
+        wall += 0.4;
+        _host.Frame(Frame);
+        Saver.WaitForWrites();
+
+        Assert.Equal(["state 0"], _written);
+        Assert.Equal(2 * Frame, _snapshots.Single(), 4);
+    }
+
     [Fact]
     public void Saving_now_writes_at_once_on_this_thread_and_the_delayed_save_is_not_needed()
     {
