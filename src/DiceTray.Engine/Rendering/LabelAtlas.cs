@@ -17,10 +17,10 @@ namespace DiceTray.Engine.Rendering;
 public sealed record AtlasText(string Text, Vector2 Center, float Height, float RotationDegrees = 0f, bool Underline = false, Vector2 InkLimit = default, float WidthScale = 1f)
 {
     /// <summary>The underline's thickness, as a share of <see cref="Height"/>.</summary>
-    public const float UnderlineThickness = 0.09f;
+    public const float UnderlineThickness = 0.08f;
 
     /// <summary>The clear gap between the digits and the underline, as a share of <see cref="Height"/>.</summary>
-    public const float UnderlineGap = 0.12f;
+    public const float UnderlineGap = 0.09f;
 }
 
 /// <summary>One square cell of a label atlas.</summary>

@@ -17,7 +17,7 @@ public static class DiceLabels
     /// Clear room kept round a number inside its face's flat incircle (the part the rounded edges
     /// leave), as a share of that circle's radius: neighbouring faces' numbers never meet at an edge.
     /// </summary>
-    internal const float NumberMargin = 0.08f;
+    internal const float NumberMargin = 0.06f;
 
     /// <summary>The d4 cells are its own, so its triangle fills the cell up to the margin.</summary>
     internal const float CornerRadius = 0.24f;
@@ -36,9 +36,9 @@ public static class DiceLabels
 
     /// <summary>
     /// Two-digit numbers are drawn condensed, as on real dice: their box is then rounder and fits the
-    /// same circle at a larger height, so a d20 shows its numbers a sixth taller than at full width.
+    /// same circle at a larger height, so a d20 shows its numbers a fifth taller than at full width.
     /// </summary>
-    private const float TwoDigitWidthScale = 0.8f;
+    private const float TwoDigitWidthScale = 0.72f;
 
     // The label font's digits (the shipped bold face, measured from its glyph outlines) in font units:
     // the height of their ink, the advance every digit shares, and where each digit's ink begins and ends.
