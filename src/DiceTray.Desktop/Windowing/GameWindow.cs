@@ -97,6 +97,7 @@ internal sealed class GameWindow
             if ((start.Width, start.Height) != (width, height))
                 Raylib.SetWindowSize(start.Width, start.Height);
             _frame = WindowFrame.Open(start);
+            ShowCover();
             Raylib.SetExitKey(KeyboardKey.Null);
             // Frame times are only worth measuring without the cap that pads every frame to 1/60 s.
             Raylib.SetTargetFPS(_maxFps ?? (_timings is null ? TargetFps : 0));
@@ -119,6 +120,8 @@ internal sealed class GameWindow
             warmUp.Stop();
             if (warmUp.Failure is { } why)
                 _host.Log.Write(new LogEntry(LogLevel.Warning, $"The start-up rehearsal stopped short ({why}): the first throw may stutter."));
+            // The game's cover stays up until the first frames have made what drawing the scene needs.
+            _host.Device.SceneReady = false;
             GameScene.Load(_host, _scene);
             Loop(new Layers(renderer, new InterfaceRenderer(interfaceFonts, textures, dissolve), icons), audio);
             _code?.Stop();
@@ -220,17 +223,35 @@ internal sealed class GameWindow
     private void Draw(Layers layers)
     {
         Raylib.BeginDrawing();
-        // The first frame comes before any icon; the scene drawn next covers the icon's stage.
-        if (_frameShown && !layers.Icons.Done)
-            layers.Icons.RenderNext();
-        // After the first frame, what a later surface needs is made a piece per frame, before the player asks for it.
-        else if (_frameShown && !layers.Scene.Prepared)
+        // After the first frame, what a later surface needs is made a piece per frame while the cover
+        // is up, then the icons, one a frame; the scene drawn next covers the icon's stage.
+        if (_frameShown && !layers.Scene.Prepared)
+        {
             layers.Scene.PrepareNext();
+            _host.Device.SceneReady = layers.Scene.Prepared;
+        }
+        else if (_frameShown && !layers.Icons.Done)
+        {
+            layers.Icons.RenderNext();
+        }
+
         layers.Scene.Draw(_host.Scene);
         layers.Interface.Draw(_host);
         _screenshots.CaptureIfRequested();
         Raylib.EndDrawing();
         _frameShown = true;
+    }
+
+    /// <summary>
+    /// The window shows the cover's colour from its first moment, not the black of a window nothing
+    /// has drawn in, while the fonts, shaders and scene load; the game's own cover follows.
+    /// </summary>
+    private static void ShowCover()
+    {
+        var cover = ColorConvert.ToRaylib(DiceTray.Services.Start.StartBuilder.CoverColor);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(cover);
+        Raylib.EndDrawing();
     }
 
     /// <summary>What is drawn each frame, back to front.</summary>

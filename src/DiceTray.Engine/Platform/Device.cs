@@ -28,6 +28,13 @@ public sealed class Device
     /// <summary>The clipboard text fields copy to and paste from; the headless one is the host's own.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
+    /// <summary>
+    /// Whether the scene draws at its working pace: the desktop holds it false while it still prepares
+    /// what the first frames draw (shader variants, surfaces), so the game keeps its cover up until
+    /// then; a headless host is ready at once.
+    /// </summary>
+    public bool SceneReady { get; set; } = true;
+
     /// <summary>The wall clock, advanced by the host's real time: a manual clock makes it manual too.</summary>
     public DateTime UtcNow => StartedUtc.AddSeconds(_clock.UnscaledTime);
 }

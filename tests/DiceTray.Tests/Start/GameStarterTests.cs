@@ -56,6 +56,32 @@ public sealed class GameStarterTests
         Assert.False(tutorial.IsRunning);
     }
 
+    /// <summary>
+    /// The cover stays up, fully shown, for as long as the device says the scene is not drawn at its
+    /// working pace yet, and fades once it is; a device that never says so still gets the game after
+    /// the longest wait.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_cover_stays_until_the_scene_is_ready_and_no_longer_than_the_longest_wait(bool becomesReady)
+    {
+        using var rig = new GameRig(scene: _playerRun, prepare: host => host.Device.SceneReady = false);
+        var starter = rig.Find<GameStarter>();
+
+        rig.Run(3f);
+        Assert.Equal(ShowHideState.Shown, starter.Background.State);
+        Assert.False(MessageManager.IsShowing);
+        if (becomesReady)
+            rig.Host.Device.SceneReady = true;
+        else
+            rig.Run((float)GameStarter.MaxCoverSeconds - 3f - 0.1f);
+        Assert.Equal(ShowHideState.Shown, starter.Background.State);
+
+        rig.RunUntil(() => MessageManager.IsShowing, 2f, "the consent question");
+        Assert.Equal(ShowHideState.Hidden, starter.Background.State);
+    }
+
     [Fact]
     public void A_second_start_asks_nothing()
     {

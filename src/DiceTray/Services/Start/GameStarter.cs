@@ -6,7 +6,8 @@ using DiceTray.Settings;
 namespace DiceTray.Services.Start;
 
 /// <summary>
-/// The start of a run: the cover fades from the loaded scene, the privacy policy is asked for until it
+/// The start of a run: the cover stays until the device draws the scene at its working pace (or
+/// <see cref="MaxCoverSeconds"/> have passed, whatever holds it up) and then fades from the scene, the privacy policy is asked for until it
 /// has been accepted once (declining quits, storing nothing), and the tutorial runs until it has been
 /// completed once. Each answer is kept in the preference store.
 /// </summary>
@@ -14,6 +15,12 @@ public sealed class GameStarter : Component
 {
     public const string PrivacyAcceptKey = "privacy_accept";
     public const string TutorialCompleteKey = "tutorial_complete_2";
+
+    /// <summary>Real seconds the cover waits for the scene at most: a slow machine still gets to play.</summary>
+    public const double MaxCoverSeconds = 6.0;
+
+    private bool _waitingForScene;
+    private double _coverSince;
 
     public required BaseShowHide Background { get; init; }
 
@@ -39,6 +46,16 @@ public sealed class GameStarter : Component
             return;
         }
 
+        _waitingForScene = true;
+        _coverSince = Host.Clock.UnscaledTime;
+        Update();
+    }
+
+    protected override void Update()
+    {
+        if (!_waitingForScene || (!Host.Device.SceneReady && Host.Clock.UnscaledTime - _coverSince < MaxCoverSeconds))
+            return;
+        _waitingForScene = false;
         HideBackground(() => ShowPrivacyPolicy(() => ShowTutorial(() => IsDone = true)));
     }
 

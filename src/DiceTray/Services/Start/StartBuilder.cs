@@ -16,6 +16,9 @@ namespace DiceTray.Services.Start;
 public static class StartBuilder
 {
     public const string CoverName = "cover";
+
+    /// <summary>The cover's colour, which the desktop also clears its window to before the scene has loaded.</summary>
+    public static readonly Color CoverColor = Color.FromHex("#15171C");
     public const string TutorialCanvasName = "TutorialScreen";
     public const string ConfirmName = "tutorial-confirm";
 
@@ -44,7 +47,7 @@ public static class StartBuilder
     {
         var canvas = Widgets.Screen(ui, "CoverScreen", ScreenOrder.Cover);
         var cover = Widgets.Fill(canvas, CoverName).Node;
-        cover.AddComponent(new Image { Color = Color.FromHex("#15171C") });
+        cover.AddComponent(new Image { Color = CoverColor });
         var title = Widgets.Caption(Widgets.Fill(cover, "title"), TextStyle.Caption(64f), StartTexts.CoverTitle);
         title.RaycastTarget = false;
         return Widgets.Fade(cover, _coverFade, shown ? ShowHideState.Shown : ShowHideState.Hidden);
