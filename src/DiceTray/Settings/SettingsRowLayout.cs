@@ -18,8 +18,8 @@ internal sealed class SettingsRowLayout : CanvasWidthLayout
     // Room each option needs: "Кнопкой" in bold with a breath each side.
     public const float OptionWidth = 100f;
 
-    // Around the list's rows: the panel's margins and padding and the list's own padding.
-    private const float Around = 2f * (InterfaceMetrics.PanelPadding + 6f);
+    /// <summary>The width a row of four options needs side by side.</summary>
+    public const float WidestRow = NameWidth + Gap + 4f * OptionWidth + Gap + InterfaceMetrics.ControlHeight;
 
     public required RectTransform Row { get; init; }
 
@@ -36,7 +36,7 @@ internal sealed class SettingsRowLayout : CanvasWidthLayout
 
     protected override void Arrange(float width)
     {
-        var rowWidth = width - 2f * WidthLimit.SideInset(width, InterfaceMetrics.PanelMargin, InterfaceMetrics.MaxContentWidth) - Around;
+        var rowWidth = SettingsLayout.RowWidth(width);
         var control = InterfaceMetrics.ControlHeight;
         if (IsWrapped(rowWidth))
         {
@@ -54,7 +54,7 @@ internal sealed class SettingsRowLayout : CanvasWidthLayout
     }
 
     /// <summary>Anchors the part by its bottom-left corner: its size is the anchors' span plus <paramref name="size"/>.</summary>
-    private static void Place(RectTransform part, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 offset)
+    internal static void Place(RectTransform part, Vector2 anchorMin, Vector2 anchorMax, Vector2 size, Vector2 offset)
     {
         (part.AnchorMin, part.AnchorMax, part.Pivot) = (anchorMin, anchorMax, Vector2.Zero);
         part.SizeDelta = size;

@@ -38,7 +38,9 @@ public static class SettingsScreenBuilder
     private static SettingsView BuildScreen(Node parent, ReferencesData references, int tunes)
     {
         var (canvas, panel) = Widgets.PanelScreen(parent, CanvasName, PanelName, SettingsTexts.Title, KeyAction.Settings);
-        var list = Widgets.ScrollList(Widgets.Item(panel.Body, "settings-list", flexibleHeight: 1f), spacing: 6f).Node;
+        var content = Widgets.Item(panel.Body, "content", flexibleHeight: 1f).Node;
+        var listAt = RectTransform.Create(content, "settings-list");
+        var list = Widgets.ScrollList(listAt, spacing: 6f).Node;
 
         // On a plate: the switch's box is the list's own colour.
         var modePlate = Widgets.Item(list, "preset-mode-plate", height: RowHeight).Node;
@@ -58,17 +60,16 @@ public static class SettingsScreenBuilder
         var field = Row(list, "field-effects", SettingsTexts.FieldEffects, OffOn());
         var shadows = Row(list, "shadows", SettingsTexts.Shadows, OffOn());
 
-        // The links and the version stay in sight under the list.
-        var links = Widgets.Item(panel.Body, "links", height: LinkHeight).Node;
-        Widgets.Row(links);
-        var privacy = Widgets.Button(Widgets.Item(links, "privacy"), SettingsTexts.Privacy, ButtonStyle.Quiet);
-        var tutorial = Widgets.Button(Widgets.Item(links, "tutorial"), SettingsTexts.Tutorial, ButtonStyle.Quiet);
-        var help = Widgets.Button(Widgets.Item(links, "help"), SettingsTexts.Help, ButtonStyle.Quiet);
-        var more = Widgets.Item(panel.Body, "more", height: LinkHeight).Node;
-        Widgets.Row(more);
-        var credits = Widgets.Button(Widgets.Item(more, "music-credits"), SettingsTexts.MusicCredits, ButtonStyle.Quiet);
-        var developer = Widgets.Button(Widgets.Item(more, "developer"), SettingsTexts.Developer, ButtonStyle.Quiet);
-        var other = Widgets.Button(Widgets.Item(more, "other-app"), SettingsTexts.OtherApp, ButtonStyle.Quiet);
+        // The links stay in sight beside or under the list, the version under both.
+        var linkGrid = RectTransform.Create(content, "links");
+        linkGrid.Node.AddComponent(new GridLayoutGroup { Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 3, Spacing = new Vector2(SettingsLayout.Gap, SettingsLayout.Gap) });
+        var privacy = Widgets.Button(RectTransform.Create(linkGrid.Node, "privacy"), SettingsTexts.Privacy, ButtonStyle.Quiet);
+        var tutorial = Widgets.Button(RectTransform.Create(linkGrid.Node, "tutorial"), SettingsTexts.Tutorial, ButtonStyle.Quiet);
+        var help = Widgets.Button(RectTransform.Create(linkGrid.Node, "help"), SettingsTexts.Help, ButtonStyle.Quiet);
+        var credits = Widgets.Button(RectTransform.Create(linkGrid.Node, "music-credits"), SettingsTexts.MusicCredits, ButtonStyle.Quiet);
+        var developer = Widgets.Button(RectTransform.Create(linkGrid.Node, "developer"), SettingsTexts.Developer, ButtonStyle.Quiet);
+        var other = Widgets.Button(RectTransform.Create(linkGrid.Node, "other-app"), SettingsTexts.OtherApp, ButtonStyle.Quiet);
+        content.AddComponent(new SettingsLayout { List = listAt, LinkGrid = linkGrid });
         var footer = Widgets.Item(panel.Body, "footer", height: 24f).Node;
         Widgets.Row(footer, expand: false).ChildForceExpandHeight = true;
         var version = Widgets.Caption(Widgets.Item(footer, "version", width: 110f), TextStyle.Muted, SettingsTexts.Version, "");
