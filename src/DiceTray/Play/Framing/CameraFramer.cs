@@ -108,7 +108,7 @@ public sealed class CameraFramer : Component
         _progress = MathF.Min(_progress + Host.Clock.UnscaledDeltaTime / EaseSeconds, 1f);
         var target = Target(View);
         var t = _progress * _progress * (3f - 2f * _progress);
-        _pose = _progress >= 1f ? target : (Vector3.Lerp(_from.Eye, target.Eye, t), Quaternion.Slerp(_from.Rotation, target.Rotation, t));
+        _pose = _progress >= 1f ? target : Between(_from, target, t);
         Node.Position = _pose.Eye;
         if (_tilt is not null)
             _tilt.BaseRotation = _pose.Rotation;
@@ -122,6 +122,25 @@ public sealed class CameraFramer : Component
             return CameraView.Hand;
         return Player.Field is { Dices: not null, IsRolling: false } ? CameraView.Rest : CameraView.Tray;
     }
+
+    /// <summary>
+    /// A pose on the way from one view to another: the point of the felt at the middle of the view,
+    /// the distance to it and the rotation each move evenly, so the felt stays in sight while the view
+    /// turns (a straight line between the eyes would swing the tray out of a turning view).
+    /// </summary>
+    private static (Vector3 Eye, Quaternion Rotation) Between((Vector3 Eye, Quaternion Rotation) from, (Vector3 Eye, Quaternion Rotation) to, float t)
+    {
+        var (fromForward, toForward) = (Forward(from.Rotation), Forward(to.Rotation));
+        var (fromDistance, toDistance) = (DistanceToFelt(from.Eye, fromForward), DistanceToFelt(to.Eye, toForward));
+        var rotation = Quaternion.Slerp(from.Rotation, to.Rotation, t);
+        var middle = Vector3.Lerp(from.Eye + fromForward * fromDistance, to.Eye + toForward * toDistance, t);
+        return (middle - Forward(rotation) * float.Lerp(fromDistance, toDistance, t), rotation);
+    }
+
+    private static Vector3 Forward(Quaternion rotation) => Vector3.Transform(-Vector3.UnitZ, rotation);
+
+    /// <summary>How far the eye looks along <paramref name="forward"/> to the felt's plane; every view looks down on it.</summary>
+    private static float DistanceToFelt(Vector3 eye, Vector3 forward) => forward.Y < -1e-3f ? eye.Y / -forward.Y : eye.Y;
 
     private (Vector3 Eye, Quaternion Rotation) Target(CameraView view) => view switch
     {
