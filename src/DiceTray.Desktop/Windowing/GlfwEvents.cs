@@ -42,6 +42,13 @@ internal static unsafe class GlfwEvents
     {
         if (!OperatingSystem.IsLinux())
             return "the window library's functions are only looked up on Linux";
+        // Set twice, the callbacks would pass each event on to themselves.
+        if (_queue is not null)
+        {
+            _queue = queue;
+            return null;
+        }
+
         var window = (nint)Raylib.GetWindowHandle();
         if (window == 0)
             return "raylib has no window";
