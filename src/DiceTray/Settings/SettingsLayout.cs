@@ -7,7 +7,8 @@ namespace DiceTray.Settings;
 /// <summary>
 /// Places the settings' list and its links for the window: in a wide one the links stand in two
 /// columns at the right of the list, which then runs the panel's whole height and shows every row
-/// of a 1280 × 720 window; otherwise they take three columns under the list.
+/// of a 1280 × 720 window; otherwise they go under the list, in three columns or, in a narrow
+/// window, two, so that every caption keeps room around it.
 /// </summary>
 internal sealed class SettingsLayout : CanvasWidthLayout
 {
@@ -15,6 +16,9 @@ internal sealed class SettingsLayout : CanvasWidthLayout
 
     // A link's caption ("Наша другая игра") with room each side, in the two columns beside the list.
     public const float SideLinkWidth = 200f;
+
+    // Under the list the links take three columns where each is this wide, two in a narrower window.
+    public const float LinkMinWidth = 230f;
 
     private const int Links = 6;
 
@@ -49,9 +53,11 @@ internal sealed class SettingsLayout : CanvasWidthLayout
             return;
         }
 
-        var below = 2f * control + Gap;
-        var cell = (BodyWidth(width) - 2f * Gap) / 3f;
-        (grid.ConstraintCount, grid.CellSize) = (3, new Vector2(cell, control));
+        var columns = (BodyWidth(width) - 2f * Gap) / 3f >= LinkMinWidth ? 3 : 2;
+        var lines = (Links + columns - 1) / columns;
+        var below = lines * control + (lines - 1) * Gap;
+        var cell = (BodyWidth(width) - (columns - 1) * Gap) / columns;
+        (grid.ConstraintCount, grid.CellSize) = (columns, new Vector2(cell, control));
         SettingsRowLayout.Place(LinkGrid, Vector2.Zero, Vector2.UnitX, new Vector2(0f, below), Vector2.Zero);
         SettingsRowLayout.Place(List, Vector2.Zero, Vector2.One, new Vector2(0f, -(below + Gap)), new Vector2(0f, below + Gap));
     }

@@ -116,6 +116,36 @@ public sealed class SettingsScreenTests
         Assert.Equal(ViewState.Close, presenter.State);
     }
 
+    /// <summary>
+    /// How many of the eleven rows a window shows without scrolling: in a wide one the links stand
+    /// beside the list and it runs the panel's height; a portrait one shows them all, the longer
+    /// rows with their names above their options.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 9, true)]
+    [InlineData(2560, 1440, 9, true)]
+    [InlineData(640, 360, 3, false)]
+    [InlineData(720, 1280, 11, false)]
+    public void The_list_shows_as_many_rows_as_the_window_leaves_room_for(int width, int height, int rows, bool linksBeside)
+    {
+        using var rig = new GameRig();
+        rig.Host.Screen.Resize(width, height);
+        rig.Run(1f);
+        var view = Open(rig);
+        rig.Step();
+
+        var content = view.Node.Find($"{SettingsScreenBuilder.PanelName}/window/content")!;
+        var list = content.Find("settings-list")!.GetRequiredComponent<DiceTray.Engine.UI.RectTransform>().WorldRect;
+        var shown = content.Find("settings-list/content")!.Children.Count(row =>
+        {
+            var box = row.GetRequiredComponent<DiceTray.Engine.UI.RectTransform>().WorldRect;
+            return box.Y >= list.Y - 0.5f && box.Y + box.Height <= list.Y + list.Height + 0.5f;
+        });
+        Assert.True(shown >= rows, $"{shown} rows show at {width}×{height}");
+        var links = content.Find("links/privacy")!.GetRequiredComponent<DiceTray.Engine.UI.RectTransform>().WorldRect;
+        Assert.Equal(linksBeside, links.X >= list.X + list.Width);
+    }
+
     internal static SettingsView Open(GameRig rig)
     {
         var presenter = rig.Find<ViewManager>().Menu!.SettingsPresenter;
