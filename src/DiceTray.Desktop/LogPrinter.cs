@@ -10,7 +10,8 @@ namespace DiceTray.Desktop;
 /// entry with its whole exception (the stack trace a bug report needs) to the log file in the data
 /// folder. A log file that cannot be written is reported once (through <paramref name="log"/>, as the
 /// one line of a folder the game cannot save in, when given); the console lines go on. Control
-/// characters of a message are escaped, so no message can move the cursor or forge a line.
+/// characters of a message are escaped, so no message can move the cursor or forge a line. An entry
+/// meant for the file only (what a link's opener printed) stays off the console.
 /// </summary>
 internal sealed class LogPrinter(RotatingLogFile file, TextWriter output, TextWriter errors, HostLog? log = null)
 {
@@ -22,6 +23,8 @@ internal sealed class LogPrinter(RotatingLogFile file, TextWriter output, TextWr
     public void Print(LogEntry entry)
     {
         var written = Write(entry);
+        if (entry.FileOnly)
+            return;
         var line = LogText.Escape(OneLine(entry.ToString()));
         if (entry.Level != LogLevel.Error)
         {

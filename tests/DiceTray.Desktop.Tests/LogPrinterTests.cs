@@ -30,6 +30,22 @@ public sealed class LogPrinterTests : IDisposable
         Assert.Contains($"at {typeof(LogPrinterTests).FullName}.{nameof(Thrown)}", log);
     }
 
+    /// <summary>What a link's opener printed is kept in the file and never reaches the player's terminal, errors included.</summary>
+    [Theory]
+    [InlineData(LogLevel.Info)]
+    [InlineData(LogLevel.Error)]
+    public void A_file_only_entry_goes_to_the_log_file_and_not_to_the_console(LogLevel level)
+    {
+        var file = new RotatingLogFile(Path.Combine(_folder, LogPrinter.FileName));
+        var printer = new LogPrinter(file, _output, _errors);
+
+        printer.Print(new LogEntry(level, "Opening file:///help.html: gio: no application for text/html") { FileOnly = true });
+
+        Assert.Empty(Lines(_output));
+        Assert.Empty(Lines(_errors));
+        Assert.Contains("gio: no application for text/html", File.ReadAllText(file.Path));
+    }
+
     [Fact]
     public void A_log_file_that_cannot_be_written_is_reported_once_and_the_lines_go_on()
     {

@@ -6,21 +6,59 @@ namespace DiceTray.Desktop.Platform;
 /// <summary>
 /// Opens a checked address with the desktop's own opener: xdg-open on Linux, open on macOS, the
 /// shell's association on Windows. The address goes as one argument, never through a shell command line.
+/// The opener gets no terminal: its input is closed and what it and the program it starts print goes
+/// to the log file, and an opener that ends with an error (no browser, no program for the document)
+/// is reported as a failure. It is not waited for: a browser it started may run for hours.
 /// </summary>
 internal sealed class DesktopAddressOpener : AddressOpener
 {
     protected override void Launch(Uri uri)
     {
         var address = uri.IsFile ? uri.LocalPath : uri.AbsoluteUri;
-        ProcessStartInfo start;
         if (OperatingSystem.IsWindows())
-            start = new ProcessStartInfo(address) { UseShellExecute = true };
-        else
         {
-            start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(address);
+            using var shell = Process.Start(new ProcessStartInfo(address) { UseShellExecute = true });
+            return;
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the opener did not start");
+        var start = new ProcessStartInfo(Opener)
+        {
+            UseShellExecute = false,
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(address);
+        var process = new Process { StartInfo = start, EnableRaisingEvents = true };
+        process.OutputDataReceived += (_, line) => Report(uri, line.Data);
+        process.ErrorDataReceived += (_, line) => Report(uri, line.Data);
+        process.Exited += (_, _) =>
+        {
+            // The last lines may still be on their way; waiting here (the process's own thread) takes them first.
+            process.WaitForExit();
+            ReportExit(uri, process.ExitCode);
+            process.Dispose();
+        };
+        try
+        {
+            process.Start();
+        }
+        catch
+        {
+            process.Dispose();
+            throw;
+        }
+
+        process.StandardInput.Close();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    private static string Opener => OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    private void Report(Uri uri, string? line)
+    {
+        if (!string.IsNullOrEmpty(line))
+            ReportOutput(uri, line);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using DiceTray.Engine.Diagnostics;
 
 namespace DiceTray.Engine.Platform;
@@ -7,11 +8,19 @@ namespace DiceTray.Engine.Platform;
 /// addresses are opened, and a file address only when it names a document (a page, text, an image,
 /// never a launcher such as a .desktop file) on this machine inside the game's shipped Content folder
 /// or its data folder; anything else is refused, and a failure is logged and answered false, never
-/// thrown, so a link can never take the game down or run something it should not.
+/// thrown, so a link can never take the game down or run something it should not. An opener that
+/// reports later (the system's opener ends with an error once the game has gone on) does so from its
+/// own thread; <see cref="Pump"/> brings its reports to the game's thread, its output lines into the
+/// log file and its failures to <see cref="Failed"/>, as a refusal or a failed start are.
 /// </summary>
 public abstract class AddressOpener
 {
     private static readonly string[] _documentTypes = [".html", ".htm", ".md", ".txt", ".csv", ".pdf", ".png"];
+
+    private readonly ConcurrentQueue<(Uri Uri, string? Line, int ExitCode)> _reports = new();
+
+    /// <summary>An address could not be opened: the player should be told, with where a document lies.</summary>
+    public event Action<AddressFailure>? Failed;
 
     /// <summary>The folders a file address may point into; the current host's data folder counts too.</summary>
     public List<string> DocumentFolders { get; } = [Path.Combine(AppContext.BaseDirectory, "Content")];
@@ -50,6 +59,7 @@ public abstract class AddressOpener
         if (!IsAllowed(address, out var uri))
         {
             log.Write(new LogEntry(LogLevel.Warning, $"Refused to open \"{LogText.Cut(address)}\": only https and http addresses and the game's own documents are opened."));
+            Failed?.Invoke(new AddressFailure(address ?? "", IsDocument: false));
             return false;
         }
 
@@ -61,18 +71,70 @@ public abstract class AddressOpener
         catch (Exception e)
         {
             log.Write(new LogEntry(LogLevel.Warning, $"Could not open {LogText.Cut(uri!.ToString())}: {LogText.Cut(e.Message)}"));
+            Failed?.Invoke(AddressFailure.Of(uri));
             return false;
         }
     }
 
-    /// <summary>Hands a checked address to the system.</summary>
+    /// <summary>
+    /// On the game's thread, once a frame: the lines the openers printed go to the log file, and an
+    /// opener that ended with an error is logged and raised as <see cref="Failed"/>. Nothing to take costs nothing.
+    /// </summary>
+    public void Pump(HostLog log)
+    {
+        while (_reports.TryDequeue(out var report))
+        {
+            if (report.Line is { } line)
+            {
+                log.Write(new LogEntry(LogLevel.Info, $"Opening {LogText.Cut(report.Uri.ToString())}: {LogText.Cut(line)}") { FileOnly = true });
+                continue;
+            }
+
+            log.Write(new LogEntry(LogLevel.Warning, $"Could not open {LogText.Cut(report.Uri.ToString())}: the system's opener ended with code {report.ExitCode}."));
+            Failed?.Invoke(AddressFailure.Of(report.Uri));
+        }
+    }
+
+    /// <summary>Hands a checked address to the system; a failure found later is reported with <see cref="ReportExit"/>.</summary>
     protected abstract void Launch(Uri uri);
+
+    /// <summary>A line the opener (or the program it started) printed; any thread.</summary>
+    protected void ReportOutput(Uri uri, string line) => _reports.Enqueue((uri, line, 0));
+
+    /// <summary>The opener ended; any code but 0 is a failure. Any thread.</summary>
+    protected void ReportExit(Uri uri, int exitCode)
+    {
+        if (exitCode != 0)
+            _reports.Enqueue((uri, null, exitCode));
+    }
 }
 
-/// <summary>The headless opener: keeps what it was asked to open, opens nothing.</summary>
+/// <summary>
+/// An address that could not be opened, as the player can use it: a web address as it is, a local
+/// document as the path of its file, so it can be opened by hand.
+/// </summary>
+public sealed record AddressFailure(string Address, bool IsDocument)
+{
+    public static AddressFailure Of(Uri uri) => uri.IsFile ? new(uri.LocalPath, IsDocument: true) : new(uri.AbsoluteUri, IsDocument: false);
+}
+
+/// <summary>
+/// The headless opener: keeps what it was asked to open, opens nothing. With <see cref="ExitCode"/>
+/// set, each address is reported as a system opener would report it: a line of output, then its end.
+/// </summary>
 public sealed class RecordingAddressOpener : AddressOpener
 {
     public List<Uri> Opened { get; } = [];
 
-    protected override void Launch(Uri uri) => Opened.Add(uri);
+    /// <summary>The code the pretended opener ends with; none reports nothing.</summary>
+    public int? ExitCode { get; set; }
+
+    protected override void Launch(Uri uri)
+    {
+        Opened.Add(uri);
+        if (ExitCode is not { } code)
+            return;
+        ReportOutput(uri, "xdg-open: no method available for opening it");
+        ReportExit(uri, code);
+    }
 }

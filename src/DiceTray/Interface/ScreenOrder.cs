@@ -22,6 +22,9 @@ public static class ScreenOrder
     /// <summary>Above everything: while it is shown nothing else hears a key or the pointer.</summary>
     public const int Lock = 40;
 
+    /// <summary>A short notice over everything but the cover; it takes neither keys nor the pointer.</summary>
+    public const int Notice = 45;
+
     /// <summary>The cover that hides the scene while the game starts.</summary>
     public const int Cover = 50;
 }

@@ -179,6 +179,7 @@ public static class GameScene
         if (options.Demo)
             DemoScreen.Build(ui);
         Widgets.ModalLock(ui);
+        LinkNoticeBuilder.Build(ui);
         return play;
     }
 

@@ -9,4 +9,6 @@ internal static class MessageTexts
     public const string Yes = "message.yes";
     public const string No = "message.no";
     public const string Info = "message.info";
+    public const string PageFailed = "message.link.page_failed";
+    public const string DocumentFailed = "message.link.document_failed";
 }
