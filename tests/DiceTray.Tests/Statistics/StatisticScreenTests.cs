@@ -139,6 +139,42 @@ public sealed class StatisticScreenTests
         Assert.Equal(0f, list.Position);
     }
 
+    /// <summary>
+    /// At the smallest window every die type's chart stays inside the panel, in a list of its own
+    /// under the rolls that the wheel scrolls, and the rolls keep at least two rows in view.
+    /// </summary>
+    [Fact]
+    public void At_640_by_360_the_charts_scroll_under_the_wheel_inside_the_panel_and_two_rolls_show()
+    {
+        using var rig = new PlayRig();
+        rig.Host.Screen.Resize(640, 360);
+        var history = History(rig);
+        foreach (var type in new[] { "d4", "d6", "d8", "d10", "d12", "d20" })
+        {
+            for (var i = 0; i < 3; i++)
+                history.AddStatistic(new StatisticRollData(type, [new StatisticDiceData(DiceShapes.Get(type).Type, 1 + i)]));
+        }
+
+        var view = Open(rig);
+        rig.Step();
+        var panel = view.CloseButton.Node.Parent!.Parent!.GetRequiredComponent<RectTransform>().WorldRect;
+        var charts = view.FairnessRoot.Parent!;
+        var list = charts.GetRequiredComponent<ScrollRect>();
+        var rolls = view.RollStatisticRoot.Parent!.GetRequiredComponent<RectTransform>().WorldRect;
+        Assert.InRange(rolls.Height, 2f * StatisticStyle.RowHeight, float.MaxValue);
+        var area = charts.GetRequiredComponent<RectTransform>().WorldRect;
+        Assert.True(area.Y >= panel.Y && area.Y + area.Height <= panel.Y + panel.Height, $"the charts ({area}) leave the panel ({panel})");
+        Assert.True(list.MaxPosition > 0f, "six charts fit a 640×360 window");
+
+        var centre = charts.GetRequiredComponent<RectTransform>().ScreenRect.Center;
+        rig.Host.Pointer.Move(centre.X, centre.Y);
+        rig.Host.Pointer.Scroll(-1f);
+        rig.Step(2);
+
+        Assert.True(list.Position > 0f, "the wheel over the charts does not scroll them");
+        Assert.Equal(0f, view.RollStatisticRoot.Parent!.GetRequiredComponent<ScrollRect>().Position);
+    }
+
     [Fact]
     public void Rows_are_reused_between_openings_and_surplus_ones_switched_off()
     {
