@@ -33,8 +33,8 @@ namespace DiceTray.Play;
 /// <summary>
 /// The composition root: assembles the play scene (camera, light, tray, dice field, the hand with
 /// its holder, the player) and every screen of the interface, each screen on its own canvas under
-/// "Interface". A new screen gets a builder method here, called from <see cref="BuildInterface"/>
-/// in its place back to front, and takes what it needs from <see cref="SceneParts"/>.
+/// "Interface". A new screen the menu opens is one line of <see cref="MenuScreens"/>: its button,
+/// its key and what builds it from the interface's root and the <see cref="SceneParts"/>.
 /// </summary>
 public static class GameScene
 {
@@ -50,6 +50,13 @@ public static class GameScene
     private static readonly Vector3 _lightDirection = new(0.35f, -1f, -0.45f);
 
     public const string InterfaceName = "Interface";
+
+    /// <summary>
+    /// The screens the menu opens beyond its built-in ones, a button each under theirs, in this order:
+    /// a new screen is one row here, <c>new("name", MyTexts.Button, KeyAction.Mine, (ui, parts) => new MyPresenter(MyScreenBuilder.Build(ui), parts.Statistic))</c>,
+    /// with its key's row in the key table and its texts' rows in the tables.
+    /// </summary>
+    public static IReadOnlyList<MenuScreen> MenuScreens { get; } = [];
 
     /// <summary>Loads the scene; <paramref name="options"/> adds the developer screens.</summary>
     public static void Load(Host host, GameSceneOptions? options = null)
@@ -164,10 +171,13 @@ public static class GameScene
         var presets = BuildPresetScreens(ui, parts);
         var references = Documents.References();
         var starter = StartBuilder.Build(ui, references, options.StartSequence);
-        var menu = MenuBuilder.Build(play.Node, screens, presets: true);
+        MenuScreen[] more = [.. MenuScreens, .. options.MoreMenuScreens];
+        var morePresenters = more.Select(s => s.Build(ui, parts)).ToArray();
+        var menu = MenuBuilder.Build(play.Node, screens, presets: true, more);
         ui.AddComponent(new ViewManager
         {
             PresetPresenter = presets,
+            MoreScreens = [.. morePresenters.Zip(menu.MoreButtons)],
             Tutorial = starter.Tutorial,
             IngameMenuView = menu,
             Player = parts.Player,

@@ -11,4 +11,7 @@ public sealed record GameSceneOptions
     /// scene starts straight into play and stores no answer: tests, the warm-up and scripted runs.
     /// </summary>
     public bool StartSequence { get; init; }
+
+    /// <summary>Screens the menu opens beyond the game's own (<see cref="GameScene.MenuScreens"/>), under theirs: a developer's or a test's.</summary>
+    public IReadOnlyList<Menu.MenuScreen> MoreMenuScreens { get; init; } = [];
 }

@@ -72,7 +72,8 @@ public class FolderDirectionTests
     public void Nothing_uses_the_composition_root_and_the_demo_is_wired_by_it_alone()
     {
         var wrong = Crossings()
-            .Where(c => (c.Used == typeof(GameScene) || c.Used == typeof(GameSceneOptions) || c.Used == typeof(SceneParts)) && c.User != typeof(GameScene)
+            .Where(c => c.Used == typeof(GameScene) && c.User != typeof(GameScene)
+                        || (c.Used == typeof(GameSceneOptions) || c.Used == typeof(SceneParts)) && c.From != "Play"
                         || c.To == "Demo" && c.From != "Demo" && c.User != typeof(GameScene))
             .Select(c => $"{c.User.FullName} uses {c.Used.FullName}")
             .ToList();

@@ -2,6 +2,7 @@ using DiceTray.Core.Hand;
 using DiceTray.Core.Player;
 using DiceTray.Core.Strategies;
 using DiceTray.Customization;
+using DiceTray.Engine.UI;
 using DiceTray.Frame.Presenters;
 using DiceTray.Settings;
 using DiceTray.Statistics;
@@ -60,6 +61,13 @@ public sealed class IngameMenuPresenter : Presenter
 
     /// <summary>The preset collection screen, opened by the presets button.</summary>
     public void AddPresetScreen(Presenter presenter) => _presetPresenter = Add(presenter);
+
+    /// <summary>A further screen, opened by its own button; it hides the buttons while open as the others do.</summary>
+    public void AddScreen(Presenter presenter, Button button)
+    {
+        Add(presenter);
+        button.Clicked += () => presenter.OpenView();
+    }
 
     /// <summary>Passes the back key to every screen; the menu itself never closes on it.</summary>
     public override bool Back()

@@ -24,6 +24,9 @@ public sealed class IngameMenuView : BasePanel
 
     public Button? PresetButton { get; init; }
 
+    /// <summary>The buttons of the menu's further screens, in the order of their <see cref="MenuScreen"/>s.</summary>
+    public IReadOnlyList<Button> MoreButtons { get; init; } = [];
+
     /// <summary>On for preset hands, off for the simple hand.</summary>
     public required Toggle PresetToggle { get; init; }
 

@@ -44,7 +44,8 @@ public static class MenuBuilder
 
     public readonly record struct Screens(SettingsView Settings, StatisticView Statistic, ColorCustomizationView Dice, ColorCustomizationView Field);
 
-    public static IngameMenuView Build(Node playCanvas, Screens screens, bool presets) =>
+    /// <param name="more">The menu's further screens: a button each, under the built-in ones.</param>
+    public static IngameMenuView Build(Node playCanvas, Screens screens, bool presets, IReadOnlyList<MenuScreen>? more = null) =>
         playCanvas.Host.Scene.Build(() =>
         {
             var panel = Widgets.Fill(playCanvas, PanelName).Node;
@@ -55,6 +56,9 @@ public static class MenuBuilder
             var dice = Button(panel, DiceName, MenuTexts.Dice, KeyAction.DiceColors, row++);
             var field = Button(panel, FieldName, MenuTexts.Field, KeyAction.Tray, row++);
             var preset = presets ? Button(panel, PresetsName, MenuTexts.Presets, KeyAction.Presets, row++) : null;
+            var moreButtons = new List<Button>();
+            foreach (var screen in more ?? [])
+                moreButtons.Add(Button(panel, screen.Name, screen.CaptionId, screen.Key, row++));
             var mode = ModeSwitch(panel, row);
             var effect = Widgets.Fade(panel, _fade, ShowHideState.Shown);
             return playCanvas.AddComponent(new IngameMenuView
@@ -64,6 +68,7 @@ public static class MenuBuilder
                 DiceCustomizationButton = dice,
                 FieldCustomizationButton = field,
                 PresetButton = preset,
+                MoreButtons = moreButtons,
                 PresetToggle = mode,
                 ButtonsPanelEffect = effect,
                 SettingsView = screens.Settings,

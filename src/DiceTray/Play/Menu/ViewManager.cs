@@ -36,11 +36,16 @@ public sealed class ViewManager : KeyScope
     /// <summary>The preset collection screen, when the scene has one.</summary>
     public Frame.Presenters.Presenter? PresetPresenter { get; init; }
 
+    /// <summary>The menu's further screens, each with its button.</summary>
+    public IReadOnlyList<(Frame.Presenters.Presenter Presenter, Button Button)> MoreScreens { get; init; } = [];
+
     protected override void Start()
     {
         Menu = new IngameMenuPresenter(IngameMenuView, Player, new IngameMenuData(DiceCollectionData, FieldCollectionData, StatisticData));
         if (PresetPresenter is not null)
             Menu.AddPresetScreen(PresetPresenter);
+        foreach (var (presenter, button) in MoreScreens)
+            Menu.AddScreen(presenter, button);
         if (Tutorial is not null)
             Menu.SettingsPresenter.ShowTutorial = Tutorial.ShowTutorial;
         Menu.OpenView();
