@@ -26,17 +26,18 @@ internal static class SwipeKill
     {
         var rounds = CrashCli.Count("--rounds", 100, "kills of the game", min: 1);
         var delay = CrashCli.Count("--kill-after", 1000, "milliseconds between the swipe and the kill");
+        var startLimit = CrashCli.Count("--start-timeout", 60, "seconds a start may take to reach the swipe (a game pinned to one busy core needs minutes)", min: 1);
         var game = new Option<string?>("--game") { Description = "the game's dicetray.dll (default: the Release build of this repository)" };
         var folder = new Option<string?>("--dir") { Description = "data folder of the game, kept after the run (a fresh temporary folder when not given)" };
         var command = new Command("swipe-kill", "kill the real game a second after a swipe and check that the swipe's hand is back at the next start")
         {
-            rounds, delay, game, folder,
+            rounds, delay, startLimit, game, folder,
         };
-        command.SetAction(r => Run(r.GetValue(rounds), r.GetValue(delay), r.GetValue(game) ?? DefaultGame(), r.GetValue(folder)));
+        command.SetAction(r => Run(r.GetValue(rounds), r.GetValue(delay), r.GetValue(startLimit), r.GetValue(game) ?? DefaultGame(), r.GetValue(folder)));
         return command;
     }
 
-    private static int Run(int rounds, int killAfter, string game, string? keptFolder)
+    private static int Run(int rounds, int killAfter, int startLimit, string game, string? keptFolder)
     {
         if (!File.Exists(game))
         {
@@ -53,7 +54,7 @@ internal static class SwipeKill
             round++;
             var before = HandIn(folder) ?? Hand.Default;
             var swipe = SwipeFor(round, before);
-            var (stderr, marked) = KillAfterSwipe(game, folder, round, swipe.Name, killAfter);
+            var (stderr, marked) = KillAfterSwipe(game, folder, round, swipe.Name, killAfter, startLimit);
             problem = marked ? Check(folder, before, swipe, stderr) : $"the game never reached the swipe; its errors: {stderr}";
             back += problem is null ? 1 : 0;
         }
@@ -69,7 +70,7 @@ internal static class SwipeKill
     }
 
     /// <summary>Starts the game, waits for the marker the script writes right after its swipe, waits, kills it.</summary>
-    private static (string Errors, bool Marked) KillAfterSwipe(string game, string folder, int round, string swipe, int killAfter)
+    private static (string Errors, bool Marked) KillAfterSwipe(string game, string folder, int round, string swipe, int killAfter, int startLimit)
     {
         var marker = Path.Combine(Path.GetTempPath(), $"dicetray-swipe-kill-{Environment.ProcessId}.png");
         File.Delete(marker);
@@ -80,7 +81,7 @@ internal static class SwipeKill
         using var child = Process.Start(start)!;
         var errors = child.StandardError.ReadToEndAsync();
         _ = child.StandardOutput.ReadToEndAsync();
-        var marked = WaitFor(marker, child);
+        var marked = WaitFor(marker, child, TimeSpan.FromSeconds(startLimit));
         if (marked)
             Thread.Sleep(killAfter);
         if (!child.HasExited)
@@ -90,12 +91,12 @@ internal static class SwipeKill
         return (errors.Result.Trim(), marked);
     }
 
-    private static bool WaitFor(string marker, Process child)
+    private static bool WaitFor(string marker, Process child, TimeSpan limit)
     {
         var deadline = Stopwatch.StartNew();
         while (!File.Exists(marker))
         {
-            if (child.HasExited || deadline.Elapsed > TimeSpan.FromSeconds(60))
+            if (child.HasExited || deadline.Elapsed > limit)
                 return false;
             Thread.Sleep(5);
         }
