@@ -15,6 +15,9 @@ public static class InterfaceMetrics
     /// <summary>Panels and strips grow no wider than this on a very wide window, so their content stays together.</summary>
     public const float MaxContentWidth = 1400f;
 
+    /// <summary>The smallest text the kit draws, captions that shrink to fit included: 12 pixels at <see cref="MinScale"/>.</summary>
+    public const float SmallestText = 17f;
+
     public const float TextSize = 20f;
     public const float TitleSize = 28f;
     public const float ControlHeight = 48f;
@@ -30,8 +33,8 @@ public static class InterfaceMetrics
 
     /// <summary>
     /// A button's caption that is too wide for it (a longer word in another language) is drawn
-    /// smaller down to this share of its size before it is cut: three quarters still reads as the
-    /// same weight of control.
+    /// smaller down to this share of its size, never below <see cref="SmallestText"/>, before it is
+    /// cut: three quarters still reads as the same weight of control.
     /// </summary>
     public const float CaptionLeastShare = 0.75f;
 
@@ -40,6 +43,6 @@ public static class InterfaceMetrics
     // A key top reads as a key, smaller than the control it stands beside.
     public const float KeyCapSize = 28f;
     public const float KeyCapRadius = 6f;
-    public const float KeyCapTextSize = 17f;
+    public const float KeyCapTextSize = SmallestText;
     public const float ChoiceSpacing = 12f;
 }

@@ -399,7 +399,7 @@ public static class Widgets
         var node = at.Node;
         var image = node.AddComponent(new Image { Color = style.Fill, CornerRadius = style.Radius });
         var label = Label(Fill(node, "label", left: inset, right: inset), TextStyle.Caption(style.FontSize), caption);
-        label.MinFontSize = style.FontSize * InterfaceMetrics.CaptionLeastShare;
+        label.MinFontSize = MathF.Max(style.FontSize * InterfaceMetrics.CaptionLeastShare, InterfaceMetrics.SmallestText);
         var button = node.AddComponent(new Button { TargetGraphic = image, HighlightedColor = InterfacePalette.Hover, PressedColor = InterfacePalette.Press });
         node.AddComponent(new GreyWhileOff { Control = button, Parts = [label] });
         InterfaceSounds.Attach(button);

@@ -37,7 +37,7 @@ public static class MenuBuilder
     private const float Top = 80f;
     private const float Gap = 8f;
     private const float KeyCapGap = 6f;
-    private const float ModeCaptionSize = 17f;
+    private const float ModeCaptionSize = InterfaceMetrics.SmallestText;
 
     // Back in less time than a screen takes to go, so the buttons answer as soon as it has gone.
     private static readonly AlphaShowHideSettings _fade = Fades.Of(0.1f, 0.12f);
