@@ -2,7 +2,7 @@ using System.Numerics;
 using DiceTray.DiceModels;
 using DiceTray.Engine.Rendering;
 
-namespace DiceTray.Tests.Content.Dice;
+namespace DiceTray.Tests.DiceModels;
 
 public sealed class DiceLabelsTests
 {

@@ -5,7 +5,7 @@ using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
 using DiceTray.Tests.Rigs;
 
-namespace DiceTray.Tests.Content.Hand;
+namespace DiceTray.Tests.Core.Hand;
 
 public sealed class DiceAuraGlowTests
 {

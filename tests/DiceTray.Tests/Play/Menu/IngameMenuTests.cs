@@ -16,7 +16,7 @@ using DiceTray.Storage;
 using DiceTray.Tests.Play.Presenter;
 using DiceTray.Tests.Rigs;
 
-namespace DiceTray.Tests.Menu;
+namespace DiceTray.Tests.Play.Menu;
 
 /// <summary>The menu on the play screen in the real scene, used as the player uses it.</summary>
 public sealed class IngameMenuTests

@@ -2,7 +2,7 @@ using DiceTray.Engine.Input;
 using DiceTray.Play;
 using DiceTray.Tests.Rigs;
 
-namespace DiceTray.Tests.Content;
+namespace DiceTray.Tests.Play;
 
 /// <summary>
 /// The game's own scene, warm, allocates nothing in its steady frames: no garbage per frame, so no

@@ -3,7 +3,7 @@ using DiceTray.Interface;
 using DiceTray.Tests.Rigs;
 using DiceTray.Tests.Settings;
 
-namespace DiceTray.Tests.Content.Interface;
+namespace DiceTray.Tests.Interface;
 
 /// <summary>The scroll bar of the kit's lists: there only while rows are cut off, as long and as far down as the view.</summary>
 public sealed class ScrollCueTests

@@ -4,7 +4,7 @@ using DiceTray.DiceModels;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
 
-namespace DiceTray.Tests.Content;
+namespace DiceTray.Tests.DiceModels;
 
 public sealed class DiceIconsTests
 {

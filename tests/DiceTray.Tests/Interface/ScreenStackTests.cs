@@ -7,7 +7,7 @@ using DiceTray.Play;
 using DiceTray.Statistics;
 using DiceTray.Tests.Play.Presenter;
 
-namespace DiceTray.Tests.Content.Interface;
+namespace DiceTray.Tests.Interface;
 
 /// <summary>Keys in the game's own scene with a screen over the play screen: the controls demo, or the lock over everything.</summary>
 public sealed class ScreenStackTests

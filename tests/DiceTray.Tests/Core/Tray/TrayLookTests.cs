@@ -4,7 +4,7 @@ using DiceTray.Engine.Physics;
 using DiceTray.Engine.Rendering;
 using DiceTray.Tests.Rigs;
 
-namespace DiceTray.Tests.Content.Tray;
+namespace DiceTray.Tests.Core.Tray;
 
 public sealed class TrayLookTests
 {

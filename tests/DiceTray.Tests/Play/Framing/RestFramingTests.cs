@@ -2,7 +2,7 @@ using System.Numerics;
 using DiceTray.Core.Tray;
 using DiceTray.Play.Framing;
 
-namespace DiceTray.Tests.Content.Framing;
+namespace DiceTray.Tests.Play.Framing;
 
 public sealed class RestFramingTests
 {

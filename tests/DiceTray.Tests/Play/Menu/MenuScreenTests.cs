@@ -9,7 +9,7 @@ using DiceTray.Play;
 using DiceTray.Play.Menu;
 using DiceTray.Tests.Play.Presenter;
 
-namespace DiceTray.Tests.Menu;
+namespace DiceTray.Tests.Play.Menu;
 
 /// <summary>A screen added as one row of the composition root's list gets its button, key top and key, and behaves as the built-in screens.</summary>
 public sealed class MenuScreenTests
@@ -49,9 +49,9 @@ public sealed class MenuScreenTests
         Assert.Contains(screen, rig.Find<ViewManager>().Menu!.Screens);
     }
 
-    private static PlayRig NewRig(out Presenter screen)
+    private static PlayRig NewRig(out DiceTray.Frame.Presenters.Presenter screen)
     {
-        Presenter? built = null;
+        DiceTray.Frame.Presenters.Presenter? built = null;
         var rig = new PlayRig(scene: new GameSceneOptions
         {
             MoreMenuScreens = [new MenuScreen(ButtonName, MenuTexts.Settings, KeyAction.Demo, (ui, _) => built = new PanelPresenter(ui))],
@@ -61,7 +61,7 @@ public sealed class MenuScreenTests
     }
 
     /// <summary>The least screen: a panel of the kit that its close button and the back key close.</summary>
-    private sealed class PanelPresenter : Presenter
+    private sealed class PanelPresenter : DiceTray.Frame.Presenters.Presenter
     {
         private readonly CanvasGroupShowHide _effect;
         private readonly Button _close;

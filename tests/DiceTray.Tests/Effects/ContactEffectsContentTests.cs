@@ -10,7 +10,7 @@ using DiceTray.Settings;
 using DiceTray.Tests.Audio;
 using DiceTray.Tests.Rigs;
 
-namespace DiceTray.Tests.Content.Effects;
+namespace DiceTray.Tests.Effects;
 
 public sealed class ContactEffectsContentTests
 {

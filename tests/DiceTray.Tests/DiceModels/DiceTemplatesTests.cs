@@ -2,7 +2,7 @@ using System.Numerics;
 using DiceTray.DiceModels;
 using DiceTray.Engine.Physics;
 
-namespace DiceTray.Tests.Content.Dice;
+namespace DiceTray.Tests.DiceModels;
 
 public sealed class DiceTemplatesTests
 {

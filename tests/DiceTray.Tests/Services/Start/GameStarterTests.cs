@@ -13,7 +13,7 @@ using DiceTray.Services.Start;
 using DiceTray.Statistics;
 using DiceTray.Tests.Rigs;
 
-namespace DiceTray.Tests.Start;
+namespace DiceTray.Tests.Services.Start;
 
 /// <summary>The start of a player's run: the cover, the consent question and the first tutorial.</summary>
 public sealed class GameStarterTests

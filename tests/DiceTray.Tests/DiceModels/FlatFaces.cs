@@ -1,7 +1,7 @@
 using System.Numerics;
 using DiceTray.Engine.Rendering;
 
-namespace DiceTray.Tests.Content.Dice;
+namespace DiceTray.Tests.DiceModels;
 
 /// <summary>One flat face found in a mesh: its normal and its corners in the order the mesh lists them.</summary>
 internal sealed record FlatFace(Vector3 Normal, int[] Corners);

@@ -6,7 +6,7 @@ using DiceTray.Play.Framing;
 using DiceTray.Settings;
 using DiceTray.Tests.Rigs;
 
-namespace DiceTray.Tests.Content.Framing;
+namespace DiceTray.Tests.Play.Framing;
 
 public sealed class CameraFramingTests
 {

@@ -6,7 +6,7 @@ using DiceTray.Interface;
 using DiceTray.Services;
 using DiceTray.Tests.Rigs;
 
-namespace DiceTray.Tests.Content.Interface;
+namespace DiceTray.Tests.Interface;
 
 /// <summary>The kit's controls as the controls demo builds them, used through the pointer and the keys.</summary>
 public sealed class WidgetKitTests

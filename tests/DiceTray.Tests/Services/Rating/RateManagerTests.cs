@@ -5,7 +5,7 @@ using DiceTray.Services.Rating;
 using DiceTray.Statistics;
 using DiceTray.Tests.Rigs;
 
-namespace DiceTray.Tests.Rating;
+namespace DiceTray.Tests.Services.Rating;
 
 /// <summary>The rating questions on the game's schedule, the wall clock moved by hand.</summary>
 public sealed class RateManagerTests

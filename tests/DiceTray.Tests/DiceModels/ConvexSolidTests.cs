@@ -1,7 +1,7 @@
 using System.Numerics;
 using DiceTray.DiceModels;
 
-namespace DiceTray.Tests.Content.Dice;
+namespace DiceTray.Tests.DiceModels;
 
 public sealed class ConvexSolidTests
 {

@@ -4,7 +4,7 @@ using DiceTray.Customization.Decorations;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
 
-namespace DiceTray.Tests.Content;
+namespace DiceTray.Tests.Customization.Decorations;
 
 public sealed class DecorationIconsTests
 {

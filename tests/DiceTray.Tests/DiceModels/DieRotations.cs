@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace DiceTray.Tests.Content.Dice;
+namespace DiceTray.Tests.DiceModels;
 
 internal static class DieRotations
 {
