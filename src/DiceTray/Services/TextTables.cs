@@ -6,7 +6,7 @@ namespace DiceTray.Services;
 public static class TextTables
 {
     // Order matters only for duplicates, which the lint test forbids; areas are listed as the player meets them.
-    private static readonly string[] _names = ["play", "statistics", "messages", "onboarding", "settings", "customization", "menu", "package"];
+    private static readonly string[] _names = ["play", "statistics", "messages", "onboarding", "settings", "customization", "menu", "package", "notation"];
 
     private static readonly Lazy<string[]> _files = new(() => _names.Select(Read).ToArray());
 
