@@ -31,9 +31,11 @@ public class FolderDirectionTests
         ["Statistics"] = ["Core", "Customization", "Effects", "Frame", "Interface", "Services", "Storage"],
         ["Customization"] = ["Analytics", "Core", "DiceModels", "Effects", "Frame", "Interface", "Services", "Storage"],
         ["Demo"] = ["Effects", "Interface", "Services"],
+        // Typed dice notation: its parser and the dice a typed roll calls for, told in the text tables.
+        ["Notation"] = ["Services"],
         // The play screen and the composition root on top: they may use every folder, and none uses them.
         ["Play"] = ["Analytics", "Audio", "Core", "Customization", "Demo", "DiceModels", "Effects", "Frame", "Interface",
-            "Services", "Settings", "Statistics", "Storage"],
+            "Notation", "Services", "Settings", "Statistics", "Storage"],
     };
 
     /// <summary>The key table: every folder may read it, and it uses none.</summary>
