@@ -6,8 +6,8 @@ namespace DiceTray.Engine.Platform;
 /// <summary>
 /// Opens a web page or a local document in the user's browser. Only absolute https, http and file
 /// addresses are opened, and a file address only when it names a document (a page, text, an image,
-/// never a launcher such as a .desktop file) on this machine inside the game's shipped Content folder
-/// or its data folder; anything else is refused, and a failure is logged and answered false, never
+/// never a launcher such as a .desktop file) or a folder (a real one, not a link) on this machine
+/// inside the game's shipped Content folder or its data folder; anything else is refused, and a failure is logged and answered false, never
 /// thrown, so a link can never take the game down or run something it should not. An opener that
 /// reports later (the system's opener ends with an error once the game has gone on) does so from its
 /// own thread; <see cref="Pump"/> brings its reports to the game's thread, its output lines into the
@@ -41,16 +41,26 @@ public abstract class AddressOpener
         return true;
     }
 
-    /// <summary>A file of this machine (no host: on Windows one would be a network share) of a document type inside an allowed folder.</summary>
+    /// <summary>
+    /// A file of this machine (no host: on Windows one would be a network share) of a document type,
+    /// or a folder that is no link, inside an allowed folder. A folder opens in the file manager, as
+    /// "Open folder" after an export wants.
+    /// </summary>
     private bool IsOwnDocument(Uri file)
     {
         if (file.IsUnc || file.Host.Length > 0)
             return false;
-        var path = Path.GetFullPath(file.LocalPath);
-        if (!_documentTypes.Contains(Path.GetExtension(path), StringComparer.OrdinalIgnoreCase))
+        var path = Path.TrimEndingDirectorySeparator(Path.GetFullPath(file.LocalPath));
+        if (!_documentTypes.Contains(Path.GetExtension(path), StringComparer.OrdinalIgnoreCase) && !IsRealFolder(path))
             return false;
         var folders = Host.HasCurrent ? [.. DocumentFolders, Host.Current.DataDirectory] : DocumentFolders;
         return folders.Any(folder => path.StartsWith(Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar, StringComparison.Ordinal));
+    }
+
+    private static bool IsRealFolder(string path)
+    {
+        var folder = new DirectoryInfo(path);
+        return folder.Exists && folder.LinkTarget is null;
     }
 
     /// <summary>Opens <paramref name="address"/>; false when it was refused or the system could not open it.</summary>
@@ -111,11 +121,17 @@ public abstract class AddressOpener
 
 /// <summary>
 /// An address that could not be opened, as the player can use it: a web address as it is, a local
-/// document as the path of its file, so it can be opened by hand.
+/// document or folder as its path, so it can be opened by hand.
 /// </summary>
-public sealed record AddressFailure(string Address, bool IsDocument)
+public sealed record AddressFailure(string Address, bool IsDocument, bool IsFolder = false)
 {
-    public static AddressFailure Of(Uri uri) => uri.IsFile ? new(uri.LocalPath, IsDocument: true) : new(uri.AbsoluteUri, IsDocument: false);
+    public static AddressFailure Of(Uri uri)
+    {
+        if (!uri.IsFile)
+            return new(uri.AbsoluteUri, IsDocument: false);
+        var path = Path.TrimEndingDirectorySeparator(uri.LocalPath);
+        return new(path, IsDocument: true, IsFolder: Directory.Exists(path));
+    }
 }
 
 /// <summary>

@@ -8,7 +8,8 @@ namespace DiceTray.Statistics;
 
 /// <summary>
 /// The history screen: filled from the history at every opening (it only reads it), closed by its
-/// close button or the back key, and exporting the history as CSV into the data folder.
+/// close button or the back key, and exporting the history as CSV into the data folder, whose folder
+/// it then offers to open (through the device's opener, which opens only the game's own folders).
 /// </summary>
 public sealed class StatisticPresenter : Presenter
 {
@@ -18,6 +19,7 @@ public sealed class StatisticPresenter : Presenter
     private readonly StatisticData _model;
     private readonly DiceTypeCollectionData _types;
     private readonly Action _close;
+    private string? _exportFolder;
 
     public StatisticPresenter(StatisticView view, StatisticData model, DiceTypeCollectionData types)
     {
@@ -27,6 +29,7 @@ public sealed class StatisticPresenter : Presenter
         _close = Close;
         _view.CloseButton.Clicked += _close;
         _view.ExportButton.Clicked += ExportHistory;
+        _view.OpenFolderButton.Clicked += OpenExportFolder;
     }
 
     public override bool Back() => CloseOnBack(_close);
@@ -49,7 +52,15 @@ public sealed class StatisticPresenter : Presenter
             return;
         }
 
+        _exportFolder = Path.GetDirectoryName(path);
         _view.ShowExportStatus(true, path);
+    }
+
+    /// <summary>The folder of the last export in the file manager; a failure is told as any link's is.</summary>
+    public void OpenExportFolder()
+    {
+        if (_exportFolder is { } folder)
+            Host.Current.Device.Addresses.Open(new Uri(folder).AbsoluteUri, Host.Current.Log);
     }
 
     protected override void OnInitialize()

@@ -20,6 +20,7 @@ public static class StatisticScreenBuilder
     public const string CanvasName = "StatisticsScreen";
     public const string PanelName = "statistics-panel";
     public const string ExportButtonName = "export";
+    public const string OpenFolderButtonName = "open-folder";
     public const string ListName = "statistics-list";
 
     public static StatisticView Build(Node parent) => parent.Host.Scene.Build(() => BuildScreen(parent));
@@ -31,6 +32,7 @@ public static class StatisticScreenBuilder
         var summary = Widgets.Item(panel.Body, "summary", height: SummaryHeight).Node;
         Widgets.Row(summary, expand: false).ChildForceExpandHeight = true;
         var total = Widgets.Caption(Widgets.Item(summary, "total", flexibleWidth: 1f), TextStyle.Body, StatisticTexts.Total, 0);
+        var openFolder = Widgets.Button(Widgets.Item(summary, OpenFolderButtonName, width: ExportWidth), StatisticTexts.OpenFolder, ButtonStyle.Quiet);
         var export = Widgets.Button(Widgets.Item(summary, ExportButtonName, width: ExportWidth), StatisticTexts.Export, ButtonStyle.Quiet);
         var status = Widgets.Caption(Widgets.Item(panel.Body, "export-status", height: StatusHeight), TextStyle.Muted, StatisticTexts.ExportDone, "");
         status.Overflow = TextOverflow.Ellipsis;
@@ -45,6 +47,7 @@ public static class StatisticScreenBuilder
         {
             CloseButton = panel.Close,
             ExportButton = export,
+            OpenFolderButton = openFolder,
             TotalRolls = total.Node.GetRequiredComponent<LocalizedFormat>(),
             EmptyHint = empty.Node,
             RollStatisticRoot = rows.Node,
@@ -57,6 +60,7 @@ public static class StatisticScreenBuilder
         });
         view.Effect = Widgets.Fade(panel.Root, Fade, ShowHideState.Hidden);
         status.Node.SetActive(false);
+        openFolder.Node.SetActive(false);
         return view;
     }
 

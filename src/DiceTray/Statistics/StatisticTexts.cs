@@ -17,6 +17,7 @@ internal static class StatisticTexts
     public const string TimeToday = "statistics.time.today";
     public const string TimeEarlier = "statistics.time.earlier";
     public const string Export = "statistics.export";
+    public const string OpenFolder = "statistics.export.open_folder";
     public const string ExportDone = "statistics.export.done";
     public const string ExportFailed = "statistics.export.failed";
     public const string FairnessTitle = "statistics.fairness.title";

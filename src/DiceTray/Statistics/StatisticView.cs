@@ -19,6 +19,9 @@ public sealed class StatisticView : BasePanel
 
     public required Button ExportButton { get; init; }
 
+    /// <summary>Opens the folder the last export went to; shown only after an export that worked.</summary>
+    public required Button OpenFolderButton { get; init; }
+
     public required LocalizedFormat TotalRolls { get; init; }
 
     /// <summary>Shown instead of the list while no roll has been recorded.</summary>
@@ -75,11 +78,16 @@ public sealed class StatisticView : BasePanel
     }
 
     /// <summary>Clears the export line, as at every opening.</summary>
-    public void ClearExportStatus() => ExportStatus.Node.SetActive(false);
+    public void ClearExportStatus()
+    {
+        ExportStatus.Node.SetActive(false);
+        OpenFolderButton.Node.SetActive(false);
+    }
 
     public void ShowExportStatus(bool done, string detail)
     {
         ExportStatus.Node.SetActive(true);
+        OpenFolderButton.Node.SetActive(done);
         ExportStatus.TextId = done ? ExportTexts.Done : ExportTexts.Failed;
         ExportStatus.SetArguments(detail);
     }

@@ -52,6 +52,23 @@ public sealed class AddressOpenerTests
         Assert.Equal(opened ? 1 : 0, opener.Opened.Count);
     }
 
+    /// <summary>A folder opens (in the file manager) when it is a real folder inside the data folder; a link or a folder elsewhere is refused.</summary>
+    [Theory]
+    [InlineData("Exports", true)]
+    [InlineData("Exports/", true)]
+    [InlineData("Linked", false)]
+    [InlineData("Missing", false)]
+    [InlineData("..", false)]
+    public void A_folder_opens_when_it_is_a_real_one_of_the_data_folder(string name, bool opened)
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        Directory.CreateDirectory(Path.Combine(host.DataDirectory, "Exports"));
+        Directory.CreateSymbolicLink(Path.Combine(host.DataDirectory, "Linked"), "/usr/bin");
+        var opener = new RecordingAddressOpener();
+
+        Assert.Equal(opened, opener.Open(new Uri(Path.Combine(host.DataDirectory, name)).AbsoluteUri, host.Log));
+    }
+
     [Fact]
     public void A_refused_address_is_logged_cut()
     {

@@ -260,6 +260,35 @@ public sealed class StatisticScreenTests
         Assert.False(view.ExportStatus.Node.ActiveSelf);
     }
 
+    /// <summary>
+    /// After an export that worked, Open folder opens the export's folder through the device's opener
+    /// (which takes real folders of the data folder only); no export, or a failed one, offers none.
+    /// </summary>
+    [Fact]
+    public void Open_folder_follows_an_export_that_worked_and_opens_its_folder()
+    {
+        using var rig = new PlayRig();
+        History(rig).AddStatistic(StatisticDataTests.Roll("x", 4));
+        var view = Open(rig);
+        var opener = (DiceTray.Engine.Platform.RecordingAddressOpener)rig.Host.Device.Addresses;
+        Assert.False(view.OpenFolderButton.Node.ActiveInHierarchy);
+
+        Assert.True(rig.Click(StatisticScreenBuilder.ExportButtonName));
+        Assert.True(rig.Click(StatisticScreenBuilder.OpenFolderButtonName));
+
+        var folder = Path.Combine(rig.Host.DataDirectory, StatisticPresenter.ExportFolder);
+        Assert.Equal(folder, Path.TrimEndingDirectorySeparator(Assert.Single(opener.Opened).LocalPath));
+        // A folder that cannot be opened is told as a folder, at its place.
+        opener.ExitCode = 3;
+        Assert.True(rig.Click(StatisticScreenBuilder.OpenFolderButtonName));
+        rig.Run(0.5f);
+        Assert.Equal($"The folder could not be opened. It is on this computer at {folder}", rig.Host.Scene.FindFirst<DiceTray.Services.Messages.LinkFailureNotice>()!.Message.Node.GetRequiredComponent<Text>().Value);
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "");
+        Assert.True(rig.Click(StatisticScreenBuilder.ExportButtonName));
+        Assert.False(view.OpenFolderButton.Node.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Export_is_greyed_while_the_history_is_empty_and_answers_once_it_holds_a_roll()
     {

@@ -5,9 +5,9 @@ using DiceTray.Engine.Scene;
 namespace DiceTray.Services.Messages;
 
 /// <summary>
-/// Tells the player when a page or document could not be opened (no browser, no program for the
-/// document, a refused address): a notice over every screen names the web address, or where the
-/// document lies on this computer, so it can be opened by hand. It fades after a while and takes no
+/// Tells the player when a page, document or folder could not be opened (no browser, no program for
+/// the document, a refused address): a notice over every screen names the web address, or where the
+/// document or folder lies on this computer, so it can be opened by hand. It fades after a while and takes no
 /// input, so it never stands in the way of a question or a screen. Each frame it also brings the
 /// openers' reports to the game's thread.
 /// </summary>
@@ -26,8 +26,8 @@ public sealed class LinkFailureNotice : Component
 
     public required BaseShowHide Effect { get; init; }
 
-    /// <summary>Text identifiers of the notice, each a format taking the address or the file's path.</summary>
-    public required (string Page, string Document) TextIds { get; init; }
+    /// <summary>Text identifiers of the notice, each a format taking the address or the path.</summary>
+    public required (string Page, string Document, string Folder) TextIds { get; init; }
 
     /// <summary>The failure told last, or none.</summary>
     public AddressFailure? Shown { get; private set; }
@@ -62,7 +62,7 @@ public sealed class LinkFailureNotice : Component
     {
         Shown = failure;
         Message.SetArguments(failure.Address);
-        Message.TextId = failure.IsDocument ? TextIds.Document : TextIds.Page;
+        Message.TextId = failure.IsFolder ? TextIds.Folder : failure.IsDocument ? TextIds.Document : TextIds.Page;
         _shownAt = Host.Clock.UnscaledTime;
         Effect.Show();
     }

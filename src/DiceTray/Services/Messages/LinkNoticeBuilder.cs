@@ -34,7 +34,7 @@ public static class LinkNoticeBuilder
         {
             Message = message,
             Effect = Widgets.Fade(band.Node, _fade, ShowHideState.Hidden),
-            TextIds = (MessageTexts.PageFailed, MessageTexts.DocumentFailed),
+            TextIds = (MessageTexts.PageFailed, MessageTexts.DocumentFailed, MessageTexts.FolderFailed),
         });
     }
 }

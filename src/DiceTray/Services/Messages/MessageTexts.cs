@@ -11,4 +11,5 @@ internal static class MessageTexts
     public const string Info = "message.info";
     public const string PageFailed = "message.link.page_failed";
     public const string DocumentFailed = "message.link.document_failed";
+    public const string FolderFailed = "message.link.folder_failed";
 }
