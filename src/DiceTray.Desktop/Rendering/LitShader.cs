@@ -70,11 +70,11 @@ internal sealed class LitShader : IDisposable
         // The dice's own light (see main): the share of the ambient they keep, the fill's strength against
         // the key's and how far above the eye it sits, the key's share, how dark a pale die's side seen
         // edge-on is, and how bright a dark die's rim.
-        const float DieAmbient = 0.35;
+        const float DieAmbient = 0.45;
         const float FillShare = 0.22;
         const float FillRise = 0.5;
         const float DieKey = 0.72;
-        const float OutlineShade = 0.45;
+        const float OutlineShade = 0.6;
         const float RimLight = 0.05;
 
         {{LabelInk.Glsl}}
@@ -253,7 +253,7 @@ internal sealed class LitShader : IDisposable
             // Pale dice darken towards the outline; dark ones, which have little to darken, catch a rim
             // of light there instead, so they stay apart from a dark tray.
             float pale = smoothstep(0.03, 0.2, dot(albedo, vec3(0.2126, 0.7152, 0.0722)));
-            float grazing = 1.0 - smoothstep(0.05, 0.6, ndotv);
+            float grazing = 1.0 - smoothstep(0.0, 0.5, ndotv);
             occlusion *= 1.0 - (1.0 - OutlineShade) * grazing * pale;
             receivedDiffuse *= DieKey;
             ambient += lightColor * (RimLight * grazing * grazing * (1.0 - pale));
