@@ -32,7 +32,7 @@ internal sealed class LogPrinter(RotatingLogFile file, TextWriter output, TextWr
             return;
         }
 
-        errors.WriteLine(entry.Exception is not null && written ? $"{line} (details in '{file.Path}')" : line);
+        errors.WriteLine(entry.Exception is not null && written ? $"{line} (details in {System.IO.Path.GetFileName(file.Path)})" : line);
     }
 
     /// <summary>Line breaks inside a message (an exception's text may hold some) would make one error look like several.</summary>

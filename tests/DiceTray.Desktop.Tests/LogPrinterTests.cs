@@ -23,7 +23,7 @@ public sealed class LogPrinterTests : IDisposable
 
         Assert.Equal(["[Warning] Preferences: fast_mode_speed \"0\" is outside 1–10; 1 is used instead."], Lines(_output));
         var error = Assert.Single(Lines(_errors));
-        Assert.StartsWith("[Error] A save file could not be read: line one line two (details in '", error);
+        Assert.Equal($"[Error] A save file could not be read: line one line two (details in {LogPrinter.FileName})", error);
         var log = File.ReadAllText(file.Path);
         Assert.Contains("DiceTray started", log);
         Assert.Contains("[Warning] Preferences: fast_mode_speed", log);

@@ -61,13 +61,13 @@ public static class DurableFile
         {
             var bytes = DataFile.ReadAllBytes(path);
             if (bytes is null)
-                return "no copy could be kept (the file is gone)";
+                return "no copy kept (the file is gone)";
             Replace(copy, stream => stream.Write(bytes));
             return $"a copy is kept beside it as '{Path.GetFileName(copy)}'";
         }
         catch (DataFileException e) when (e.Problem == DataFileProblem.NotAFile && e.FilePath == copy)
         {
-            return $"no copy could be kept ({Path.GetFileName(copy)} is taken by {DataFileException.Article(e.Found)})";
+            return $"no copy kept ({Path.GetFileName(copy)} is {DataFileException.Article(e.Found)})";
         }
         catch (DataFileException e) when (e.Problem == DataFileProblem.TooLarge && e.FilePath == path)
         {
@@ -75,7 +75,7 @@ public static class DurableFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"no copy could be kept ({Diagnostics.LogText.Cut(e.Message)})";
+            return $"no copy kept ({Diagnostics.LogText.Cut(e.Message)})";
         }
     }
 

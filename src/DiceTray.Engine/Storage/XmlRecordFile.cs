@@ -62,7 +62,8 @@ public static class XmlRecordFile
                                       && e is not DataFileException { Problem: DataFileProblem.NotAFile })
         {
             // Parser messages quote the file, which may hold anything.
-            throw new InvalidDataException($"'{path}' is not a readable {typeof(T).Name}: {Diagnostics.LogText.Cut(Innermost(e).Message)}", e);
+            // The caller names the file; parser messages quote it, and it may hold anything.
+            throw new InvalidDataException($"not a readable {typeof(T).Name}: {Diagnostics.LogText.Cut(Innermost(e).Message)}", e);
         }
     }
 

@@ -55,7 +55,8 @@ public static class SaveLoadManager
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"A save file is unreadable and loads as none; {DurableFile.KeepDamagedCopy(path)}", e);
+            // Named inside the data folder: the line stays short however deep the folder lies.
+            Log.Error($"The save file '{SaveDirectory}/{fileName}' is unreadable and loads as none; {DurableFile.KeepDamagedCopy(path)}", e);
             return null;
         }
     }

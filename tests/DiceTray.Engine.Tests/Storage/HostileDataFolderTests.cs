@@ -99,7 +99,7 @@ public sealed class HostileDataFolderTests : IDisposable
 
         var store = new PreferenceStore(Preferences, _log);
 
-        Assert.Contains("no copy could be kept", Assert.Single(_log.Errors).Message);
+        Assert.Contains("no copy kept", Assert.Single(_log.Errors).Message);
         Assert.Equal(before, HostileFolder.Describe(copy));
         Assert.Equal(HostileFolder.OutsideText, File.ReadAllText(_folder.Outside));
         store.SetInt("a", 1);

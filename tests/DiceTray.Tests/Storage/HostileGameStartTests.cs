@@ -18,8 +18,8 @@ namespace DiceTray.Tests.Storage;
 /// </summary>
 public sealed class HostileGameStartTests : IDisposable
 {
-    /// <summary>The longest line a problem of the data folder may take.</summary>
-    private const int MaxLine = 300;
+    /// <summary>The longest line a problem of the data folder may take: 300 on the console, which adds " (details in dicetray.log)" to an error with an exception.</summary>
+    private const int MaxLine = 300 - 26;
 
     private readonly HostileFolder _folder = new();
 
