@@ -55,6 +55,19 @@ public sealed class Dice : Component
         }
     }
 
+    /// <summary>
+    /// Holds a resting die where it lies while other dice are thrown past it: kinematic, so nothing moves it, yet
+    /// still in their way. The next throw, or the hand, takes it out of the hold.
+    /// </summary>
+    public void Hold()
+    {
+        _rigidbody.Velocity = Vector3.Zero;
+        _rigidbody.AngularVelocity = Vector3.Zero;
+        _rigidbody.UseGravity = false;
+        _rigidbody.IsKinematic = true;
+        _rigidbody.DetectCollisions = true;
+    }
+
     /// <summary>The value of the face whose normal is closest to <paramref name="worldDirection"/>.</summary>
     public DiceValue GetValue(Vector3 worldDirection)
     {

@@ -43,6 +43,14 @@ public sealed class DiceField : Component
     /// <summary>Raised once when a throw is over.</summary>
     public event Action? Completed;
 
+    /// <summary>
+    /// Asked each time the dice come to rest, before the throw completes: dice to throw on by themselves (a typed
+    /// roll's rerolls and explosions), each die's bodies in a row, made where they are to leave from. While it
+    /// gives some, the dice already lying are held where they lie, the new ones join the field and are thrown, and
+    /// the throw completes only once it gives none.
+    /// </summary>
+    public Func<Dice[]?>? MoreDice { get; set; }
+
     public IReadOnlyList<Dice>? Dices => _dices;
 
     /// <summary>True from a throw until its completion.</summary>
@@ -108,6 +116,9 @@ public sealed class DiceField : Component
         }
 
         _completed = false;
+        // Dice held while others were thrown on take part in the lift as the others do.
+        foreach (var dice in dices)
+            dice.IsPhysic = true;
         _liftLink = CoroutineManager.Start(LiftRoutine(new DiceLift(dices, RollSettings, Time.FixedDeltaTime)));
     }
 
@@ -133,6 +144,43 @@ public sealed class DiceField : Component
             var torque = RollSettings.GetTorque(height);
             dice.Roll(force, torque);
         }
+    }
+
+    /// <summary>Each die's value in the field's order of dice (a die of several bodies read as one).</summary>
+    public DiceValue[] GetValuesInFieldOrder() => Ordered().Values;
+
+    /// <summary>
+    /// Takes the dice from die <paramref name="count"/> on (in the field's order of dice) off the field and destroys
+    /// them: the dice a typed roll threw on after its first, before the roll starts again or goes back to the hand.
+    /// </summary>
+    public void RemoveDicesFrom(int count)
+    {
+        var dices = _dices ?? throw new InvalidOperationException("The field holds no dice.");
+        var body = 0;
+        for (var i = 0; i < count && body < dices.Length; i++)
+            body += dices[body].Kind.Bodies.Count;
+        if (body >= dices.Length)
+            return;
+        for (var i = body; i < dices.Length; i++)
+        {
+            dices[i].RigidbodySleepExtension.SleepChanged -= OnDiceSleepChanged;
+            dices[i].Node.Destroy();
+        }
+        _dices = dices[..body];
+    }
+
+    private void ThrowMore(Dice[] more)
+    {
+        CheckBodies(more);
+        foreach (var dice in _dices!)
+            dice.Hold();
+        foreach (var dice in more)
+        {
+            dice.CachedTransform.SetParent(DicesRoot, keepWorldPose: true);
+            dice.RigidbodySleepExtension.SleepChanged += OnDiceSleepChanged;
+        }
+        _dices = [.. _dices, .. more];
+        Throw(more);
     }
 
     /// <summary>Each die's up value, grouped by type (fewest faces first) and ascending within a type.</summary>
@@ -285,6 +333,11 @@ public sealed class DiceField : Component
     {
         if (_completed)
             return;
+        if (MoreDice?.Invoke() is { Length: > 0 } more)
+        {
+            ThrowMore(more);
+            return;
+        }
         _completed = true;
         Completed?.Invoke();
     }

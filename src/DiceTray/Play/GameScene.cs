@@ -3,6 +3,7 @@ using DiceTray.Audio;
 using DiceTray.Core;
 using DiceTray.Core.Hand;
 using DiceTray.Core.Player;
+using DiceTray.Play.Notation;
 using DiceTray.Core.Tray;
 using DiceTray.Customization;
 using DiceTray.Customization.Catalogs;
@@ -92,6 +93,7 @@ public static class GameScene
         BuildDecorator(field);
 
         var player = BuildPlayer(root, HandBuilder.Build(root), field);
+        Child(root, "Notation").AddComponent(new NotationRoller { Player = player, Field = field });
         var statistic = BuildStatistics(root, player);
         RatingContent.Add(root, statistic);
         AudioBuilder.Build(root, player);
@@ -104,7 +106,7 @@ public static class GameScene
     /// <summary>Soft light under each resting die, brighter under the one whose value the pointer is over in the result.</summary>
     private static void BuildResultMarks(Node fieldNode, PlayView play, Player player, DiceField field, Canvas canvas, TraySurfaces tray)
     {
-        var marks = Child(fieldNode, "Marks").AddComponent(new DiceMarks { Player = player, Field = field, Tray = tray, Capacity = HandLayouts.Capacity });
+        var marks = Child(fieldNode, "Marks").AddComponent(new DiceMarks { Player = player, Field = field, Tray = tray, Capacity = HandLayouts.MostDice });
         play.Node.AddComponent(new ResultValueHover
         {
             Marks = marks,

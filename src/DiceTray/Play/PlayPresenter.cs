@@ -41,6 +41,15 @@ public sealed class PlayPresenter : BasePresenter
     /// </summary>
     public bool CanThrow => _player.HandState == DiceHandState.Idle && _player.State == PlayerState.Idle && _player.Hand.Count > 0;
 
+    /// <summary>Throws the hand as the start button does (Enter in the roll field, a typed roll from the command line); false when it cannot now.</summary>
+    public bool Throw()
+    {
+        if (!CanThrow)
+            return false;
+        FirstRoll();
+        return true;
+    }
+
     /// <summary>The view has no effect of its own: it is shown while its node is switched on.</summary>
     public override ShowHideState ViewEffectState => _view.Node.ActiveSelf ? ShowHideState.Shown : ShowHideState.Hidden;
 

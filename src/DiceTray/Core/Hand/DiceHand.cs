@@ -37,7 +37,11 @@ public sealed class DiceHand : Component
 
     public int Count { get; private set; }
 
-    public int Capacity => Holder.Capacity;
+    /// <summary>The most dice a swipe adds up to: the simple hand's and a preset's limit.</summary>
+    public int Capacity => Math.Min(HandLayouts.Capacity, Holder.Capacity);
+
+    /// <summary>The most dice <see cref="ChangeDices"/> fills the hand with (a typed roll's), in layers past <see cref="Capacity"/>.</summary>
+    public int MostDice => Holder.Capacity;
 
     public DiceHandState State
     {
@@ -71,10 +75,12 @@ public sealed class DiceHand : Component
     /// <summary>Takes dice back into the slots at once, without a flight; only while idle and empty.</summary>
     public void SetDices(IReadOnlyList<Dice> dices) => _currentState.SetDices(dices);
 
-    internal void InternalSpawnDices(IReadOnlyList<Template> templates)
+    internal void InternalSpawnDices(IReadOnlyList<Template> templates) => SpawnDices(templates, Capacity);
+
+    private void SpawnDices(IReadOnlyList<Template> templates, int limit)
     {
         var first = Count;
-        var count = Math.Min(Capacity - Count, templates.Count);
+        var count = Math.Clamp(limit - Count, 0, templates.Count);
         Count += count;
         Holder.AddSlots(count);
         for (var i = 0; i < count; i++)
@@ -111,7 +117,7 @@ public sealed class DiceHand : Component
         var count = templates.Count;
         SwapDices(templates.Take(slots).ToArray());
         if (count > slots)
-            InternalSpawnDices(templates.Skip(slots).ToArray());
+            SpawnDices(templates.Skip(slots).ToArray(), MostDice);
         else if (count < slots)
             InternalRemoveDices(slots - count);
     }

@@ -62,7 +62,16 @@ public sealed class Player : Component
     /// <summary>A throw is over, with its freshly read result.</summary>
     public event Action<RollResult>? FieldRollCompleted;
 
+    /// <summary>The dice are about to go back to the hand, or to be thrown again from where they lie.</summary>
+    public event Action? FieldDiceLeaving;
+
     public DiceHandMode HandMode { get; private set; }
+
+    /// <summary>Whether the hand holds dice filled in by <see cref="FillHand"/> rather than by its strategy.</summary>
+    public bool HandFilled { get; private set; }
+
+    /// <summary>Raised when the hand's strategy takes the hand back from dice filled in by <see cref="FillHand"/>.</summary>
+    public event Action? HandFillEnded;
 
     public PlayerState State
     {
@@ -98,6 +107,11 @@ public sealed class Player : Component
     /// <summary>Makes the mode's strategy current and lets it fill the hand; nothing happens when it already is.</summary>
     public void SetHandStrategy(DiceHandMode mode)
     {
+        if (HandFilled && State != PlayerState.InGame)
+        {
+            EndFill();
+            _currentHandStrategy?.ChangeHand();
+        }
         HandMode = mode;
         HandControllerStrategy strategy = mode switch
         {
@@ -128,7 +142,38 @@ public sealed class Player : Component
     {
         if (State == PlayerState.InGame)
             return;
+        // A swipe over a filled hand brings the strategy's hand back first, as it was.
+        if (HandFilled)
+        {
+            if (Hand.State != DiceHandState.Idle)
+                return;
+            EndFill();
+            _currentHandStrategy?.ChangeHand();
+            return;
+        }
         _currentHandStrategy?.OnInputSlide(args);
+    }
+
+    /// <summary>
+    /// Fills the hand with dice of exactly these templates (a typed roll's, up to <see cref="DiceHand.MostDice"/>),
+    /// a third way beside the simple and preset hands; only while the dice wait in an idle hand. The next swipe
+    /// or change of mode gives the hand back to its strategy. False when the hand could not take them now.
+    /// </summary>
+    public bool FillHand(IReadOnlyList<Template> templates)
+    {
+        if (State == PlayerState.InGame || Hand.State != DiceHandState.Idle || templates.Count == 0 || templates.Count > Hand.MostDice)
+            return false;
+        Hand.ChangeDices(templates);
+        HandFilled = true;
+        return true;
+    }
+
+    private void EndFill()
+    {
+        if (!HandFilled)
+            return;
+        HandFilled = false;
+        HandFillEnded?.Invoke();
     }
 
     /// <summary>
@@ -148,6 +193,7 @@ public sealed class Player : Component
     {
         if (State != PlayerState.InGame)
             return;
+        FieldDiceLeaving?.Invoke();
         Hand.SetDices(Field.GetDices());
         State = PlayerState.Idle;
     }
@@ -155,7 +201,11 @@ public sealed class Player : Component
     public void Roll() => Field.Roll();
 
     /// <summary>Throws the dice on the field again from where they lie, picked up and turned first.</summary>
-    public void Reroll() => Field.Reroll();
+    public void Reroll()
+    {
+        FieldDiceLeaving?.Invoke();
+        Field.Reroll();
+    }
 
     /// <summary>The current strategy's description of the hand; empty before the scene starts.</summary>
     public string GetHandInfo() => _currentHandStrategy?.GetHandInfo() ?? "";
@@ -198,6 +248,8 @@ public sealed class Player : Component
     /// <summary>The strategies describe the hand anew after every change they accept: count, type, colour set, preset, mode.</summary>
     private void OnHandInfoChanged(string info)
     {
+        // The strategy changed the hand (a colour set, a preset edited): filled dice are gone.
+        EndFill();
         if (_started)
             Saver.Changed();
         HandInfoChanged?.Invoke(info);

@@ -1,0 +1,177 @@
+using System.Numerics;
+using DiceTray.Core;
+using DiceTray.Core.Holder;
+using DiceTray.Core.Player;
+using DiceTray.Engine.Scene;
+using DiceTray.Notation;
+
+namespace DiceTray.Play.Notation;
+
+/// <summary>
+/// Throws a typed roll with the same hand, field and result as the simple and preset hands: <see cref="Fill"/> puts
+/// exactly the roll's first dice in the hand (in layers past nine), the player throws them as any hand, and once they
+/// rest the roll's rerolls and explosions are made where the hand floats and thrown on by themselves until nothing
+/// more is called for; then the throw completes and <see cref="Last"/> holds which dice count and the total. Thrown
+/// again from the result, the extra dice go and the first ones are rerolled; taken back, only the first ones return.
+/// </summary>
+public sealed class NotationRoller : Component
+{
+    private RollNotation? _filled;
+    private NotationThrow? _current;
+    private bool _following;
+
+    public required Player Player { get; init; }
+
+    public required DiceField Field { get; init; }
+
+    /// <summary>The roll in the hand now, as typed; none when the hand holds a simple or preset hand.</summary>
+    public string? FilledText { get; private set; }
+
+    /// <summary>The roll on the tray, complete once the throw is; none when the dice on the tray are no typed roll.</summary>
+    public NotationThrow? Last => _current is { Complete: true } ? _current : null;
+
+    /// <summary>The typed text of the roll on the tray.</summary>
+    public string? LastText { get; private set; }
+
+    /// <summary>Raised when a typed roll's throw is complete, before the result is shown.</summary>
+    public event Action<NotationThrow>? RollCompleted;
+
+    /// <summary>
+    /// Parses <paramref name="text"/> and fills the hand with its first dice. The mistake, if the text has one or
+    /// names a die this game has no kind for, and nothing changes; none on success. Also none, with nothing done,
+    /// when the hand is busy or its dice are out: <see cref="CanFill"/> says when it can take a roll.
+    /// </summary>
+    public NotationError? Fill(string text)
+    {
+        var parse = NotationParser.Parse(text);
+        if (parse.Error is { } error)
+            return error;
+        var roll = parse.Roll!;
+        var templates = new List<Template>();
+        var set = Player.DiceCustomizationData.DiceColor;
+        for (var t = 0; t < roll.Terms.Count; t++)
+        {
+            if (roll.Terms[t] is not DiceTerm term)
+                continue;
+            var kind = KindOf(term.Sides);
+            if (kind is null || set.GetDicePrefab(kind) is not { } template)
+                return new NotationError(NotationErrorKind.KindMissing, roll.Positions[t], term.Sides.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            for (var i = 0; i < term.Count; i++)
+            {
+                templates.Add(template);
+            }
+        }
+
+        if (!Player.FillHand(templates))
+            return null;
+        _filled = roll;
+        FilledText = text.Trim();
+        return null;
+    }
+
+    /// <summary>Whether the hand can take a typed roll now: idle and holding its dice.</summary>
+    public bool CanFill => Player.State == PlayerState.Idle && Player.HandState == Core.Hand.DiceHandState.Idle;
+
+    /// <summary>The kind of die with that many sides among the game's kinds (a d100 is the percentile die).</summary>
+    public DiceTypeData? KindOf(int sides) =>
+        Player.DiceTypeCollection.GetDataById($"d{sides}") is { } kind && kind.Faces.Max(f => f.Value) == sides ? kind : null;
+
+    protected override void Start()
+    {
+        Player.PlayerStateChanged += OnPlayerStateChanged;
+        Player.HandFillEnded += OnHandFillEnded;
+        Player.FieldDiceLeaving += OnFieldDiceLeaving;
+        Player.FieldRollCompleted += OnFieldRollCompleted;
+    }
+
+    protected override void OnDestroy()
+    {
+        Player.PlayerStateChanged -= OnPlayerStateChanged;
+        Player.HandFillEnded -= OnHandFillEnded;
+        Player.FieldDiceLeaving -= OnFieldDiceLeaving;
+        Player.FieldRollCompleted -= OnFieldRollCompleted;
+        if (Field.MoreDice == MoreDice)
+            Field.MoreDice = null;
+    }
+
+    private void OnHandFillEnded()
+    {
+        _filled = null;
+        FilledText = null;
+    }
+
+    /// <summary>The filled hand has gone out on the tray: its throw is the typed roll's.</summary>
+    private void OnPlayerStateChanged(PlayerState state)
+    {
+        if (state != PlayerState.InGame)
+            return;
+        if (_filled is null)
+        {
+            _current = null;
+            LastText = null;
+            Field.MoreDice = null;
+            return;
+        }
+        Begin();
+    }
+
+    private void Begin()
+    {
+        _current = new NotationThrow(_filled!);
+        LastText = FilledText;
+        _following = true;
+        Field.MoreDice = MoreDice;
+    }
+
+    /// <summary>The extra dice go before the first ones are thrown again or go back to the hand.</summary>
+    private void OnFieldDiceLeaving()
+    {
+        if (_current is null)
+            return;
+        Field.RemoveDicesFrom(_current.Roll.FirstDice);
+        if (Player.State == PlayerState.InGame && _filled is not null)
+            Begin();
+    }
+
+    private void OnFieldRollCompleted(RollResult result)
+    {
+        if (!_following || _current is not { Complete: true } roll)
+            return;
+        _following = false;
+        RollCompleted?.Invoke(roll);
+    }
+
+    /// <summary>Reads the dice thrown last, and makes the ones their values call for, where the hand floats.</summary>
+    private Dice[]? MoreDice()
+    {
+        if (_current is not { } roll || roll.Complete)
+            return null;
+        var values = Field.GetValuesInFieldOrder();
+        var fresh = new int[values.Length - roll.Read];
+        for (var i = 0; i < fresh.Length; i++)
+            fresh[i] = values[roll.Read + i].Value;
+        var from = roll.Dice.Count;
+        if (roll.ReadValues(fresh) == 0)
+            return null;
+
+        var holder = Host.Scene.FindFirst<DiceHolder>() ?? throw new InvalidOperationException("The scene has no hand holder.");
+        var set = Player.DiceCustomizationData.DiceColor;
+        var added = roll.Dice.Count - from;
+        var perLayer = Math.Min(added, Core.Hand.HandLayouts.Capacity);
+        var dices = new List<Dice>();
+        for (var i = 0; i < added; i++)
+        {
+            var kind = KindOf(roll.Dice[from + i].Sides)!;
+            var template = set.GetDicePrefab(kind)!;
+            var place = holder.Root.TransformPoint(holder.SlotsData.GetPosition(perLayer, i % perLayer))
+                + Vector3.UnitY * (Core.Hand.HandLayouts.LayerHeight * (i / perLayer));
+            var node = template.Instantiate(Field.DicesRoot, place, RandomExtension.Rotation());
+            foreach (var dice in node.GetComponentsInChildren<Dice>())
+            {
+                dice.EffectController.ShowEffect();
+                dices.Add(dice);
+            }
+        }
+        return [.. dices];
+    }
+}

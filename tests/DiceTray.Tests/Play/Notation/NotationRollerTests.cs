@@ -1,0 +1,139 @@
+using DiceTray.Core;
+using DiceTray.Core.Player;
+using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Notation;
+using DiceTray.Play;
+using DiceTray.Play.Notation;
+using DiceTray.Tests.Rigs;
+
+namespace DiceTray.Tests.Play.Notation;
+
+/// <summary>A typed roll thrown through the game's own scene, hand, field and result, on the manual clock.</summary>
+public sealed class NotationRollerTests
+{
+    private sealed class Table : IDisposable
+    {
+        public Table(int seed)
+        {
+            Rig = new GameRig(seed: seed);
+            Controller = Rig.Find<PlayerController>();
+            Roller = Rig.Find<NotationRoller>();
+            Rig.RunUntil(() => Controller.Presenter is { CanThrow: true }, what: "the hand to fill");
+        }
+
+        public GameRig Rig { get; }
+
+        public PlayerController Controller { get; }
+
+        public NotationRoller Roller { get; }
+
+        public Player Player => Controller.Player;
+
+        public DiceField Field => Player.Field;
+
+        public void Fill(string text)
+        {
+            Assert.Null(Roller.Fill(text));
+            Rig.RunUntil(() => Controller.Presenter!.CanThrow, what: "the hand to take the roll");
+        }
+
+        public NotationThrow Throw() => ThrowAny() ?? throw new Xunit.Sdk.XunitException("no typed roll on the tray");
+
+        public NotationThrow? ThrowAny()
+        {
+            Assert.True(Controller.Presenter!.Throw());
+            Rig.RunUntil(() => Controller.PlayView.ResultViewEffect.State == ShowHideState.Shown, seconds: 90, what: "the result");
+            return Roller.Last;
+        }
+
+        public void Dispose() => Rig.Dispose();
+    }
+
+    [Theory]
+    [InlineData("4d6kh3+2")]
+    [InlineData("12d8")]
+    [InlineData("adv")]
+    public void The_hand_holds_exactly_the_rolls_dice_and_the_tray_reads_them(string text)
+    {
+        using var table = new Table(seed: 3);
+        var roll = NotationParser.Parse(text).Roll!;
+
+        table.Fill(text);
+        Assert.Equal(roll.FirstDice, table.Player.Hand.Count);
+        var thrown = table.Throw();
+
+        Assert.Equal(roll, thrown.Roll);
+        var values = table.Field.GetValuesInFieldOrder();
+        Assert.Equal(thrown.Dice.Select(d => d.Value), values.Select(v => v.Value));
+        Assert.All(values, v => Assert.Equal(((DiceTerm)roll.Terms[0]).Sides, v.DiceType.Faces.Max(f => f.Value)));
+        var kept = thrown.Dice.Where(d => d.Counts).Sum(d => d.Value);
+        Assert.Equal(kept + roll.Modifier, thrown.Total);
+    }
+
+    // Rerolls and explosions are thrown onto the tray by themselves; every die that was called for lies there.
+    [Theory]
+    [InlineData("10d4r1")]
+    [InlineData("8d4!")]
+    public void Rerolls_and_explosions_are_thrown_on_until_nothing_more_is_called_for(string text)
+    {
+        using var table = new Table(seed: 5);
+        table.Fill(text);
+
+        var thrown = table.Throw();
+
+        Assert.True(thrown.Dice.Count > thrown.Roll.FirstDice, "seed 5 was expected to call for more dice");
+        Assert.Equal(thrown.Dice.Count, table.Field.Dices!.Count);
+        Assert.Equal(thrown.Dice.Select(d => d.Value), table.Field.GetValuesInFieldOrder().Select(v => v.Value));
+        Assert.All(thrown.Dice.Where(d => d.Origin == NotationDieOrigin.First && d.Fate != NotationDieFate.Rerolled),
+            d => Assert.True(d.Value > ((DiceTerm)thrown.Roll.Terms[0]).RerollAtOrBelow));
+    }
+
+    [Fact]
+    public void Thrown_again_the_extra_dice_go_and_the_roll_starts_over_and_back_in_hand_only_its_first_dice_return()
+    {
+        using var table = new Table(seed: 5);
+        table.Fill("8d4!");
+        var first = table.Throw();
+        Assert.True(first.Dice.Count > 8);
+
+        table.Player.Reroll();
+        Assert.Equal(8, table.Field.Dices!.Count);
+        table.Rig.RunUntil(() => table.Roller.Last is not null && !table.Field.IsRolling, seconds: 90, what: "the second throw");
+        Assert.NotSame(first, table.Roller.Last);
+        Assert.Equal(table.Roller.Last!.Dice.Count, table.Field.Dices!.Count);
+
+        table.Player.DicesToHand();
+        Assert.Equal(8, table.Player.Hand.Count);
+        Assert.Equal(PlayerState.Idle, table.Player.State);
+    }
+
+    [Fact]
+    public void A_swipe_gives_the_hand_back_to_its_strategy_as_it_was()
+    {
+        using var table = new Table(seed: 2);
+        var before = table.Player.Hand.Count;
+        table.Fill("15d6");
+        Assert.Equal(15, table.Player.Hand.Count);
+
+        table.Player.InputSlide(new DiceTray.Core.Input.SlideEventArgs(DiceTray.Core.Input.SlideDirection.Down, System.Numerics.Vector3.Zero, 1f));
+        table.Rig.RunUntil(() => table.Controller.Presenter!.CanThrow, what: "the hand to change back");
+
+        Assert.Equal(before, table.Player.Hand.Count);
+        Assert.Null(table.Roller.FilledText);
+        Assert.Null(table.ThrowAny());
+        Assert.Equal(before, table.Field.Dices!.Count);
+    }
+
+    [Fact]
+    public void A_bad_roll_is_refused_and_the_hand_stays()
+    {
+        using var table = new Table(seed: 2);
+        var before = table.Player.Hand.Count;
+
+        var error = table.Roller.Fill("2d6+");
+
+        Assert.Equal((NotationErrorKind.TermMissingAfterSign, 4), (error!.Kind, error.Position));
+        Assert.False(table.Player.HandFilled);
+        Assert.Equal(before, table.Player.Hand.Count);
+    }
+}
