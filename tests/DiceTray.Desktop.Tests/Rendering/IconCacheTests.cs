@@ -145,6 +145,29 @@ public sealed class IconCacheTests : IDisposable
         Assert.Equal(bytes.Length, _log.Entries.Count);
     }
 
+    /// <summary>A FIFO, a device or a link in a stored icon's place is never waited on, read through or replaced: one line, and the icon is rendered.</summary>
+    [Theory]
+    [InlineData(DiceTray.Engine.Tests.Storage.Planted.Fifo)]
+    [InlineData(DiceTray.Engine.Tests.Storage.Planted.Device)]
+    [InlineData(DiceTray.Engine.Tests.Storage.Planted.LinkToZero)]
+    [InlineData(DiceTray.Engine.Tests.Storage.Planted.LinkOutside)]
+    public async Task Something_else_in_an_icons_place_is_left_alone_with_one_line(DiceTray.Engine.Tests.Storage.Planted planted)
+    {
+        using var hostile = new DiceTray.Engine.Tests.Storage.HostileFolder();
+        var cache = new IconCache(hostile["Icons"], "build", _log);
+        var key = cache.Key(Icon, Size, false, 720);
+        var path = hostile.Plant(Path.GetRelativePath(hostile.Path, cache.PathOf(Icon, key)), planted);
+        var before = DiceTray.Engine.Tests.Storage.HostileFolder.Describe(path);
+
+        var loaded = await Task.Run(() => cache.TryLoad(Icon, key, Size, out _)).WaitAsync(TimeSpan.FromSeconds(30));
+        Store(cache, key);
+
+        Assert.False(loaded);
+        Assert.Contains("it is left alone and not saved over", Assert.Single(_log.Entries).Message);
+        Assert.Equal(before, DiceTray.Engine.Tests.Storage.HostileFolder.Describe(path));
+        Assert.Equal(DiceTray.Engine.Tests.Storage.HostileFolder.OutsideText, File.ReadAllText(hostile.Outside));
+    }
+
     private static void Store(IconCache cache, string key)
     {
         // Varied pixels, so that most of the file is pixel data a flipped bit would silently change.
