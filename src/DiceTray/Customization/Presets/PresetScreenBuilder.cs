@@ -124,7 +124,7 @@ public static class PresetScreenBuilder
         return Widgets.IconButton(at, glyph, ButtonStyle.Quiet);
     }
 
-    /// <summary>The editor: the name and its rename button, the counter, the dice, add die, cancel and save; then its pickers.</summary>
+    /// <summary>The editor: the name and its rename button, the counter with add die, the dice, cancel and save; then its pickers.</summary>
     private static PresetCustomizationView BuildEditor(Node canvas)
     {
         var panel = Widgets.Panel(canvas, EditorName, PresetTexts.EditorTitle, EditorMargin);
@@ -133,12 +133,15 @@ public static class PresetScreenBuilder
         Widgets.Row(head, expand: false).ChildForceExpandHeight = true;
         var name = Widgets.Label(Widgets.Item(head, "name", flexibleWidth: 1f), TextStyle.Body with { Bold = true, Size = InterfaceMetrics.TitleSize - 4f });
         var rename = Widgets.Button(Widgets.Item(head, RenameButtonName, width: RenameWidth), PresetTexts.Rename, ButtonStyle.Quiet);
-        var count = Widgets.Caption(Widgets.Item(panel.Body, "count", height: CountHeight), TextStyle.Muted, PresetTexts.DiceCount, 0, 0);
+        // The counter and, beside it, the button that adds to it.
+        var countLine = Widgets.Item(panel.Body, "count-line", height: InterfaceMetrics.ControlHeight).Node;
+        Widgets.Row(countLine, expand: false).ChildForceExpandHeight = true;
+        var count = Widgets.Caption(Widgets.Item(countLine, "count", flexibleWidth: 1f), TextStyle.Muted, PresetTexts.DiceCount, 0, 0);
+        var add = Widgets.Button(Widgets.Item(countLine, AddDieButtonName, width: RenameWidth), PresetTexts.AddDie, ButtonStyle.Quiet);
         var rows = Widgets.ScrollList(Widgets.Item(panel.Body, "dice", flexibleHeight: 1f), spacing: 6f);
 
         var footer = Widgets.Item(panel.Body, "footer", height: InterfaceMetrics.ControlHeight).Node;
         Widgets.Row(footer, expand: false).ChildForceExpandHeight = true;
-        var add = Widgets.Button(Widgets.Item(footer, AddDieButtonName, width: FooterWidth), PresetTexts.AddDie, ButtonStyle.Quiet);
         Widgets.Item(footer, "gap", flexibleWidth: 1f);
         var cancel = Widgets.Button(Widgets.Item(footer, CancelButtonName, width: FooterWidth), PresetTexts.Cancel, ButtonStyle.Quiet);
         var save = Widgets.Button(Widgets.Item(footer, SaveButtonName, width: FooterWidth), PresetTexts.Confirm, ButtonStyle.Primary);

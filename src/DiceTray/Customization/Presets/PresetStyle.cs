@@ -24,7 +24,6 @@ internal static class PresetStyle
     public const float TypeWidth = 130f;
     public const float PictureSize = 44f;
     public const float CopyWidth = 150f;
-    public const float CountHeight = 26f;
     public const float FooterWidth = 180f;
     public const float RenameWidth = 190f;
 
