@@ -12,7 +12,7 @@ using DiceTray.Interface;
 using DiceTray.Play;
 using DiceTray.Statistics;
 
-return GameCommand.Invoke(args, Run);
+return GameCommand.Invoke(args, Run, roll: RollHeadless);
 
 static int Run(LaunchOptions options)
 {
@@ -26,6 +26,9 @@ static int Run(LaunchOptions options)
     try
     {
         script = options.Script is { } text ? ScriptParser.Parse(text) : null;
+        // The typed roll is thrown as soon as the hand is ready, before the script's first step.
+        if (options.Roll is { } roll)
+            script = [new NotationStep($"--roll {roll}", roll, patient: true), .. script ?? []];
         dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolders.Data());
         // --data-dir keeps everything of a run together, preferences too.
         configDirectory = options.DataDirectory is null ? Path.GetFullPath(DataFolders.Config()) : dataDirectory;
@@ -69,6 +72,43 @@ static int Run(LaunchOptions options)
     if (failure is not null)
         Console.Error.WriteLine(failure);
     return failure is null ? 0 : 1;
+}
+
+/// <summary>
+/// Throws a typed roll through the game's scene and physics on a host with a manual clock, without a window, and
+/// prints one line or one JSON object; exit 2 with the mistake on a roll that has one.
+/// </summary>
+static int RollHeadless(RollOptions options)
+{
+    using var host = new Host(new HostOptions { Seed = options.Seed });
+    DeviceSetup.Apply(host.Device);
+    if (NotationCheck.Problem(options.Text) is { } problem)
+    {
+        Console.Error.WriteLine($"dicetray: {problem}");
+        return GameCommand.UsageExitCode;
+    }
+
+    GameScene.Load(host, new GameSceneOptions { StartSequence = false });
+    DiceTray.Notation.NotationThrow? roll;
+    DiceTray.Notation.NotationError? error;
+    try
+    {
+        roll = DiceTray.Play.Notation.HeadlessRoll.Run(host, options.Text, out error);
+    }
+    catch (TimeoutException e)
+    {
+        Console.Error.WriteLine($"dicetray: {e.Message}");
+        return 1;
+    }
+
+    if (roll is null)
+    {
+        Console.Error.WriteLine($"dicetray: {NotationCheck.Tell(options.Text, error!)}");
+        return GameCommand.UsageExitCode;
+    }
+
+    Console.WriteLine(options.Json ? roll.ToJson() : roll.Describe(options.Text));
+    return 0;
 }
 
 /// <summary>Writes the menu entry and the metadata into the folder, and says where.</summary>

@@ -45,6 +45,7 @@ internal static class ScriptParser
         return command switch
         {
             "roll" => NoArgument(argument, new RollStep(text)),
+            "notation" => Notation(text, argument),
             "wait" => new WaitStep(text, Seconds(argument)),
             "wait-result" => NoArgument(argument, new WaitResultStep(text)),
             "screenshot" => new ScreenshotStep(text, ImagePath(argument)),
@@ -54,8 +55,18 @@ internal static class ScriptParser
             "swipe" => new SwipeStep(text, SwipeDirection(argument)),
             "point" => Point(text, argument),
             "quit" => NoArgument(argument, new QuitStep(text)),
-            _ => throw new FormatException($"unknown step '{LogText.Cut(command)}' (steps: roll, wait SECONDS, wait-result, screenshot PATH, key [shift+]NAME, type TEXT, click NAME, swipe DIRECTION, point X Y, quit)."),
+            _ => throw new FormatException($"unknown step '{LogText.Cut(command)}' (steps: roll, notation TEXT, wait SECONDS, wait-result, screenshot PATH, key [shift+]NAME, type TEXT, click NAME, swipe DIRECTION, point X Y, quit)."),
         };
+    }
+
+    /// <summary>A typed roll, checked now so that a script with a mistake in one never opens the window.</summary>
+    private static NotationStep Notation(string text, string argument)
+    {
+        if (argument.Length == 0)
+            throw new FormatException("it needs the roll to throw, such as 'notation 2d6+3'.");
+        if (Startup.NotationCheck.Problem(argument) is { } problem)
+            throw new FormatException(problem);
+        return new NotationStep(text, argument);
     }
 
     /// <summary>Two shares of the window, each 0 to 1, separated by blanks.</summary>

@@ -8,8 +8,10 @@ namespace DiceTray.Desktop.Startup;
 
 /// <summary>
 /// The game's command line: <c>dicetray [--data-dir DIR] [--width W --height H] [--seed N]
-/// [--script "CMD; …"] [--demo] [--export-history FILE] [--frame-stats] [--max-fps N] [--log-input]</c>, with the standard help (<c>--help</c>) and errors. Values are
-/// checked while parsing, the script's steps too, so a bad command line never opens the window.
+/// [--script "CMD; …"] [--roll TEXT] [--demo] [--export-history FILE] [--frame-stats] [--max-fps N] [--log-input]</c>, and
+/// <c>dicetray roll TEXT [--seed N] [--json]</c>, which throws a typed roll without a window; with the standard help
+/// (<c>--help</c>) and errors. Values are checked while parsing, the script's steps and the typed roll too, so a bad
+/// command line never opens the window.
 /// </summary>
 internal sealed class GameCommand
 {
@@ -44,6 +46,30 @@ internal sealed class GameCommand
         Description = "drive the game with steps separated by ';': roll, wait SECONDS, wait-result, screenshot PATH, key NAME, type TEXT, click NAME, swipe up|down|left|right, quit",
         HelpName = "STEPS",
         CustomParser = Script,
+    };
+
+    private readonly Option<string?> _roll = new("--roll")
+    {
+        Description = "throw this typed roll (such as 2d6+3, 4d6kh3, adv) as soon as the hand is ready; with --script, before its first step",
+        HelpName = "TEXT",
+        CustomParser = Notation,
+    };
+
+    private readonly Argument<string> _rollText = new("TEXT")
+    {
+        Description = "the roll, as typed in the game: 2d6+3, 4d6kh3, 2d20r1, 3d6!, adv, d%",
+    };
+
+    private readonly Option<int?> _rollSeed = new("--seed")
+    {
+        Description = "seed of the dice's random numbers: the same seed throws the same dice",
+        HelpName = "N",
+        CustomParser = Seed,
+    };
+
+    private readonly Option<bool> _json = new("--json")
+    {
+        Description = "print one JSON object (the roll, every die with its value and whether it counts, the total) instead of the line",
     };
 
     private readonly Option<bool> _demo = new("--demo")
@@ -102,8 +128,15 @@ internal sealed class GameCommand
     };
 
     /// <summary>The command; <paramref name="run"/> starts the game with what was asked for and returns the exit code.</summary>
-    public RootCommand Create(Func<LaunchOptions, int> run)
+    public RootCommand Create(Func<LaunchOptions, int> run, Func<RollOptions, int>? roll = null)
     {
+        var rollCommand = new Command("roll", "throw a typed roll through the game's physics without a window and print it: '2d6+3: 4 + 5 + 3 = 12' (dice that do not count between tildes); exit 2 on a roll with a mistake")
+        {
+            _rollText,
+            _rollSeed,
+            _json,
+        };
+        rollCommand.SetAction(result => roll is null ? 1 : roll(new RollOptions(result.GetValue(_rollText) ?? "", result.GetValue(_rollSeed), result.GetValue(_json))));
         var command = new RootCommand("DiceTray: a 3D dice roller. Drag or use the arrow keys to change the hand, Space to throw.")
         {
             _dataDirectory,
@@ -111,6 +144,7 @@ internal sealed class GameCommand
             _height,
             _seed,
             _script,
+            _roll,
             _demo,
             _firstStart,
             _exportHistory,
@@ -120,6 +154,7 @@ internal sealed class GameCommand
             _frameStats,
             _maxFps,
             _logInput,
+            rollCommand,
         };
         command.SetAction(result => run(Read(result)));
         return command;
@@ -129,9 +164,9 @@ internal sealed class GameCommand
     /// Parses and runs: the game's exit code, the help's 0, or <see cref="UsageExitCode"/> after the
     /// standard report of what is wrong with the command line.
     /// </summary>
-    public static int Invoke(IReadOnlyList<string> args, Func<LaunchOptions, int> run, InvocationConfiguration? output = null)
+    public static int Invoke(IReadOnlyList<string> args, Func<LaunchOptions, int> run, InvocationConfiguration? output = null, Func<RollOptions, int>? roll = null)
     {
-        var result = new GameCommand().Create(run).Parse(args);
+        var result = new GameCommand().Create(run, roll).Parse(args);
         var code = result.Invoke(output);
         return result.Errors.Count > 0 ? UsageExitCode : code;
     }
@@ -144,6 +179,7 @@ internal sealed class GameCommand
         SizeGiven = result.GetResult(_width) is { Implicit: false } || result.GetResult(_height) is { Implicit: false },
         Seed = result.GetValue(_seed),
         Script = result.GetValue(_script),
+        Roll = result.GetValue(_roll),
         Demo = result.GetValue(_demo),
         FirstStart = result.GetValue(_firstStart),
         ExportHistory = result.GetValue(_exportHistory),
@@ -203,6 +239,14 @@ internal sealed class GameCommand
             result.AddError(e.Message);
         }
 
+        return text;
+    }
+
+    private static string? Notation(ArgumentResult result)
+    {
+        var text = Single(result);
+        if (NotationCheck.Problem(text) is { } problem)
+            result.AddError($"--roll '{text}': {problem}");
         return text;
     }
 

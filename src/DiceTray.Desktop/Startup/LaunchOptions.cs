@@ -14,6 +14,9 @@ internal sealed record LaunchOptions
     public bool SizeGiven { get; init; }
     public int? Seed { get; init; }
     public string? Script { get; init; }
+
+    /// <summary>A typed roll to throw as soon as the hand is ready, before the script's first step.</summary>
+    public string? Roll { get; init; }
     public bool Demo { get; init; }
 
     /// <summary>A scripted run that starts with the cover, the privacy question and the tutorial, as a player's does.</summary>

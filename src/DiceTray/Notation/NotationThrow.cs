@@ -177,11 +177,12 @@ public sealed class NotationThrow
 
     /// <summary>
     /// The roll as one line: <c>2d6+3: 4 + 5 + 3 = 12</c>. Every die is told in its term's order; a die that does not
-    /// count is written between tildes (<c>4d6kh3: 6 + ~1~ + 4 + 3 = 13</c>).
+    /// count is written between tildes (<c>4d6kh3: 6 + ~1~ + 4 + 3 = 13</c>). The line starts with
+    /// <paramref name="title"/> (the roll as typed), or the roll in the parser's form.
     /// </summary>
-    public string Describe()
+    public string Describe(string? title = null)
     {
-        var text = new StringBuilder(Roll.ToString()).Append(": ");
+        var text = new StringBuilder(string.IsNullOrWhiteSpace(title) ? Roll.ToString() : title.Trim()).Append(": ");
         var first = true;
         for (var t = 0; t < Roll.Terms.Count; t++)
         {
@@ -206,7 +207,7 @@ public sealed class NotationThrow
     public string ToJson()
     {
         using var stream = new MemoryStream();
-        using (var json = new Utf8JsonWriter(stream))
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             json.WriteStartObject();
             json.WriteString("notation", Roll.ToString());

@@ -7,10 +7,10 @@ public sealed class ScriptParserTests
     [Fact]
     public void Each_step_is_read_with_its_argument_and_keeps_its_text()
     {
-        var steps = ScriptParser.Parse(" roll ;wait 1.5; wait-result; click reroll; swipe Left; key escape; key Shift+left; type Мой бросок; point 0 1; screenshot shots/a.png ; quit");
+        var steps = ScriptParser.Parse(" roll ;wait 1.5; wait-result; click reroll; swipe Left; key escape; key Shift+left; type Мой бросок; point 0 1; notation 4d6kh3 + 2; screenshot shots/a.png ; quit");
 
         Assert.Equal(
-            ["RollStep roll", "WaitStep wait 1.5", "WaitResultStep wait-result", "ClickStep click reroll", "SwipeStep swipe Left", "KeyStep key escape", "KeyStep key Shift+left", "TypeStep type Мой бросок", "PointStep point 0 1", "ScreenshotStep screenshot shots/a.png", "QuitStep quit"],
+            ["RollStep roll", "WaitStep wait 1.5", "WaitResultStep wait-result", "ClickStep click reroll", "SwipeStep swipe Left", "KeyStep key escape", "KeyStep key Shift+left", "TypeStep type Мой бросок", "PointStep point 0 1", "NotationStep notation 4d6kh3 + 2", "ScreenshotStep screenshot shots/a.png", "QuitStep quit"],
             steps.Select(s => $"{s.GetType().Name} {s.Text}"));
     }
 
@@ -19,6 +19,8 @@ public sealed class ScriptParserTests
     [InlineData("", "--script has no steps.")]
     [InlineData(" ; ;", "--script has no steps.")]
     [InlineData("roll; jump", "script step 2 (jump) is not valid: unknown step 'jump'")]
+    [InlineData("notation", "script step 1 (notation) is not valid: it needs the roll to throw, such as 'notation 2d6+3'.")]
+    [InlineData("notation 2d6+", "script step 1 (notation 2d6+) is not valid: a number or a die is missing after + (at character 5 of '2d6+')")]
     [InlineData("roll now", "script step 1 (roll now) is not valid: it takes nothing after it, not 'now'.")]
     [InlineData("wait", "script step 1 (wait) is not valid: '' is not a number of seconds")]
     [InlineData("wait -1", "is not a number of seconds from 0 to 3600")]

@@ -66,9 +66,14 @@ public sealed class GameCommandTests
     [InlineData("--icon-sizes 16,4", "--icon-sizes '16,4' is not a list of sizes from 8 to 1024 pixels")]
     [InlineData("--icon-sizes 16,,32", "--icon-sizes '16,,32' is not a list of sizes")]
     [InlineData("--icon-sizes 2048", "--icon-sizes '2048' is not a list of sizes")]
+    [InlineData("--roll 2d6+", "--roll '2d6+': a number or a die is missing after + (at character 5 of '2d6+')")]
+    [InlineData("--roll 4d6kh5", "--roll '4d6kh5': kh keeps 1 to 4 of these dice (at character 4")]
+    [InlineData("--script notation_2d7", "script step 1 (notation 2d7) is not valid: there is no d7")]
+    [InlineData("roll", "TEXT")]
+    [InlineData("roll 2d6 --seed x", "--seed 'x' is not a whole number")]
     public void A_bad_command_line_is_reported_and_exits_with_2(string line, string message)
     {
-        var (code, options, error) = Invoke(line.Split(' '));
+        var (code, options, error) = Invoke(line.Split(' ').Select(a => a.Replace('_', ' ')).ToArray());
 
         Assert.Equal(GameCommand.UsageExitCode, code);
         Assert.Null(options);
@@ -84,6 +89,19 @@ public sealed class GameCommandTests
         Assert.Equal((0, (LaunchOptions?)null), (code, options));
         foreach (var option in new[] { "--data-dir", "--width", "--height", "--seed", "--script", "--demo", "--export-history" })
             Assert.Contains(option, Output);
+    }
+
+    [Fact]
+    public void A_typed_roll_reaches_the_game_or_the_headless_roll()
+    {
+        var (code, options, _) = Invoke("--roll", "4d6kh3+2", "--script", "wait 1");
+        Assert.Equal((0, "4d6kh3+2", "wait 1"), (code, options!.Roll, options.Script));
+
+        RollOptions? asked = null;
+        var rolled = GameCommand.Invoke(["roll", "adv+5", "--seed", "3", "--json"], _ => 9,
+            new InvocationConfiguration { Output = new StringWriter(), Error = new StringWriter() },
+            roll => { asked = roll; return 0; });
+        Assert.Equal((0, new RollOptions("adv+5", 3, true)), (rolled, asked));
     }
 
     [Fact]

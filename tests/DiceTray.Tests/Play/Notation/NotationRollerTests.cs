@@ -137,3 +137,34 @@ public sealed class NotationRollerTests
         Assert.Equal(before, table.Player.Hand.Count);
     }
 }
+
+/// <summary>The headless roll of the command line: the game's scene on a manual clock, seeded.</summary>
+public sealed class HeadlessRollTests
+{
+    private static string? Roll(string text, int seed, out NotationError? error)
+    {
+        using var host = new DiceTray.Engine.Host(new DiceTray.Engine.HostOptions { Seed = seed });
+        GameScene.Load(host, new GameSceneOptions { StartSequence = false });
+        return HeadlessRoll.Run(host, text, out error)?.Describe(text);
+    }
+
+    [Fact]
+    public void The_same_seed_throws_the_same_dice_and_another_seed_others()
+    {
+        var first = Roll("6d20+3", 1, out _);
+        var again = Roll("6d20+3", 1, out _);
+        var other = Roll("6d20+3", 2, out _);
+
+        Assert.NotNull(first);
+        Assert.StartsWith("6d20+3: ", first);
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, other);
+    }
+
+    [Fact]
+    public void A_roll_with_a_mistake_throws_nothing_and_says_the_mistake()
+    {
+        Assert.Null(Roll("2d6+", 1, out var error));
+        Assert.Equal(NotationErrorKind.TermMissingAfterSign, error!.Kind);
+    }
+}
