@@ -32,6 +32,13 @@ public sealed class Dice : Component
     /// <summary>Which of its kind's bodies this one is, in the kind's order; 0 for a die of one body.</summary>
     public int Body { get; set; }
 
+    /// <summary>
+    /// On the first body of a die of several, the die's other bodies in its kind's order; empty for a
+    /// die of one body and on the other bodies themselves. The hand holds a die by its first body and
+    /// carries the others beside it; the field throws every body.
+    /// </summary>
+    public IReadOnlyList<Dice> OtherBodies { get; set; } = [];
+
     public RigidbodySleepExtension RigidbodySleepExtension { get; private set; } = null!;
 
     /// <summary>The die's aura, shown while it belongs to the hand or lies on the field.</summary>

@@ -5,13 +5,15 @@ namespace DiceTray.DiceModels;
 
 /// <summary>
 /// The one label atlas of every die: cells 0–19 hold "1"–"20", cells 20–23 the four d4 faces with a
-/// number in each corner. The 6 and the 9 are underlined wherever they appear: a die lying crooked
-/// shows a 6 upside down as often as upright, even on dice without a 9.
+/// number in each corner, then the percentile die's own: "0" for its ones and "00", "20" … "90" for
+/// its tens (its "10" is the d10's). The 6 and the 9 are underlined wherever they appear alone: a die
+/// lying crooked shows a 6 upside down as often as upright, even on dice without a 9; a tens label
+/// upside down reads as no tens label, so "60" and "90" need no mark.
 /// </summary>
 public static class DiceLabels
 {
-    /// <summary>5 × 5 holds the 24 cells with the largest cell per texture.</summary>
-    private const int Columns = 5;
+    /// <summary>6 × 6 holds the 34 cells; every cell keeps its texels, the texture grows.</summary>
+    private const int Columns = 6;
 
     /// <summary>
     /// Clear room kept round a number inside its face's flat incircle (the part the rounded edges
@@ -55,6 +57,9 @@ public static class DiceLabels
     // Each d4 face as (top, left, right): counter-clockwise seen from outside, smallest number on top.
     private static readonly (int Top, int Left, int Right)[] _cornerFaces = [(1, 2, 3), (1, 4, 2), (2, 4, 3), (1, 3, 4)];
 
+    // Declared before the atlas, which is built from them. The percentile die's labels past the numbers and the d4 cells.
+    private static readonly string[] _percentileTexts = ["0", "00", "20", "30", "40", "50", "60", "70", "80", "90"];
+
     public static LabelAtlas Atlas { get; } = CreateAtlas();
 
     /// <summary>The cell of a number.</summary>
@@ -65,14 +70,25 @@ public static class DiceLabels
         return value - 1;
     }
 
+    /// <summary>The cell that shows <paramref name="text"/> alone: a number 1–20, or a percentile die's "0", "00" … "90".</summary>
+    public static int TextCell(string text)
+    {
+        if (int.TryParse(text, out var value) && value.ToString() == text && value is >= 1 and <= HighestNumber)
+            return NumberCell(value);
+        var index = Array.IndexOf(_percentileTexts, text);
+        if (index < 0)
+            throw new ArgumentOutOfRangeException(nameof(text), text, "No label cell holds this text.");
+        return HighestNumber + _cornerFaces.Length + index;
+    }
+
     /// <summary>
     /// The cell radius onto which a type's face incircles are mapped: the widest of its numbers, boxed,
     /// then fills the face's flat incircle bar the margin, so a d6 or d8 with one-digit numbers shows
     /// them larger on its face than a d20 can.
     /// </summary>
     /// <param name="flatShare">The flat incircle's radius as a share of the sharp face's incircle.</param>
-    internal static float NumberRadius(IEnumerable<int> values, float flatShare) =>
-        values.Max(v => Atlas.Cells[NumberCell(v)].Texts[0].InkLimit.Length() / 2f) / (flatShare * (1f - NumberMargin));
+    internal static float NumberRadius(IEnumerable<string> texts, float flatShare) =>
+        texts.Max(t => Atlas.Cells[TextCell(t)].Texts[0].InkLimit.Length() / 2f) / (flatShare * (1f - NumberMargin));
 
     /// <summary>The box a text's ink takes in the label font, underline included, in cell units.</summary>
     internal static Vector2 InkSize(string text, float height, bool underline, float widthScale = 1f)
@@ -101,15 +117,15 @@ public static class DiceLabels
     private static LabelAtlas CreateAtlas()
     {
         var cells = Enumerable.Range(1, HighestNumber)
-            .Select(v => NumberLabel(v, underline: v is 6 or 9))
+            .Select(v => NumberLabel(v.ToString(), underline: v is 6 or 9))
             .Concat(_cornerFaces.Select(f => CornerLabel(f.Top, f.Left, f.Right)))
+            .Concat(_percentileTexts.Select(t => NumberLabel(t, underline: false)))
             .ToArray();
         return new LabelAtlas("dice-labels", Columns, cells);
     }
 
-    private static AtlasCell NumberLabel(int value, bool underline)
+    private static AtlasCell NumberLabel(string text, bool underline)
     {
-        var text = value.ToString();
         var widthScale = text.Length > 1 ? TwoDigitWidthScale : 1f;
         return new([new AtlasText(text, new Vector2(0.5f, 0.5f), NumberHeight, Underline: underline,
             InkLimit: InkSize(text, NumberHeight, underline, widthScale), WidthScale: widthScale)]);

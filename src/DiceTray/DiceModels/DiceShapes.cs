@@ -3,7 +3,10 @@ using DiceTray.Core;
 
 namespace DiceTray.DiceModels;
 
-/// <summary>The six die types of a standard set, each built once from its solid on first use.</summary>
+/// <summary>
+/// The six die types of a standard set, each built once from its solid on first use, and the
+/// percentile die: a tens and a ones d10 of the d10's solid, thrown together as one die of its own kind.
+/// </summary>
 public static class DiceShapes
 {
     // Every die weighs the same: a throw is a force over one physics step, so equal masses give each
@@ -11,13 +14,28 @@ public static class DiceShapes
     private const float DieMass = 1f;
 
     private static readonly Lazy<DieShape[]> _all = new(Create);
+    private static readonly Lazy<(DieShape Tens, DieShape Ones, DiceTypeData Kind)> _percentile = new(CreatePercentile);
 
-    /// <summary>d4, d6, d8, d10, d12, d20.</summary>
+    /// <summary>d4, d6, d8, d10, d12, d20: the die types of one body, each its own shape.</summary>
     public static IReadOnlyList<DieShape> All => _all.Value;
 
+    /// <summary>Every shape a die is thrown as: <see cref="All"/>, then the percentile die's tens and ones.</summary>
+    public static IReadOnlyList<DieShape> Bodies => [.. All, _percentile.Value.Tens, _percentile.Value.Ones];
+
+    /// <summary>The percentile die (d100): a tens d10 (00–90) and a ones d10 (0–9), read together, 00 and 0 as 100.</summary>
+    public static DiceTypeData Percentile => _percentile.Value.Kind;
+
+    /// <summary>Every kind of die, in the order of a boxed set and the hand's cycle: the six of one body, then the percentile die.</summary>
+    public static IReadOnlyList<DiceTypeData> Kinds => [.. All.Select(shape => shape.Type), Percentile];
+
+    /// <summary>The shape of one body by its type's id (a die type, or the percentile die's "d10-tens" and "d10-ones").</summary>
     public static DieShape Get(string id) =>
-        All.FirstOrDefault(shape => shape.Type.ID == id)
+        Bodies.FirstOrDefault(shape => shape.Type.ID == id)
         ?? throw new ArgumentException($"No die type '{id}'.", nameof(id));
+
+    /// <summary>The shapes a die of <paramref name="kind"/> is thrown as, in its kind's order of bodies.</summary>
+    public static IReadOnlyList<DieShape> BodiesOf(DiceTypeData kind) =>
+        [.. kind.Bodies.Select(body => Bodies.First(shape => ReferenceEquals(shape.Type, body)))];
 
     // Sizes in d6 edges, as the dice of one boxed set compare (a 16 mm d6: the d4 18 mm tall, the d8
     // 17 mm and the d10 15 mm face to face, the d12 20 mm and the d20 22 mm). Bevel radii follow real dice: the cube
@@ -33,13 +51,29 @@ public static class DiceShapes
         // Rests a little higher than the d6 (1.04 face to face).
         CreateNumbered(Polyhedra.Octahedron(circumradius: 0.9f), labelTowardsEdge: false, Bevel(0.05f)),
         // Wider than the d6 (1.28) and 1.52 tip to tip; it lies a little lower (0.92), as a real d10 does.
-        CreateNumbered(Polyhedra.PentagonalTrapezohedron(apexHeight: 0.76f, ringRadius: 0.64f), labelTowardsEdge: false, Bevel(0.04f)),
+        CreateNumbered(D10Solid(), labelTowardsEdge: false, _d10Bevel),
         // The d12 and d20 are a little larger (1.27 and 1.35 face to face): their small faces need room for the numbers.
         CreateNumbered(Polyhedra.Dodecahedron(circumradius: 0.8f), labelTowardsEdge: false, Bevel(0.05f)),
         CreateNumbered(Polyhedra.Icosahedron(circumradius: 0.85f), labelTowardsEdge: false, Bevel(0.05f)),
     ];
 
     private static DieBevel Bevel(float radius) => new(radius, Segments: 2);
+
+    private static readonly DieBevel _d10Bevel = Bevel(0.04f);
+
+    private static Vector3[] D10Solid() => Polyhedra.PentagonalTrapezohedron(apexHeight: 0.76f, ringRadius: 0.64f);
+
+    /// <summary>
+    /// The percentile die's bodies are d10s numbered as the d10 is, its 10 showing as 0: the tens body
+    /// prints 00–90 and reads 0–90, the ones body prints and reads 0–9, so together they read 1–100.
+    /// </summary>
+    private static (DieShape Tens, DieShape Ones, DiceTypeData Kind) CreatePercentile()
+    {
+        var tens = CreateNumbered(D10Solid(), labelTowardsEdge: false, _d10Bevel, "d10-tens", "D10 tens", v => v % 10 * 10, v => v.ToString("00"));
+        var ones = CreateNumbered(D10Solid(), labelTowardsEdge: false, _d10Bevel, "d10-ones", "D10 ones", v => v % 10, v => v.ToString());
+        DiceFace[] values = [.. Enumerable.Range(1, 100).Select(v => new DiceFace(v, Vector3.Zero))];
+        return (tens, ones, new DiceTypeData("d100", "D100", values, [tens.Type, ones.Type], DieReading.Percentile));
+    }
 
     /// <summary>
     /// A d4 resting on a face has no face up, so it is read by its corners: one entry per corner, and the
@@ -50,7 +84,7 @@ public static class DiceShapes
         var solid = ConvexSolid.FromCorners(corners);
         var entries = corners.Select((corner, i) => new DiceFace(i + 1, Vector3.Normalize(corner))).ToArray();
         var labels = Enumerable.Range(0, solid.Faces.Length).Select(f => CornerLabel(solid, f)).ToArray();
-        return Assemble(new DiceTypeData("d4", "D4", entries), solid, labels, bevel);
+        return Assemble(new DiceTypeData("d4", "D4", entries), solid, labels, bevel, v => v.ToString());
     }
 
     /// <summary>Rotates the face's corners until they match a d4 cell, whose first number is drawn at the top.</summary>
@@ -66,22 +100,30 @@ public static class DiceShapes
         throw new InvalidOperationException($"No d4 label cell shows the corners of face {face}.");
     }
 
-    private static DieShape CreateNumbered(Vector3[] corners, bool labelTowardsEdge, DieBevel bevel)
+    private static DieShape CreateNumbered(Vector3[] corners, bool labelTowardsEdge, DieBevel bevel) =>
+        CreateNumbered(corners, labelTowardsEdge, bevel, null, null, v => v, v => v.ToString());
+
+    /// <summary>
+    /// A die whose faces are numbered in opposite pairs; face n of the numbering reads
+    /// <paramref name="valueOf"/>(n) and prints <paramref name="textOf"/> of that value.
+    /// </summary>
+    private static DieShape CreateNumbered(Vector3[] corners, bool labelTowardsEdge, DieBevel bevel, string? id, string? name, Func<int, int> valueOf, Func<int, string> textOf)
     {
         var unordered = ConvexSolid.FromCorners(corners);
         var normals = Enumerable.Range(0, unordered.Faces.Length).Select(unordered.FaceNormal).ToArray();
-        var values = FaceNumbering.OppositePairs(normals);
-        // Faces listed by value, as an author would enter them.
-        var order = Enumerable.Range(0, values.Length).OrderBy(f => values[f]).ToArray();
+        var numbers = FaceNumbering.OppositePairs(normals);
+        // Faces listed by number, as an author would enter them.
+        var order = Enumerable.Range(0, numbers.Length).OrderBy(f => numbers[f]).ToArray();
         var solid = unordered.WithFaceOrder(order);
-        var faces = order.Select(f => new DiceFace(values[f], normals[f])).ToArray();
-        var radius = DiceLabels.NumberRadius(values, FlatShare(solid, bevel));
+        var faces = order.Select(f => new DiceFace(valueOf(numbers[f]), normals[f])).ToArray();
+        var radius = DiceLabels.NumberRadius(faces.Select(face => textOf(face.Value)), FlatShare(solid, bevel));
         var labels = order.Select((f, i) => new FaceLabel(
-            DiceLabels.NumberCell(values[f]),
+            DiceLabels.TextCell(textOf(valueOf(numbers[f]))),
             LabelTop(solid.FacePoints(i), normals[f], labelTowardsEdge),
             radius)).ToArray();
-        var id = $"d{values.Length}";
-        return Assemble(new DiceTypeData(id, $"D{values.Length}", faces), solid, labels, bevel);
+        id ??= $"d{numbers.Length}";
+        var type = new DiceTypeData(id, name ?? $"D{numbers.Length}", faces);
+        return Assemble(type, solid, labels, bevel, textOf);
     }
 
     /// <summary>The room the rounding leaves for a number on the die's tightest face.</summary>
@@ -113,6 +155,6 @@ public static class DiceShapes
 
     // The collider keeps the sharp solid: its faces are the mesh's flat faces, so a die rests on the same
     // face planes, and the rounding (a few hundredths of a unit) is too small to change how it tumbles.
-    private static DieShape Assemble(DiceTypeData type, ConvexSolid solid, FaceLabel[] labels, DieBevel bevel) =>
-        new(type, DieMeshBuilder.Build(type.ID, solid, labels, bevel), solid.Vertices, solid.Faces, DieMass);
+    private static DieShape Assemble(DiceTypeData type, ConvexSolid solid, FaceLabel[] labels, DieBevel bevel, Func<int, string> textOf) =>
+        new(type, DieMeshBuilder.Build(type.ID, solid, labels, bevel), solid.Vertices, solid.Faces, DieMass, textOf);
 }

@@ -15,6 +15,40 @@ public static class DiceTemplates
     public static Template Create(DieShape shape, Material material, DiceFinish finish = DiceFinish.Solid) =>
         new($"{shape.Type.ID} {material.Name}", () => Build(shape, material, finish));
 
+    /// <summary>
+    /// A die of <paramref name="kind"/>: for a kind of one body its shape's template; for a kind of
+    /// several, its first body carrying the others beside it, each body of its own shape, drawn with
+    /// <paramref name="material"/> and knowing its kind and its place in the kind's order.
+    /// </summary>
+    public static Template Create(DiceTypeData kind, Material material, DiceFinish finish = DiceFinish.Solid)
+    {
+        var shapes = DiceShapes.BodiesOf(kind);
+        if (shapes.Count == 1)
+            return Create(shapes[0], material, finish);
+        return new($"{kind.ID} {material.Name}", () => BuildKind(kind, shapes, material, finish));
+    }
+
+    private static Node BuildKind(DiceTypeData kind, IReadOnlyList<DieShape> shapes, Material material, DiceFinish finish)
+    {
+        var first = Build(shapes[0], material, finish);
+        var firstDice = first.GetRequiredComponent<Core.Dice>();
+        firstDice.Kind = kind;
+        var others = new Core.Dice[shapes.Count - 1];
+        for (var k = 1; k < shapes.Count; k++)
+        {
+            var node = Build(shapes[k], material, finish);
+            node.SetParent(first, keepWorldPose: false);
+            node.LocalPosition = Core.Holder.DiceHolderSlot.BodyOffset(k, shapes.Count) - Core.Holder.DiceHolderSlot.BodyOffset(0, shapes.Count);
+            var dice = node.GetRequiredComponent<Core.Dice>();
+            dice.Kind = kind;
+            dice.Body = k;
+            others[k - 1] = dice;
+        }
+
+        firstDice.OtherBodies = others;
+        return first;
+    }
+
     private static Node Build(DieShape shape, Material material, DiceFinish finish)
     {
         var node = new Node($"Dice {shape.Type.ID}");

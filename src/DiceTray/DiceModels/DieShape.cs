@@ -7,8 +7,11 @@ namespace DiceTray.DiceModels;
 /// <summary>Everything a die template needs of one die type: its faces, its look and its body.</summary>
 public sealed class DieShape
 {
-    internal DieShape(DiceTypeData type, Mesh mesh, Vector3[] hullVertices, IReadOnlyList<int[]> facePolygons, float mass)
+    private readonly Func<int, string> _textOf;
+
+    internal DieShape(DiceTypeData type, Mesh mesh, Vector3[] hullVertices, IReadOnlyList<int[]> facePolygons, float mass, Func<int, string> textOf)
     {
+        _textOf = textOf;
         Type = type;
         Mesh = mesh;
         HullVertices = hullVertices;
@@ -32,6 +35,9 @@ public sealed class DieShape
     /// mesh's face order (for numbered dice also the order of <see cref="DiceTypeData.Faces"/>).
     /// </summary>
     public IReadOnlyList<int[]> FacePolygons { get; }
+
+    /// <summary>What a face of <paramref name="value"/> prints: its number, or on a percentile tens body "00" … "90".</summary>
+    public string LabelText(int value) => _textOf(value);
 
     /// <summary>Mass in kilograms.</summary>
     public float Mass { get; }

@@ -28,7 +28,8 @@ public sealed unsafe class LabelFontTests
             var bottom = Enumerable.Range(0, 10).Max(i => glyphs[i].OffsetY + glyphs[i].Image.Height);
             float digitHeight = bottom - top;
             var texts = DiceLabels.Atlas.Cells.SelectMany(c => c.Texts).ToArray();
-            Assert.Equal(20 + 4 * 3, texts.Length);
+            // 1–20, the d4's three corners on each of its faces, the percentile die's 0, 00 and 20–90.
+            Assert.Equal(20 + 4 * 3 + 10, texts.Length);
             foreach (var text in texts)
             {
                 var first = glyphs[text.Text[0] - '0'];

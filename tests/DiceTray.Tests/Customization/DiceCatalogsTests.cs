@@ -13,9 +13,9 @@ public sealed class DiceCatalogsTests
     private static IEnumerable<DiceColorData> AllSets => DiceCatalogs.Colors.Groups.SelectMany(g => g.Sets);
 
     [Fact]
-    public void The_types_run_from_d4_to_d20()
+    public void The_types_run_from_d4_to_d20_then_the_percentile_die()
     {
-        Assert.Equal(["d4", "d6", "d8", "d10", "d12", "d20"], DiceCatalogs.Types.DiceTypes.Select(t => t.ID));
+        Assert.Equal(["d4", "d6", "d8", "d10", "d12", "d20", "d100"], DiceCatalogs.Types.DiceTypes.Select(t => t.ID));
     }
 
     [Fact]
@@ -45,9 +45,16 @@ public sealed class DiceCatalogsTests
                 Assert.NotNull(template);
                 Assert.Same(template, DiceCatalogs.Colors.GetDataById(set.ID)!.GetDicePrefab(type));
 
-                var die = template.Instantiate();
-                Assert.Same(type, die.GetRequiredComponent<Dice>().DiceTypeData);
-                Assert.Equal(set.Color, die.GetRequiredComponent<MeshRenderer>().Material!.Color);
+                // A die of several bodies is its first body carrying the others, each knowing its kind and place.
+                var die = template.Instantiate().GetRequiredComponent<Dice>();
+                Dice[] bodies = [die, .. die.OtherBodies];
+                Assert.Equal(type.Bodies, bodies.Select(b => b.DiceTypeData));
+                Assert.All(bodies, (b, k) =>
+                {
+                    Assert.Same(type, b.Kind);
+                    Assert.Equal(k, b.Body);
+                    Assert.Equal(set.Color, b.Node.GetRequiredComponent<MeshRenderer>().Material!.Color);
+                });
             }
         }
     }
@@ -95,8 +102,9 @@ public sealed class DiceCatalogsTests
     {
         var presets = DiceCatalogs.CreatePresets();
 
+        // The six dice of a boxed set, as before the percentile die came.
         var first = Assert.Single(presets.GetPresets());
-        Assert.Equal(DiceCatalogs.Types.DiceTypes, first.DicesData.Select(d => d.Type));
+        Assert.Equal(DiceCatalogs.Types.DiceTypes.Take(6), first.DicesData.Select(d => d.Type));
         Assert.All(first.DicesData, d => Assert.Same(DiceCatalogs.Colors.DefaultColor, d.Set));
         Assert.Equal(6, presets.GetPreset(0).DicePrefabs.Distinct().Count());
         Assert.NotEmpty(presets.NewPresetTemplate.DicesData);

@@ -9,8 +9,9 @@ public sealed class DiceLabelsTests
     private const float Tolerance = 1e-4f;
     private static readonly Vector2 _cellCentre = new(0.5f, 0.5f);
 
-    public static TheoryData<string> Ids => new(DiceShapes.All.Select(s => s.Type.ID));
-    public static TheoryData<string> NumberedIds => new(DiceShapes.All.Select(s => s.Type.ID).Where(id => id != "d4"));
+    /// <summary>Every body a die is thrown as, the percentile die's tens and ones included.</summary>
+    public static TheoryData<string> Ids => new(DiceShapes.Bodies.Select(s => s.Type.ID));
+    public static TheoryData<string> NumberedIds => new(DiceShapes.Bodies.Select(s => s.Type.ID).Where(id => id != "d4"));
 
     [Theory]
     [MemberData(nameof(NumberedIds))]
@@ -22,7 +23,7 @@ public sealed class DiceLabelsTests
         {
             var (cell, corners) = Cell(shape.Mesh, FlatFaces.With(shape.Mesh, face.Normal).Corners);
             var text = Assert.Single(DiceLabels.Atlas.Cells[cell].Texts);
-            Assert.Equal(face.Value.ToString(), text.Text);
+            Assert.Equal(shape.LabelText(face.Value), text.Text);
             Assert.Equal(_cellCentre, text.Center);
             Assert.Equal(face.Value is 6 or 9, text.Underline);
             Assert.All(corners, c => Assert.InRange(MathF.Min(c.X, c.Y), DiceLabels.Margin - Tolerance, 1f));
@@ -110,7 +111,7 @@ public sealed class DiceLabelsTests
             var up = -bottom.Normal;
             var top = flats.MaxBy(f => Vector3.Dot(f.Normal, up))!;
             var (cell, _) = Cell(shape.Mesh, top.Corners);
-            Assert.Equal(shape.Type.GetFace(up).Value.ToString(), Assert.Single(DiceLabels.Atlas.Cells[cell].Texts).Text);
+            Assert.Equal(shape.LabelText(shape.Type.GetFace(up).Value), Assert.Single(DiceLabels.Atlas.Cells[cell].Texts).Text);
         }
     }
 
@@ -121,8 +122,17 @@ public sealed class DiceLabelsTests
     [InlineData("d10", 10)]
     [InlineData("d12", 12)]
     [InlineData("d20", 20)]
+    [InlineData("d10-tens", 10)]
+    [InlineData("d10-ones", 10)]
     public void The_atlas_holds_every_number_a_type_prints_in_digits_the_label_font_has(string id, int sides)
     {
+        // The percentile die's tens print 00–90, its ones 0–9; every other type 1 to its sides.
+        Func<int, string> text = id switch
+        {
+            "d10-tens" => v => (v % 10 * 10).ToString("00"),
+            "d10-ones" => v => (v % 10).ToString(),
+            _ => v => v.ToString(),
+        };
         var mesh = DiceShapes.Get(id).Mesh;
 
         var printed = FlatFaces.Of(mesh)
@@ -132,7 +142,7 @@ public sealed class DiceLabelsTests
             .Order()
             .ToArray();
 
-        Assert.Equal(Enumerable.Range(1, sides).Select(v => v.ToString()).Order(), printed);
+        Assert.Equal(Enumerable.Range(1, sides).Select(text).Order(), printed);
         Assert.All(DiceLabels.Atlas.Cells.SelectMany(c => c.Texts), t => Assert.True(t.Text.All(char.IsAsciiDigit), $"'{t.Text}' is not digits"));
     }
 

@@ -1,3 +1,4 @@
+using DiceTray.Core;
 using System.Numerics;
 using DiceTray.DiceModels;
 
@@ -7,7 +8,8 @@ public sealed class DiceShapesTests
 {
     private const float Tolerance = 1e-4f;
 
-    public static TheoryData<string> Ids => new(DiceShapes.All.Select(s => s.Type.ID));
+    /// <summary>Every body a die is thrown as, the percentile die's tens and ones included.</summary>
+    public static TheoryData<string> Ids => new(DiceShapes.Bodies.Select(s => s.Type.ID));
 
     [Theory]
     [InlineData("d4", "D4", 4)]
@@ -23,6 +25,34 @@ public sealed class DiceShapesTests
         Assert.Equal(id, type.ID);
         Assert.Equal(name, type.Name);
         Assert.Equal(Enumerable.Range(1, sides), type.Faces.Select(f => f.Value).Order());
+    }
+
+    /// <summary>
+    /// The percentile die is two d10s of the d10's own solid and numbering, its 10 read as 0: the tens
+    /// read 0, 10 … 90 and the ones 0 … 9, once each, so together they read 1 to 100 (00 and 0 as 100).
+    /// </summary>
+    [Fact]
+    public void The_percentile_die_is_a_tens_and_a_ones_d10_read_from_1_to_100()
+    {
+        var d10 = DiceShapes.Get("d10");
+        var kind = DiceShapes.Percentile;
+        var (tens, ones) = (DiceShapes.Get("d10-tens"), DiceShapes.Get("d10-ones"));
+
+        Assert.Equal(("d100", "D100"), (kind.ID, kind.Name));
+        Assert.Equal([tens, ones], DiceShapes.BodiesOf(kind));
+        Assert.Same(DieReading.Percentile, kind.Reading);
+        Assert.Equal(Enumerable.Range(1, 100), kind.Faces.Select(f => f.Value));
+        Assert.Equal(Enumerable.Range(0, 10).Select(v => v * 10), tens.Type.Faces.Select(f => f.Value).Order());
+        Assert.Equal(Enumerable.Range(0, 10), ones.Type.Faces.Select(f => f.Value).Order());
+        foreach (var body in new[] { tens, ones })
+        {
+            Assert.Equal(d10.HullVertices, body.HullVertices);
+            Assert.Equal(d10.Type.Faces.Select(f => f.Normal), body.Type.Faces.Select(f => f.Normal));
+        }
+        Assert.Equal(d10.Type.Faces.Select(f => f.Value % 10 * 10), tens.Type.Faces.Select(f => f.Value));
+        Assert.Equal(d10.Type.Faces.Select(f => f.Value % 10), ones.Type.Faces.Select(f => f.Value));
+        Assert.Equal(Enumerable.Range(1, 100), tens.Type.Faces.SelectMany(t => ones.Type.Faces, (t, o) => kind.Reading.Read([t.Value, o.Value])).Order());
+        Assert.Equal(["d4", "d6", "d8", "d10", "d12", "d20", "d100"], DiceShapes.Kinds.Select(k => k.ID));
     }
 
     [Fact]

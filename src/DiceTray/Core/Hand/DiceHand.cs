@@ -69,10 +69,10 @@ public sealed class DiceHand : Component
     /// <summary>Makes the hand hold dice of exactly these templates, in slot order (fewer only down to <see cref="MinCount"/>).</summary>
     public void ChangeDices(IReadOnlyList<Template> templates) => _currentState.ChangeDices(templates);
 
-    /// <summary>Hands every die over to <paramref name="parent"/>, in slot order; none unless idle.</summary>
+    /// <summary>Hands every die over to <paramref name="parent"/>, in slot order, a die of several bodies as its bodies in a row; none unless idle.</summary>
     public Dice[]? GetDices(Node parent) => _currentState.GetDices(parent);
 
-    /// <summary>Takes dice back into the slots at once, without a flight; only while idle and empty.</summary>
+    /// <summary>Takes dice back into the slots at once, without a flight, as <see cref="GetDices"/> gave them; only while idle and empty.</summary>
     public void SetDices(IReadOnlyList<Dice> dices) => _currentState.SetDices(dices);
 
     internal void InternalSpawnDices(IReadOnlyList<Template> templates) => SpawnDices(templates, Capacity);
@@ -138,11 +138,24 @@ public sealed class DiceHand : Component
         }
     }
 
+    /// <summary>Every body of every die, each die's bodies in a row in its kind's order, as the field throws them.</summary>
     internal Dice[] InternalGetDices(Node parent)
     {
-        var dices = new Dice[Count];
-        for (var i = 0; i < dices.Length; i++)
-            dices[i] = Holder.GetSlot(i).RemoveDice(parent);
+        var bodies = 0;
+        for (var i = 0; i < Count; i++)
+            bodies += 1 + (Holder.GetSlot(i).GetDice()?.OtherBodies.Count ?? 0);
+        var dices = new Dice[bodies];
+        for (int i = 0, body = 0; i < Count; i++)
+        {
+            var dice = Holder.GetSlot(i).RemoveDice(parent);
+            dices[body++] = dice;
+            foreach (var other in dice.OtherBodies)
+            {
+                other.CachedTransform.SetParent(parent, keepWorldPose: true);
+                dices[body++] = other;
+            }
+        }
+
         Holder.Clear();
         Count = 0;
         return dices;
@@ -158,20 +171,32 @@ public sealed class DiceHand : Component
     {
         if (Count > 0)
             throw new InvalidOperationException($"The hand still holds {Count} dice: hand them over before taking dice back.");
-        Holder.SetSlots(dices.Count);
-        for (var i = 0; i < dices.Count; i++)
+        var count = 0;
+        foreach (var dice in dices)
+        {
+            if (dice.Body == 0)
+                count++;
+        }
+
+        Holder.SetSlots(count);
+        for (int i = 0, slotIndex = 0; i < dices.Count; i++)
         {
             var dice = dices[i];
-            var slot = Holder.GetSlot(i);
             dice.EffectController.Stop();
             dice.EffectController.ShowEffect();
+            // A die's other bodies come back with its first, hanging from it.
+            if (dice.Body > 0)
+                continue;
+            foreach (var other in dice.OtherBodies)
+                other.CachedTransform.SetParent(dice.CachedTransform, keepWorldPose: true);
+            var slot = Holder.GetSlot(slotIndex++);
             if (EffectManager.ReturnEffectAsset is null)
                 slot.InsertDice(dice);
             else
                 EffectManager.RunReturnEffect(dice, SpawnRoot, dice.CachedTransform.Position, slot.Place, () => slot.InsertDice(dice));
         }
 
-        Count = dices.Count;
+        Count = count;
     }
 
     protected override void Awake()
@@ -196,12 +221,21 @@ public sealed class DiceHand : Component
         var dice = template.Instantiate(parent, position, RandomExtension.Rotation()).GetRequiredComponent<Dice>();
         dice.IsPhysic = false;
         dice.EffectController.ShowEffect();
+        foreach (var other in dice.OtherBodies)
+        {
+            other.IsPhysic = false;
+            other.EffectController.ShowEffect();
+        }
+
         return dice;
     }
 
+    /// <summary>Destroys the die; a die's other bodies hang from its first while it is in the hand and go with it.</summary>
     private static void ReleaseDice(Dice dice)
     {
         dice.EffectController.HideEffect();
+        foreach (var other in dice.OtherBodies)
+            other.EffectController.HideEffect();
         dice.Node.Destroy();
     }
 

@@ -46,13 +46,35 @@ public sealed class DiceHolderSlot : Component
         }
     }
 
-    /// <summary>Snaps the die to the place point; it keeps its rotation.</summary>
+    /// <summary>Centre to centre across the place of the bodies of one die: a d10 is 1.28 across, so two sit side by side without touching.</summary>
+    public const float BodySpacing = 1.32f;
+
+    /// <summary>Where body <paramref name="body"/> of a die of <paramref name="bodies"/> sits in the place's frame: side by side across the slot, centred on it.</summary>
+    public static Vector3 BodyOffset(int body, int bodies) => new((body - (bodies - 1) / 2f) * BodySpacing, 0f, 0f);
+
+    /// <summary>
+    /// Snaps the die to the place point; it keeps its rotation. A die of several bodies is held by its
+    /// first, the others beside it across the slot, all turning together.
+    /// </summary>
     public void InsertDice(Dice dice)
     {
         Rotation = true;
         _currentDice = dice;
-        dice.CachedTransform.SetParent(Place, keepWorldPose: true);
-        dice.CachedTransform.LocalPosition = Vector3.Zero;
+        var first = dice.CachedTransform;
+        first.SetParent(Place, keepWorldPose: true);
+        var others = dice.OtherBodies;
+        var bodies = others.Count + 1;
+        first.LocalPosition = BodyOffset(0, bodies);
+        if (others.Count == 0)
+            return;
+        // The others hang from the first, placed in its frame so that they stand across the slot.
+        var unturn = Quaternion.Conjugate(first.LocalRotation);
+        for (var k = 0; k < others.Count; k++)
+        {
+            var body = others[k].CachedTransform;
+            body.SetParent(first, keepWorldPose: true);
+            body.LocalPosition = Vector3.Transform(BodyOffset(k + 1, bodies) - BodyOffset(0, bodies), unturn);
+        }
     }
 
     /// <summary>Gives the held die to <paramref name="parent"/>, where it keeps its world pose.</summary>

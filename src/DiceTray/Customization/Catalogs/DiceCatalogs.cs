@@ -16,10 +16,10 @@ public static class DiceCatalogs
     /// <summary>Room for every roll a campaign needs while the list stays short enough to scan.</summary>
     public const int MaxPresetsCount = 20;
 
-    private static readonly Lazy<DiceTypeCollectionData> _types = new(() => new DiceTypeCollectionData(DiceShapes.All.Select(shape => DiceIcons.Named(shape.Type))));
+    private static readonly Lazy<DiceTypeCollectionData> _types = new(() => new DiceTypeCollectionData(DiceShapes.Kinds.Select(DiceIcons.Named)));
     private static readonly Lazy<DiceColorCollectionData> _colors = new(DiceColorCatalog.Create);
 
-    /// <summary>d4, d6, d8, d10, d12, d20: smallest to largest, the order of a boxed set.</summary>
+    /// <summary>d4, d6, d8, d10, d12, d20: smallest to largest, the order of a boxed set; then the percentile die (d100).</summary>
     public static DiceTypeCollectionData Types => _types.Value;
 
     public static DiceColorCollectionData Colors => _colors.Value;
@@ -34,9 +34,12 @@ public static class DiceCatalogs
     public static PresetCollectionData CreatePresets() =>
         new(DefaultPreset(), NewPresetTemplate(), MaxPresetsCount, FreshInstallPresets(), PresetName, PresetNamesEverywhere);
 
-    /// <summary>A full adventuring set, one die of each type in the classic colours: every roll of a tabletop game at hand.</summary>
+    /// <summary>
+    /// A full adventuring set, one die of each of the six types in the classic colours: every roll of
+    /// a tabletop game at hand. It was set before the percentile die came, and a fresh install keeps it.
+    /// </summary>
     private static DicesPresetData DefaultPreset() =>
-        new(PresetNames.Adventurer, Types.DiceTypes.Select(Classic).ToList());
+        new(PresetNames.Adventurer, DiceShapes.All.Select(shape => Classic(shape.Type)).ToList());
 
     /// <summary>
     /// The rolls players reach for most, ready beside the default set and each in its own look so the
@@ -58,7 +61,7 @@ public static class DiceCatalogs
 
     private static DicesPresetData Repeated(string name, string typeId, string colorId, int count)
     {
-        var type = DiceShapes.Get(typeId).Type;
+        var type = Types.GetDataById(typeId) ?? throw new ArgumentException($"No die type '{typeId}'.", nameof(typeId));
         var set = Colors.GetDataById(colorId) ?? Colors.DefaultColor;
         return new DicesPresetData(name, Enumerable.Range(0, count).Select(_ => new DiceData(type, set)).ToList());
     }

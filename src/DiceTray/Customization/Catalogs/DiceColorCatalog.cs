@@ -51,12 +51,12 @@ internal static partial class DiceColorCatalog
         ], classic));
     }
 
-    /// <summary>A set with one template of every die type, all drawn with one material.</summary>
+    /// <summary>A set with one template of every die kind, all drawn with one material.</summary>
     private static DiceColorData Set(string id, Material material, DiceFinish finish = DiceFinish.Solid) =>
-        new(id, material.Color, DiceShapes.All.Select(shape => new DicePrefab(shape.Type, DiceTemplates.Create(shape, material, finish))))
+        new(id, material.Color, DiceShapes.Kinds.Select(kind => new DicePrefab(kind, DiceTemplates.Create(kind, material, finish))))
         {
             Icon = DiceIcons.ColorIcon(id),
-            TypeIcons = DiceShapes.All.ToDictionary(shape => shape.Type.ID, shape => DiceIcons.ColorIcon(id, shape.Type.ID)),
+            TypeIcons = DiceShapes.Kinds.ToDictionary(kind => kind.ID, kind => DiceIcons.ColorIcon(id, kind.ID)),
         };
 
     /// <summary>Resin or glass: a dielectric whose colour is its diffuse colour.</summary>

@@ -37,7 +37,7 @@ internal sealed class HandRig : GameRig
     public static Template D8 => Template("d8");
     public static Template D20 => Template("d20");
 
-    public static Template Template(string type) => DiceCatalogs.Colors.DefaultColor.GetDicePrefab(DiceShapes.Get(type).Type)!;
+    public static Template Template(string type) => DiceCatalogs.Colors.DefaultColor.GetDicePrefab(DiceCatalogs.Types.GetDataById(type)!)!;
 
     public static Template[] Many(Template template, int count) => Enumerable.Repeat(template, count).ToArray();
 

@@ -12,8 +12,10 @@ namespace DiceTray.Tests.Core.Strategies;
 public sealed class SimpleHandControllerStrategyTests
 {
     [Theory]
-    [InlineData("d20", "Left", "d4", "D4 x 3")]
-    [InlineData("d4", "Right", "d20", "D20 x 3")]
+    [InlineData("d20", "Left", "d100", "D100 x 3")]
+    [InlineData("d100", "Left", "d4", "D4 x 3")]
+    [InlineData("d4", "Right", "d100", "D100 x 3")]
+    [InlineData("d100", "Right", "d20", "D20 x 3")]
     [InlineData("d6", "Left", "d8", "D8 x 3")]
     [InlineData("d6", "Right", "d4", "D4 x 3")]
     public void Left_and_right_step_the_type_around_the_catalog_keeping_the_count(string type, string swipe, string expected, string info)

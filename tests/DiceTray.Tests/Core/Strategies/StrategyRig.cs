@@ -25,7 +25,7 @@ internal sealed class StrategyRig : IDisposable
 
     public List<string> Infos { get; } = [];
 
-    public static DiceTypeData Type(string id) => DiceShapes.Get(id).Type;
+    public static DiceTypeData Type(string id) => DiceCatalogs.Types.GetDataById(id) ?? DiceShapes.Get(id).Type;
 
     public static DiceColorData Color(string id) => DiceCatalogs.Colors.GetDataById(id)!;
 
@@ -56,7 +56,7 @@ internal sealed class StrategyRig : IDisposable
         strategy.OnInputSlide(new SlideEventArgs(Enum.Parse<SlideDirection>(direction), default, 1f));
 
     /// <summary>The distinct types of the dice in the slots.</summary>
-    public string HeldTypes() => string.Join(" ", Rig.Held.Select(d => d.DiceTypeData.ID).Distinct());
+    public string HeldTypes() => string.Join(" ", Rig.Held.Select(d => d.Kind.ID).Distinct());
 
     public void Dispose() => Rig.Dispose();
 
