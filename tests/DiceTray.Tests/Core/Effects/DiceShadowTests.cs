@@ -1,5 +1,8 @@
 using System.Numerics;
 using DiceTray.Core;
+using DiceTray.Core.Hand;
+using DiceTray.DiceModels;
+using DiceTray.Effects;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
@@ -30,6 +33,30 @@ public sealed class DiceShadowTests
         Assert.Equal(new Vector3(1f, 0.01f, -2f), shadow.Node.Position);
         Assert.Equal(scale, shadow.Node.LocalScale.X, 4);
         Assert.Equal(alpha, shadow.Node.GetComponent<SpriteRenderer>()!.Color.A, 4);
+    }
+
+    public static TheoryData<string> Types => new(DiceShapes.All.Select(s => s.Type.ID));
+
+    /// <summary>
+    /// The shipped contact shadow is where a die meets the felt and nowhere else: whole under a die of
+    /// any type resting on any face, gone once the die is a die's height up, and so never a second
+    /// shadow under a die in the air or in the hand beside the light's own.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void The_contact_shadow_is_whole_under_a_resting_die_and_gone_once_it_is_a_die_high(string id)
+    {
+        var shape = DiceShapes.Get(id);
+        var data = DiceShadowTemplate.Data;
+        float Alpha(float centreHeight) => data.AlphaByHeightCurve.Evaluate(MathF.Abs(centreHeight - data.Height) / data.HeightRange);
+        var faces = shape.FacePolygons.Select(p => p.Select(i => shape.HullVertices[i]).ToArray()).ToArray();
+        // Resting on a face, the centre is that face's distance from it up; the tallest die across is its reach.
+        var restHeights = faces.Select(f => Vector3.Dot(Vector3.Normalize(Vector3.Cross(f[1] - f[0], f[2] - f[0])), f[0])).ToArray();
+        var reach = shape.HullVertices.Max(v => v.Length());
+
+        Assert.All(restHeights, h => Assert.Equal(1f, Alpha(h), 3));
+        Assert.Equal(0f, Alpha(restHeights.Max() + 2f * reach), 3);
+        Assert.Equal(0f, Alpha(HandBuilder.HolderPosition.Y), 3);
     }
 
     /// <summary>A shadow left alone while its die rests still follows the die once it moves or grows.</summary>
