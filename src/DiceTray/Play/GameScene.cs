@@ -110,7 +110,7 @@ public static class GameScene
         play.Node.AddComponent(new ResultValueHover
         {
             Marks = marks,
-            Line = play.ResultView.MultiResultPanel.ResultOverview,
+            Line = play.ResultView.MultiResultPanel.Entries,
             Single = play.ResultView.SingleResultPanel.ResultOverview,
             Canvas = canvas,
         });

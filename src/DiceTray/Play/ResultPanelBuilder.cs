@@ -22,9 +22,13 @@ public static class ResultPanelBuilder
     public const string RerollButtonName = "reroll";
     public const string BackButtonName = "back";
 
-    public static ResultPanel Build(Node canvasRoot) => canvasRoot.Host.Scene.Build(() => BuildPanel(canvasRoot));
+    /// <summary>Builds the panel under <paramref name="canvasRoot"/> with a line entry for each of <paramref name="capacity"/> dice.</summary>
+    public static ResultPanel Build(Node canvasRoot, int capacity = DefaultCapacity) => canvasRoot.Host.Scene.Build(() => BuildPanel(canvasRoot, capacity));
 
-    private static ResultPanel BuildPanel(Node canvasRoot)
+    /// <summary>The most dice a throw has unless the caller says otherwise.</summary>
+    public const int DefaultCapacity = 16;
+
+    private static ResultPanel BuildPanel(Node canvasRoot, int capacity)
     {
         var strip = Band(canvasRoot, RootName, WideHeight, edge: 1f);
         strip.AnchoredPosition = new Vector2(0f, -Margin);
@@ -38,12 +42,12 @@ public static class ResultPanelBuilder
         line.SizeDelta = new Vector2(-2f * Inset, LineHeight);
         line.AnchoredPosition = new Vector2(0f, -Inset);
         var (single, singleEffect) = SinglePanel(line.Node);
-        var (multi, multiEffect, figures) = MultiPanel(line.Node, root);
+        var (multi, multiEffect, figures) = MultiPanel(line.Node, root, capacity);
         var buttons = RectTransform.Create(root, "buttons");
         Row(buttons.Node, ButtonSpacing);
         var (reroll, rerollEffect) = Button(buttons.Node, RerollButtonName, ResultTexts.Reroll, ResultStyle.Reroll);
         var (back, backEffect) = Button(buttons.Node, BackButtonName, ResultTexts.Back, ResultStyle.Back);
-        canvasRoot.AddComponent(new ResultStripLayout { Strip = strip, Figures = figures, Buttons = buttons, Line = line });
+        canvasRoot.AddComponent(new ResultStripLayout { Strip = strip, Figures = figures, Buttons = buttons, Line = line, Panel = multi });
 
         var view = root.AddComponent(new ResultView { SingleResultPanel = single, MultiResultPanel = multi });
         var effect = root.AddComponent(new ResultViewShowHide
@@ -59,34 +63,67 @@ public static class ResultPanelBuilder
         return new ResultPanel(view, effect, reroll, back);
     }
 
-    /// <summary>The one value, large, where the line of values would be.</summary>
+    /// <summary>The one value, large, where the line of values would be, after its die type's icon.</summary>
     private static (SingleResultPanel, BaseShowHide) SinglePanel(Node line)
     {
         var node = Widgets.Fill(line, "single").Node;
         var value = Widgets.Fill(node, "value");
-        var overview = Label(value, SingleFontSize, Ink, bold: true);
-        var panel = node.AddComponent(new SingleResultPanel { ResultOverview = overview });
+        Row(value.Node, SingleIconGap);
+        var icon = Widgets.Item(value.Node, "icon", width: SingleIconSize, height: SingleIconSize).Node.AddComponent(new Image { RaycastTarget = false });
+        var overview = Label(Widgets.Item(value.Node, "number", width: -1f), SingleFontSize, Ink, bold: true);
+        var panel = node.AddComponent(new SingleResultPanel { ResultOverview = overview, TypeIcon = icon });
         var effect = node.AddComponent(new SingleResultPanelShowHide { OverviewEffect = Fade(value.Node, ContentFade) });
         node.SetActive(false);
         return (panel, effect);
     }
 
-    /// <summary>The line of values fills the line; the figures are a row of their own, which the strip's layout places.</summary>
-    private static (MultiResultPanel, BaseShowHide, RectTransform) MultiPanel(Node line, Node root)
+    /// <summary>
+    /// The line of values fills the line: one entry per die a throw can have, centred at their own
+    /// widths; the figures are a row of their own, which the strip's layout places. The plain text of
+    /// the line is kept beside the entries, never drawn.
+    /// </summary>
+    private static (MultiResultPanel, BaseShowHide, RectTransform) MultiPanel(Node line, Node root, int capacity)
     {
         var node = Widgets.Fill(line, "multi").Node;
         var overviewLine = Widgets.Fill(node, "overview");
-        var overview = Label(overviewLine, OverviewFontSize, Ink, bold: true);
-        overview.MinFontSize = OverviewLeastFontSize;
+        Row(overviewLine.Node, ValueGap);
+        var entries = new DieValueEntry[capacity];
+        for (var i = 0; i < capacity; i++)
+            entries[i] = Entry(overviewLine.Node, i);
+        var plain = Widgets.Fill(node, "overview-text");
+        var overview = Label(plain, OverviewFontSize, Ink, bold: true);
+        plain.Node.SetActive(false);
+
         var figures = RectTransform.Create(root, "figures");
-        Row(figures.Node, FigureSpacing);
-        var min = Figure(figures.Node, "lowest", ResultTexts.Lowest);
-        var max = Figure(figures.Node, "highest", ResultTexts.Highest);
-        var sum = Figure(figures.Node, "sum", ResultTexts.Sum);
-        var panel = node.AddComponent(new MultiResultPanel { ResultOverview = overview, MinValue = min, MaxValue = max, SumValue = sum });
+        Row(figures.Node, FigureSpacing).ChildAlignment = Alignment.MiddleLeft;
+        var range = Widgets.Item(figures.Node, "range", width: -1f).Node;
+        Row(range, FigureSpacing);
+        var min = Figure(range, "lowest", ResultTexts.Lowest, FigureFontSize);
+        var max = Figure(range, "highest", ResultTexts.Highest, FigureFontSize);
+        var subtotalsRoot = Widgets.Item(figures.Node, "subtotals", width: -1f).Node;
+        Row(subtotalsRoot, 0f);
+        var subtotalsFade = Widgets.Item(subtotalsRoot, "by-type", width: -1f).Node;
+        Row(subtotalsFade, FigureSpacing);
+        var subtotals = new TypeSubtotalDisplay[MaxSubtotals];
+        for (var i = 0; i < subtotals.Length; i++)
+            subtotals[i] = Subtotal(subtotalsFade, i);
+        var subtotalsEffect = Fade(subtotalsFade, FiguresFade);
+        subtotalsRoot.SetActive(false);
+        var sum = Figure(figures.Node, "sum", ResultTexts.Sum, SumFontSize);
+        var panel = node.AddComponent(new MultiResultPanel
+        {
+            ResultOverview = overview,
+            Entries = entries,
+            MinValue = min,
+            MaxValue = max,
+            SumValue = sum,
+            Range = range,
+            Subtotals = subtotalsRoot,
+            SubtotalDisplays = subtotals,
+        });
         var effect = node.AddComponent(new MultiResultPanelShowHide
         {
-            ValuesEffects = [min.GetEffect(), max.GetEffect(), sum.GetEffect()],
+            ValuesEffects = [min.GetEffect(), max.GetEffect(), sum.GetEffect(), subtotalsEffect],
             OverviewEffect = Fade(overviewLine.Node, ContentFade),
             ValuesShowDelay = FiguresDelay,
         });
@@ -94,16 +131,48 @@ public static class ResultPanelBuilder
         return (panel, effect, figures);
     }
 
+    /// <summary>One die's entry of the line: a gap and its type's icon (shown before a type's first value), then its value.</summary>
+    private static DieValueEntry Entry(Node row, int index)
+    {
+        var node = Widgets.Item(row, "value-" + index, width: -1f);
+        Row(node.Node, ValueIconGap).ChildAlignment = Alignment.MiddleLeft;
+        node.Node.GetRequiredComponent<HorizontalLayoutGroup>().ChildForceExpandHeight = false;
+        var gap = Widgets.Item(node.Node, "gap", width: GroupGap - ValueIconGap, height: 1f);
+        var icon = Widgets.Item(node.Node, "icon", width: ValueIconSize, height: ValueIconSize);
+        var value = Widgets.Label(Widgets.Item(node.Node, "number", width: -1f, height: LineHeight), new TextStyle(OverviewFontSize, Ink, true, Alignment.MiddleLeft));
+        node.Node.SetActive(false);
+        return new DieValueEntry
+        {
+            Root = node,
+            Gap = gap.Node.GetRequiredComponent<LayoutElement>(),
+            Icon = icon.Node.AddComponent(new Image { RaycastTarget = false }),
+            IconSize = icon.Node.GetRequiredComponent<LayoutElement>(),
+            Value = value,
+        };
+    }
+
+    /// <summary>A die type's subtotal: its icon and the sum of its dice.</summary>
+    private static TypeSubtotalDisplay Subtotal(Node row, int index)
+    {
+        var node = Widgets.Item(row, "subtotal-" + index, width: -1f).Node;
+        Row(node, FigureGap).ChildAlignment = Alignment.MiddleLeft;
+        node.GetRequiredComponent<HorizontalLayoutGroup>().ChildForceExpandHeight = false;
+        var icon = Widgets.Item(node, "icon", width: SubtotalIconSize, height: SubtotalIconSize).Node.AddComponent(new Image { RaycastTarget = false });
+        var value = Widgets.Label(Widgets.Item(node, "value", width: -1f, height: RowHeight), new TextStyle(FigureFontSize, Ink, true, Alignment.MiddleLeft));
+        node.SetActive(false);
+        return new TypeSubtotalDisplay { Root = node, Icon = icon, Value = value };
+    }
+
     /// <summary>
     /// A caption and its number side by side, fading as one. A figure is as wide as its texts, so
     /// the row keeps the same gap between every two figures whatever the words and digits.
     /// </summary>
-    private static ValueDisplay Figure(Node row, string name, string caption)
+    private static ValueDisplay Figure(Node row, string name, string caption, float size)
     {
         var node = Widgets.Item(row, name, width: -1f).Node;
         node.AddComponent(new HorizontalLayoutGroup { Spacing = FigureGap, ChildForceExpandWidth = false, ChildAlignment = Alignment.MiddleLeft });
         Widgets.Localize(Widgets.Label(Widgets.Item(node, "caption", width: -1f), new TextStyle(CaptionFontSize, Muted, false, Alignment.MiddleLeft)), caption);
-        var value = Widgets.Label(Widgets.Item(node, "value", width: -1f), new TextStyle(FigureFontSize, Ink, true, Alignment.MiddleLeft));
+        var value = Widgets.Label(Widgets.Item(node, "value", width: -1f), new TextStyle(size, Ink, true, Alignment.MiddleLeft));
         return node.AddComponent(new ValueDisplay { Value = value, Effect = Fade(node, FiguresFade) });
     }
 
@@ -121,7 +190,7 @@ public static class ResultPanelBuilder
 
     private static RectTransform Band(Node parent, string name, float height, float edge) => Widgets.Band(parent, name, height, edge);
 
-    private static void Row(Node node, float spacing) => Widgets.Row(node, spacing, expand: false);
+    private static HorizontalLayoutGroup Row(Node node, float spacing) => Widgets.Row(node, spacing, expand: false);
 
     private static Node Item(Node row, string name, float width) => Widgets.Item(row, name, width: width).Node;
 

@@ -5,12 +5,25 @@ using DiceTray.Engine.UI;
 
 namespace DiceTray.Play.Result;
 
-/// <summary>Shows every value of a throw of several dice in one line, with the lowest, the highest and the sum.</summary>
+/// <summary>
+/// Shows every value of a throw of several dice in one line, each group of one die type led by the
+/// type's icon, and the figures under it. A hand of one type shows its lowest, highest and sum; a
+/// hand of several types shows, instead of a lowest and highest that mean little across types, the
+/// subtotal of each type that has more than one die (a lone die's subtotal is its value, already in
+/// the line) and the sum. The sum is always the largest figure.
+/// </summary>
 public sealed class MultiResultPanel : Component
 {
     private const string Separator = "  ";
 
+    private float _lineWidth;
+    private int _shown;
+
+    /// <summary>The line's values as plain text: decimal values in line order, two spaces apart.</summary>
     public Text ResultOverview { get; set; } = null!;
+
+    /// <summary>One entry per die a throw can have, in line order; the entries beyond the throw's dice are switched off.</summary>
+    public IReadOnlyList<DieValueEntry> Entries { get; set; } = [];
 
     public ValueDisplay MinValue { get; set; } = null!;
 
@@ -18,16 +31,125 @@ public sealed class MultiResultPanel : Component
 
     public ValueDisplay SumValue { get; set; } = null!;
 
+    /// <summary>Holds the lowest and the highest: on for a hand of one type.</summary>
+    public Node? Range { get; set; }
+
+    /// <summary>Holds the subtotals: on for a hand of several types.</summary>
+    public Node? Subtotals { get; set; }
+
+    public IReadOnlyList<TypeSubtotalDisplay> SubtotalDisplays { get; set; } = [];
+
+    /// <summary>True when the last result held dice of more than one type.</summary>
+    public bool Mixed { get; private set; }
+
+    /// <summary>The width (canvas units) the line has; a line that would be wider draws smaller, down to <see cref="ResultStyle.OverviewLeastFontSize"/>.</summary>
+    public float LineWidth
+    {
+        get => _lineWidth;
+        set
+        {
+            if (value == _lineWidth)
+                return;
+            _lineWidth = value;
+            Fit();
+        }
+    }
+
     public void SetResult(RollResult result)
     {
         var dice = result.Values ?? [];
-        var values = dice.Select(v => v.Value).ToArray();
         ResultOverview.Value = Overview(dice);
+        FillLine(dice);
+        FillFigures(dice);
+        Fit();
+    }
 
+    private void FillLine(DiceValue[] dice)
+    {
+        _shown = Math.Min(dice.Length, Entries.Count);
+        for (var i = 0; i < Entries.Count; i++)
+        {
+            var entry = Entries[i];
+            var shown = i < _shown;
+            entry.Root.Node.SetActive(shown);
+            if (!shown)
+                continue;
+            var leads = i == 0 || !ReferenceEquals(dice[i].DiceType, dice[i - 1].DiceType);
+            entry.Icon.Node.SetActive(leads);
+            entry.Icon.Texture = dice[i].DiceType.Icon;
+            entry.Gap.Node.SetActive(leads && i > 0);
+            entry.Value.Value = Format(dice[i].Value);
+        }
+    }
+
+    private void FillFigures(DiceValue[] dice)
+    {
         // Called directly with no values, the figures stay empty instead of failing on an empty sequence.
-        MinValue.SetValue(values.Length == 0 ? string.Empty : Format(values.Min()));
-        MaxValue.SetValue(values.Length == 0 ? string.Empty : Format(values.Max()));
-        SumValue.SetValue(values.Length == 0 ? string.Empty : Format(values.Sum()));
+        var (min, max, sum) = (int.MaxValue, int.MinValue, 0);
+        foreach (var die in dice)
+            (min, max, sum) = (Math.Min(min, die.Value), Math.Max(max, die.Value), sum + die.Value);
+        var any = dice.Length > 0;
+        MinValue.SetValue(any ? Format(min) : string.Empty);
+        MaxValue.SetValue(any ? Format(max) : string.Empty);
+        SumValue.SetValue(any ? Format(sum) : string.Empty);
+
+        // The types in order of first appearance, each with its count and subtotal.
+        var types = new List<(DiceTypeData Type, int Count, int Sum)>();
+        foreach (var die in dice)
+        {
+            var at = types.FindIndex(t => ReferenceEquals(t.Type, die.DiceType));
+            if (at < 0)
+                types.Add((die.DiceType, 1, die.Value));
+            else
+                types[at] = (die.DiceType, types[at].Count + 1, types[at].Sum + die.Value);
+        }
+
+        Mixed = types.Count > 1;
+        Range?.SetActive(!Mixed);
+        Subtotals?.SetActive(Mixed);
+        var next = 0;
+        foreach (var (type, count, subtotal) in types)
+        {
+            if (!Mixed || count < 2 || next >= SubtotalDisplays.Count)
+                continue;
+            var display = SubtotalDisplays[next++];
+            display.Icon.Texture = type.Icon;
+            display.Value.Value = Format(subtotal);
+            display.Root.SetActive(true);
+        }
+
+        for (var i = next; i < SubtotalDisplays.Count; i++)
+            SubtotalDisplays[i].Root.SetActive(false);
+    }
+
+    /// <summary>
+    /// Sizes the line's values and icons so the line fits <see cref="LineWidth"/>: at their full size
+    /// where there is room, smaller (never below the least size) where there is not.
+    /// </summary>
+    private void Fit()
+    {
+        if (_lineWidth <= 0f || _shown == 0)
+            return;
+        var measurer = Host.UI.TextMeasurer;
+        var full = 0f;
+        for (var i = 0; i < _shown; i++)
+        {
+            var entry = Entries[i];
+            full += measurer.Measure(entry.Value.Value, ResultStyle.OverviewFontSize, entry.Value.Bold);
+            if (entry.Icon.Node.ActiveSelf)
+                full += ResultStyle.ValueIconSize + ResultStyle.ValueIconGap;
+            if (entry.Gap.Node.ActiveSelf)
+                full += ResultStyle.GroupGap;
+        }
+
+        full += (_shown - 1) * ResultStyle.ValueGap;
+        var scale = Math.Clamp(_lineWidth / full, ResultStyle.OverviewLeastFontSize / ResultStyle.OverviewFontSize, 1f);
+        for (var i = 0; i < Entries.Count; i++)
+        {
+            var entry = Entries[i];
+            entry.Value.FontSize = ResultStyle.OverviewFontSize * scale;
+            entry.IconSize.PreferredWidth = entry.IconSize.PreferredHeight = ResultStyle.ValueIconSize * scale;
+        }
     }
 
     /// <summary>The values in the order received: the field already groups them by type and sorts them.</summary>

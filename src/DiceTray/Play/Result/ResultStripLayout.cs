@@ -26,11 +26,15 @@ internal sealed class ResultStripLayout : CanvasWidthLayout
     /// <summary>The line of values, which leaves the buttons their column in the compact arrangement.</summary>
     public required RectTransform Line { get; init; }
 
+    /// <summary>The multi panel, told the width its line of values has.</summary>
+    public MultiResultPanel? Panel { get; init; }
+
     protected override void Arrange(float width)
     {
         var height = Height(width);
-        Strip.SizeDelta = new Vector2(-2f * WidthLimit.SideInset(width, Margin, InterfaceMetrics.MaxContentWidth), height);
-        var figuresSize = new Vector2(FiguresWidth, RowHeight);
+        var inset = WidthLimit.SideInset(width, Margin, InterfaceMetrics.MaxContentWidth);
+        Strip.SizeDelta = new Vector2(-2f * inset, height);
+        var inside = width - 2f * inset - 2f * Inset;
         var buttonsSize = new Vector2(ButtonsWidth, RowHeight);
         var row = Figures.Node.GetRequiredComponent<HorizontalLayoutGroup>();
         var buttonRow = Buttons.Node.GetRequiredComponent<HorizontalLayoutGroup>();
@@ -40,7 +44,14 @@ internal sealed class ResultStripLayout : CanvasWidthLayout
         var beside = compact ? RowGap + ButtonWidth : 0f;
         Line.SizeDelta = new Vector2(-2f * Inset - beside, LineHeight);
         Line.AnchoredPosition = new Vector2(-beside / 2f, -Inset);
-        if (compact)
+        if (Panel is not null)
+            Panel.LineWidth = inside - beside;
+
+        // The figures take the row's width up to the buttons (the whole row when stacked), so the
+        // subtotals of a mixed hand have room beside the sum.
+        var figuresSize = new Vector2(
+            compact ? inside - 2f * RowGap - ButtonWidth : height == WideHeight ? inside - 2f * RowGap - ButtonsWidth : inside,
+            RowHeight);        if (compact)
         {
             row.ChildAlignment = Alignment.MiddleLeft;
             Figures.PinTo(Vector2.Zero, figuresSize, new Vector2(Inset, Inset));

@@ -35,11 +35,29 @@ internal static class ResultStyle
     // Beside the buttons of a short, not wide window nine two-digit values draw smaller, not cut.
     public const float OverviewLeastFontSize = 26f;
 
+    // In the line each group of one die type starts with the type's icon, a little taller than a digit
+    // across, and stands a little further from the group before it than values within a group do.
+    public const float ValueIconSize = 44f;
+    public const float ValueIconGap = 4f;
+    public const float ValueGap = 14f;
+    public const float GroupGap = 12f;
+
+    // The one value of a single die, with its type's icon before it.
+    public const float SingleIconSize = 56f;
+    public const float SingleIconGap = 10f;
+
     // A figure is its caption and its number on one line, as wide as they are; "Максимум" and "180"
     // are the longest, within FigureWidth. The spacing between figures is wider than the gap inside
     // one, so each number reads with its own caption.
     public const float CaptionFontSize = 17f;
     public const float FigureFontSize = 28f;
+
+    // The sum is the figure most players want: the largest number of the strip, and never cut by the row.
+    public const float SumFontSize = 42f;
+
+    // A type's subtotal: its icon and number, with the figures' spacing between subtotals.
+    public const float SubtotalIconSize = 36f;
+    public const int MaxSubtotals = 8;
     public const float FigureWidth = 148f;
     public const float FigureGap = 6f;
     public const float FigureSpacing = 28f;

@@ -34,12 +34,23 @@ public sealed class DiceMarksTests
             Assert.Equal(die.CachedTransform.Position.Z, mark.Position.Z, 0.001f);
         }
 
-        var line = rig.View.ResultView.MultiResultPanel.ResultOverview;
-        var box = line.GetLines()[0].Box;
-        var scale = line.Node.GetRequiredComponent<RectTransform>().Canvas!.ScaleFactor;
-        foreach (var (x, lit) in new[] { (box.X + 2f, 0), (box.Max.X - 2f, result.Length - 1), (box.X - 40f, -1) })
+        // Every value of the line, its leading type icon included, names its own die; left of the line, none.
+        var entries = rig.View.ResultView.MultiResultPanel.Entries;
+        var scale = entries[0].Root.Canvas!.ScaleFactor;
+        var points = new List<(float X, float Y, int Lit)>();
+        for (var i = 0; i < result.Length; i++)
         {
-            rig.Host.Pointer.Move(x * scale, box.Center.Y * scale);
+            var box = entries[i].Root.WorldRect;
+            points.Add((entries[i].Value.GetLines()[0].Box.Center.X, box.Center.Y, i));
+            if (entries[i].Icon.Node.ActiveSelf)
+                points.Add((entries[i].Icon.Node.GetRequiredComponent<RectTransform>().WorldRect.Center.X, box.Center.Y, i));
+        }
+
+        var first = entries[0].Root.WorldRect;
+        points.Add((first.X - 40f, first.Center.Y, -1));
+        foreach (var (x, y, lit) in points)
+        {
+            rig.Host.Pointer.Move(x * scale, y * scale);
             rig.Step(2);
             Assert.Equal(lit, marks.Highlighted);
             for (var i = 0; i < result.Length; i++)

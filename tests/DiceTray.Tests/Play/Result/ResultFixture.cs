@@ -64,7 +64,7 @@ internal sealed class ResultFixture : GameRig
         var faces = int.Parse(new string(parts[0].Where(char.IsDigit).ToArray()), CultureInfo.InvariantCulture);
         if (!_types.TryGetValue(parts[0], out var type))
         {
-            type = new DiceTypeData(parts[0], parts[0], Enumerable.Range(1, faces).Select(v => new DiceFace(v, Vector3.UnitY)).ToArray());
+            type = new DiceTypeData(parts[0], parts[0], Enumerable.Range(1, faces).Select(v => new DiceFace(v, Vector3.UnitY)).ToArray()) { Icon = "icon/" + parts[0] };
             _types.Add(parts[0], type);
         }
 

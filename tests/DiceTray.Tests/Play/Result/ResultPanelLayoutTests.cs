@@ -40,7 +40,11 @@ public sealed class ResultPanelLayoutTests
         var shown = fixture.Canvas.DrawOrder.Select(t => t.Node.GetComponent<Text>()).OfType<Text>().Where(t => t.Value.Length > 0).ToList();
         var labels = shown.Where(t => buttons.Any(b => t.Node.Parent == b.Node)).ToList();
         Assert.Equal(2, labels.Count);
-        Assert.Equal(dice.Contains(' ') ? 7 : 1, shown.Count - labels.Count);
+        // One value alone; else a text per value, and the figures: caption and number of lowest,
+        // highest and sum for one type, of the sum alone for these mixed hands (no type twice).
+        var values = dice.Split(' ').Length;
+        var oneType = dice.Split(' ').Select(d => d.Split(':')[0]).Distinct().Count() == 1;
+        Assert.Equal(values == 1 ? 1 : values + (oneType ? 6 : 2), shown.Count - labels.Count);
         Assert.All(shown, t => Assert.Single(t.GetLines()));
         foreach (var label in labels)
             Assert.True(Inside(label.GetLines()[0].Box, WorldRect(label.Node.Parent!.GetRequiredComponent<Button>())), label.Value);
@@ -55,7 +59,7 @@ public sealed class ResultPanelLayoutTests
     }
 
     /// <summary>
-    /// The three figures stand the same distance apart, however long their captions and numbers are
+    /// The three figures of a hand of one type stand the same distance apart, however long their captions and numbers are
     /// (a short caption beside a long one, a one-digit number beside a three-digit sum), in either
     /// language and window shape.
     /// </summary>
@@ -63,7 +67,7 @@ public sealed class ResultPanelLayoutTests
     [InlineData(1280, 720, false, "d20:1 d20:20")]
     [InlineData(720, 1280, false, "d20:1 d20:20")]
     [InlineData(1280, 720, true, NineTwenties)]
-    [InlineData(720, 1280, true, "d4:1 d6:6")]
+    [InlineData(720, 1280, true, "d6:1 d6:6")]
     public void The_figures_stand_evenly_apart(int width, int height, bool russian, string dice)
     {
         using var fixture = new ResultFixture(width, height);
