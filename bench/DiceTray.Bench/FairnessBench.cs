@@ -5,7 +5,7 @@ using DiceTray.Statistics;
 
 namespace DiceTray.Bench;
 
-/// <summary>Face counts of single-die throws, with chi-square and p per type.</summary>
+/// <summary>Face counts of single-die throws, with chi-square and p per type; for a die of several bodies (the percentile die) also per body.</summary>
 public static class FairnessBench
 {
     public static Command CreateCommand()
@@ -15,7 +15,7 @@ public static class FairnessBench
             Description = "the die type to throw, or all of them (each on its own thread)",
             DefaultValueFactory = _ => "all",
         };
-        type.AcceptOnlyFromAmong(["all", .. DiceShapes.All.Select(s => s.Type.ID)]);
+        type.AcceptOnlyFromAmong(["all", .. DiceShapes.Kinds.Select(k => k.ID)]);
         var throws = BenchCli.Count("--throws", 6000, "throws per type", min: 1);
         var seed = BenchCli.Seed();
         var sequence = new Option<bool>("--sequence")
@@ -46,11 +46,13 @@ public static class FairnessBench
         return command;
     }
 
-    private static string[] TypesOf(string type) => type == "all" ? DiceShapes.All.Select(s => s.Type.ID).ToArray() : [DiceShapes.Get(type).Type.ID];
+    private static string[] TypesOf(string type) => type == "all" ? DiceShapes.All.Select(s => s.Type.ID).ToArray() : [type];
+
+    private static string[] KindsOf(string type) => type == "all" ? DiceShapes.Kinds.Select(k => k.ID).ToArray() : [type];
 
     private static int Run(string type, int throws, int seed)
     {
-        var types = TypesOf(type);
+        var types = KindsOf(type);
 
         // Each type gets its own host on its own thread: results depend only on type and seed.
         var lines = new string[types.Length];
@@ -60,18 +62,32 @@ public static class FairnessBench
         return 0;
     }
 
+    /// <summary>
+    /// One die thrown alone, over and over: the counts of its values, and for a die of several bodies
+    /// each body's own face counts with its chi-square, since each body must be fair by itself.
+    /// </summary>
     private static string FairnessOf(string typeId, int throws, int seed)
     {
         using var rig = new TrayRig(seed);
-        var faces = DiceShapes.Get(typeId).Type.Faces.Length;
+        var kind = DiceShapes.Kinds.First(k => k.ID == typeId);
+        var faces = kind.Faces.Length;
         var counts = new long[faces];
+        var bodies = DiceShapes.BodiesOf(kind);
+        var bodyCounts = bodies.Select(b => new long[b.Type.Faces.Length]).ToArray();
+        var bodyFaces = bodies.Select(b => b.Type.Faces.Select(f => f.Value).Order().ToArray()).ToArray();
         var cocked = 0;
         string[] one = [typeId];
         for (var i = 0; i < throws; i++)
         {
             var outcome = rig.Throw(one);
-            counts[outcome.Values[0].Value - 1]++;
+            counts[Array.FindIndex(kind.Faces, f => f.Value == outcome.Values[0].Value)]++;
             cocked += outcome.Cocked;
+            if (bodies.Count > 1)
+            {
+                var up = rig.UpFaces();
+                for (var k = 0; k < bodies.Count; k++)
+                    bodyCounts[k][Array.IndexOf(bodyFaces[k], up[k])]++;
+            }
         }
 
         var chi2 = FairnessTest.Statistic(counts);
@@ -85,6 +101,23 @@ public static class FairnessBench
             ["p"] = Math.Round(FairnessTest.PValue(chi2, faces - 1), 4),
             ["cocked"] = cocked,
         };
+        if (bodies.Count > 1)
+        {
+            result["bodies"] = bodies.Select((b, k) =>
+            {
+                var bodyChi2 = FairnessTest.Statistic(bodyCounts[k]);
+                return new Dictionary<string, object?>
+                {
+                    ["body"] = b.Type.ID,
+                    ["faces"] = bodyFaces[k],
+                    ["counts"] = bodyCounts[k],
+                    ["chi2"] = Math.Round(bodyChi2, 3),
+                    ["df"] = bodyCounts[k].Length - 1,
+                    ["p"] = Math.Round(FairnessTest.PValue(bodyChi2, bodyCounts[k].Length - 1), 4),
+                };
+            }).ToArray();
+        }
+
         return JsonSerializer.Serialize(result);
     }
 }

@@ -34,6 +34,7 @@ public sealed class TrayRig : IDisposable
         GameScene.Load(_host);
         _field = _host.Scene.FindFirst<DiceField>() ?? throw new InvalidOperationException("The scene has no dice field.");
         _templates = DiceShapes.All.Zip(TrayDrop.Templates()).ToDictionary(p => p.First.Type.ID, p => p.Second);
+        _templates.Add(DiceShapes.Percentile.ID, TrayDrop.Percentile());
     }
 
     public DiceRollSettings Settings => _field.RollSettings;
@@ -95,6 +96,9 @@ public sealed class TrayRig : IDisposable
             field.DiceTouched -= OnTouched;
         }
     }
+
+    /// <summary>The up face of every body on the field after a throw, in the field's order (a die's bodies in a row).</summary>
+    public int[] UpFaces() => [.. _field.Dices!.Select(d => d.GetValue(_field.UpDirection).Value)];
 
     private static ThrowOutcome Inspect(DiceField field, double elapsed, long steps, bool completed, bool timerEnded)
     {

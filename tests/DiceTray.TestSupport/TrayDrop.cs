@@ -22,6 +22,9 @@ public static class TrayDrop
         return [.. DiceShapes.All.Select(s => DiceTemplates.Create(s, material))];
     }
 
+    /// <summary>The percentile die in the classic colours: its tens carrying its ones, as the hand holds it.</summary>
+    public static Template Percentile() => DiceTemplates.Create(DiceShapes.Percentile, DiceColors.Classic());
+
     /// <summary>
     /// A bench throw of more dice than the hand holds (twenty, to see how the physics scales) lays the
     /// rest out in layers above the slots, as a hand heaped higher would hold them.
@@ -40,17 +43,29 @@ public static class TrayDrop
                 old.Node.Destroy();
         }
 
-        var dices = new Dice[templates.Count];
-        var perLayer = Math.Min(dices.Length, holder.Capacity);
-        for (var i = 0; i < dices.Length; i++)
+        // A die of several bodies takes one slot, its bodies side by side across it as the hand holds
+        // them, each in its own random pose.
+        var dices = new List<Dice>(templates.Count);
+        var perLayer = Math.Min(templates.Count, holder.Capacity);
+        for (var i = 0; i < templates.Count; i++)
         {
             var slot = holder.Root.TransformPoint(holder.SlotsData.GetPosition(perLayer, i % perLayer))
                 + Vector3.UnitY * (LayerHeight * (i / perLayer));
-            var node = templates[i].Instantiate(field.DicesRoot, slot, RandomRotation());
-            dices[i] = node.GetRequiredComponent<Dice>();
+            var dice = templates[i].Instantiate(field.DicesRoot, slot, RandomRotation()).GetRequiredComponent<Dice>();
+            var bodies = dice.OtherBodies.Count + 1;
+            dice.Node.Position = slot + holder.Root.TransformDirection(DiceHolderSlot.BodyOffset(0, bodies));
+            dices.Add(dice);
+            for (var k = 0; k < dice.OtherBodies.Count; k++)
+            {
+                var other = dice.OtherBodies[k];
+                other.Node.SetParent(field.DicesRoot, keepWorldPose: false);
+                other.Node.Position = slot + holder.Root.TransformDirection(DiceHolderSlot.BodyOffset(k + 1, bodies));
+                other.Node.Rotation = RandomRotation();
+                dices.Add(other);
+            }
         }
 
-        field.SetDices(dices);
+        field.SetDices([.. dices]);
         field.Roll();
     }
 

@@ -24,13 +24,33 @@ public abstract class DieReading
         return ReadChecked(upFaces);
     }
 
+    /// <summary>
+    /// The up faces that read <paramref name="value"/>, in the kind's order, written to
+    /// <paramref name="upFaces"/>: the reading undone, so a value kept alone (in the history and its
+    /// file) still tells what each body showed. False, and nothing written, for a value it never reads.
+    /// </summary>
+    public bool TrySplit(int value, Span<int> upFaces)
+    {
+        if (upFaces.Length != Bodies)
+            throw new ArgumentException($"This reading takes {Bodies} bodies, not {upFaces.Length}.", nameof(upFaces));
+        return TrySplitChecked(value, upFaces);
+    }
+
     private protected abstract int ReadChecked(ReadOnlySpan<int> upFaces);
+
+    private protected abstract bool TrySplitChecked(int value, Span<int> upFaces);
 
     private sealed class UpFaceReading : DieReading
     {
         public override int Bodies => 1;
 
         private protected override int ReadChecked(ReadOnlySpan<int> upFaces) => upFaces[0];
+
+        private protected override bool TrySplitChecked(int value, Span<int> upFaces)
+        {
+            upFaces[0] = value;
+            return true;
+        }
     }
 
     private sealed class PercentileReading : DieReading
@@ -41,6 +61,16 @@ public abstract class DieReading
         {
             var value = upFaces[0] + upFaces[1];
             return value == 0 ? 100 : value;
+        }
+
+        private protected override bool TrySplitChecked(int value, Span<int> upFaces)
+        {
+            if (value is < 1 or > 100)
+                return false;
+            var shown = value % 100;
+            upFaces[0] = shown / 10 * 10;
+            upFaces[1] = shown % 10;
+            return true;
         }
     }
 }

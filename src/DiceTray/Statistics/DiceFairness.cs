@@ -1,14 +1,21 @@
 using DiceTray.Core;
+using DiceTray.DiceModels;
 
 namespace DiceTray.Statistics;
 
-/// <summary>How often each face of one die type came up in the history, and the verdict on it.</summary>
+/// <summary>
+/// How often each face of one die type came up in the history, and the verdict on it. A die of
+/// several bodies is judged per body, each over its own faces: a percentile die is fair when its tens
+/// and its ones each are, so it gets one entry per body, told apart by <see cref="BodyTextId"/>.
+/// </summary>
 public sealed class DiceFairness
 {
-    private DiceFairness(DiceTypeData type, int[] faceValues, long[] counts)
+    private DiceFairness(DiceTypeData type, int body, int[] faceValues, string[] faceLabels, long[] counts)
     {
         Type = type;
+        Body = body;
         FaceValues = faceValues;
+        FaceLabels = faceLabels;
         Counts = counts;
         Total = counts.Sum();
         Verdict = FairnessTest.Judge(counts);
@@ -16,8 +23,20 @@ public sealed class DiceFairness
 
     public DiceTypeData Type { get; }
 
-    /// <summary>The type's distinct face values, smallest first.</summary>
+    /// <summary>Which of the type's bodies this entry judges; 0 for a die of one body.</summary>
+    public int Body { get; }
+
+    /// <summary>The text that names the body judged ("{0} tens", "{0} ones", {0} the type's name); none for a die of one body.</summary>
+    public string? BodyTextId => Type.Bodies.Count == 1 ? null : _bodyTextIds.ElementAtOrDefault(Body);
+
+    // The percentile die's bodies' names, in its kind's order.
+    private static readonly string[] _bodyTextIds = [StatisticTexts.Tens, StatisticTexts.Ones];
+
+    /// <summary>The distinct face values of the type (or of the body judged), smallest first.</summary>
     public IReadOnlyList<int> FaceValues { get; }
+
+    /// <summary>Each face as the die prints it, in the order of <see cref="FaceValues"/> (a tens body's "00" … "90").</summary>
+    public IReadOnlyList<string> FaceLabels { get; }
 
     /// <summary>The results per face value, in the order of <see cref="FaceValues"/>.</summary>
     public IReadOnlyList<long> Counts { get; }
@@ -29,32 +48,51 @@ public sealed class DiceFairness
     public int NeededResults => FairnessTest.NeededResults(FaceValues.Count);
 
     /// <summary>
-    /// One entry per type that appears in <paramref name="rolls"/>, in the order of <paramref name="types"/>.
-    /// A value that is no face of its type (a die loaded as another type) is not counted.
+    /// One entry per type that appears in <paramref name="rolls"/>, in the order of <paramref name="types"/>;
+    /// a type of several bodies one entry per body, in its kind's order, each body's faces told by
+    /// undoing the kind's reading of the value. A value that is no face of its type (a die loaded as
+    /// another type) is not counted.
     /// </summary>
     public static DiceFairness[] Of(IEnumerable<StatisticRollData> rolls, IReadOnlyList<DiceTypeData> types)
     {
         var dice = rolls.SelectMany(roll => roll.DicesData).ToArray();
         var result = new List<DiceFairness>();
+        Span<int> upFaces = stackalloc int[DiceTypeData.MaxBodies];
         foreach (var type in types)
         {
-            var faces = type.Faces.Select(face => face.Value).Distinct().Order().ToArray();
-            var counts = new long[faces.Length];
+            var values = type.Faces.Select(face => face.Value).Distinct().Order().ToArray();
+            var bodies = type.Bodies.Count;
+            var faces = type.Bodies.Select(body => bodies == 1 ? values : body.Faces.Select(face => face.Value).Distinct().Order().ToArray()).ToArray();
+            var counts = faces.Select(f => new long[f.Length]).ToArray();
             var seen = false;
             foreach (var die in dice)
             {
                 if (!ReferenceEquals(die.Type, type))
                     continue;
                 seen = true;
-                var index = Array.BinarySearch(faces, die.Value);
-                if (index >= 0)
-                    counts[index]++;
+                if (Array.BinarySearch(values, die.Value) < 0 || !type.Reading.TrySplit(die.Value, upFaces[..bodies]))
+                    continue;
+                for (var k = 0; k < bodies; k++)
+                {
+                    var index = Array.BinarySearch(faces[k], upFaces[k]);
+                    if (index >= 0)
+                        counts[k][index]++;
+                }
             }
 
-            if (seen)
-                result.Add(new DiceFairness(type, faces, counts));
+            if (!seen)
+                continue;
+            for (var k = 0; k < bodies; k++)
+                result.Add(new DiceFairness(type, k, faces[k], Labels(type.Bodies[k], faces[k]), counts[k]));
         }
 
         return [.. result];
+    }
+
+    /// <summary>The faces as the body prints them: a shipped die's own labels, otherwise its numbers.</summary>
+    private static string[] Labels(DiceTypeData body, int[] faces)
+    {
+        var shape = DiceShapes.Bodies.FirstOrDefault(s => ReferenceEquals(s.Type, body));
+        return [.. faces.Select(v => shape?.LabelText(v) ?? v.ToString(System.Globalization.CultureInfo.InvariantCulture))];
     }
 }

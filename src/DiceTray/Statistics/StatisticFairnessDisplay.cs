@@ -7,7 +7,7 @@ using DiceTray.Services;
 
 namespace DiceTray.Statistics;
 
-/// <summary>One die type's line under the history: its icon, how often each face came up, and the verdict.</summary>
+/// <summary>One die type's line under the history (or one body's of a die of several): its icon, how often each face came up, and the verdict.</summary>
 public sealed class StatisticFairnessDisplay : Component
 {
     private DisplayList<FaceBar>? _bars;
@@ -39,13 +39,14 @@ public sealed class StatisticFairnessDisplay : Component
     public void SetData(DiceFairness fairness)
     {
         TypeIcon.Texture = fairness.Type.Icon;
-        TypeName.Value = fairness.Type.Name;
+        var name = fairness.BodyTextId is { } body ? string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetText(body), fairness.Type.Name) : fairness.Type.Name;
+        TypeName.Value = name;
         var counts = fairness.Counts;
         Faces.Prepare(counts.Count);
         BarsRoot.GetRequiredComponent<LayoutElement>().PreferredWidth = BarsWidth(counts.Count);
         var highest = Math.Max(1L, counts.Max());
         for (var i = 0; i < counts.Count; i++)
-            Faces.Displays[i].SetData(fairness.FaceValues[i].ToString(CultureInfo.InvariantCulture), (float)counts[i] / highest);
+            Faces.Displays[i].SetData(fairness.FaceLabels[i], (float)counts[i] / highest);
 
         Verdict.TextId = fairness.Verdict switch
         {
@@ -53,7 +54,7 @@ public sealed class StatisticFairnessDisplay : Component
             FairnessVerdict.Uneven => VerdictTexts.Uneven,
             _ => VerdictTexts.TooFew,
         };
-        Verdict.SetArguments(fairness.Type.Name, fairness.Total, fairness.NeededResults);
+        Verdict.SetArguments(name, fairness.Total, fairness.NeededResults);
         var label = Verdict.Node.GetRequiredComponent<Text>();
         _verdictColor ??= label.Color;
         label.Color = fairness.Verdict == FairnessVerdict.Uneven ? UnevenColor : _verdictColor.Value;

@@ -24,5 +24,7 @@ internal static class StatisticTexts
     public const string Fair = "statistics.fairness.fair";
     public const string Uneven = "statistics.fairness.uneven";
     public const string TooFew = "statistics.fairness.too_few";
+    public const string Tens = "statistics.fairness.tens";
+    public const string Ones = "statistics.fairness.ones";
     public const string Close = "common.close";
 }

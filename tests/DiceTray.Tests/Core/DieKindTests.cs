@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiceTray.Core;
 using DiceTray.DiceModels;
+using DiceTray.TestSupport;
 using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Tests.Core;
@@ -18,6 +19,26 @@ public class DieKindTests
     [InlineData(90, 0, 90)]
     public void A_percentile_die_adds_its_tens_and_ones_and_reads_00_and_0_as_100(int tens, int ones, int value) =>
         Assert.Equal(value, DieReading.Percentile.Read([tens, ones]));
+
+    /// <summary>A value kept alone tells each body's face: the reading undone, for every value the die reads.</summary>
+    [Fact]
+    public void A_percentile_value_splits_back_into_the_faces_that_read_it_and_nothing_else_splits()
+    {
+        Span<int> faces = stackalloc int[2];
+        for (var value = 1; value <= 100; value++)
+        {
+            Assert.True(DieReading.Percentile.TrySplit(value, faces));
+            Assert.Equal(value, DieReading.Percentile.Read(faces));
+            Assert.True(faces[0] % 10 == 0 && faces[0] is >= 0 and <= 90 && faces[1] is >= 0 and <= 9, $"{value}: {faces[0]} and {faces[1]}");
+        }
+
+        Assert.True(DieReading.Percentile.TrySplit(100, faces));
+        Assert.Equal((0, 0), (faces[0], faces[1]));
+        Assert.False(DieReading.Percentile.TrySplit(0, faces));
+        Assert.False(DieReading.Percentile.TrySplit(101, faces));
+        Assert.True(DieReading.UpFace.TrySplit(17, faces[..1]));
+        Assert.Equal(17, faces[0]);
+    }
 
     [Fact]
     public void A_reading_takes_exactly_its_number_of_bodies()
@@ -71,6 +92,27 @@ public class DieKindTests
 
         Assert.Equal([(d6, 2), (d6, 5), (d100, value)], result.Select(v => (v.DiceType, v.Value)).ToArray());
         Assert.Same(dices[1], tray.Field.GetResultDices()[2]);
+    }
+
+    /// <summary>The shipped percentile die thrown on the tray among others: each reads its own two bodies' up faces.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void A_thrown_percentile_die_reads_its_tens_and_ones_as_they_lie(int seed)
+    {
+        using var tray = new TrayFixture(seed);
+        var d100 = DiceShapes.Percentile;
+        tray.Throw([TrayDrop.Percentile(), tray.Templates[1], TrayDrop.Percentile()]);
+        tray.RunUntilCompleted();
+
+        var dices = tray.Dices;
+        Assert.Equal(["d10-tens", "d10-ones", "d6", "d10-tens", "d10-ones"], dices.Select(d => d.DiceTypeData.ID));
+        int Up(int i) => dices[i].GetValue(tray.Field.UpDirection).Value;
+        var expected = new[] { d100.Reading.Read([Up(0), Up(1)]), d100.Reading.Read([Up(3), Up(4)]) }.Order();
+        var result = tray.Field.GetResult().Values;
+        Assert.Equal(3, result.Length);
+        Assert.Equal(expected, result.Where(v => ReferenceEquals(v.DiceType, d100)).Select(v => v.Value));
+        Assert.Same(d100, result[^1].DiceType);
     }
 
     [Fact]

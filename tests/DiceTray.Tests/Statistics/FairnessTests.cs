@@ -56,4 +56,40 @@ public sealed class FairnessTests
         Assert.Equal([1, 2, 3, 4, 5, 6], fairness[1].FaceValues);
         Assert.Equal(30, fairness[1].NeededResults);
     }
+
+    /// <summary>
+    /// A percentile die is judged per body: its tens and its ones each over their ten faces, told from
+    /// the value kept (100 is 00 and 0). A die whose tens always fall alike is uneven even though its
+    /// ones are fair, and its values' spread over 100 faces would need far more results to show it.
+    /// </summary>
+    [Fact]
+    public void A_percentile_die_is_judged_per_body_its_tens_and_its_ones_each_over_their_faces()
+    {
+        var d100 = DiceShapes.Percentile;
+        var d6 = DiceShapes.Get("d6").Type;
+        // Every tens face twice and every ones face twice: fair; then 100 results all in the 30s.
+        var even = Enumerable.Range(0, 20).Select(i => new StatisticDiceData(d100, i % 10 * 10 + (i * 3 % 10) is 0 ? 100 : i % 10 * 10 + (i * 3 % 10)));
+        var rolls = new[]
+        {
+            new StatisticRollData("a", [.. even, new StatisticDiceData(d6, 3)]),
+            new StatisticRollData("b", [new StatisticDiceData(d100, 100), new StatisticDiceData(d100, 7), new StatisticDiceData(d100, 150)]),
+        };
+
+        var fairness = DiceFairness.Of(rolls, [d6, d100]);
+
+        Assert.Equal([(d6, 0), (d100, 0), (d100, 1)], fairness.Select(f => (f.Type, f.Body)));
+        Assert.Null(fairness[0].BodyTextId);
+        Assert.Equal(["statistics.fairness.tens", "statistics.fairness.ones"], fairness.Skip(1).Select(f => f.BodyTextId));
+        Assert.Equal([0, 10, 20, 30, 40, 50, 60, 70, 80, 90], fairness[1].FaceValues);
+        Assert.Equal(["00", "10", "20", "30", "40", "50", "60", "70", "80", "90"], fairness[1].FaceLabels);
+        Assert.Equal(["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"], fairness[2].FaceLabels);
+        // The 100 counts as 00 and 0, the 7 as 00 and 7; the 150 is no value of the die.
+        Assert.Equal([4L, 2, 2, 2, 2, 2, 2, 2, 2, 2], fairness[1].Counts);
+        Assert.Equal([3L, 2, 2, 2, 2, 2, 2, 3, 2, 2], fairness[2].Counts);
+        Assert.Equal(50, fairness[1].NeededResults);
+
+        var leaning = Enumerable.Range(0, 100).Select(i => new StatisticDiceData(d100, 30 + i % 10)).Append(new StatisticDiceData(d100, 30));
+        var judged = DiceFairness.Of([new StatisticRollData("c", [.. leaning])], [d100]);
+        Assert.Equal([FairnessVerdict.Uneven, FairnessVerdict.Fair], judged.Select(f => f.Verdict));
+    }
 }

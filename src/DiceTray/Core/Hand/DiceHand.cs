@@ -215,14 +215,16 @@ public sealed class DiceHand : Component
     /// </summary>
     private Vector3 SpawnPoint(int index) => Holder.CenterPosition + Holder.SpawnLocalDirection(index) * SpawnDistance;
 
-    /// <summary>A new die comes in any pose, so that a hand's first throw starts from no favoured face either.</summary>
+    /// <summary>A new die comes in any pose, so that a hand's first throw starts from no favoured face either; a die of several bodies, each body its own.</summary>
     private static Dice CreateDice(Template template, Vector3 position, Node parent)
     {
         var dice = template.Instantiate(parent, position, RandomExtension.Rotation()).GetRequiredComponent<Dice>();
         dice.IsPhysic = false;
         dice.EffectController.ShowEffect();
+        // Each body in its own pose: bodies thrown turned alike would come to rest alike more often than chance.
         foreach (var other in dice.OtherBodies)
         {
+            other.CachedTransform.Rotation = RandomExtension.Rotation();
             other.IsPhysic = false;
             other.EffectController.ShowEffect();
         }
