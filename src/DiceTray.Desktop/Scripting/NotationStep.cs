@@ -38,8 +38,9 @@ internal sealed class NotationStep(string text, string notation, bool patient = 
             return Wait(context);
         }
 
+        // The next step starts with the next frame, which sees the dice rolling.
         if (screen.Presenter is { CanThrow: true } presenter && presenter.Throw())
-            return StepProgress.Done;
+            return StepProgress.DoneForFrame;
         return Wait(context);
     }
 

@@ -35,6 +35,7 @@ public enum Key
     P = 56,
     M = 57,
     S = 58,
+    N = 59,
 
     // Editing commands: the desktop maps its chords (Ctrl+A, Ctrl+C, Ctrl+X, Ctrl+V…) onto them.
     SelectAll = 61,

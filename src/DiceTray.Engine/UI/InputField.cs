@@ -32,6 +32,12 @@ public sealed class InputField : Selectable
     /// <summary>Raised with the text when the field loses the keyboard focus.</summary>
     public event Action<string>? EditEnded;
 
+    /// <summary>Enter was pressed in the focused field, with its text; raised before the field lets the focus go.</summary>
+    public event Action<string>? Submitted;
+
+    /// <summary>Up or Down was pressed in the focused field, which does not edit with them (a field may page through earlier entries).</summary>
+    public event Action<Key>? StepPressed;
+
     /// <summary>The label that shows the text; best left-aligned, unwrapped and clipped.</summary>
     public Text? TextComponent { get; set; }
 
@@ -101,6 +107,18 @@ public sealed class InputField : Selectable
             var to = MathF.Min(line.X + geometry.SelectionEnd, box.X + box.Width);
             return to > from ? new Rect(from, line.Y, to - from, line.Height) : null;
         }
+    }
+
+    private bool _keepFocus;
+
+    /// <summary>Asked while <see cref="Submitted"/> is raised: Enter leaves the field focused this time.</summary>
+    public void KeepFocus() => _keepFocus = true;
+
+    /// <summary>Puts the caret at <paramref name="index"/> (clamped to the text), nothing selected.</summary>
+    public void MoveCaret(int index)
+    {
+        _editor.MoveTo(Math.Clamp(index, 0, Value.Length));
+        RestartBlink();
     }
 
     /// <summary>Sets the text (cut to the limit), caret at its end, without raising <see cref="ValueChanged"/>.</summary>
@@ -186,8 +204,18 @@ public sealed class InputField : Selectable
             RestartBlink();
         if (text != Value)
             ValueChanged?.Invoke(Value);
+        if (keyboard.WasPressed(Key.Up))
+            StepPressed?.Invoke(Key.Up);
+        if (keyboard.WasPressed(Key.Down))
+            StepPressed?.Invoke(Key.Down);
         if (keyboard.WasPressed(Key.Enter))
-            Host.UI.Focus(null);
+        {
+            Submitted?.Invoke(Value);
+            // A listener that keeps the field focused (to show a mistake in it) leaves it so.
+            if (!_keepFocus)
+                Host.UI.Focus(null);
+            _keepFocus = false;
+        }
     }
 
     /// <summary>The text component's width comes from the layout, which may change any frame.</summary>

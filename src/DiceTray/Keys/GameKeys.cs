@@ -23,6 +23,9 @@ public enum KeyAction
     /// <summary>The next die type or preset.</summary>
     NextKind,
 
+    /// <summary>Open the field to type a roll in (2d6+3).</summary>
+    TypeRoll,
+
     /// <summary>Open (and close) the settings.</summary>
     Settings,
 
@@ -87,6 +90,7 @@ public static class GameKeys
         new(KeyAction.NextKind, Key.Right),
         new(KeyAction.Throw, Key.Space),
         new(KeyAction.Faster, Key.F),
+        new(KeyAction.TypeRoll, Key.N),
         new(KeyAction.Back, Key.Escape),
         new(KeyAction.Back, Key.Back),
         new(KeyAction.Confirm, Key.Enter),

@@ -93,12 +93,17 @@ public static class GameScene
         BuildDecorator(field);
 
         var player = BuildPlayer(root, HandBuilder.Build(root), field);
-        Child(root, "Notation").AddComponent(new NotationRoller { Player = player, Field = field });
+        var roller = Child(root, "Notation").AddComponent(new NotationRoller { Player = player, Field = field });
         var statistic = BuildStatistics(root, player);
         RatingContent.Add(root, statistic);
         AudioBuilder.Build(root, player);
         var play = BuildInterface(Child(root, InterfaceName), new SceneParts(player, field, statistic), options);
         var canvas = play.Node.GetRequiredComponent<Canvas>();
+        if (play.NotationField is { } notation)
+        {
+            notation.Controller = play.Node.GetRequiredComponent<PlayerController>();
+            notation.Roller = roller;
+        }
         camera.AddComponent(new CameraFramer { Camera = lens, Player = player, Canvas = canvas });
         BuildResultMarks(fieldNode, play, player, field, canvas, tray.GetRequiredComponent<TraySurfaces>());
     }

@@ -25,6 +25,8 @@ public sealed class PlayKeys : KeyScope
             return view.StartRollButton.PressFromKey() || view.RerollButton.PressFromKey();
         if (GameKeys.Is(press.Key, KeyAction.Faster))
             return view.SpeedButton.PressFromKey();
+        if (GameKeys.Is(press.Key, KeyAction.TypeRoll))
+            return press.IsFrontMost && view.NotationField is { } field && field.Open();
         if (!press.IsFrontMost || !SlideDirections.TryFromKey(press.Key, out var swipe))
             return false;
         // An arrow is a swipe: it takes the pointer's way, through the view to the presenter.

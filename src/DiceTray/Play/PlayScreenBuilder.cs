@@ -46,6 +46,7 @@ public static class PlayScreenBuilder
             SlideArea = input.SlideArea,
             SpeedButton = speed,
             HandInfo = input.HandInfo,
+            NotationField = input.Notation,
             HandBusyGroups = [input.Start.Node.GetRequiredComponent<CanvasGroup>(), input.HandInfo.Node.Parent!.GetRequiredComponent<CanvasGroup>()],
             ResultView = result.View,
             InputViewEffect = input.Effect,
@@ -77,7 +78,8 @@ public static class PlayScreenBuilder
         // While the hand is busy the whole button fades (see the view), rather than only its disc greying.
         button.DisabledColor = button.NormalColor;
         start.Node.AddComponent(new CanvasGroup());
-        return new InputControls(effect, slide, info, button);
+        var notation = Notation.NotationFieldBuilder.Build(panel, Margin + StartDiameter + HandInfoGap + HandInfoHeight + HandInfoGap);
+        return new InputControls(effect, slide, info, button, notation);
     }
 
     /// <summary>A dark pill that grows with the text, so the line stays legible over the tray's wood and felt.</summary>
@@ -124,5 +126,5 @@ public static class PlayScreenBuilder
     /// <summary>A panel over the whole canvas; only its controls catch the pointer.</summary>
     private static Node Panel(Node canvas, string name) => Widgets.Fill(canvas, name).Node;
 
-    private sealed record InputControls(BaseShowHide Effect, SlideInput SlideArea, Text HandInfo, Button Start);
+    private sealed record InputControls(BaseShowHide Effect, SlideInput SlideArea, Text HandInfo, Button Start, Notation.NotationField Notation);
 }

@@ -43,6 +43,9 @@ public sealed class PlayView : Component
 
     public required ResultView ResultView { get; init; }
 
+    /// <summary>The roll field, opened with its key while the dice wait in the hand.</summary>
+    public Notation.NotationField? NotationField { get; init; }
+
     public required BaseShowHide InputViewEffect { get; init; }
 
     public required BaseShowHide RollViewEffect { get; init; }

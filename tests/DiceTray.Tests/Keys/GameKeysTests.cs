@@ -21,8 +21,8 @@ public class GameKeysTests
     }
 
     [Theory]
-    [InlineData("en", "Drag or arrows: ↓ more dice · ↑ fewer · ← → die type or preset · Space: throw / reroll · F: faster · Esc: back / quit")]
-    [InlineData("ru-RU", "Проведите или стрелки: ↓ больше кубиков · ↑ меньше · ← → тип или набор · Пробел: бросок / переброс · F: быстрее · Esc: назад / выход")]
+    [InlineData("en", "Drag or arrows: ↓ more dice · ↑ fewer · ← → die type or preset · Space: throw / reroll · F: faster · Esc: back / quit · N: type a roll")]
+    [InlineData("ru-RU", "Проведите или стрелки: ↓ больше кубиков · ↑ меньше · ← → тип или набор · Пробел: бросок / переброс · F: быстрее · Esc: назад / выход · N: ввести бросок")]
     public void The_hint_line_names_the_keys_of_the_table_in_the_player_s_language(string system, string hint)
     {
         using var rig = new GameRig(prepare: host => host.Device.SystemLanguage = system);

@@ -92,7 +92,7 @@ public static class MenuBuilder
         var label = Widgets.Fill(band.Node, "label", left: PlayScreenStyle.HandInfoPadding, right: PlayScreenStyle.HandInfoPadding);
         var text = Widgets.Caption(label, TextStyle.Caption(PlayScreenStyle.KeyHintFontSize).WithColor(PlayScreenStyle.Muted), PlayScreenTexts.KeyHint,
             KeyName.Of(KeyAction.MoreDice), KeyName.Of(KeyAction.FewerDice), KeyName.Of(KeyAction.PreviousKind), KeyName.Of(KeyAction.NextKind),
-            KeyName.Of(KeyAction.Throw), KeyName.Of(KeyAction.Faster), KeyName.Of(KeyAction.Back));
+            KeyName.Of(KeyAction.Throw), KeyName.Of(KeyAction.Faster), KeyName.Of(KeyAction.Back), KeyName.Of(KeyAction.TypeRoll));
         (text.Bold, text.Wrap) = (false, true);
     }
 
