@@ -52,6 +52,12 @@ public sealed class DiceTypeData
     /// <summary>How the bodies' up faces make the die's value.</summary>
     public DieReading Reading { get; }
 
+    /// <summary>How a face's value is printed on the die, as a number format: none for the plain number, "00" for a percentile die's tens.</summary>
+    public string? FaceFormat { get; init; }
+
+    /// <summary>What a face of <paramref name="value"/> prints: its number, or on a percentile tens body "00" … "90".</summary>
+    public string FaceText(int value) => value.ToString(FaceFormat, System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Name of the interface texture that pictures the type in lists and menus; the platform draws it.</summary>
     public string? Icon { get; set; }
 

@@ -69,8 +69,8 @@ public static class DiceShapes
     /// </summary>
     private static (DieShape Tens, DieShape Ones, DiceTypeData Kind) CreatePercentile()
     {
-        var tens = CreateNumbered(D10Solid(), labelTowardsEdge: false, _d10Bevel, "d10-tens", "D10 tens", v => v % 10 * 10, v => v.ToString("00"));
-        var ones = CreateNumbered(D10Solid(), labelTowardsEdge: false, _d10Bevel, "d10-ones", "D10 ones", v => v % 10, v => v.ToString());
+        var tens = CreateNumbered(D10Solid(), labelTowardsEdge: false, _d10Bevel, "d10-tens", "D10 tens", v => v % 10 * 10, "00");
+        var ones = CreateNumbered(D10Solid(), labelTowardsEdge: false, _d10Bevel, "d10-ones", "D10 ones", v => v % 10, null);
         DiceFace[] values = [.. Enumerable.Range(1, 100).Select(v => new DiceFace(v, Vector3.Zero))];
         return (tens, ones, new DiceTypeData("d100", "D100", values, [tens.Type, ones.Type], DieReading.Percentile));
     }
@@ -84,7 +84,7 @@ public static class DiceShapes
         var solid = ConvexSolid.FromCorners(corners);
         var entries = corners.Select((corner, i) => new DiceFace(i + 1, Vector3.Normalize(corner))).ToArray();
         var labels = Enumerable.Range(0, solid.Faces.Length).Select(f => CornerLabel(solid, f)).ToArray();
-        return Assemble(new DiceTypeData("d4", "D4", entries), solid, labels, bevel, v => v.ToString());
+        return Assemble(new DiceTypeData("d4", "D4", entries), solid, labels, bevel);
     }
 
     /// <summary>Rotates the face's corners until they match a d4 cell, whose first number is drawn at the top.</summary>
@@ -101,13 +101,13 @@ public static class DiceShapes
     }
 
     private static DieShape CreateNumbered(Vector3[] corners, bool labelTowardsEdge, DieBevel bevel) =>
-        CreateNumbered(corners, labelTowardsEdge, bevel, null, null, v => v, v => v.ToString());
+        CreateNumbered(corners, labelTowardsEdge, bevel, null, null, v => v, null);
 
     /// <summary>
     /// A die whose faces are numbered in opposite pairs; face n of the numbering reads
-    /// <paramref name="valueOf"/>(n) and prints <paramref name="textOf"/> of that value.
+    /// <paramref name="valueOf"/>(n) and prints that value in <paramref name="faceFormat"/>.
     /// </summary>
-    private static DieShape CreateNumbered(Vector3[] corners, bool labelTowardsEdge, DieBevel bevel, string? id, string? name, Func<int, int> valueOf, Func<int, string> textOf)
+    private static DieShape CreateNumbered(Vector3[] corners, bool labelTowardsEdge, DieBevel bevel, string? id, string? name, Func<int, int> valueOf, string? faceFormat)
     {
         var unordered = ConvexSolid.FromCorners(corners);
         var normals = Enumerable.Range(0, unordered.Faces.Length).Select(unordered.FaceNormal).ToArray();
@@ -116,14 +116,14 @@ public static class DiceShapes
         var order = Enumerable.Range(0, numbers.Length).OrderBy(f => numbers[f]).ToArray();
         var solid = unordered.WithFaceOrder(order);
         var faces = order.Select(f => new DiceFace(valueOf(numbers[f]), normals[f])).ToArray();
-        var radius = DiceLabels.NumberRadius(faces.Select(face => textOf(face.Value)), FlatShare(solid, bevel));
+        id ??= $"d{numbers.Length}";
+        var type = new DiceTypeData(id, name ?? $"D{numbers.Length}", faces) { FaceFormat = faceFormat };
+        var radius = DiceLabels.NumberRadius(faces.Select(face => type.FaceText(face.Value)), FlatShare(solid, bevel));
         var labels = order.Select((f, i) => new FaceLabel(
-            DiceLabels.TextCell(textOf(valueOf(numbers[f]))),
+            DiceLabels.TextCell(type.FaceText(faces[i].Value)),
             LabelTop(solid.FacePoints(i), normals[f], labelTowardsEdge),
             radius)).ToArray();
-        id ??= $"d{numbers.Length}";
-        var type = new DiceTypeData(id, name ?? $"D{numbers.Length}", faces);
-        return Assemble(type, solid, labels, bevel, textOf);
+        return Assemble(type, solid, labels, bevel);
     }
 
     /// <summary>The room the rounding leaves for a number on the die's tightest face.</summary>
@@ -155,6 +155,6 @@ public static class DiceShapes
 
     // The collider keeps the sharp solid: its faces are the mesh's flat faces, so a die rests on the same
     // face planes, and the rounding (a few hundredths of a unit) is too small to change how it tumbles.
-    private static DieShape Assemble(DiceTypeData type, ConvexSolid solid, FaceLabel[] labels, DieBevel bevel, Func<int, string> textOf) =>
-        new(type, DieMeshBuilder.Build(type.ID, solid, labels, bevel), solid.Vertices, solid.Faces, DieMass, textOf);
+    private static DieShape Assemble(DiceTypeData type, ConvexSolid solid, FaceLabel[] labels, DieBevel bevel) =>
+        new(type, DieMeshBuilder.Build(type.ID, solid, labels, bevel), solid.Vertices, solid.Faces, DieMass);
 }

@@ -7,11 +7,8 @@ namespace DiceTray.DiceModels;
 /// <summary>Everything a die template needs of one die type: its faces, its look and its body.</summary>
 public sealed class DieShape
 {
-    private readonly Func<int, string> _textOf;
-
-    internal DieShape(DiceTypeData type, Mesh mesh, Vector3[] hullVertices, IReadOnlyList<int[]> facePolygons, float mass, Func<int, string> textOf)
+    internal DieShape(DiceTypeData type, Mesh mesh, Vector3[] hullVertices, IReadOnlyList<int[]> facePolygons, float mass)
     {
-        _textOf = textOf;
         Type = type;
         Mesh = mesh;
         HullVertices = hullVertices;
@@ -37,7 +34,7 @@ public sealed class DieShape
     public IReadOnlyList<int[]> FacePolygons { get; }
 
     /// <summary>What a face of <paramref name="value"/> prints: its number, or on a percentile tens body "00" … "90".</summary>
-    public string LabelText(int value) => _textOf(value);
+    public string LabelText(int value) => Type.FaceText(value);
 
     /// <summary>Mass in kilograms.</summary>
     public float Mass { get; }

@@ -1,5 +1,4 @@
 using DiceTray.Core;
-using DiceTray.DiceModels;
 
 namespace DiceTray.Statistics;
 
@@ -83,16 +82,9 @@ public sealed class DiceFairness
             if (!seen)
                 continue;
             for (var k = 0; k < bodies; k++)
-                result.Add(new DiceFairness(type, k, faces[k], Labels(type.Bodies[k], faces[k]), counts[k]));
+                result.Add(new DiceFairness(type, k, faces[k], [.. faces[k].Select(type.Bodies[k].FaceText)], counts[k]));
         }
 
         return [.. result];
-    }
-
-    /// <summary>The faces as the body prints them: a shipped die's own labels, otherwise its numbers.</summary>
-    private static string[] Labels(DiceTypeData body, int[] faces)
-    {
-        var shape = DiceShapes.Bodies.FirstOrDefault(s => ReferenceEquals(s.Type, body));
-        return [.. faces.Select(v => shape?.LabelText(v) ?? v.ToString(System.Globalization.CultureInfo.InvariantCulture))];
     }
 }
