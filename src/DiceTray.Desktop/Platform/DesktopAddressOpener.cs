@@ -10,8 +10,11 @@ namespace DiceTray.Desktop.Platform;
 /// to the log file, and an opener that ends with an error (no browser, no program for the document)
 /// is reported as a failure. It is not waited for: a browser it started may run for hours.
 /// </summary>
-internal sealed class DesktopAddressOpener : AddressOpener
+/// <param name="opener">The program that opens addresses; the system's own when none (tests give a stand-in).</param>
+internal sealed class DesktopAddressOpener(string? opener = null) : AddressOpener
 {
+    private readonly string _opener = opener ?? (OperatingSystem.IsMacOS() ? "open" : "xdg-open");
+
     protected override void Launch(Uri uri)
     {
         var address = uri.IsFile ? uri.LocalPath : uri.AbsoluteUri;
@@ -21,7 +24,7 @@ internal sealed class DesktopAddressOpener : AddressOpener
             return;
         }
 
-        var start = new ProcessStartInfo(Opener)
+        var start = new ProcessStartInfo(_opener)
         {
             UseShellExecute = false,
             RedirectStandardInput = true,
@@ -53,8 +56,6 @@ internal sealed class DesktopAddressOpener : AddressOpener
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
-
-    private static string Opener => OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
     private void Report(Uri uri, string? line)
     {
