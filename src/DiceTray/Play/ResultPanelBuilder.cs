@@ -86,7 +86,7 @@ public static class ResultPanelBuilder
     {
         var node = Widgets.Fill(line, "multi").Node;
         var overviewLine = Widgets.Fill(node, "overview");
-        Row(overviewLine.Node, ValueGap);
+        var lineRow = Row(overviewLine.Node, ValueGap);
         var entries = new DieValueEntry[capacity];
         for (var i = 0; i < capacity; i++)
             entries[i] = Entry(overviewLine.Node, i);
@@ -114,6 +114,7 @@ public static class ResultPanelBuilder
         {
             ResultOverview = overview,
             Entries = entries,
+            LineRow = lineRow,
             MinValue = min,
             MaxValue = max,
             SumValue = sum,

@@ -25,6 +25,9 @@ public sealed class MultiResultPanel : Component
     /// <summary>One entry per die a throw can have, in line order; the entries beyond the throw's dice are switched off.</summary>
     public IReadOnlyList<DieValueEntry> Entries { get; set; } = [];
 
+    /// <summary>The row that sets the entries side by side; its spacing shrinks with them.</summary>
+    public HorizontalLayoutGroup? LineRow { get; set; }
+
     public ValueDisplay MinValue { get; set; } = null!;
 
     public ValueDisplay MaxValue { get; set; } = null!;
@@ -123,8 +126,8 @@ public sealed class MultiResultPanel : Component
     }
 
     /// <summary>
-    /// Sizes the line's values and icons so the line fits <see cref="LineWidth"/>: at their full size
-    /// where there is room, smaller (never below the least size) where there is not.
+    /// Sizes the line's values, icons and gaps so the line fits <see cref="LineWidth"/>: at their full
+    /// size where there is room, all smaller alike (never below the least size) where there is not.
     /// </summary>
     private void Fit()
     {
@@ -149,7 +152,12 @@ public sealed class MultiResultPanel : Component
             var entry = Entries[i];
             entry.Value.FontSize = ResultStyle.OverviewFontSize * scale;
             entry.IconSize.PreferredWidth = entry.IconSize.PreferredHeight = ResultStyle.ValueIconSize * scale;
+            entry.Gap.PreferredWidth = (ResultStyle.GroupGap - ResultStyle.ValueIconGap) * scale;
+            entry.Root.Node.GetRequiredComponent<HorizontalLayoutGroup>().Spacing = ResultStyle.ValueIconGap * scale;
         }
+
+        if (LineRow is not null)
+            LineRow.Spacing = ResultStyle.ValueGap * scale;
     }
 
     /// <summary>The values in the order received: the field already groups them by type and sorts them.</summary>

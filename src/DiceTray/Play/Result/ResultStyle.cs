@@ -35,11 +35,12 @@ internal static class ResultStyle
     // Beside the buttons of a short, not wide window nine two-digit values draw smaller, not cut.
     public const float OverviewLeastFontSize = 26f;
 
-    // In the line each group of one die type starts with the type's icon, a little taller than a digit
-    // across, and stands a little further from the group before it than values within a group do.
+    // In the line each group of one die type starts with the type's icon, a little taller than the
+    // digits, and stands a little further from the group before it than values within a group do;
+    // values stand as far apart as two spaces did, so "1 2 6" never reads as one number.
     public const float ValueIconSize = 44f;
     public const float ValueIconGap = 4f;
-    public const float ValueGap = 14f;
+    public const float ValueGap = 20f;
     public const float GroupGap = 12f;
 
     // The one value of a single die, with its type's icon before it.
