@@ -111,7 +111,8 @@ public sealed class IngameMenuTests
         Assert.Empty(changes);
         var caps = rig.Host.Scene.Roots.SelectMany(root => root.SelfAndDescendants()).Where(node => node.Name.EndsWith("-key", StringComparison.Ordinal))
             .SelectMany(node => node.Components.OfType<GreyWhileOff>()).ToDictionary(cap => cap.Node.Name, cap => cap.Parts[0].Tint.A);
-        Assert.Equal(6, caps.Count);
+        // The built-in buttons' and the switch's key tops, and one for each further screen of the menu.
+        Assert.Equal(6 + GameScene.MenuScreens.Count, caps.Count);
         Assert.True(caps[MenuBuilder.DiceName + "-key"] < 1f);
         Assert.All(caps.Where(cap => cap.Key != MenuBuilder.DiceName + "-key"), cap => Assert.Equal(1f, cap.Value));
         Assert.True(CaptionAlpha(view.DiceCustomizationButton) < 1f, "the dice button's caption stays bright");

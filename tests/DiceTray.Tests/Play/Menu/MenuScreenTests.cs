@@ -22,7 +22,9 @@ public sealed class MenuScreenTests
         using var rig = NewRig(out _);
         var menu = rig.Find<IngameMenuView>();
 
-        var button = Assert.Single(menu.MoreButtons);
+        // The test's screen comes after the game's own further screens.
+        Assert.Equal(GameScene.MenuScreens.Count + 1, menu.MoreButtons.Count);
+        var button = menu.MoreButtons[^1];
         Assert.Equal(ButtonName, button.Node.Name);
         Assert.True(button.Node.GetRequiredComponent<RectTransform>().AnchoredPosition.Y < menu.PresetButton!.Node.GetRequiredComponent<RectTransform>().AnchoredPosition.Y);
         var top = menu.ButtonsPanelEffect.Node.Find(ButtonName + "-key")!.GetComponentInChildren<Text>()!;
