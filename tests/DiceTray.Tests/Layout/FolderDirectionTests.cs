@@ -28,7 +28,7 @@ public class FolderDirectionTests
         // The features with their screens: the kit and the world below, never another feature's screen.
         ["Services"] = ["Analytics", "Effects", "Frame", "Interface", "Settings", "Statistics", "Storage"],
         ["Settings"] = ["Audio", "Core", "Effects", "Frame", "Interface", "Services", "Storage"],
-        ["Statistics"] = ["Core", "Customization", "Effects", "Frame", "Interface", "Services", "Storage"],
+        ["Statistics"] = ["Core", "Customization", "DiceModels", "Effects", "Frame", "Interface", "Services", "Storage"],
         ["Customization"] = ["Analytics", "Core", "DiceModels", "Effects", "Frame", "Interface", "Services", "Storage"],
         ["Demo"] = ["Effects", "Interface", "Services"],
         // Typed dice notation: its parser and the dice a typed roll calls for, told in the text tables.
