@@ -12,7 +12,8 @@ namespace DiceTray.Play.Result;
 /// dice to the result line; the die whose value the pointer is over in the line (see
 /// <see cref="Highlighted"/>) glows brighter and wider. Light adds nothing to a pale floor, so there
 /// the marks are a cool tint laid over it instead. The marks go as soon as the dice move again
-/// or go back to the hand. One mark per die the hand can hold is made at start and switched on and off.
+/// or go back to the hand. A die of several bodies (a percentile die) has a mark under each body,
+/// lit together. Marks for the most bodies a throw can have are made at start and switched on and off.
 /// </summary>
 internal sealed class DiceMarks : Component
 {
@@ -36,7 +37,14 @@ internal sealed class DiceMarks : Component
     // Just above the felt, so the mark never fights the felt over depth.
     private const float Lift = 0.02f;
 
+    // A percentile die, the kind of most bodies, is two.
+    private const int MostBodiesPerDie = 2;
+
     private SpriteRenderer[] _marks = [];
+
+    // The place in the result line of the die each shown mark lies under.
+    private int[] _owners = [];
+    private int _shown;
     private Core.Dice[] _dices = [];
     private int _shownHighlight = -2;
 
@@ -47,7 +55,7 @@ internal sealed class DiceMarks : Component
     /// <summary>Whose floor the marks lie on: its colour chooses light or tint.</summary>
     public required TraySurfaces Tray { get; init; }
 
-    /// <summary>How many marks there are: the most dice a throw can have.</summary>
+    /// <summary>The most dice a throw can have; there is a mark for each of their bodies.</summary>
     public int Capacity { get; init; } = 9;
 
     /// <summary>The die, by its place in the result line, that the pointer is over; -1 for none.</summary>
@@ -56,12 +64,14 @@ internal sealed class DiceMarks : Component
     /// <summary>The dice now marked, in the order of the result line; empty while nothing rests.</summary>
     public IReadOnlyList<Core.Dice> Marked => _dices;
 
+    /// <summary>The mark of body <paramref name="index"/> in the result line's order, each die's bodies in a row: die i's mark for dice of one body.</summary>
     public SpriteRenderer Mark(int index) => _marks[index];
 
     protected override void Awake()
     {
-        _marks = new SpriteRenderer[Capacity];
-        for (var i = 0; i < Capacity; i++)
+        _marks = new SpriteRenderer[Capacity * MostBodiesPerDie];
+        _owners = new int[_marks.Length];
+        for (var i = 0; i < _marks.Length; i++)
         {
             var node = new Node(Host, "mark " + i);
             node.SetParent(Node, keepWorldPose: false);
@@ -86,15 +96,18 @@ internal sealed class DiceMarks : Component
     {
         Clear();
         var dices = Field.GetResultDices();
-        if (dices.Length > _marks.Length)
+        var bodies = 0;
+        foreach (var dice in dices)
+            bodies += 1 + dice.OtherBodies.Count;
+        if (bodies > _marks.Length)
             return;
         _dices = dices;
+        _shown = 0;
         for (var i = 0; i < dices.Length; i++)
         {
-            var at = dices[i].CachedTransform.Position;
-            var node = _marks[i].Node;
-            node.Position = new Vector3(at.X, Field.Node.Position.Y + Lift, at.Z);
-            node.SetActive(true);
+            Place(dices[i], i);
+            foreach (var other in dices[i].OtherBodies)
+                Place(other, i);
         }
 
         Light();
@@ -105,9 +118,9 @@ internal sealed class DiceMarks : Component
         _shownHighlight = Highlighted;
         var floor = Tray.FloorMaterial.Color;
         var pale = 0.2126f * floor.R + 0.7152f * floor.G + 0.0722f * floor.B > PaleFloor;
-        for (var i = 0; i < _dices.Length; i++)
+        for (var i = 0; i < _shown; i++)
         {
-            var lit = i == Highlighted;
+            var lit = _owners[i] == Highlighted;
             _marks[i].Blend = pale ? BlendMode.Alpha : BlendMode.Additive;
             _marks[i].Color = pale
                 ? _tint.WithAlpha(lit ? TintHighlightAlpha : TintRestAlpha)
@@ -121,6 +134,16 @@ internal sealed class DiceMarks : Component
         foreach (var mark in _marks)
             mark.Node.SetActive(false);
         _dices = [];
+        _shown = 0;
         Highlighted = -1;
+    }
+
+    private void Place(Core.Dice body, int owner)
+    {
+        var at = body.CachedTransform.Position;
+        var node = _marks[_shown].Node;
+        node.Position = new Vector3(at.X, Field.Node.Position.Y + Lift, at.Z);
+        node.SetActive(true);
+        _owners[_shown++] = owner;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using DiceTray.Core.Tray;
 using DiceTray.Customization.Decorations;
 using DiceTray.Engine.Rendering;
@@ -61,6 +62,45 @@ public sealed class DiceMarksTests
         rig.Step();
         Assert.Empty(marks.Marked);
         Assert.All(Enumerable.Range(0, result.Length), i => Assert.False(marks.Mark(i).Node.ActiveSelf));
+    }
+
+    /// <summary>
+    /// A percentile die is one value of the line and two bodies on the felt: each body has its mark,
+    /// in the line's order, and the pointer over the die's value lights both of them and nothing else.
+    /// </summary>
+    [Fact]
+    public void A_percentile_die_is_marked_under_both_its_bodies_and_lights_them_together()
+    {
+        using var rig = new PlayRig();
+        // From the two d6 the game starts with: the d4, then the percentile die, which follows the d20 round the cycle.
+        rig.Swipe(Vector2.UnitX);
+        rig.Settle();
+        rig.Swipe(Vector2.UnitX);
+        rig.Settle();
+        Assert.True(rig.Click(PlayScreenBuilder.StartButtonName));
+        rig.RunToResult();
+        var marks = rig.Find<DiceMarks>();
+
+        var result = rig.Player.Field.GetResult().Values;
+        Assert.Equal(["d100", "d100"], result.Select(v => v.DiceType.ID));
+        Assert.Equal(2, marks.Marked.Count);
+        for (var i = 0; i < 2; i++)
+        {
+            DiceTray.Core.Dice[] bodies = [marks.Marked[i], .. marks.Marked[i].OtherBodies];
+            Assert.Equal(["d10-tens", "d10-ones"], bodies.Select(b => b.DiceTypeData.ID));
+            for (var k = 0; k < 2; k++)
+            {
+                var mark = marks.Mark(2 * i + k).Node;
+                Assert.True(mark.ActiveInHierarchy);
+                Assert.Equal(bodies[k].CachedTransform.Position.X, mark.Position.X, 0.001f);
+                Assert.Equal(bodies[k].CachedTransform.Position.Z, mark.Position.Z, 0.001f);
+            }
+        }
+        Assert.False(marks.Mark(4).Node.ActiveSelf);
+
+        marks.Highlighted = 1;
+        rig.Step();
+        Assert.Equal([false, false, true, true], Enumerable.Range(0, 4).Select(m => marks.Mark(m).Color.A > 0.75f));
     }
 
     /// <summary>
