@@ -53,6 +53,7 @@ public sealed class NotationRollerTests
     [InlineData("4d6kh3+2")]
     [InlineData("12d8")]
     [InlineData("adv")]
+    [InlineData("d%")]
     public void The_hand_holds_exactly_the_rolls_dice_and_the_tray_reads_them(string text)
     {
         using var table = new Table(seed: 3);
@@ -74,6 +75,7 @@ public sealed class NotationRollerTests
     [Theory]
     [InlineData("10d4r1")]
     [InlineData("8d4!")]
+    [InlineData("2d100r99")]
     public void Rerolls_and_explosions_are_thrown_on_until_nothing_more_is_called_for(string text)
     {
         using var table = new Table(seed: 5);
@@ -82,7 +84,7 @@ public sealed class NotationRollerTests
         var thrown = table.Throw();
 
         Assert.True(thrown.Dice.Count > thrown.Roll.FirstDice, "seed 5 was expected to call for more dice");
-        Assert.Equal(thrown.Dice.Count, table.Field.Dices!.Count);
+        Assert.Equal(thrown.Dice.Count, table.Field.GetValuesInFieldOrder().Length);
         Assert.Equal(thrown.Dice.Select(d => d.Value), table.Field.GetValuesInFieldOrder().Select(v => v.Value));
         Assert.All(thrown.Dice.Where(d => d.Origin == NotationDieOrigin.First && d.Fate != NotationDieFate.Rerolled),
             d => Assert.True(d.Value > ((DiceTerm)thrown.Roll.Terms[0]).RerollAtOrBelow));
