@@ -146,6 +146,9 @@ public sealed class DiceField : Component
         }
     }
 
+    /// <summary>For each value of <see cref="GetResult"/>, in its order, the index of its die in the field's order of dice.</summary>
+    public int[] GetResultOrder() => Ordered().Order;
+
     /// <summary>Each die's value in the field's order of dice (a die of several bodies read as one).</summary>
     public DiceValue[] GetValuesInFieldOrder() => Ordered().Values;
 

@@ -104,6 +104,7 @@ public static class GameScene
             notation.Controller = play.Node.GetRequiredComponent<PlayerController>();
             notation.Roller = roller;
         }
+        roller.ResultView = play.ResultView;
         camera.AddComponent(new CameraFramer { Camera = lens, Player = player, Canvas = canvas });
         BuildResultMarks(fieldNode, play, player, field, canvas, tray.GetRequiredComponent<TraySurfaces>());
     }

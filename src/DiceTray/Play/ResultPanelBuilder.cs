@@ -26,7 +26,7 @@ public static class ResultPanelBuilder
     public static ResultPanel Build(Node canvasRoot, int capacity = DefaultCapacity) => canvasRoot.Host.Scene.Build(() => BuildPanel(canvasRoot, capacity));
 
     /// <summary>The most dice a throw has unless the caller says otherwise.</summary>
-    public const int DefaultCapacity = 16;
+    public const int DefaultCapacity = 20;
 
     private static ResultPanel BuildPanel(Node canvasRoot, int capacity)
     {
@@ -109,6 +109,12 @@ public static class ResultPanelBuilder
             subtotals[i] = Subtotal(subtotalsFade, i);
         var subtotalsEffect = Fade(subtotalsFade, FiguresFade);
         subtotalsRoot.SetActive(false);
+        var title = Widgets.Label(Widgets.Item(figures.Node, "notation-title", width: -1f), new TextStyle(FigureFontSize, Ink, true, Alignment.MiddleLeft));
+        title.Node.SetActive(false);
+        // Shown only for a typed roll with whole numbers: it comes and goes with the panel rather than fading on its own.
+        var modifier = Figure(figures.Node, "modifier", ResultTexts.Modifier, FigureFontSize);
+        modifier.Effect.SetShown();
+        modifier.Node.SetActive(false);
         var sum = Figure(figures.Node, "sum", ResultTexts.Sum, SumFontSize);
         var panel = node.AddComponent(new MultiResultPanel
         {
@@ -121,6 +127,8 @@ public static class ResultPanelBuilder
             Range = range,
             Subtotals = subtotalsRoot,
             SubtotalDisplays = subtotals,
+            NotationTitle = title,
+            ModifierValue = modifier,
         });
         var effect = node.AddComponent(new MultiResultPanelShowHide
         {
@@ -141,6 +149,9 @@ public static class ResultPanelBuilder
         var gap = Widgets.Item(node.Node, "gap", width: GroupGap - ValueIconGap, height: 1f);
         var icon = Widgets.Item(node.Node, "icon", width: ValueIconSize, height: ValueIconSize);
         var value = Widgets.Label(Widgets.Item(node.Node, "number", width: -1f, height: LineHeight), new TextStyle(OverviewFontSize, Ink, true, Alignment.MiddleLeft));
+        var strike = Widgets.Fill(value.Node, "strike", left: -2f, right: -2f, bottom: LineHeight * 0.47f, top: LineHeight * 0.47f);
+        var stroke = strike.Node.AddComponent(new Image { Color = ResultStyle.Ink, RaycastTarget = false });
+        strike.Node.SetActive(false);
         node.Node.SetActive(false);
         return new DieValueEntry
         {
@@ -149,6 +160,7 @@ public static class ResultPanelBuilder
             Icon = icon.Node.AddComponent(new Image { RaycastTarget = false }),
             IconSize = icon.Node.GetRequiredComponent<LayoutElement>(),
             Value = value,
+            Strike = stroke,
         };
     }
 

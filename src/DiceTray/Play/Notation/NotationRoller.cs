@@ -24,6 +24,14 @@ public sealed class NotationRoller : Component
 
     public required DiceField Field { get; init; }
 
+    /// <summary>Told which dice of a typed roll count before its result is shown.</summary>
+    public Result.ResultView? ResultView { get; set; }
+
+    /// <summary>How much of its colour a die that does not count keeps on the tray.</summary>
+    public const float DroppedShade = 0.42f;
+
+    private readonly List<Dice> _dimmed = [];
+
     /// <summary>The roll in the hand now, as typed; none when the hand holds a simple or preset hand.</summary>
     public string? FilledText { get; private set; }
 
@@ -110,6 +118,7 @@ public sealed class NotationRoller : Component
             _current = null;
             LastText = null;
             Field.MoreDice = null;
+            ResultView?.Notation = null;
             return;
         }
         Begin();
@@ -117,6 +126,8 @@ public sealed class NotationRoller : Component
 
     private void Begin()
     {
+        Undim();
+        ResultView?.Notation = null;
         _current = new NotationThrow(_filled!);
         LastText = FilledText;
         _following = true;
@@ -128,6 +139,7 @@ public sealed class NotationRoller : Component
     {
         if (_current is null)
             return;
+        Undim();
         Field.RemoveDicesFrom(_current.Roll.FirstDice);
         if (Player.State == PlayerState.InGame && _filled is not null)
             Begin();
@@ -141,6 +153,52 @@ public sealed class NotationRoller : Component
         RollCompleted?.Invoke(roll);
     }
 
+    /// <summary>The complete roll's dice that do not count are dimmed on the tray, and the result is told which they are.</summary>
+    private void Mark(NotationThrow roll)
+    {
+        var order = Field.GetResultOrder();
+        var counts = new bool[order.Length];
+        for (var i = 0; i < order.Length; i++)
+            counts[i] = roll.Dice[order[i]].Counts;
+        ResultView?.Notation = new Result.NotationMarks(LastText ?? roll.Roll.ToString(), roll.Roll.Modifier, roll.Total, counts);
+
+        var dices = Field.Dices!;
+        for (int die = 0, body = 0; die < roll.Dice.Count && body < dices.Count; die++)
+        {
+            var bodies = dices[body].Kind.Bodies.Count;
+            for (var k = 0; k < bodies; k++)
+            {
+                if (!roll.Dice[die].Counts)
+                    Dim(dices[body + k]);
+            }
+            body += bodies;
+        }
+    }
+
+    private void Dim(Dice dice)
+    {
+        dice.EffectController.HideEffect();
+        foreach (var renderer in dice.Node.GetComponentsInChildren<Engine.Rendering.MeshRenderer>())
+        {
+            var color = renderer.Material?.GetColor(Engine.Rendering.Material.BaseColorProperty, Engine.Rendering.Color.White) ?? Engine.Rendering.Color.White;
+            renderer.SetColorOverride(Engine.Rendering.Material.BaseColorProperty, new Engine.Rendering.Color(color.R * DroppedShade, color.G * DroppedShade, color.B * DroppedShade, color.A));
+        }
+        _dimmed.Add(dice);
+    }
+
+    private void Undim()
+    {
+        foreach (var dice in _dimmed)
+        {
+            if (dice.Node.IsDestroying)
+                continue;
+            dice.EffectController.ShowEffect();
+            foreach (var renderer in dice.Node.GetComponentsInChildren<Engine.Rendering.MeshRenderer>())
+                renderer.SetColorOverride(Engine.Rendering.Material.BaseColorProperty, renderer.Material?.GetColor(Engine.Rendering.Material.BaseColorProperty, Engine.Rendering.Color.White) ?? Engine.Rendering.Color.White);
+        }
+        _dimmed.Clear();
+    }
+
     /// <summary>Reads the dice thrown last, and makes the ones their values call for, where the hand floats.</summary>
     private Dice[]? MoreDice()
     {
@@ -152,7 +210,10 @@ public sealed class NotationRoller : Component
             fresh[i] = values[roll.Read + i].Value;
         var from = roll.Dice.Count;
         if (roll.ReadValues(fresh) == 0)
+        {
+            Mark(roll);
             return null;
+        }
 
         var holder = Host.Scene.FindFirst<DiceHolder>() ?? throw new InvalidOperationException("The scene has no hand holder.");
         var set = Player.DiceCustomizationData.DiceColor;

@@ -20,6 +20,9 @@ public sealed class DieValueEntry
     public required LayoutElement IconSize { get; init; }
 
     public required Text Value { get; init; }
+
+    /// <summary>The stroke through a value that does not count (a typed roll's dropped or rerolled die); off otherwise.</summary>
+    public Image? Strike { get; init; }
 }
 
 /// <summary>A die type's subtotal in the figures of a hand of several types: the type's icon and the sum of its dice.</summary>
@@ -30,4 +33,7 @@ public sealed class TypeSubtotalDisplay
     public required Image Icon { get; init; }
 
     public required Text Value { get; init; }
+
+    /// <summary>The stroke through a value that does not count (a typed roll's dropped or rerolled die); off otherwise.</summary>
+    public Image? Strike { get; init; }
 }

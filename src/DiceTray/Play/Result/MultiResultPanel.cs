@@ -42,6 +42,15 @@ public sealed class MultiResultPanel : Component
 
     public IReadOnlyList<TypeSubtotalDisplay> SubtotalDisplays { get; set; } = [];
 
+    /// <summary>A typed roll's title (the roll as typed), first of the figures; off for other throws.</summary>
+    public Text? NotationTitle { get; set; }
+
+    /// <summary>A typed roll's whole numbers; off for other throws and for a roll without any.</summary>
+    public ValueDisplay? ModifierValue { get; set; }
+
+    /// <summary>The typed roll of the next result; none for a throw of the simple or preset hand.</summary>
+    public NotationMarks? Notation { get; set; }
+
     /// <summary>True when the last result held dice of more than one type.</summary>
     public bool Mixed { get; private set; }
 
@@ -64,8 +73,55 @@ public sealed class MultiResultPanel : Component
         ResultOverview.Value = Overview(dice);
         FillLine(dice);
         FillFigures(dice);
+        FillNotation(dice.Length);
         Fit();
     }
+
+    /// <summary>
+    /// A typed roll's dice that do not count are dimmed and struck through; its title leads the figures, its whole
+    /// numbers follow, and the sum is its total (kept dice and whole numbers). Lowest and highest are those of the
+    /// counted dice. Other throws show none of it.
+    /// </summary>
+    private void FillNotation(int count)
+    {
+        var marks = Notation is { } n && n.Counts.Count == count ? n : null;
+        for (var i = 0; i < _shown; i++)
+        {
+            var entry = Entries[i];
+            var counts = marks is null || marks.Counts[i];
+            entry.Value.Color = counts ? ResultStyle.Ink : ResultStyle.Ink.WithAlpha(DroppedAlpha);
+            if (entry.Strike is { } strike)
+            {
+                strike.Node.SetActive(!counts);
+                strike.Color = ResultStyle.Ink.WithAlpha(DroppedAlpha);
+            }
+        }
+
+        NotationTitle?.Node.SetActive(marks is not null);
+        ModifierValue?.Node.SetActive(marks is { Modifier: not 0 });
+        var caption = SumValue.Node.Find("caption")?.GetComponent<Services.LocalizedText>();
+        if (caption is not null)
+            caption.TextId = marks is null ? ResultTexts.Sum : ResultTexts.Total;
+        if (marks is null)
+            return;
+        NotationTitle!.Value = marks.Title;
+        ModifierValue?.SetValue(marks.Modifier > 0 ? "+" + Format(marks.Modifier) : "−" + Format(-marks.Modifier));
+        SumValue.SetValue(Format(marks.Total));
+        var (min, max) = (int.MaxValue, int.MinValue);
+        for (var i = 0; i < _shown; i++)
+        {
+            if (!marks.Counts[i] || !int.TryParse(Entries[i].Value.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
+                continue;
+            (min, max) = (Math.Min(min, v), Math.Max(max, v));
+        }
+        if (min <= max)
+        {
+            MinValue.SetValue(Format(min));
+            MaxValue.SetValue(Format(max));
+        }
+    }
+
+    private const float DroppedAlpha = 0.38f;
 
     private void FillLine(DiceValue[] dice)
     {

@@ -9,6 +9,8 @@ internal static class ResultTexts
     public const string Lowest = "result.lowest";
     public const string Highest = "result.highest";
     public const string Sum = "result.sum";
+    public const string Modifier = "result.modifier";
+    public const string Total = "result.total";
     public const string Reroll = "result.reroll";
     public const string Back = "result.back";
 }

@@ -17,11 +17,15 @@ public sealed class ResultView : Component
 
     public ResultMode Mode { get; private set; }
 
+    /// <summary>The typed roll of the next result, passed to the multi panel; a lone typed die with whole numbers shows there too.</summary>
+    public NotationMarks? Notation { get; set; }
+
     public void SetResult(RollResult result)
     {
         Result = result;
         var values = result.Values ?? [];
-        if (values.Length > 1)
+        MultiResultPanel.Notation = Notation;
+        if (values.Length > 1 || (Notation is { Modifier: not 0 } && values.Length == 1))
         {
             MultiResultPanel.SetResult(result);
             Mode = ResultMode.Multi;

@@ -91,6 +91,31 @@ public sealed class NotationRollerTests
     }
 
     [Fact]
+    public void The_result_strikes_the_dice_that_do_not_count_and_totals_the_kept_ones_and_the_modifier()
+    {
+        using var table = new Table(seed: 3);
+        table.Fill("4d6kh3+2");
+        var thrown = table.Throw();
+
+        var panel = table.Controller.PlayView.ResultView.MultiResultPanel;
+        Assert.Equal("4d6kh3+2", panel.NotationTitle!.Value);
+        Assert.Equal(thrown.Total.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.SumValue.Value.Value);
+        Assert.Equal("+2", panel.ModifierValue!.Value.Value);
+        var struck = panel.Entries.Take(4).Where(e => e.Strike!.Node.ActiveSelf).ToList();
+        var dropped = Assert.Single(struck);
+        Assert.Equal(thrown.Dice.Single(d => !d.Counts).Value.ToString(System.Globalization.CultureInfo.InvariantCulture), dropped.Value.Value);
+
+        // A throw of the simple hand after it shows none of it.
+        table.Controller.Presenter!.Back();
+        table.Rig.RunUntil(() => table.Controller.Presenter!.CanThrow && table.Controller.PlayView.ResultViewEffect.State == ShowHideState.Hidden, what: "the hand back");
+        table.Player.InputSlide(new DiceTray.Core.Input.SlideEventArgs(DiceTray.Core.Input.SlideDirection.Down, System.Numerics.Vector3.Zero, 1f));
+        table.Rig.RunUntil(() => table.Controller.Presenter!.CanThrow, what: "the simple hand");
+        Assert.Null(table.ThrowAny());
+        Assert.False(panel.NotationTitle.Node.ActiveSelf);
+        Assert.All(panel.Entries, e => Assert.False(e.Strike!.Node.ActiveSelf && e.Root.Node.ActiveSelf));
+    }
+
+    [Fact]
     public void Thrown_again_the_extra_dice_go_and_the_roll_starts_over_and_back_in_hand_only_its_first_dice_return()
     {
         using var table = new Table(seed: 5);
