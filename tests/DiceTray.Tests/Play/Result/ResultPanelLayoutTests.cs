@@ -9,6 +9,9 @@ public sealed class ResultPanelLayoutTests
 {
     private const string NineTwenties = "d20:20 d20:20 d20:20 d20:20 d20:20 d20:20 d20:20 d20:20 d20:20";
 
+    // The most subtotals nine dice can have: four types of two dice, and one more type.
+    private const string FourPairs = "d4:3 d4:4 d6:5 d6:6 d8:7 d8:8 d10:9 d10:10 d20:20";
+
     /// <summary>
     /// A strip along the top across the width and at most a third of the window's height (a small
     /// landscape window too), every text on one line inside it, and no text or button over another;
@@ -22,6 +25,9 @@ public sealed class ResultPanelLayoutTests
     [InlineData(720, 1280, "d4:1 d6:2")]
     [InlineData(640, 360, "d4:1 d6:2")]
     [InlineData(640, 360, NineTwenties)]
+    [InlineData(1280, 720, FourPairs)]
+    [InlineData(720, 1280, FourPairs)]
+    [InlineData(640, 360, FourPairs)]
     public void The_shown_panel_lies_across_the_top_with_nothing_overlapping(int width, int height, string dice)
     {
         using var fixture = new ResultFixture(width, height);
@@ -41,10 +47,11 @@ public sealed class ResultPanelLayoutTests
         var labels = shown.Where(t => buttons.Any(b => t.Node.Parent == b.Node)).ToList();
         Assert.Equal(2, labels.Count);
         // One value alone; else a text per value, and the figures: caption and number of lowest,
-        // highest and sum for one type, of the sum alone for these mixed hands (no type twice).
-        var values = dice.Split(' ').Length;
-        var oneType = dice.Split(' ').Select(d => d.Split(':')[0]).Distinct().Count() == 1;
-        Assert.Equal(values == 1 ? 1 : values + (oneType ? 6 : 2), shown.Count - labels.Count);
+        // highest and sum for one type; for several, of the sum and a number per type of two or more dice.
+        var types = dice.Split(' ').GroupBy(d => d.Split(':')[0]).Select(g => g.Count()).ToArray();
+        var values = types.Sum();
+        var figures = types.Length == 1 ? 6 : 2 + types.Count(n => n > 1);
+        Assert.Equal(values == 1 ? 1 : values + figures, shown.Count - labels.Count);
         Assert.All(shown, t => Assert.Single(t.GetLines()));
         foreach (var label in labels)
             Assert.True(Inside(label.GetLines()[0].Box, WorldRect(label.Node.Parent!.GetRequiredComponent<Button>())), label.Value);
