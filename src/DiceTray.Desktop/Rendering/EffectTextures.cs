@@ -16,6 +16,7 @@ internal sealed class EffectTextures : IDisposable
         _textures[(int)SpriteShape.SoftDisc] = Paint(SoftDisc);
         _textures[(int)SpriteShape.Glint] = Paint(Glint);
         _textures[(int)SpriteShape.Streak] = Paint(Streak);
+        _textures[(int)SpriteShape.Ring] = Paint(Ring);
     }
 
     public Texture2D this[SpriteShape shape] => _textures[(int)shape];
@@ -40,6 +41,13 @@ internal sealed class EffectTextures : IDisposable
         var rays = MathF.Exp(-MathF.Abs(p.X) * 28f) * MathF.Max(0f, 1f - MathF.Abs(p.Y))
             + MathF.Exp(-MathF.Abs(p.Y) * 28f) * MathF.Max(0f, 1f - MathF.Abs(p.X));
         return Math.Clamp(core + 0.8f * rays, 0f, 1f);
+    }
+
+    // A band round the rim, soft on both edges, nothing inside: reads as a ring laid on the floor.
+    private static float Ring(Vector2 p)
+    {
+        var off = (p.Length() - 0.8f) / 0.12f;
+        return MathF.Exp(-off * off);
     }
 
     // Long along u, thin across v: drawn along a particle's flight.

@@ -36,6 +36,7 @@ public enum Key
     M = 57,
     S = 58,
     N = 59,
+    K = 60,
 
     // Editing commands: the desktop maps its chords (Ctrl+A, Ctrl+C, Ctrl+X, Ctrl+V…) onto them.
     SelectAll = 61,

@@ -11,4 +11,7 @@ public enum SpriteShape
 
     /// <summary>A thin soft streak, for fibres and sparks stretched along their flight.</summary>
     Streak = 2,
+
+    /// <summary>A soft-edged ring, empty inside: a die held where it lies.</summary>
+    Ring = 3,
 }

@@ -56,11 +56,15 @@ public sealed class Dice : Component
         set
         {
             _isPhysic = value;
+            IsHeldStill = false;
             _rigidbody.UseGravity = value;
             _rigidbody.DetectCollisions = value;
             _rigidbody.IsKinematic = !value;
         }
     }
+
+    /// <summary>Held where it lies by <see cref="Hold"/> until physics is switched on or off again.</summary>
+    public bool IsHeldStill { get; private set; }
 
     /// <summary>
     /// Holds a resting die where it lies while other dice are thrown past it: kinematic, so nothing moves it, yet
@@ -68,6 +72,7 @@ public sealed class Dice : Component
     /// </summary>
     public void Hold()
     {
+        IsHeldStill = true;
         _rigidbody.Velocity = Vector3.Zero;
         _rigidbody.AngularVelocity = Vector3.Zero;
         _rigidbody.UseGravity = false;

@@ -104,33 +104,73 @@ public sealed class DiceField : Component
     /// and showed the face they had shown about twice as often as chance. The field counts as rolling
     /// from the call on.
     /// </summary>
-    public void Reroll()
+    public void Reroll() => Reroll(null);
+
+    /// <summary>
+    /// Throws only <paramref name="only"/> again, lifted and turned as <see cref="Reroll()"/> does (any body of a
+    /// die takes the whole die); every other die is held where it lies, still in the way of the thrown ones, and
+    /// keeps its value. All of them when <paramref name="only"/> is null. False, with nothing done, when none of
+    /// the dice given lies on the field or a lift is under way.
+    /// </summary>
+    public bool Reroll(IReadOnlyCollection<Dice>? only)
     {
         var dices = _dices ?? throw new InvalidOperationException("Reroll needs dice on the field: call SetDices first.");
         if (_liftLink is not null)
-            return;
-        if (RollSettings.LiftHeight <= 0f)
-        {
-            Roll();
-            return;
-        }
-
+            return false;
+        var thrown = only is null ? dices : WholeDice(dices, only);
+        if (thrown.Length == 0)
+            return false;
         _completed = false;
         // Dice held while others were thrown on take part in the lift as the others do.
         foreach (var dice in dices)
-            dice.IsPhysic = true;
-        _liftLink = CoroutineManager.Start(LiftRoutine(new DiceLift(dices, RollSettings, Time.FixedDeltaTime)));
+        {
+            if (thrown.Length == dices.Length || Array.IndexOf(thrown, dice) >= 0)
+                dice.IsPhysic = true;
+            else
+                dice.Hold();
+        }
+
+        if (RollSettings.LiftHeight <= 0f)
+        {
+            Throw(thrown);
+            return true;
+        }
+
+        _liftLink = CoroutineManager.Start(LiftRoutine(new DiceLift(thrown, RollSettings, Time.FixedDeltaTime), thrown));
+        return true;
+    }
+
+    /// <summary>The bodies of every die of which <paramref name="only"/> names a body, in the field's order.</summary>
+    private static Dice[] WholeDice(Dice[] dices, IReadOnlyCollection<Dice> only)
+    {
+        var thrown = new List<Dice>();
+        for (var body = 0; body < dices.Length;)
+        {
+            var bodies = dices[body].Kind.Bodies.Count;
+            var named = false;
+            for (var k = 0; k < bodies; k++)
+                named |= only.Contains(dices[body + k]);
+            if (named)
+            {
+                for (var k = 0; k < bodies; k++)
+                    thrown.Add(dices[body + k]);
+            }
+
+            body += bodies;
+        }
+
+        return [.. thrown];
     }
 
     /// <summary>Steers the dice at every physics step of the lift, then throws them at the step after its last.</summary>
-    private IEnumerator LiftRoutine(DiceLift lift)
+    private IEnumerator LiftRoutine(DiceLift lift, Dice[] thrown)
     {
         do
             yield return WaitForFixedUpdate.Instance;
         while (lift.Steer(Time.FixedDeltaTime));
         _liftLink = null;
-        if (_dices is { } dices)
-            Throw(dices);
+        if (_dices is not null)
+            Throw(thrown);
     }
 
     private void Throw(Dice[] dices)
@@ -308,7 +348,7 @@ public sealed class DiceField : Component
 
     private void OnDiceSleepChanged(bool isSleep)
     {
-        if (!isSleep || _dices is null || _dices.Any(d => !d.RigidbodySleepExtension.IsSleeping))
+        if (!isSleep || _dices is null || _dices.Any(d => !d.IsHeldStill && !d.RigidbodySleepExtension.IsSleeping))
             return;
         CoroutineManager.Stop(_waitLink);
         _waitLink = null;
@@ -320,7 +360,7 @@ public sealed class DiceField : Component
         yield return new WaitForSeconds(RollSettings.ResultDelay);
         foreach (var dice in _dices!)
         {
-            if (!dice.RigidbodySleepExtension.IsSleeping)
+            if (!dice.IsHeldStill && !dice.RigidbodySleepExtension.IsSleeping)
                 dice.RigidbodySleepExtension.Sleep();
         }
 

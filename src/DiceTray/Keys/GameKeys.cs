@@ -26,6 +26,12 @@ public enum KeyAction
     /// <summary>Open the field to type a roll in (2d6+3).</summary>
     TypeRoll,
 
+    /// <summary>Reroll just the resting die the pointer is over (on the tray or in the result line).</summary>
+    RerollDie,
+
+    /// <summary>Hold the resting die the pointer is over, or let it go: Reroll leaves held dice where they lie.</summary>
+    HoldDie,
+
     /// <summary>Open (and close) the settings.</summary>
     Settings,
 
@@ -91,6 +97,8 @@ public static class GameKeys
         new(KeyAction.Throw, Key.Space),
         new(KeyAction.Faster, Key.F),
         new(KeyAction.TypeRoll, Key.N),
+        new(KeyAction.RerollDie, Key.R),
+        new(KeyAction.HoldDie, Key.K),
         new(KeyAction.Back, Key.Escape),
         new(KeyAction.Back, Key.Back),
         new(KeyAction.Confirm, Key.Enter),

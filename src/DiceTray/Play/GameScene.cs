@@ -106,20 +106,23 @@ public static class GameScene
         }
         roller.ResultView = play.ResultView;
         camera.AddComponent(new CameraFramer { Camera = lens, Player = player, Canvas = canvas });
-        BuildResultMarks(fieldNode, play, player, field, canvas, tray.GetRequiredComponent<TraySurfaces>());
+        BuildResultMarks(fieldNode, play, player, field, canvas, tray.GetRequiredComponent<TraySurfaces>(), lens);
     }
 
     /// <summary>Soft light under each resting die, brighter under the one whose value the pointer is over in the result.</summary>
-    private static void BuildResultMarks(Node fieldNode, PlayView play, Player player, DiceField field, Canvas canvas, TraySurfaces tray)
+    private static void BuildResultMarks(Node fieldNode, PlayView play, Player player, DiceField field, Canvas canvas, TraySurfaces tray, Camera lens)
     {
         var marks = Child(fieldNode, "Marks").AddComponent(new DiceMarks { Player = player, Field = field, Tray = tray, Capacity = HandLayouts.MostDice });
-        play.Node.AddComponent(new ResultValueHover
+        var hover = play.Node.AddComponent(new ResultValueHover
         {
             Marks = marks,
             Line = play.ResultView.MultiResultPanel.Entries,
             Single = play.ResultView.SingleResultPanel.ResultOverview,
             Canvas = canvas,
+            Lens = lens,
+            Controller = play.Node.GetRequiredComponent<PlayerController>(),
         });
+        play.Node.GetRequiredComponent<PlayKeys>().Dice = hover;
     }
 
     private static Player BuildPlayer(Node root, DiceHand hand, DiceField field) =>

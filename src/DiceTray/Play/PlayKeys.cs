@@ -16,6 +16,9 @@ public sealed class PlayKeys : KeyScope
 {
     public required PlayerController Controller { get; init; }
 
+    /// <summary>What the pointer is over among the resting dice, for the keys of a single die.</summary>
+    internal Result.ResultValueHover? Dice { get; set; }
+
     protected override bool OnKeyPressed(KeyPress press)
     {
         var view = Controller.PlayView;
@@ -25,6 +28,10 @@ public sealed class PlayKeys : KeyScope
             return view.StartRollButton.PressFromKey() || view.RerollButton.PressFromKey();
         if (GameKeys.Is(press.Key, KeyAction.Faster))
             return view.SpeedButton.PressFromKey();
+        if (GameKeys.Is(press.Key, KeyAction.RerollDie))
+            return press.IsFrontMost && Dice is { } reroll && reroll.RerollPointed();
+        if (GameKeys.Is(press.Key, KeyAction.HoldDie))
+            return press.IsFrontMost && Dice is { } hold && hold.HoldPointed();
         if (GameKeys.Is(press.Key, KeyAction.TypeRoll))
             return press.IsFrontMost && view.NotationField is { } field && field.Open();
         if (!press.IsFrontMost || !SlideDirections.TryFromKey(press.Key, out var swipe))

@@ -132,11 +132,30 @@ public sealed class PlayPresenter : BasePresenter
 
     private void Reroll()
     {
+        if (!_player.Reroll())
+            return;
+        FollowReroll();
+    }
+
+    /// <summary>
+    /// Throws only these resting dice of the shown result again from where they lie (the single die clicked, by any
+    /// of its bodies); the rest stay. The new result is shown and recorded as any throw's. False when the result
+    /// is not fully shown or the dice cannot be picked (a typed roll).
+    /// </summary>
+    public bool RerollDice(IReadOnlyCollection<Dice> dice)
+    {
+        if (_view.ResultViewEffect.State != ShowHideState.Shown || !_player.RerollDice(dice))
+            return false;
+        FollowReroll();
+        return true;
+    }
+
+    private void FollowReroll()
+    {
         _view.ResultViewEffect.Hide();
         _view.RollViewEffect.Show();
         ApplyFastMode();
         FollowThrow();
-        _player.Reroll();
     }
 
     /// <summary>Read at every throw: a change of the setting during a throw counts from the next one.</summary>

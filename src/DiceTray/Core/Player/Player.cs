@@ -22,6 +22,7 @@ public sealed class Player : Component
     private PlayerState _playerState = PlayerState.Idle;
     private DebouncedSaver? _saver;
     private bool _started;
+    private readonly HashSet<Dice> _held = [];
 
     public required DiceHand Hand { get; init; }
 
@@ -194,17 +195,77 @@ public sealed class Player : Component
         if (State != PlayerState.InGame)
             return;
         FieldDiceLeaving?.Invoke();
+        ClearHolds();
         Hand.SetDices(Field.GetDices());
         State = PlayerState.Idle;
     }
 
     public void Roll() => Field.Roll();
 
-    /// <summary>Throws the dice on the field again from where they lie, picked up and turned first.</summary>
-    public void Reroll()
+    /// <summary>
+    /// Throws the dice on the field again from where they lie, picked up and turned first; held dice stay where they
+    /// are. False, with nothing thrown, when every die is held.
+    /// </summary>
+    public bool Reroll()
     {
-        FieldDiceLeaving?.Invoke();
-        Field.Reroll();
+        if (_held.Count == 0)
+        {
+            FieldDiceLeaving?.Invoke();
+            Field.Reroll();
+            return true;
+        }
+
+        var free = new List<Dice>();
+        foreach (var die in Field.GetResultDices())
+        {
+            if (!_held.Contains(die))
+                free.Add(die);
+        }
+
+        return free.Count > 0 && Field.Reroll(free);
+    }
+
+    /// <summary>
+    /// Throws only these resting dice again from where they lie, picked up and turned first; the others stay where
+    /// they are and keep their values, and the throw completes as any other with the whole hand's result. Not for a
+    /// typed roll (its later dice and rules read the whole throw) nor while the dice still move: false then.
+    /// </summary>
+    public bool RerollDice(IReadOnlyCollection<Dice> dice)
+    {
+        if (!CanPickDice || dice.Count == 0)
+            return false;
+        return Field.Reroll(dice);
+    }
+
+    /// <summary>Whether single dice on the field can be rerolled or held now: at rest, and not a typed roll.</summary>
+    public bool CanPickDice => State == PlayerState.InGame && !Field.IsRolling && Field.MoreDice is null;
+
+    /// <summary>The dice (each by its first body) that Reroll leaves where they lie.</summary>
+    public IReadOnlyCollection<Dice> HeldDice => _held;
+
+    /// <summary>A die was held or let go, or the holds ended with the dice going back to the hand.</summary>
+    public event Action? HeldChanged;
+
+    /// <summary>Holds a resting die (by any of its bodies), or lets it go if it is held; false when dice cannot be picked now.</summary>
+    public bool ToggleHold(Dice die)
+    {
+        if (!CanPickDice || Field.Dices is not { } dices || !dices.Contains(die))
+            return false;
+        var first = die;
+        if (die.Body > 0)
+            first = dices[dices.ToList().IndexOf(die) - die.Body];
+        if (!_held.Remove(first))
+            _held.Add(first);
+        HeldChanged?.Invoke();
+        return true;
+    }
+
+    private void ClearHolds()
+    {
+        if (_held.Count == 0)
+            return;
+        _held.Clear();
+        HeldChanged?.Invoke();
     }
 
     /// <summary>The current strategy's description of the hand; empty before the scene starts.</summary>

@@ -45,6 +45,12 @@ internal sealed class DiceMarks : Component
     // The place in the result line of the die each shown mark lies under.
     private int[] _owners = [];
     private int _shown;
+
+    // Held dice: a ring a little wider than the rest mark, strong enough to read on any floor.
+    private static readonly Color _ringLight = Color.FromHex("#FFF3C4");
+    private static readonly Color _ringTint = Color.FromHex("#1D3F7A");
+    private const float RingSize = 3.4f;
+    private SpriteRenderer[] _rings = [];
     private Core.Dice[] _dices = [];
     private int _shownHighlight = -2;
 
@@ -67,6 +73,9 @@ internal sealed class DiceMarks : Component
     /// <summary>The mark of body <paramref name="index"/> in the result line's order, each die's bodies in a row: die i's mark for dice of one body.</summary>
     public SpriteRenderer Mark(int index) => _marks[index];
 
+    /// <summary>The ring round die <paramref name="index"/> of the line, shown while the player holds it.</summary>
+    public SpriteRenderer Ring(int index) => _rings[index];
+
     protected override void Awake()
     {
         _marks = new SpriteRenderer[Capacity * MostBodiesPerDie];
@@ -79,10 +88,57 @@ internal sealed class DiceMarks : Component
             node.SetActive(false);
         }
 
+        _rings = new SpriteRenderer[Capacity];
+        for (var i = 0; i < Capacity; i++)
+        {
+            var node = new Node(Host, "ring " + i);
+            node.SetParent(Node, keepWorldPose: false);
+            _rings[i] = node.AddComponent(new SpriteRenderer { Shape = SpriteShape.Ring, Size = new Vector2(RingSize) });
+            node.SetActive(false);
+        }
+
         Player.FieldRollCompleted += OnRollCompleted;
+        Player.HeldChanged += ShowHolds;
     }
 
-    protected override void OnDestroy() => Player.FieldRollCompleted -= OnRollCompleted;
+    protected override void OnDestroy()
+    {
+        Player.FieldRollCompleted -= OnRollCompleted;
+        Player.HeldChanged -= ShowHolds;
+    }
+
+    /// <summary>
+    /// A ring round every marked die the player holds. A held die does not move while the others roll, so its ring
+    /// stays through the throw; the holds end with the dice going back to the hand.
+    /// </summary>
+    private void ShowHolds()
+    {
+        if (_dices.Length == 0 && Player.HeldDice.Count > 0)
+            return;
+        var floor = Tray.FloorMaterial.Color;
+        var pale = 0.2126f * floor.R + 0.7152f * floor.G + 0.0722f * floor.B > PaleFloor;
+        var held = Player.HeldDice;
+        for (var i = 0; i < _rings.Length; i++)
+        {
+            var on = i < _dices.Length && held.Contains(_dices[i]);
+            var node = _rings[i].Node;
+            if (on)
+            {
+                // A die of several bodies (the percentile die) is ringed round them all.
+                var at = _dices[i].CachedTransform.Position;
+                foreach (var other in _dices[i].OtherBodies)
+                    at += other.CachedTransform.Position;
+                at /= 1 + _dices[i].OtherBodies.Count;
+                node.Position = new Vector3(at.X, Field.Node.Position.Y + Lift * 2f, at.Z);
+                _rings[i].Size = new Vector2(RingSize * (1f + 0.6f * _dices[i].OtherBodies.Count));
+                _rings[i].Blend = pale ? BlendMode.Alpha : BlendMode.Additive;
+                _rings[i].Color = pale ? _ringTint : _ringLight;
+            }
+
+            if (node.ActiveSelf != on)
+                node.SetActive(on);
+        }
+    }
 
     protected override void Update()
     {
@@ -111,6 +167,7 @@ internal sealed class DiceMarks : Component
         }
 
         Light();
+        ShowHolds();
     }
 
     private void Light()
@@ -133,6 +190,7 @@ internal sealed class DiceMarks : Component
     {
         foreach (var mark in _marks)
             mark.Node.SetActive(false);
+
         _dices = [];
         _shown = 0;
         Highlighted = -1;

@@ -1,16 +1,26 @@
+using System.Numerics;
+using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
 
 namespace DiceTray.Play.Result;
 
 /// <summary>
-/// Lights the die of the value under the pointer in the result line (or of the one large value),
-/// through <see cref="DiceMarks.Highlighted"/>. Each die's entry of the line is a box of its own (its
-/// type's icon, where it leads a group, and its value), widened by half the gap to its neighbours;
-/// each frame only compares the pointer with those boxes.
+/// Lights the die of the value under the pointer in the result line (or of the one large value), or of the resting
+/// die under the pointer on the tray, through <see cref="DiceMarks.Highlighted"/>. Each die's entry of the line is a
+/// box of its own (its type's icon, where it leads a group, and its value), widened by half the gap to its
+/// neighbours; a die on the tray is under the pointer within <see cref="PickRadius"/> of its centre, as the camera
+/// sees it, where no button covers it. Each frame only compares the pointer with those boxes and spots. A press and
+/// its release over the same die click it: a click rerolls that die alone, Shift+click holds it.
 /// </summary>
 internal sealed class ResultValueHover : Component
 {
+    /// <summary>How far from a die's centre, in the tray's units, the pointer still names it: about a die's half width.</summary>
+    public const float PickRadius = 0.9f;
+
+    private int _pressed = -1;
+    private bool _wasDown;
+
     public required DiceMarks Marks { get; init; }
 
     /// <summary>The entries of the line of several dice, in the order of the result.</summary>
@@ -21,6 +31,24 @@ internal sealed class ResultValueHover : Component
 
     /// <summary>The canvas of both, which turns the pointer's pixels into its units.</summary>
     public required Canvas Canvas { get; init; }
+
+    /// <summary>The camera the tray is seen through; without it only the result line names dice.</summary>
+    public Camera? Lens { get; init; }
+
+    /// <summary>Whose throw the dice are: a click rerolls a die through its presenter, Shift+click holds it.</summary>
+    public PlayerController? Controller { get; init; }
+
+    /// <summary>Rerolls just the die the pointer is over, as a click on it does; false when none is or it cannot be now.</summary>
+    public bool RerollPointed() => Reroll(Marks.Highlighted);
+
+    /// <summary>Holds the die the pointer is over, or lets it go, as Shift+click does.</summary>
+    public bool HoldPointed() => Hold(Marks.Highlighted);
+
+    private bool Reroll(int index) =>
+        index >= 0 && index < Marks.Marked.Count && Controller?.Presenter is { } presenter && presenter.RerollDice([Marks.Marked[index]]);
+
+    private bool Hold(int index) =>
+        index >= 0 && index < Marks.Marked.Count && Controller is { } controller && controller.Player.ToggleHold(Marks.Marked[index]);
 
     protected override void Update()
     {
@@ -33,14 +61,33 @@ internal sealed class ResultValueHover : Component
                 index = 0;
             else if (Line.Count > 0 && Shown(Line[0].Root.Node))
                 index = ValueAt(at);
+            if (index < 0 && Marks.Marked.Count > 0)
+                index = DieAt(pointer.Position);
         }
 
         Marks.Highlighted = index;
+        if (pointer.IsDown && !_wasDown)
+        {
+            _pressed = index;
+        }
+        else if (!pointer.IsDown && _wasDown)
+        {
+            if (_pressed >= 0 && _pressed == index)
+            {
+                if (Host.Keyboard.ShiftHeld)
+                    Hold(index);
+                else
+                    Reroll(index);
+            }
+            _pressed = -1;
+        }
+
+        _wasDown = pointer.IsDown;
     }
 
     private static bool Shown(Node node) => node.ActiveInHierarchy && CanvasGroup.EffectiveAlpha(node) > 0.5f;
 
-    private int ValueAt(System.Numerics.Vector2 at)
+    private int ValueAt(Vector2 at)
     {
         var half = ResultStyle.ValueGap / 2f;
         for (var i = 0; i < Line.Count; i++)
@@ -54,5 +101,62 @@ internal sealed class ResultValueHover : Component
         }
 
         return -1;
+    }
+
+    /// <summary>The marked die nearest the pointer on screen within its pick radius, unless a button is there.</summary>
+    private int DieAt(Vector2 screen)
+    {
+        if (Lens is null || Host.Screen.Width <= 0 || Host.Screen.Height <= 0)
+            return -1;
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        var dice = Marks.Marked;
+        for (var i = 0; i < dice.Count; i++)
+        {
+            Nearer(i, dice[i], screen, ref best, ref bestDistance);
+            foreach (var other in dice[i].OtherBodies)
+                Nearer(i, other, screen, ref best, ref bestDistance);
+        }
+
+        if (best >= 0 && OverButton(screen))
+            return -1;
+        return best;
+    }
+
+    private void Nearer(int index, Core.Dice body, Vector2 screen, ref int best, ref float bestDistance)
+    {
+        if (!Project(body.CachedTransform.Position, out var spot, out var radius))
+            return;
+        var distance = Vector2.Distance(spot, screen);
+        if (distance <= radius && distance < bestDistance)
+            (best, bestDistance) = (index, distance);
+    }
+
+    /// <summary>Where a point of the tray shows on screen (pixels, y up) and how many pixels the pick radius spans there.</summary>
+    private bool Project(Vector3 world, out Vector2 spot, out float radius)
+    {
+        var local = Lens!.Node.InverseTransformPoint(world);
+        spot = default;
+        radius = 0f;
+        var depth = -local.Z;
+        if (depth <= Lens.Near)
+            return false;
+        var (width, height) = ((float)Host.Screen.Width, (float)Host.Screen.Height);
+        var tan = MathF.Tan(Lens.FieldOfView * MathF.PI / 360f);
+        var pixels = height / 2f / (depth * tan);
+        spot = new Vector2(width / 2f + local.X * pixels, height / 2f + local.Y * pixels);
+        radius = PickRadius * pixels;
+        return true;
+    }
+
+    private bool OverButton(Vector2 screen)
+    {
+        for (var node = Host.UI.Raycast(screen)?.Node; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<Selectable>() is not null)
+                return true;
+        }
+
+        return false;
     }
 }
