@@ -25,10 +25,10 @@ public static class FairnessBench
         };
         var mode = new Option<string>("--mode")
         {
-            Description = "with --sequence: which throws follow a result, Reroll (reroll), Back then Start as soon as the hand is idle (hand), or both",
+            Description = "with --sequence: which throws follow a result, Reroll (reroll), Back then Start as soon as the hand is idle (hand), one die of the resting hand clicked and thrown again by itself, the dice taking turns (single; a hand of 3 when --dice is 1, --rerolls counts its throws), or all",
             DefaultValueFactory = _ => "all",
         };
-        mode.AcceptOnlyFromAmong("all", SequenceBench.RerollMode, SequenceBench.HandMode);
+        mode.AcceptOnlyFromAmong("all", SequenceBench.RerollMode, SequenceBench.HandMode, SequenceBench.SingleMode);
         var dice = BenchCli.Count("--dice", 1, "with --sequence: dice in the hand, all of the type", min: 1);
         var rerolls = BenchCli.Count("--rerolls", 12000, "with --sequence: rerolls per type (--throws counts the throws from the hand)", min: 1);
         var hosts = BenchCli.Count("--hosts", 12, "with --sequence: games run side by side per mode and type, each with its own seed; the figures depend on it, not on the cores", min: 1);
@@ -40,7 +40,7 @@ public static class FairnessBench
         {
             if (!r.GetValue(sequence))
                 return Run(r.GetValue(type)!, r.GetValue(throws), r.GetValue(seed));
-            var modes = r.GetValue(mode) is "all" ? new[] { SequenceBench.RerollMode, SequenceBench.HandMode } : [r.GetValue(mode)!];
+            var modes = r.GetValue(mode) is "all" ? new[] { SequenceBench.RerollMode, SequenceBench.HandMode, SequenceBench.SingleMode } : [r.GetValue(mode)!];
             return SequenceBench.Run(TypesOf(r.GetValue(type)!), modes, r.GetValue(dice), r.GetValue(rerolls), r.GetValue(throws), r.GetValue(seed), r.GetValue(hosts));
         });
         return command;

@@ -13,6 +13,12 @@ public static class SequenceBench
     public const string RerollMode = "reroll";
     public const string HandMode = "hand";
 
+    /// <summary>One die of the resting hand thrown again by itself, the dice taking turns; its face paired with its own before.</summary>
+    public const string SingleMode = "single";
+
+    /// <summary>The hand of the single mode when --dice asks for one: a lone die thrown by itself is a plain reroll.</summary>
+    public const int SingleHand = 3;
+
     /// <summary>
     /// Runs every mode and type on <paramref name="hosts"/> hosts each, seeded from
     /// <paramref name="seed"/> and the host's number: the figures depend on the options only, never on
@@ -29,7 +35,7 @@ public static class SequenceBench
             Parallel.For(0, jobs.Length, i =>
             {
                 var (mode, type, host) = jobs[i];
-                var total = mode == RerollMode ? rerolls : throws;
+                var total = mode == HandMode ? throws : rerolls;
                 var count = total / hosts + (host < total % hosts ? 1 : 0);
                 results[i] = RunShard(mode, type, dice, count, unchecked(seed * 1000 + host));
             });
@@ -63,7 +69,7 @@ public static class SequenceBench
                 {
                     ["mode"] = mode,
                     ["type"] = type,
-                    ["dice"] = dice,
+                    ["dice"] = DiceOf(mode, dice),
                     ["throws"] = shards.Sum(s => s.Throws),
                     ["seed"] = seed,
                     ["hosts"] = hosts,
@@ -72,7 +78,7 @@ public static class SequenceBench
                     line[key] = value;
                 var thrown = shards.Sum(s => s.Throws);
                 var rest = shards.SelectMany(s => s.SecondsToRest).Order().ToArray();
-                line["cockedShare"] = Math.Round(shards.Sum(s => s.Cocked) / (double)Math.Max(1, thrown * dice), 5);
+                line["cockedShare"] = Math.Round(shards.Sum(s => s.Cocked) / (double)Math.Max(1, thrown * DiceOf(mode, dice)), 5);
                 line["leftTray"] = shards.Sum(s => s.LeftTray);
                 line["reachedWall"] = Math.Round(shards.Sum(s => s.ReachedWall) / (double)Math.Max(1, thrown), 5);
                 line["medianSecondsToRest"] = Math.Round(Percentiles.Of(rest, 0.5), 3);
@@ -84,14 +90,17 @@ public static class SequenceBench
         }
 
         Console.Error.WriteLine(
-            $"{allThrows} throws ({string.Join(",", modes)} × {string.Join(",", types)}, {dice} per throw, {hosts} hosts each) in {watch.Elapsed.TotalSeconds:F1} s wall, "
+            $"{allThrows} throws ({string.Join(",", modes)} × {string.Join(",", types)}, {string.Join("/", modes.Select(m => DiceOf(m, dice)))} per throw, {hosts} hosts each) in {watch.Elapsed.TotalSeconds:F1} s wall, "
             + $"{cpu.TotalSeconds:F1} s CPU: {allThrows / watch.Elapsed.TotalSeconds:F0} throws/s, {allThrows / cpu.TotalSeconds:F0} per CPU second, "
             + $"{allFrames / cpu.TotalSeconds:F0} frames per CPU second");
         return 0;
     }
 
+    private static int DiceOf(string mode, int dice) => mode == SingleMode && dice < 2 ? SingleHand : dice;
+
     private static Shard RunShard(string mode, string type, int dice, int count, int seed)
     {
+        dice = DiceOf(mode, dice);
         using var rig = new SequenceRig(seed, type, dice);
         var before = new Dictionary<Dice, int>();
         var after = new Dictionary<Dice, int>();
@@ -105,7 +114,13 @@ public static class SequenceBench
         int cocked = 0, left = 0, walls = 0;
         for (var i = 0; i < count; i++)
         {
-            if (mode == RerollMode)
+            Dice? single = null;
+            if (mode == SingleMode)
+            {
+                single = rig.Field.Dices![i % dice];
+                rig.RerollDie(single);
+            }
+            else if (mode == RerollMode)
             {
                 rig.Reroll();
             }
@@ -125,7 +140,10 @@ public static class SequenceBench
             {
                 if (!after.TryGetValue(die, out var next))
                     throw new InvalidOperationException("A die of the last throw is not on the field after this one.");
-                pairs.Add(face, next);
+                if (single is null || die == single)
+                    pairs.Add(face, next);
+                else if (face != next)
+                    throw new InvalidOperationException("A die left lying while another was thrown by itself shows another face.");
             }
 
             (before, after) = (after, before);

@@ -128,6 +128,18 @@ public sealed class SequenceRig : IDisposable
         WaitForResult();
     }
 
+    /// <summary>
+    /// One die of the shown result thrown again by itself, as a click on it does, then on until the new result is
+    /// shown. The presenter takes it, as the click's handler does: a press on the die's spot would also tilt the camera.
+    /// </summary>
+    public void RerollDie(Dice die)
+    {
+        StartWatching();
+        if (_controller.Presenter?.RerollDice([die]) != true)
+            throw new InvalidOperationException($"The die was not thrown again by itself (frame {Frames}).");
+        WaitForResult();
+    }
+
     /// <summary>Back on the shown result: the dice go to the hand.</summary>
     public void Back()
     {
