@@ -114,8 +114,9 @@ internal sealed class ResultValueHover : Component
         for (var i = 0; i < dice.Count; i++)
         {
             Nearer(i, dice[i], screen, ref best, ref bestDistance);
-            foreach (var other in dice[i].OtherBodies)
-                Nearer(i, other, screen, ref best, ref bestDistance);
+            var others = dice[i].OtherBodies;
+            for (var k = 0; k < others.Count; k++)
+                Nearer(i, others[k], screen, ref best, ref bestDistance);
         }
 
         if (best >= 0 && OverButton(screen))
