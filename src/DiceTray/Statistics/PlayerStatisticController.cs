@@ -71,7 +71,7 @@ public sealed class PlayerStatisticController : Component
     {
         if (SaveLoadManager.Load<StatisticSave>(saveFile) is not { } save)
             return false;
-        var (rolls, total) = save.ToData(typeCollection, HandLayouts.Capacity);
+        var (rolls, total) = save.ToData(typeCollection, HandLayouts.MostDice);
         statistic.SetStatistic(rolls, total);
         return true;
     }

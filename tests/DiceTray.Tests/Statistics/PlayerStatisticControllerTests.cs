@@ -90,16 +90,19 @@ public sealed class PlayerStatisticControllerTests : IDisposable
                 new StatisticRollSave { Name = "unknown type", Dices = [Die("d7", 3)] },
                 new StatisticRollSave { Name = "no dice" },
                 new StatisticRollSave { Name = "kept", Dices = [Die("d6", 6), Die("d20", 20)] },
+                new StatisticRollSave { Name = "a typed roll of twenty", Dices = [.. Enumerable.Repeat(Die("d100", 100), 20)] },
                 new StatisticRollSave { Name = "no such face", Dices = [Die("d6", 7)] },
                 new StatisticRollSave { Name = "past the int range", Dices = [Die("d6", int.MaxValue), Die("d6", int.MaxValue)] },
                 new StatisticRollSave { Name = "more than a hand", Dices = [.. Enumerable.Repeat(Die("d6", 1), 1000)] },
             ],
         });
         var host = rig.Host;
-        var roll = Assert.Single(History(host).GetStatistics());
+        var rolls = History(host).GetStatistics();
 
+        Assert.Equal(["kept", "a typed roll of twenty"], rolls.Select(r => r.Name));
+        var roll = rolls[0];
         Assert.Equal(("kept", "d6", 6, "d20", 20), (roll.Name, roll.DicesData[0].Type.ID, roll.DicesData[0].Value, roll.DicesData[1].Type.ID, roll.DicesData[1].Value));
-        Assert.Contains("5 of 6 rolls were dropped", Assert.Single(host.Log.Entries).Message);
+        Assert.Contains("5 of 7 rolls were dropped", Assert.Single(host.Log.Entries).Message);
         Assert.Equal(int.MaxValue, History(host).RollCount);
 
         // The next roll counts on past the int range, and the file keeps it.
