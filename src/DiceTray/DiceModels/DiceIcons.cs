@@ -85,14 +85,37 @@ public static class DiceIcons
         host.Scene.Load("Icon", () => Build(host, die));
     }
 
+    /// <remarks>
+    /// A die of several bodies lies as the hand holds it, its bodies side by side across the view,
+    /// each with its lowest face up: a percentile die shows 00 and 0, the 100 it reads.
+    /// </remarks>
     private static void Build(Host host, Template die)
     {
         var node = die.Instantiate();
         var dice = node.GetComponent<Core.Dice>();
         var up = dice is { } d ? d.DiceTypeData.Faces[0].Normal : Vector3.UnitY;
         node.Rotation = _turn * FromTo(up, Vector3.UnitY);
+        List<Node> bodies = [node];
+        if (dice is { OtherBodies.Count: > 0 })
+        {
+            var count = dice.OtherBodies.Count + 1;
+            Core.Dice[] all = [dice, .. dice.OtherBodies];
+            for (var k = 0; k < count; k++)
+            {
+                var body = all[k].Node;
+                if (k > 0)
+                {
+                    body.SetParent(null, keepWorldPose: false);
+                    bodies.Add(body);
+                }
 
-        var eye = _view * Distance(node);
+                var lowest = all[k].DiceTypeData.Faces.MinBy(f => f.Value)!;
+                body.Rotation = _turn * FromTo(lowest.Normal, Vector3.UnitY);
+                body.Position = Core.Holder.DiceHolderSlot.BodyOffset(k, count);
+            }
+        }
+
+        var eye = _view * Distance(bodies);
         var camera = new Node(host, "Camera") { Position = eye };
         camera.Rotation = Rotations.LookRotation(-eye, Vector3.UnitY);
         camera.AddComponent(new Camera { FieldOfView = FieldOfView, Background = new Color(0f, 0f, 0f, 0f) });
@@ -104,20 +127,28 @@ public static class DiceIcons
     /// How far the camera stands so that the die, as turned, just fills the view: its widest corner
     /// across or up from the line of sight, at the depth of the corner nearest the camera.
     /// </summary>
-    private static float Distance(Node die)
+    private static float Distance(IReadOnlyList<Node> bodies)
     {
-        if (die.GetComponent<MeshRenderer>()?.Mesh is not { } mesh)
-            return 4f;
         var forward = -_view;
         var right = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
         var up = Vector3.Cross(right, forward);
         float across = 0f, nearest = 0f;
-        foreach (var position in mesh.Positions)
+        var any = false;
+        foreach (var body in bodies)
         {
-            var p = Vector3.Transform(position, die.Rotation);
-            across = MathF.Max(across, MathF.Max(MathF.Abs(Vector3.Dot(p, right)), MathF.Abs(Vector3.Dot(p, up))));
-            nearest = MathF.Max(nearest, -Vector3.Dot(p, forward));
+            if (body.GetComponent<MeshRenderer>()?.Mesh is not { } mesh)
+                continue;
+            any = true;
+            foreach (var position in mesh.Positions)
+            {
+                var p = Vector3.Transform(position, body.Rotation) + body.Position;
+                across = MathF.Max(across, MathF.Max(MathF.Abs(Vector3.Dot(p, right)), MathF.Abs(Vector3.Dot(p, up))));
+                nearest = MathF.Max(nearest, -Vector3.Dot(p, forward));
+            }
         }
+
+        if (!any)
+            return 4f;
 
         return across / (Fill * MathF.Tan(FieldOfView * MathF.PI / 360f)) + nearest;
     }

@@ -34,4 +34,31 @@ public sealed class DiceIconsTests
         Assert.True(Vector3.Dot(Vector3.Normalize(dice.Node.Position - camera.Node.Position), camera.Node.TransformDirection(-Vector3.UnitZ)) > 0.999f);
         Assert.Single(host.Scene.FindAll<MeshRenderer>(), r => r.Node == dice.Node);
     }
+
+    /// <summary>
+    /// The percentile die's icon shows it as the hand holds it: its tens and ones side by side across
+    /// the view, each at the scene's root with 00 and 0 up, both in the camera's view and neither hidden by the other.
+    /// </summary>
+    [Fact]
+    public void The_percentile_die_s_stage_lays_its_tens_and_ones_side_by_side_showing_00_and_0()
+    {
+        using var host = new Host();
+        var (_, die) = DiceIcons.Subjects().First(s => s.Icon == DiceIcons.TypeIcon("d100"));
+
+        DiceIcons.Stage(host, die);
+
+        var camera = Assert.Single(host.Scene.FindAll<Camera>());
+        var bodies = host.Scene.FindAll<DiceTray.Core.Dice>().OrderBy(d => d.Body).ToArray();
+        Assert.Equal(["d10-tens", "d10-ones"], bodies.Select(b => b.DiceTypeData.ID));
+        var right = camera.Node.TransformDirection(Vector3.UnitX);
+        Assert.True(Vector3.Dot(bodies[1].Node.Position - bodies[0].Node.Position, right) > 1.28f, "the ones lie to the right of the tens, clear of them");
+        foreach (var body in bodies)
+        {
+            Assert.Null(body.Node.Parent);
+            var up = body.DiceTypeData.GetFace(body.Node.InverseTransformDirection(Vector3.UnitY));
+            Assert.Equal(0, up.Value);
+            var toBody = Vector3.Normalize(body.Node.Position - camera.Node.Position);
+            Assert.True(Vector3.Dot(toBody, camera.Node.TransformDirection(-Vector3.UnitZ)) > MathF.Cos(camera.FieldOfView * MathF.PI / 360f));
+        }
+    }
 }
