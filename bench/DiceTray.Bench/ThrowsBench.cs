@@ -5,6 +5,7 @@ using System.Text.Json;
 using DiceTray.Core;
 using DiceTray.Core.Tray;
 using DiceTray.DiceModels;
+using DiceTray.Notation;
 using DiceTray.Statistics;
 
 namespace DiceTray.Bench;
@@ -18,11 +19,24 @@ public static class ThrowsBench
         var count = BenchCli.Count("--count", 1000, "measured throws", min: 1);
         var warmup = BenchCli.Count("--warmup", 200, "unmeasured throws first, so the figures are those of a warm program");
         var seed = BenchCli.Seed();
+        var notation = new System.CommandLine.Option<string?>("--notation")
+        {
+            Description = "throw this typed roll instead of --dice (4d6kh3, 20d6, d100, 3d6!), its rerolls and explosions thrown on by themselves as the game does",
+            HelpName = "TEXT",
+        };
+        notation.Validators.Add(result =>
+        {
+            var text = result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+            if (NotationParser.Parse(text).Error is { } error)
+                result.AddError($"--notation '{text}': {error.Kind} at character {error.Position + 1}.");
+        });
         var command = new Command("throws", "throws per second, steps per second, time to rest, timer-ended, escaped, NaN, cocked, share of throws reaching a wall, face counts")
         {
-            dice, count, warmup, seed,
+            dice, count, warmup, seed, notation,
         };
-        command.SetAction(r => Run(DiceList.Parse(r.GetValue(dice)!), r.GetValue(count), r.GetValue(warmup), r.GetValue(seed)));
+        command.SetAction(r => r.GetValue(notation) is { } text
+            ? RunNotation(NotationParser.Parse(text).Roll!, r.GetValue(count), r.GetValue(warmup), r.GetValue(seed))
+            : Run(DiceList.Parse(r.GetValue(dice)!), r.GetValue(count), r.GetValue(warmup), r.GetValue(seed)));
         return command;
     }
 
@@ -79,6 +93,49 @@ public static class ThrowsBench
             Console.WriteLine($"  {key,-20} {value}");
         foreach (var (type, faces) in counts)
             Console.WriteLine($"  {type,-20} {string.Join(" ", faces)}");
+        Console.WriteLine(JsonSerializer.Serialize(result));
+        return 0;
+    }
+
+    /// <summary>Whole typed rolls: throws per second, time from the first die thrown to the last at rest, how many dice a roll took.</summary>
+    private static int RunNotation(RollNotation notation, int count, int warmup, int seed)
+    {
+        using var rig = new TrayRig(seed);
+        for (var i = 0; i < warmup; i++)
+            rig.Throw(notation);
+        var outcomes = new List<(ThrowOutcome Outcome, NotationThrow Roll)>(count);
+        var cpuStart = ThreadClock.Now();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < count; i++)
+            outcomes.Add(rig.Throw(notation));
+        watch.Stop();
+        var cpu = ThreadClock.Now() - cpuStart;
+        var rest = outcomes.Select(o => o.Outcome.SecondsToRest).Order().ToArray();
+        var diceThrown = outcomes.Select(o => o.Roll.Dice.Count).ToArray();
+        var result = new Dictionary<string, object?>
+        {
+            ["throws"] = count,
+            ["warmup"] = warmup,
+            ["notation"] = notation.ToString(),
+            ["throwsPerSecond"] = Math.Round(count / watch.Elapsed.TotalSeconds, 1),
+            ["throwsPerCpuSecond"] = Math.Round(count / cpu.TotalSeconds, 1),
+            ["medianSecondsToRest"] = Math.Round(Percentiles.Of(rest, 0.5), 3),
+            ["p95SecondsToRest"] = Math.Round(Percentiles.Of(rest, 0.95), 3),
+            ["meanDiceThrown"] = Math.Round(diceThrown.Average(), 3),
+            ["mostDiceThrown"] = diceThrown.Max(),
+            ["throwsWithMoreDice"] = outcomes.Count(o => o.Roll.Dice.Count > notation.FirstDice),
+            ["capped"] = outcomes.Count(o => o.Roll.Capped),
+            ["meanTotal"] = Math.Round(outcomes.Average(o => o.Roll.Total), 3),
+            ["timerEnded"] = outcomes.Count(o => o.Outcome.TimerEnded),
+            ["notCompleted"] = outcomes.Count(o => !o.Outcome.Completed),
+            ["leftTray"] = outcomes.Sum(o => o.Outcome.LeftTray),
+            ["nanPoses"] = outcomes.Sum(o => o.Outcome.NanPoses),
+            ["cocked"] = outcomes.Sum(o => o.Outcome.Cocked),
+        };
+
+        Console.WriteLine($"{count} throws of {notation} (seed {seed}, {warmup} warm-up) in {watch.Elapsed.TotalSeconds:F1} s");
+        foreach (var (key, value) in result)
+            Console.WriteLine($"  {key,-20} {value}");
         Console.WriteLine(JsonSerializer.Serialize(result));
         return 0;
     }

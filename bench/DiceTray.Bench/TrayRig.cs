@@ -8,6 +8,7 @@ using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Physics;
 using DiceTray.Engine.Scene;
 using DiceTray.Interface;
+using DiceTray.Notation;
 using DiceTray.Play;
 using DiceTray.Statistics;
 using DiceTray.TestSupport;
@@ -95,6 +96,51 @@ public sealed class TrayRig : IDisposable
             field.Completed -= OnCompleted;
             field.DiceTouched -= OnTouched;
         }
+    }
+
+    /// <summary>
+    /// Throws a typed roll as the game does: its first dice from the hand's place, then, each time they rest, the
+    /// rerolls and explosions they call for, made where the hand floats and thrown on by themselves, until the roll is
+    /// complete. The outcome is that of the whole throw, from the first die to the last one resting.
+    /// </summary>
+    public (ThrowOutcome Outcome, NotationThrow Roll) Throw(RollNotation notation)
+    {
+        var roll = new NotationThrow(notation);
+        var ids = roll.Dice.Select(d => $"d{d.Sides}").ToArray();
+        _field.MoreDice = () => More(roll);
+        try
+        {
+            return (Throw(ids), roll);
+        }
+        finally
+        {
+            _field.MoreDice = null;
+        }
+    }
+
+    private Dice[]? More(NotationThrow roll)
+    {
+        var values = _field.GetValuesInFieldOrder();
+        var fresh = values.Skip(roll.Read).Select(v => v.Value).ToArray();
+        var from = roll.Dice.Count;
+        if (roll.ReadValues(fresh) == 0)
+            return null;
+        var holder = _host.Scene.FindFirst<Core.Holder.DiceHolder>()!;
+        var added = roll.Dice.Count - from;
+        var perLayer = Math.Min(added, Core.Hand.HandLayouts.Capacity);
+        var dices = new List<Dice>();
+        for (var i = 0; i < added; i++)
+        {
+            var place = holder.Root.TransformPoint(holder.SlotsData.GetPosition(perLayer, i % perLayer))
+                + Vector3.UnitY * (Core.Hand.HandLayouts.LayerHeight * (i / perLayer));
+            var node = _templates[$"d{roll.Dice[from + i].Sides}"].Instantiate(_field.DicesRoot, place, RandomExtension.Rotation());
+            foreach (var dice in node.GetComponentsInChildren<Dice>().ToArray())
+            {
+                dice.Node.AddComponent(new WallWatch());
+                dices.Add(dice);
+            }
+        }
+        return [.. dices];
     }
 
     /// <summary>The up face of every body on the field after a throw, in the field's order (a die's bodies in a row).</summary>

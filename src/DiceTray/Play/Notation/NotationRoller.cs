@@ -227,7 +227,7 @@ public sealed class NotationRoller : Component
             var place = holder.Root.TransformPoint(holder.SlotsData.GetPosition(perLayer, i % perLayer))
                 + Vector3.UnitY * (Core.Hand.HandLayouts.LayerHeight * (i / perLayer));
             var node = template.Instantiate(Field.DicesRoot, place, RandomExtension.Rotation());
-            foreach (var dice in node.GetComponentsInChildren<Dice>())
+            foreach (var dice in node.GetComponentsInChildren<Dice>().ToArray())
             {
                 dice.EffectController.ShowEffect();
                 dices.Add(dice);
