@@ -186,6 +186,9 @@ public sealed class DiceField : Component
         }
     }
 
+    /// <summary>The note the next results carry (a typed roll's), set before the throw completes; none for other throws.</summary>
+    public RollNote? Note { get; set; }
+
     /// <summary>For each value of <see cref="GetResult"/>, in its order, the index of its die in the field's order of dice.</summary>
     public int[] GetResultOrder() => Ordered().Order;
 
@@ -233,7 +236,7 @@ public sealed class DiceField : Component
         var result = new DiceValue[order.Length];
         for (var i = 0; i < order.Length; i++)
             result[i] = values[order[i]];
-        return new RollResult(result);
+        return new RollResult(result) { Note = Note };
     }
 
     /// <summary>

@@ -9,4 +9,7 @@ public readonly struct RollResult
     }
 
     public DiceValue[] Values { get; }
+
+    /// <summary>The typed roll this throw was, with its total and which values count; none for the simple and preset hands.</summary>
+    public RollNote? Note { get; init; }
 }

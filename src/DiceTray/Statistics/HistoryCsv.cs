@@ -7,11 +7,12 @@ namespace DiceTray.Statistics;
 /// <summary>
 /// The history as CSV (RFC 4180: comma-separated, CRLF line ends, a cell quoted when it holds a comma,
 /// quote or line break, quotes doubled): a header row, then one row per die with the roll's number
-/// among all rolls ever recorded, the local time it ended, the die type and the value, oldest first.
+/// among all rolls ever recorded, the local time it ended, the die type and the value, oldest first; for a typed
+/// roll also the roll as typed, its total, and whether the die counts in it (kept: 1 or 0), empty for other rolls.
 /// </summary>
 public static class HistoryCsv
 {
-    public static readonly string[] Header = ["roll", "time", "type", "value"];
+    public static readonly string[] Header = ["roll", "time", "type", "value", "notation", "total", "kept"];
 
     private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -25,8 +26,13 @@ public static class HistoryCsv
         {
             var number = (first + j).ToString(CultureInfo.InvariantCulture);
             var time = rolls[j].HasTime ? FormatTime(rolls[j].Time) : "";
+            var notation = rolls[j].Notation ?? "";
+            var total = rolls[j].Notation is not null && rolls[j].Total is { } t ? t.ToString(CultureInfo.InvariantCulture) : "";
             foreach (var die in rolls[j].DicesData)
-                WriteRow(writer, [number, time, die.Type.Name, die.Value.ToString(CultureInfo.InvariantCulture)]);
+            {
+                var kept = rolls[j].Notation is null ? "" : die.Counts ? "1" : "0";
+                WriteRow(writer, [number, time, die.Type.Name, die.Value.ToString(CultureInfo.InvariantCulture), notation, total, kept]);
+            }
         }
     }
 

@@ -82,9 +82,11 @@ public sealed class PlayerStatisticController : Component
     {
         var values = result.Values;
         var dices = new StatisticDiceData[values.Length];
+        var note = result.Note is { } n && n.Counts.Count == values.Length ? n : null;
         for (var i = 0; i < values.Length; i++)
-            dices[i] = new StatisticDiceData(values[i].DiceType, values[i].Value);
-        Statistic.AddStatistic(new StatisticRollData(Player.GetHandInfo(), dices, Host.Device.UtcNow));
+            dices[i] = new StatisticDiceData(values[i].DiceType, values[i].Value, note?.Counts[i] ?? true);
+        var name = note?.Notation ?? Player.GetHandInfo();
+        Statistic.AddStatistic(new StatisticRollData(name, dices, Host.Device.UtcNow, note?.Notation, note?.Total));
         Saver.Changed();
     }
 }

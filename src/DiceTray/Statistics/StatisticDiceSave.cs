@@ -8,6 +8,12 @@ public sealed class StatisticDiceSave
     public int Value;
     public string? TypeId;
 
+    /// <summary>Written only for a die of a typed roll that does not count; files without it read every die as counting.</summary>
+    public bool? Dropped;
+
+    /// <summary>The serializer's rule: written only for a die that does not count.</summary>
+    public bool ShouldSerializeDropped() => Dropped.HasValue;
+
     public StatisticDiceSave()
     {
     }
@@ -16,6 +22,7 @@ public sealed class StatisticDiceSave
     {
         Value = data.Value;
         TypeId = data.Type.ID;
+        Dropped = data.Counts ? null : true;
     }
 
     /// <summary>The die with its stored value; none when the catalog lacks its type or no face of the type shows the value.</summary>
@@ -23,6 +30,6 @@ public sealed class StatisticDiceSave
     {
         if (typeCollection.GetDataById(TypeId) is not { } type || !Array.Exists(type.Faces, face => face.Value == Value))
             return null;
-        return new(type, Value);
+        return new(type, Value, Dropped != true);
     }
 }

@@ -3,12 +3,20 @@ namespace DiceTray.Statistics;
 /// <summary>One recorded roll: the hand's description, its dice in result order, and when it ended.</summary>
 public sealed class StatisticRollData
 {
-    public StatisticRollData(string name, StatisticDiceData[] dicesData, DateTime time = default)
+    public StatisticRollData(string name, StatisticDiceData[] dicesData, DateTime time = default, string? notation = null, int? total = null)
     {
         Name = name;
         DicesData = dicesData;
         Time = time;
+        Notation = notation;
+        Total = total;
     }
+
+    /// <summary>The roll as typed, for a typed roll; none for the simple and preset hands.</summary>
+    public string? Notation { get; }
+
+    /// <summary>A typed roll's total: its dice that count and its whole numbers; none for other rolls.</summary>
+    public int? Total { get; }
 
     public string Name { get; }
 

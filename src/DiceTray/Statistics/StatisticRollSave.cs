@@ -9,6 +9,14 @@ public sealed class StatisticRollSave
     public StatisticDiceSave[]? Dices;
     public DateTime Time;
 
+    // A typed roll's notation and total come after the time, so that older files still read.
+    public string? Notation;
+
+    public int? Total;
+
+    /// <summary>The serializer's rule: the total is written only for a typed roll.</summary>
+    public bool ShouldSerializeTotal() => Total.HasValue;
+
     public StatisticRollSave()
     {
     }
@@ -18,6 +26,8 @@ public sealed class StatisticRollSave
         Name = data.Name;
         Dices = data.DicesData.Select(dice => new StatisticDiceSave(dice)).ToArray();
         Time = data.Time;
+        Notation = data.Notation;
+        Total = data.Total;
     }
 
     /// <summary>
@@ -36,6 +46,6 @@ public sealed class StatisticRollSave
             dice[i] = die;
         }
 
-        return new StatisticRollData(Name ?? "", dice, Time);
+        return new StatisticRollData(Name ?? "", dice, Time, string.IsNullOrEmpty(Notation) ? null : Notation, string.IsNullOrEmpty(Notation) ? null : Total);
     }
 }

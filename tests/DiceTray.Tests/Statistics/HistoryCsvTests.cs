@@ -20,14 +20,27 @@ public sealed class HistoryCsvTests
         HistoryCsv.Write(writer, history);
         var lines = writer.ToString().Split("\r\n");
 
-        Assert.Equal("roll,time,type,value", lines[0]);
+        Assert.Equal("roll,time,type,value,notation,total,kept", lines[0]);
         Assert.Equal(["2", "2", "3", ""], lines[1..].Select(line => line.Split(',')[0]));
         Assert.Equal(at.AddSeconds(10), DateTimeOffset.Parse(lines[1].Split(',')[1]).UtcDateTime);
-        Assert.Equal(["D6", "4"], lines[1].Split(',')[2..]);
-        Assert.Equal(["D20", "17"], lines[2].Split(',')[2..]);
+        Assert.Equal(["D6", "4", "", "", ""], lines[1].Split(',')[2..]);
+        Assert.Equal(["D20", "17", "", "", ""], lines[2].Split(',')[2..]);
         // A roll from a file without times keeps an empty time cell.
-        Assert.Equal("3,,D6,2", lines[3]);
+        Assert.Equal("3,,D6,2,,,", lines[3]);
         Assert.DoesNotContain('\n', writer.ToString().Replace("\r\n", "", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_typed_roll_gives_its_notation_its_total_and_which_dice_count_on_each_of_its_rows()
+    {
+        var d6 = DiceShapes.Get("d6").Type;
+        var history = new StatisticData { Amount = 2 };
+        history.AddStatistic(new StatisticRollData("4d6kh3+2", [new(d6, 1, counts: false), new(d6, 3), new(d6, 4), new(d6, 6)], default, "4d6kh3+2", 15));
+
+        var writer = new StringWriter();
+        HistoryCsv.Write(writer, history);
+
+        Assert.Equal(["1,,D6,1,4d6kh3+2,15,0", "1,,D6,3,4d6kh3+2,15,1", "1,,D6,4,4d6kh3+2,15,1", "1,,D6,6,4d6kh3+2,15,1", ""], writer.ToString().Split("\r\n")[1..]);
     }
 
     [Theory]

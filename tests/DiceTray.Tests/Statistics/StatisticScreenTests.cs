@@ -246,7 +246,7 @@ public sealed class StatisticScreenTests
         Assert.True(rig.Click(StatisticScreenBuilder.ExportButtonName));
 
         var file = Assert.Single(Directory.GetFiles(Path.Combine(rig.Host.DataDirectory, StatisticPresenter.ExportFolder)));
-        Assert.StartsWith("roll,time,type,value\r\n1,", File.ReadAllText(file));
+        Assert.StartsWith("roll,time,type,value,notation,total,kept\r\n1,", File.ReadAllText(file));
         Assert.Equal($"History saved to {file}", Label(view.ExportStatus));
 
         // A file where the folder should be: nothing can be written.

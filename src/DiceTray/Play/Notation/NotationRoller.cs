@@ -118,6 +118,7 @@ public sealed class NotationRoller : Component
             _current = null;
             LastText = null;
             Field.MoreDice = null;
+            Field.Note = null;
             ResultView?.Notation = null;
             return;
         }
@@ -127,6 +128,7 @@ public sealed class NotationRoller : Component
     private void Begin()
     {
         Undim();
+        Field.Note = null;
         ResultView?.Notation = null;
         _current = new NotationThrow(_filled!);
         LastText = FilledText;
@@ -161,6 +163,7 @@ public sealed class NotationRoller : Component
         for (var i = 0; i < order.Length; i++)
             counts[i] = roll.Dice[order[i]].Counts;
         ResultView?.Notation = new Result.NotationMarks(LastText ?? roll.Roll.ToString(), roll.Roll.Modifier, roll.Total, counts);
+        Field.Note = new RollNote(LastText ?? roll.Roll.ToString(), roll.Total, counts);
 
         var dices = Field.Dices!;
         for (int die = 0, body = 0; die < roll.Dice.Count && body < dices.Count; die++)

@@ -105,6 +105,13 @@ public sealed class NotationRollerTests
         var dropped = Assert.Single(struck);
         Assert.Equal(thrown.Dice.Single(d => !d.Counts).Value.ToString(System.Globalization.CultureInfo.InvariantCulture), dropped.Value.Value);
 
+        // The history records the roll as typed, every die, which count, and the total.
+        var recorded = table.Rig.Find<DiceTray.Statistics.PlayerStatisticController>().Statistic.GetStatistics()[^1];
+        Assert.Equal(("4d6kh3+2", "4d6kh3+2", (int?)thrown.Total), (recorded.Name, recorded.Notation, recorded.Total));
+        Assert.Equal(4, recorded.DicesData.Length);
+        Assert.Equal(1, recorded.DicesData.Count(d => !d.Counts));
+        Assert.Equal(thrown.Total - 2, recorded.DicesData.Where(d => d.Counts).Sum(d => d.Value));
+
         // A throw of the simple hand after it shows none of it.
         table.Controller.Presenter!.Back();
         table.Rig.RunUntil(() => table.Controller.Presenter!.CanThrow && table.Controller.PlayView.ResultViewEffect.State == ShowHideState.Hidden, what: "the hand back");
