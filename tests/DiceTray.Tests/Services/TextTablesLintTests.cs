@@ -19,6 +19,20 @@ public sealed partial class TextTablesLintTests
 
     private static readonly HashSet<string> _ids = [.. _rows.Select(row => row[0])];
 
+    /// <summary>Each feature's table sits in its folder and is shipped and read, whatever folder it is in: none is left behind.</summary>
+    [Fact]
+    public void Every_csv_table_of_the_game_s_folders_is_shipped_and_read()
+    {
+        var game = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src/DiceTray"));
+        var tables = Directory.GetFiles(game, "*.csv", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}") && !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}"))
+            .ToArray();
+
+        Assert.True(tables.Length >= 9, $"found {tables.Length} tables under {game}");
+        Assert.Equal(tables.Length, TextTables.Files.Count);
+        Assert.All(tables, f => Assert.Contains(File.ReadAllText(f), TextTables.Files));
+    }
+
     [Fact]
     public void Every_row_has_an_identifier_and_a_text_in_each_language()
     {
