@@ -160,14 +160,18 @@ public sealed class Player : Component
     /// a third way beside the simple and preset hands; only while the dice wait in an idle hand. The next swipe
     /// or change of mode gives the hand back to its strategy. False when the hand could not take them now.
     /// </summary>
-    public bool FillHand(IReadOnlyList<Template> templates)
+    public bool FillHand(IReadOnlyList<Template> templates, string info = "")
     {
         if (State == PlayerState.InGame || Hand.State != DiceHandState.Idle || templates.Count == 0 || templates.Count > Hand.MostDice)
             return false;
         Hand.ChangeDices(templates);
         HandFilled = true;
+        _fillInfo = info;
+        HandInfoChanged?.Invoke(GetHandInfo());
         return true;
     }
+
+    private string _fillInfo = "";
 
     private void EndFill()
     {
@@ -269,7 +273,7 @@ public sealed class Player : Component
     }
 
     /// <summary>The current strategy's description of the hand; empty before the scene starts.</summary>
-    public string GetHandInfo() => _currentHandStrategy?.GetHandInfo() ?? "";
+    public string GetHandInfo() => HandFilled ? _fillInfo : _currentHandStrategy?.GetHandInfo() ?? "";
 
     protected override void Awake() => LoadPlayer();
 

@@ -70,7 +70,7 @@ public sealed class NotationRoller : Component
             }
         }
 
-        if (!Player.FillHand(templates))
+        if (!Player.FillHand(templates, text.Trim()))
             return null;
         _filled = roll;
         FilledText = text.Trim();

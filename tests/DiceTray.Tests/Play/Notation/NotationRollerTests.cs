@@ -148,12 +148,14 @@ public sealed class NotationRollerTests
         var before = table.Player.Hand.Count;
         table.Fill("15d6");
         Assert.Equal(15, table.Player.Hand.Count);
+        Assert.Equal("15d6", table.Controller.PlayView.HandInfo.Value);
 
         table.Player.InputSlide(new DiceTray.Core.Input.SlideEventArgs(DiceTray.Core.Input.SlideDirection.Down, System.Numerics.Vector3.Zero, 1f));
         table.Rig.RunUntil(() => table.Controller.Presenter!.CanThrow, what: "the hand to change back");
 
         Assert.Equal(before, table.Player.Hand.Count);
         Assert.Null(table.Roller.FilledText);
+        Assert.NotEqual("15d6", table.Controller.PlayView.HandInfo.Value);
         Assert.Null(table.ThrowAny());
         Assert.Equal(before, table.Field.Dices!.Count);
     }
