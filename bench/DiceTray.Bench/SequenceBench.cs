@@ -79,6 +79,7 @@ public static class SequenceBench
                 var thrown = shards.Sum(s => s.Throws);
                 var rest = shards.SelectMany(s => s.SecondsToRest).Order().ToArray();
                 line["cockedShare"] = Math.Round(shards.Sum(s => s.Cocked) / (double)Math.Max(1, thrown * DiceOf(mode, dice)), 5);
+                line["cockedRethrowsPer1000Throws"] = Math.Round(1000.0 * shards.Sum(s => s.CockedRethrown) / Math.Max(1, thrown), 2);
                 line["leftTray"] = shards.Sum(s => s.LeftTray);
                 line["reachedWall"] = Math.Round(shards.Sum(s => s.ReachedWall) / (double)Math.Max(1, thrown), 5);
                 line["medianSecondsToRest"] = Math.Round(Percentiles.Of(rest, 0.5), 3);
@@ -111,7 +112,7 @@ public static class SequenceBench
             throw new InvalidOperationException($"The hand threw {typeData.ID}, not {type}.");
         var pairs = new FacePairs(typeData);
         var rest = new double[count];
-        int cocked = 0, left = 0, walls = 0;
+        int cocked = 0, left = 0, walls = 0, rethrown = 0;
         for (var i = 0; i < count; i++)
         {
             Dice? single = null;
@@ -135,6 +136,7 @@ public static class SequenceBench
             cocked += check.Cocked;
             left += check.LeftTray;
             walls += check.ReachedWall ? 1 : 0;
+            rethrown += check.CockedRethrows > 0 ? 1 : 0;
             rest[i] = check.SecondsToRest;
             foreach (var (die, face) in before)
             {
@@ -149,8 +151,12 @@ public static class SequenceBench
             (before, after) = (after, before);
         }
 
-        return new Shard(pairs, count, rig.Frames, cocked, left, walls, rest);
+        return new Shard(pairs, count, rig.Frames, cocked, left, walls, rest) { CockedRethrown = rethrown };
     }
 
-    private sealed record Shard(FacePairs? Pairs, long Throws, long Frames, int Cocked, int LeftTray, int ReachedWall, double[] SecondsToRest);
+    private sealed record Shard(FacePairs? Pairs, long Throws, long Frames, int Cocked, int LeftTray, int ReachedWall, double[] SecondsToRest)
+    {
+        /// <summary>Throws that threw a cocked die again by itself before every die lay flat.</summary>
+        public int CockedRethrown { get; init; }
+    }
 }

@@ -187,7 +187,7 @@ public sealed class SequenceRig : IDisposable
             }
         }
 
-        Last = new ThrowCheck(cocked, left, reachedWall, (_completedFrame - _throwFrame) * FrameTime);
+        Last = new ThrowCheck(cocked, left, reachedWall, (_completedFrame - _throwFrame) * FrameTime, _field.CockedRethrows);
     }
 
     /// <summary>Runs <paramref name="seconds"/> of frames more.</summary>
@@ -248,6 +248,7 @@ public sealed class SequenceRig : IDisposable
 
 /// <summary>
 /// What a throw through the buttons left: dice cocked (up face more than 10° off vertical), dice
-/// outside the tray, whether a die touched a wall, and the time from the press to the throw's end.
+/// outside the tray, whether a die touched a wall, the time from the press to the throw's end, and the cocked dice's rethrows.
 /// </summary>
-public readonly record struct ThrowCheck(int Cocked, int LeftTray, bool ReachedWall, double SecondsToRest);
+/// <param name="CockedRethrows">Times the throw threw its cocked dice again by themselves before every die lay flat.</param>
+public readonly record struct ThrowCheck(int Cocked, int LeftTray, bool ReachedWall, double SecondsToRest, int CockedRethrows = 0);

@@ -17,6 +17,9 @@ public sealed record ThrowOutcome(
     /// <summary>Frames of the throw summed over its dice, in which a die's last step was swept.</summary>
     public long SweptDieFrames { get; init; }
 
+    /// <summary>Times the throw threw its cocked dice again by themselves before every die lay flat.</summary>
+    public int CockedRethrows { get; init; }
+
     /// <summary>Dice that came to rest in the middle half of the felt.</summary>
     public int InMiddle { get; init; }
 

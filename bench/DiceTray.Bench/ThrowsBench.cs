@@ -74,7 +74,12 @@ public static class ThrowsBench
             ["notCompleted"] = outcomes.Count(o => !o.Completed),
             ["leftTray"] = outcomes.Sum(o => o.LeftTray),
             ["nanPoses"] = outcomes.Sum(o => o.NanPoses),
+            // Dice still cocked at the end (a throw gives up rethrowing after its last try), and the throws that had to
+            // throw a cocked die again by itself: in all, and per 1000 throws.
             ["cocked"] = outcomes.Sum(o => o.Cocked),
+            ["throwsWithCockedRethrow"] = outcomes.Count(o => o.CockedRethrows > 0),
+            ["cockedRethrowsPer1000Throws"] = Math.Round(1000.0 * outcomes.Count(o => o.CockedRethrows > 0) / count, 2),
+            ["cockedRethrows"] = outcomes.Sum(o => o.CockedRethrows),
             ["reachedWall"] = Math.Round((double)outcomes.Count(o => o.ReachedWall) / count, 3),
             ["shareInMiddle"] = Math.Round(outcomes.Sum(o => o.InMiddle) / (double)(count * dice.Length), 3),
             ["shareTouchingGlass"] = Math.Round(outcomes.Sum(o => o.TouchedGlass) / (double)(count * dice.Length), 3),

@@ -170,7 +170,7 @@ public sealed class TrayRig : IDisposable
                 cocked++;
         }
 
-        return new ThrowOutcome(field.GetResult().Values, elapsed, steps, completed, timerEnded, left, nan, cocked, reachedWall) { InMiddle = middle, TouchedGlass = glass };
+        return new ThrowOutcome(field.GetResult().Values, elapsed, steps, completed, timerEnded, left, nan, cocked, reachedWall) { InMiddle = middle, TouchedGlass = glass, CockedRethrows = field.CockedRethrows };
     }
 
     public void Dispose() => _host.Dispose();

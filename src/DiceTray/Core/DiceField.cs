@@ -22,6 +22,9 @@ public sealed class DiceField : Component
     private bool _completed;
     private object? _liftLink;
 
+    // The dice that touched the felt since they were last thrown.
+    private readonly HashSet<Dice> _landed = [];
+
     public DiceRollSettings RollSettings { get; set; } = new();
 
     public Node DicesRoot { get; set; } = null!;
@@ -94,6 +97,7 @@ public sealed class DiceField : Component
         if (_liftLink is not null)
             return;
         _completed = false;
+        CockedRethrows = 0;
         Throw(dices);
     }
 
@@ -121,6 +125,7 @@ public sealed class DiceField : Component
         if (thrown.Length == 0)
             return false;
         _completed = false;
+        CockedRethrows = 0;
         // Dice held while others were thrown on take part in the lift as the others do.
         foreach (var dice in dices)
         {
@@ -130,14 +135,74 @@ public sealed class DiceField : Component
                 dice.Hold();
         }
 
+        Lift(thrown);
+        return true;
+    }
+
+    private void Lift(Dice[] thrown)
+    {
         if (RollSettings.LiftHeight <= 0f)
         {
             Throw(thrown);
-            return true;
+            return;
         }
 
         _liftLink = CoroutineManager.Start(LiftRoutine(new DiceLift(thrown, RollSettings, Time.FixedDeltaTime), thrown));
-        return true;
+    }
+
+    /// <summary>How far off vertical a die's up face may lie and still be read: past it the die is cocked.</summary>
+    public const float CockedDegrees = 10f;
+
+    /// <summary>
+    /// Times one throw may throw its cocked dice again before it reads them as they lie: a die wedged for good
+    /// (between a wall and another die, again and again) must not keep the throw from ever ending.
+    /// </summary>
+    public const int MostCockedRethrows = 8;
+
+    private static readonly float _cockedCos = MathF.Cos(CockedDegrees * MathF.PI / 180f);
+
+    /// <summary>How many times the last throw threw cocked dice again by themselves (0 when none came to rest cocked).</summary>
+    public int CockedRethrows { get; private set; }
+
+    /// <summary>Raised with a cocked die's bodies each time they are picked up to be thrown again by themselves.</summary>
+    public event Action<IReadOnlyList<Dice>>? CockedRethrown;
+
+    /// <summary>Whether the die's up face is more than <see cref="CockedDegrees"/> off vertical: no face is flat enough to read.</summary>
+    public bool IsCocked(Dice dice)
+    {
+        var localUp = dice.CachedTransform.InverseTransformDirection(UpDirection);
+        var length = localUp.Length();
+        if (length <= 0f || float.IsNaN(length))
+            return false;
+        var face = dice.DiceTypeData.GetFace(localUp);
+        return Vector3.Dot(Vector3.Normalize(face.Normal), localUp / length) < _cockedCos;
+    }
+
+    /// <summary>
+    /// Every body of each die (not held) of which some body lies cocked, in the field's order; none when all read.
+    /// Only dice that met the felt in this throw lie anywhere: one stopped in the air never landed to be cocked.
+    /// </summary>
+    private Dice[] CockedDice()
+    {
+        var dices = _dices!;
+        List<Dice>? cocked = null;
+        for (var body = 0; body < dices.Length;)
+        {
+            var bodies = dices[body].Kind.Bodies.Count;
+            var any = false;
+            for (var k = 0; k < bodies; k++)
+                any |= !dices[body + k].IsHeldStill && _landed.Contains(dices[body + k]) && IsCocked(dices[body + k]);
+            if (any)
+            {
+                cocked ??= [];
+                for (var k = 0; k < bodies; k++)
+                    cocked.Add(dices[body + k]);
+            }
+
+            body += bodies;
+        }
+
+        return cocked is null ? [] : [.. cocked];
     }
 
     /// <summary>The bodies of every die of which <paramref name="only"/> names a body, in the field's order.</summary>
@@ -178,6 +243,7 @@ public sealed class DiceField : Component
         var fieldHeight = _transform.Position.Y;
         foreach (var dice in dices)
         {
+            _landed.Remove(dice);
             dice.IsPhysic = true;
             var height = MathF.Abs(dice.CachedTransform.Position.Y - fieldHeight);
             var force = RollSettings.GetForce(height);
@@ -337,7 +403,10 @@ public sealed class DiceField : Component
         foreach (var dice in _dices)
         {
             if (collision.Other == dice.CachedTransform)
+            {
+                _landed.Add(dice);
                 Touched();
+            }
         }
     }
 
@@ -355,7 +424,7 @@ public sealed class DiceField : Component
             return;
         CoroutineManager.Stop(_waitLink);
         _waitLink = null;
-        Complete();
+        Complete(cameToRest: true);
     }
 
     private IEnumerator WaitRoutine()
@@ -368,17 +437,39 @@ public sealed class DiceField : Component
         }
 
         _waitLink = null;
-        Complete();
+        Complete(cameToRest: false);
     }
 
     /// <summary>
     /// A throw completes once: after the timer forces the last dice asleep, their watchers report
     /// the sleep at the next step, and the all-asleep rule must not announce the same throw again.
     /// </summary>
-    private void Complete()
+    /// <param name="cameToRest">
+    /// Every die went to sleep by itself. A throw the timer ends is read as it lies: the timer is the throw's limit,
+    /// and a die it stops mid-roll is no die resting cocked.
+    /// </param>
+    private void Complete(bool cameToRest)
     {
-        if (_completed)
+        if (_completed || _liftLink is not null)
             return;
+        // A die that came to rest with no face flat enough to read is picked up and thrown again by itself, as a
+        // table would, the others held where they lie; its value is read only once it lies flat.
+        if (cameToRest && CockedRethrows < MostCockedRethrows && CockedDice() is { Length: > 0 } cocked)
+        {
+            CockedRethrows++;
+            foreach (var dice in _dices!)
+            {
+                if (Array.IndexOf(cocked, dice) >= 0)
+                    dice.IsPhysic = true;
+                else
+                    dice.Hold();
+            }
+
+            CockedRethrown?.Invoke(cocked);
+            Lift(cocked);
+            return;
+        }
+
         if (MoreDice?.Invoke() is { Length: > 0 } more)
         {
             ThrowMore(more);
