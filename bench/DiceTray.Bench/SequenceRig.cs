@@ -5,15 +5,12 @@ using DiceTray.Core.Strategies;
 using DiceTray.Core.Tray;
 using DiceTray.Customization;
 using DiceTray.Customization.Catalogs;
-using DiceTray.DiceModels;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine;
 using DiceTray.Engine.UI;
-using DiceTray.Interface;
 using DiceTray.Play;
 using DiceTray.Services.Rating;
 using DiceTray.Settings;
-using DiceTray.Statistics;
 using DiceTray.Storage;
 
 namespace DiceTray.Bench;

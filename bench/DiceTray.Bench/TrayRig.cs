@@ -1,16 +1,13 @@
 using System.Numerics;
 using DiceTray.Core;
-using DiceTray.Core.Player;
 using DiceTray.Core.Tray;
 using DiceTray.DiceModels;
 using DiceTray.Engine;
 using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Physics;
 using DiceTray.Engine.Scene;
-using DiceTray.Interface;
 using DiceTray.Notation;
 using DiceTray.Play;
-using DiceTray.Statistics;
 using DiceTray.TestSupport;
 
 namespace DiceTray.Bench;

@@ -1,4 +1,3 @@
-using DiceTray.Core;
 using DiceTray.Core.Player;
 using DiceTray.Desktop;
 using DiceTray.Desktop.Platform;
@@ -8,7 +7,6 @@ using DiceTray.Desktop.Startup;
 using DiceTray.Desktop.Windowing;
 using DiceTray.Engine;
 using DiceTray.Engine.Storage;
-using DiceTray.Interface;
 using DiceTray.Play;
 using DiceTray.Statistics;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
-using DiceTray.Core;
 using DiceTray.Core.Player;
 using DiceTray.Desktop.Audio;
 using DiceTray.Desktop.Rendering;
@@ -14,7 +13,6 @@ using DiceTray.Engine.Input;
 using DiceTray.Interface;
 using DiceTray.Keys;
 using DiceTray.Play;
-using DiceTray.Statistics;
 using Raylib_cs;
 
 namespace DiceTray.Desktop.Windowing;

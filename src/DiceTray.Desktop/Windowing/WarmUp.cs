@@ -1,10 +1,7 @@
-using DiceTray.Core;
 using DiceTray.Core.Player;
 using DiceTray.Desktop.Scripting;
 using DiceTray.Engine;
-using DiceTray.Interface;
 using DiceTray.Play;
-using DiceTray.Statistics;
 
 namespace DiceTray.Desktop.Windowing;
 

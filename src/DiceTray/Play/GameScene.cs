@@ -11,7 +11,6 @@ using DiceTray.Customization.Decorations;
 using DiceTray.Customization.Looks;
 using DiceTray.Customization.Presets;
 using DiceTray.Demo;
-using DiceTray.DiceModels;
 using DiceTray.Effects;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;

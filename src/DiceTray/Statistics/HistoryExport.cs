@@ -1,5 +1,4 @@
 using DiceTray.Customization.Catalogs;
-using DiceTray.DiceModels;
 
 namespace DiceTray.Statistics;
 

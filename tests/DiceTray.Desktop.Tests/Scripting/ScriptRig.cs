@@ -1,9 +1,6 @@
-using DiceTray.Core;
 using DiceTray.Core.Player;
 using DiceTray.Desktop.Scripting;
-using DiceTray.Interface;
 using DiceTray.Play;
-using DiceTray.Statistics;
 using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Desktop.Tests.Scripting;

@@ -1,11 +1,8 @@
-using DiceTray.Core;
 using DiceTray.Core.Hand;
 using DiceTray.Core.Player;
 using DiceTray.Demo;
 using DiceTray.Effects.ShowHideComponents;
-using DiceTray.Interface;
 using DiceTray.Play;
-using DiceTray.Statistics;
 
 namespace DiceTray.Desktop.Tests.Scripting;
 

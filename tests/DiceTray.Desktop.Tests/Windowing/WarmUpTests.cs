@@ -1,9 +1,6 @@
-using DiceTray.Core;
 using DiceTray.Core.Player;
 using DiceTray.Desktop.Windowing;
-using DiceTray.Interface;
 using DiceTray.Play;
-using DiceTray.Statistics;
 
 namespace DiceTray.Desktop.Tests.Windowing;
 

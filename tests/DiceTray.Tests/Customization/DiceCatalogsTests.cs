@@ -1,7 +1,6 @@
 using DiceTray.Core;
 using DiceTray.Customization;
 using DiceTray.Customization.Catalogs;
-using DiceTray.DiceModels;
 using DiceTray.Engine;
 using DiceTray.Engine.Rendering;
 using DiceTray.Frame;

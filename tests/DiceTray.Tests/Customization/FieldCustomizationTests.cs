@@ -1,7 +1,6 @@
 using DiceTray.Core.Tray;
 using DiceTray.Customization;
 using DiceTray.Customization.Decorations;
-using DiceTray.Customization.Looks;
 using DiceTray.Play.Menu;
 
 namespace DiceTray.Tests.Customization;

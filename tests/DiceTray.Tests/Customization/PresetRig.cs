@@ -1,7 +1,6 @@
 using DiceTray.Customization;
 using DiceTray.Customization.Catalogs;
 using DiceTray.Customization.Presets;
-using DiceTray.DiceModels;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;

@@ -1,7 +1,6 @@
 using DiceTray.Audio;
 using DiceTray.Core;
 using DiceTray.Customization.Catalogs;
-using DiceTray.DiceModels;
 using DiceTray.Effects;
 using DiceTray.Engine;
 using DiceTray.Engine.Physics;

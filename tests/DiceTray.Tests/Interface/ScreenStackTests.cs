@@ -1,10 +1,8 @@
-using DiceTray.Core;
 using DiceTray.Core.Player;
 using DiceTray.Demo;
 using DiceTray.Engine.Input;
 using DiceTray.Interface;
 using DiceTray.Play;
-using DiceTray.Statistics;
 using DiceTray.Tests.Play.Presenter;
 
 namespace DiceTray.Tests.Interface;

@@ -1,11 +1,8 @@
-using DiceTray.Core;
 using DiceTray.Core.Player;
 using DiceTray.Engine;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.UI;
-using DiceTray.Interface;
 using DiceTray.Play;
-using DiceTray.Statistics;
 
 namespace DiceTray.Tests.Rigs;
 

@@ -1,14 +1,10 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
-using DiceTray.Core;
 using DiceTray.Core.Player;
 using DiceTray.Customization.Catalogs;
-using DiceTray.DiceModels;
 using DiceTray.Engine;
-using DiceTray.Interface;
 using DiceTray.Play;
 using DiceTray.Services;
-using DiceTray.Statistics;
 
 namespace DiceTray.Tests.Services;
 

@@ -1,8 +1,6 @@
 using System.Xml.Linq;
-using DiceTray.Core;
 using DiceTray.Core.Player;
 using DiceTray.Engine;
-using DiceTray.Interface;
 using DiceTray.Play;
 using DiceTray.Statistics;
 using DiceTray.Storage;

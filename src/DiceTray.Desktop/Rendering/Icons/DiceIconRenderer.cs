@@ -1,4 +1,3 @@
-using DiceTray.Customization.Catalogs;
 using DiceTray.Customization.Decorations;
 using DiceTray.Desktop.Rendering.Interface;
 using DiceTray.DiceModels;

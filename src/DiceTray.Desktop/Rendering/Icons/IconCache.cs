@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
-using DiceTray.Customization.Catalogs;
 using DiceTray.DiceModels;
 using DiceTray.Engine;
 using DiceTray.Engine.Diagnostics;

@@ -2,7 +2,6 @@ using System.Numerics;
 using DiceTray.Core.Hand;
 using DiceTray.Core.Tray;
 using DiceTray.Engine.Scene;
-using DiceTray.Play;
 using DiceTray.Play.Result;
 
 namespace DiceTray.Play.Framing;

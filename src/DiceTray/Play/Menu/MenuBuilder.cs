@@ -7,7 +7,6 @@ using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
 using DiceTray.Interface;
 using DiceTray.Keys;
-using DiceTray.Play;
 using DiceTray.Settings;
 using DiceTray.Statistics;
 

@@ -1,6 +1,4 @@
-using DiceTray.Core.Hand;
 using DiceTray.Customization.Catalogs;
-using DiceTray.DiceModels;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
 using DiceTray.Tests.Rigs;

@@ -1,7 +1,6 @@
 using DiceTray.Core;
 using DiceTray.Core.Hand;
 using DiceTray.Customization.Catalogs;
-using DiceTray.DiceModels;
 using DiceTray.Engine;
 using DiceTray.Engine.Scene;
 using DiceTray.Frame;

@@ -10,7 +10,6 @@ using DiceTray.DiceModels;
 using DiceTray.Engine.Diagnostics;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.Rendering;
-using DiceTray.Interface;
 using DiceTray.Play;
 using DiceTray.Statistics;
 

@@ -3,7 +3,6 @@ using DiceTray.Core.Hand;
 using DiceTray.Core.Player;
 using DiceTray.Core.Strategies;
 using DiceTray.Customization.Catalogs;
-using DiceTray.DiceModels;
 using DiceTray.Engine.Rendering;
 using static DiceTray.Tests.Core.Strategies.StrategyRig;
 

@@ -1,9 +1,7 @@
-using DiceTray.Core;
 using DiceTray.Core.Hand;
 using DiceTray.Core.Player;
 using DiceTray.Core.Strategies;
 using DiceTray.Customization.Catalogs;
-using DiceTray.DiceModels;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Input;
 using DiceTray.Frame.Presenters;
@@ -11,7 +9,6 @@ using DiceTray.Interface;
 using DiceTray.Play;
 using DiceTray.Play.Menu;
 using DiceTray.Services;
-using DiceTray.Statistics;
 using DiceTray.Storage;
 using DiceTray.Tests.Play.Presenter;
 using DiceTray.Tests.Rigs;

@@ -2,12 +2,9 @@ using DiceTray.Core;
 using DiceTray.Core.Player;
 using DiceTray.Core.Strategies;
 using DiceTray.Customization.Catalogs;
-using DiceTray.DiceModels;
 using DiceTray.Effects.ShowHideComponents;
-using DiceTray.Interface;
 using DiceTray.Play;
 using DiceTray.Services.Rating;
-using DiceTray.Statistics;
 using DiceTray.Storage;
 using DiceTray.Tests.Rigs;
 

@@ -1,19 +1,15 @@
 using System.Numerics;
 using DiceTray.Analytics;
-using DiceTray.Core;
 using DiceTray.Core.Hand;
 using DiceTray.Core.Player;
 using DiceTray.Core.Strategies;
 using DiceTray.Customization.Catalogs;
-using DiceTray.DiceModels;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine;
 using DiceTray.Engine.UI;
 using DiceTray.Frame;
-using DiceTray.Interface;
 using DiceTray.Play;
 using DiceTray.Settings;
-using DiceTray.Statistics;
 using DiceTray.Storage;
 using PlayerComponent = DiceTray.Core.Player.Player;
 

@@ -1,16 +1,13 @@
-using DiceTray.Core;
 using DiceTray.Core.Player;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Input;
 using DiceTray.Engine.Platform;
 using DiceTray.Frame.Presenters;
-using DiceTray.Interface;
 using DiceTray.Play;
 using DiceTray.Play.Menu;
 using DiceTray.Services;
 using DiceTray.Services.Messages;
 using DiceTray.Services.Start;
-using DiceTray.Statistics;
 using DiceTray.Tests.Rigs;
 
 namespace DiceTray.Tests.Services.Start;
