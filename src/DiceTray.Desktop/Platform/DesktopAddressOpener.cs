@@ -32,16 +32,9 @@ internal sealed class DesktopAddressOpener(string? opener = null) : AddressOpene
             RedirectStandardError = true,
         };
         start.ArgumentList.Add(address);
-        var process = new Process { StartInfo = start, EnableRaisingEvents = true };
+        var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, line) => Report(uri, line.Data);
         process.ErrorDataReceived += (_, line) => Report(uri, line.Data);
-        process.Exited += (_, _) =>
-        {
-            // The last lines may still be on their way; waiting here (the process's own thread) takes them first.
-            process.WaitForExit();
-            ReportExit(uri, process.ExitCode);
-            process.Dispose();
-        };
         try
         {
             process.Start();
@@ -55,6 +48,19 @@ internal sealed class DesktopAddressOpener(string? opener = null) : AddressOpene
         process.StandardInput.Close();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+        // Only now is its end watched: an opener that ends at once must not be let go (and disposed)
+        // before its streams are read, or its lines and its end are lost.
+        _ = ReportExitAsync(uri, process);
+    }
+
+    /// <summary>Waits for the opener to end and for the last of its lines (on a pool thread), then reports its end.</summary>
+    private async Task ReportExitAsync(Uri uri, Process process)
+    {
+        using (process)
+        {
+            await process.WaitForExitAsync().ConfigureAwait(false);
+            ReportExit(uri, process.ExitCode);
+        }
     }
 
     private void Report(Uri uri, string? line)
