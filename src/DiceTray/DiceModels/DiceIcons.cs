@@ -111,7 +111,7 @@ public static class DiceIcons
 
                 var lowest = all[k].DiceTypeData.Faces.MinBy(f => f.Value)!;
                 body.Rotation = _turn * FromTo(lowest.Normal, Vector3.UnitY);
-                body.Position = Core.Holder.DiceHolderSlot.BodyOffset(k, count);
+                body.Position = Vector3.UnitX * ((k - (count - 1) / 2f) * Core.Holder.DiceHolderSlot.BodySpacing);
             }
         }
 

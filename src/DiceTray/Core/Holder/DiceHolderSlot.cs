@@ -12,6 +12,7 @@ public sealed class DiceHolderSlot : Component
 {
     private Node _transform = null!;
     private Dice? _currentDice;
+    private HeldBodies? _bodies;
     private bool _levitation;
     private bool _rotation;
 
@@ -25,6 +26,9 @@ public sealed class DiceHolderSlot : Component
     public Node Place { get; set; } = null!;
 
     public Node CachedTransform => _transform;
+
+    // Made the first time the slot holds a die of several bodies.
+    private HeldBodies Bodies => _bodies ??= Node.AddComponent(new HeldBodies { Place = Place });
 
     public bool Levitation
     {
@@ -46,15 +50,24 @@ public sealed class DiceHolderSlot : Component
         }
     }
 
-    /// <summary>Centre to centre across the place of the bodies of one die: a d10 is 1.28 across, so two sit side by side without touching.</summary>
+    /// <summary>Centre to centre of the bodies of one die held in a slot: a d10 is 1.28 across, so two sit side by side without touching.</summary>
     public const float BodySpacing = 1.32f;
 
-    /// <summary>Where body <paramref name="body"/> of a die of <paramref name="bodies"/> sits in the place's frame: side by side across the slot, centred on it.</summary>
-    public static Vector3 BodyOffset(int body, int bodies) => new((body - (bodies - 1) / 2f) * BodySpacing, 0f, 0f);
+    // Slots stand 2.3 apart, across and between the rows: two d10s straight across one slot would meet
+    // the next slot's dice, so a die's bodies lie on the slot's diagonal, the first at the back left.
+    private static readonly Vector3 _bodyDirection = Vector3.Normalize(new Vector3(1f, 0f, 1f));
+
+    /// <summary>
+    /// Where body <paramref name="body"/> of a die of <paramref name="bodies"/> sits in the frame of
+    /// the place's parent (which does not turn): side by side on the slot's diagonal, from the back
+    /// left to the front right, centred on the slot, so a pair reads left to right and stays clear of
+    /// the slots beside and behind it.
+    /// </summary>
+    public static Vector3 BodyOffset(int body, int bodies) => _bodyDirection * ((body - (bodies - 1) / 2f) * BodySpacing);
 
     /// <summary>
     /// Snaps the die to the place point; it keeps its rotation. A die of several bodies is held by its
-    /// first, the others beside it across the slot, all turning together.
+    /// first, the others hanging from it beside it across the slot, each turning about its own centre.
     /// </summary>
     public void InsertDice(Dice dice)
     {
@@ -62,19 +75,16 @@ public sealed class DiceHolderSlot : Component
         _currentDice = dice;
         var first = dice.CachedTransform;
         first.SetParent(Place, keepWorldPose: true);
-        var others = dice.OtherBodies;
-        var bodies = others.Count + 1;
-        first.LocalPosition = BodyOffset(0, bodies);
-        if (others.Count == 0)
-            return;
-        // The others hang from the first, placed in its frame so that they stand across the slot.
-        var unturn = Quaternion.Conjugate(first.LocalRotation);
-        for (var k = 0; k < others.Count; k++)
+        if (dice.OtherBodies.Count == 0)
         {
-            var body = others[k].CachedTransform;
-            body.SetParent(first, keepWorldPose: true);
-            body.LocalPosition = Vector3.Transform(BodyOffset(k + 1, bodies) - BodyOffset(0, bodies), unturn);
+            _bodies?.Hold(null);
+            first.LocalPosition = Vector3.Zero;
+            return;
         }
+
+        foreach (var other in dice.OtherBodies)
+            other.CachedTransform.SetParent(first, keepWorldPose: true);
+        Bodies.Hold(dice);
     }
 
     /// <summary>Gives the held die to <paramref name="parent"/>, where it keeps its world pose.</summary>
@@ -82,6 +92,7 @@ public sealed class DiceHolderSlot : Component
     {
         var dice = _currentDice ?? throw new InvalidOperationException($"Slot '{Node.Name}' holds no die.");
         Rotation = false;
+        _bodies?.Hold(null);
         dice.CachedTransform.SetParent(parent, keepWorldPose: true);
         _currentDice = null;
         return dice;

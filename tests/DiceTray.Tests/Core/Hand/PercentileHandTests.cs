@@ -13,11 +13,16 @@ public sealed class PercentileHandTests
 {
     private const float Tolerance = 1e-3f;
 
+    // The place turns at most 45° a second: a frame's turn moves a body by under a hundredth.
+    private const float FrameTurn = 0.02f;
+
     [Fact]
     public void A_slot_holds_the_tens_and_the_ones_side_by_side_centred_on_its_place()
     {
         using var rig = new HandRig();
         rig.Hand.AddDices([HandRig.Template("d100"), HandRig.Template("d6"), HandRig.Template("d100")]);
+        // Back left to front right: the tens read first, left of the ones.
+        var diagonal = Vector3.Normalize(new Vector3(1f, 0f, 1f));
         rig.Settle();
 
         Assert.Equal(3, rig.Hand.Count);
@@ -29,17 +34,39 @@ public sealed class PercentileHandTests
             var ones = Assert.Single(tens.OtherBodies);
             Assert.Equal(("d100", "d10-tens", 0), (tens.Kind.ID, tens.DiceTypeData.ID, tens.Body));
             Assert.Equal(("d100", "d10-ones", 1), (ones.Kind.ID, ones.DiceTypeData.ID, ones.Body));
+            // On the slot's diagonal however its place has turned (the bodies turn about their own centres),
+            // give or take a frame's turn of the place.
             var place = rig.Hand.Holder.GetSlot(i).Place;
-            AssertNear(place.Position, (tens.Node.Position + ones.Node.Position) / 2f);
+            Assert.True(Vector3.Distance(place.Position, (tens.Node.Position + ones.Node.Position) / 2f) < FrameTurn, "the pair is not centred on its place");
             Assert.Equal(DiceHolderSlot.BodySpacing, Vector3.Distance(tens.Node.Position, ones.Node.Position), Tolerance);
-            // Across the slot, as the place turns: along the place's own x.
-            var across = Vector3.Transform(Vector3.UnitX, place.Rotation);
-            Assert.Equal(DiceHolderSlot.BodySpacing, Vector3.Dot(ones.Node.Position - tens.Node.Position, across), Tolerance);
+            var across = Vector3.Transform(diagonal, place.Parent!.Rotation);
+            Assert.Equal(DiceHolderSlot.BodySpacing, Vector3.Dot(ones.Node.Position - tens.Node.Position, across), FrameTurn);
         }
 
-        // The neighbouring slot's die stays clear of the pair.
-        Assert.All(rig.Held[0].OtherBodies.Append(rig.Held[0]), body =>
-            Assert.True(Vector3.Distance(body.Node.Position, rig.Held[1].Node.Position) > 0.64f + 0.58f, "a body of the pair meets the d6 beside it"));
+        // A few seconds on, the place has turned and the pair still lies on the diagonal.
+        rig.Run(3f);
+        var slot0 = rig.Hand.Holder.GetSlot(0).Place;
+        Assert.True(Quaternion.Dot(slot0.LocalRotation, Quaternion.Identity) < 0.9999f, "the place never turned");
+        Assert.Equal(DiceHolderSlot.BodySpacing, Vector3.Dot(rig.Held[0].OtherBodies[0].Node.Position - rig.Held[0].Node.Position, Vector3.Transform(diagonal, slot0.Parent!.Rotation)), FrameTurn);
+
+    }
+
+    /// <summary>
+    /// Full hands of percentile dice, in one row and in two: no body comes nearer another than a
+    /// d10's width (1.28), between pairs or within one, so the hand reads as pairs and none overlap.
+    /// </summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void In_a_full_hand_of_percentile_dice_no_two_bodies_meet(int count)
+    {
+        using var rig = new HandRig().Filled(count, HandRig.Template("d100"));
+
+        var bodies = rig.Held.SelectMany(d => d.OtherBodies.Prepend(d)).Select(d => d.Node.Position).ToArray();
+        Assert.Equal(2 * count, bodies.Length);
+        for (var a = 0; a < bodies.Length; a++)
+            for (var b = a + 1; b < bodies.Length; b++)
+                Assert.True(Vector3.Distance(bodies[a], bodies[b]) > 1.28f, $"bodies {a} and {b} are {Vector3.Distance(bodies[a], bodies[b])} apart");
     }
 
     [Fact]
@@ -62,7 +89,7 @@ public sealed class PercentileHandTests
 
         Assert.Equal(2, rig.Hand.Count);
         Assert.Equal(held, rig.Held);
-        AssertNear(rig.Hand.Holder.GetSlot(1).Place.Position, (held[1].Node.Position + held[1].OtherBodies[0].Node.Position) / 2f);
+        Assert.True(Vector3.Distance(rig.Hand.Holder.GetSlot(1).Place.Position, (held[1].Node.Position + held[1].OtherBodies[0].Node.Position) / 2f) < FrameTurn);
     }
 
     [Fact]
