@@ -20,7 +20,13 @@ public sealed class DicesPresetData
 
     public List<DiceData> DicesData { get; }
 
+    /// <summary>Which of its dice count, in typed notation's words (<c>kh1</c>, <c>dl1</c>); empty: all of them.</summary>
+    public string Rule { get; set; } = "";
+
+    /// <summary>The whole number added to its dice' total.</summary>
+    public int Modifier { get; set; }
+
     /// <summary>A copy that shares no die record with <paramref name="data"/>, so editing it leaves the source alone.</summary>
     public static DicesPresetData Copy(DicesPresetData data) =>
-        new(data.Name, data.DicesData.Select(DiceData.Copy).ToList()) { NameTextId = data.NameTextId };
+        new(data.Name, data.DicesData.Select(DiceData.Copy).ToList()) { NameTextId = data.NameTextId, Rule = data.Rule, Modifier = data.Modifier };
 }

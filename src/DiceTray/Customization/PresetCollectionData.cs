@@ -149,7 +149,7 @@ public sealed class PresetCollectionData
     {
         RestoreDefaultIfEmpty();
         var preset = _presets[Math.Clamp(idx, 0, _presets.Count - 1)];
-        return new DicePreset(preset.Name, preset.DicesData.Select(TemplateOf).ToArray());
+        return new DicePreset(preset.Name, preset.DicesData.Select(TemplateOf).ToArray()) { Rule = preset.Rule, Modifier = preset.Modifier };
     }
 
     private static Template TemplateOf(DiceData dice) =>

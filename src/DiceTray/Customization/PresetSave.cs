@@ -8,6 +8,15 @@ public sealed class PresetSave
     public string? Name;
     public PresetDiceSave[] Dices = [];
 
+    // After the dice, so that older files still read: none there means every die counts and nothing is added.
+    public string? Rule;
+
+    public int Modifier;
+
+    public bool ShouldSerializeRule() => !string.IsNullOrEmpty(Rule);
+
+    public bool ShouldSerializeModifier() => Modifier != 0;
+
     public PresetSave()
     {
     }
@@ -16,6 +25,8 @@ public sealed class PresetSave
     {
         Name = data.Name;
         Dices = data.DicesData.Select(dice => new PresetDiceSave(dice)).ToArray();
+        Rule = data.Rule;
+        Modifier = data.Modifier;
     }
 
     /// <summary>
@@ -25,6 +36,6 @@ public sealed class PresetSave
     public DicesPresetData ToData(DiceTypeCollectionData types, DiceColorCollectionData colors, int maxDices)
     {
         var dices = SaveRecords.AtMost(SaveRecords.Readable(Dices, nameof(Dices)), maxDices, PresetCollectionSave.Source, $"Dices of \"{LogText.Cut(Name)}\"");
-        return new(Name ?? "", dices.Select(dice => dice.ToData(types, colors)).ToList());
+        return new(Name ?? "", dices.Select(dice => dice.ToData(types, colors)).ToList()) { Rule = Rule ?? "", Modifier = Modifier };
     }
 }

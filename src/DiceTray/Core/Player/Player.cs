@@ -68,6 +68,9 @@ public sealed class Player : Component
 
     public DiceHandMode HandMode { get; private set; }
 
+    /// <summary>The preset the hand holds; none in simple mode or while the hand holds filled-in dice.</summary>
+    public DicePreset? CurrentPreset => HandMode == DiceHandMode.Preset && !HandFilled ? _presetHandStrategy?.Current : null;
+
     /// <summary>Whether the hand holds dice filled in by <see cref="FillHand"/> rather than by its strategy.</summary>
     public bool HandFilled { get; private set; }
 

@@ -67,6 +67,9 @@ public sealed class PresetHandControllerStrategy : HandControllerStrategy
 
     public PresetHandData GetData() => new() { PresetIdx = _presetIdx };
 
+    /// <summary>The preset in the hand; none before the first change of hand.</summary>
+    public DicePreset? Current => _preset;
+
     private void Step(int offset)
     {
         if (DiceHand.State != DiceHandState.Idle)
@@ -111,7 +114,7 @@ public sealed class PresetHandControllerStrategy : HandControllerStrategy
     {
         if (_preset is null || _presetData.PresetsCount == 0)
             return;
-        _preset = new DicePreset(_presetData.GetData()[Math.Clamp(_presetIdx, 0, _presetData.PresetsCount - 1)].Name, _preset.DicePrefabs);
+        _preset = new DicePreset(_presetData.GetData()[Math.Clamp(_presetIdx, 0, _presetData.PresetsCount - 1)].Name, _preset.DicePrefabs) { Rule = _preset.Rule, Modifier = _preset.Modifier };
         OnHandChanged();
     }
 

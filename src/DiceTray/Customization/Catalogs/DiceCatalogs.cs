@@ -49,7 +49,10 @@ public static class DiceCatalogs
     private static IEnumerable<DicesPresetData> FreshInstallPresets()
     {
         yield return Repeated(PresetNames.TwoD6, "d6", "bone", 2);
-        yield return Repeated(PresetNames.Advantage, "d20", "sapphire", 2);
+        // Advantage keeps the higher of its two d20.
+        var advantage = Repeated(PresetNames.Advantage, "d20", "sapphire", 2);
+        advantage.Rule = "kh1";
+        yield return advantage;
         yield return Repeated(PresetNames.Fireball, "d6", "ruby", 8);
     }
 

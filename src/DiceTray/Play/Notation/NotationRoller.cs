@@ -113,6 +113,11 @@ public sealed class NotationRoller : Component
     {
         if (state != PlayerState.InGame)
             return;
+        if (_filled is null && PresetRoll() is { } preset)
+        {
+            Begin(preset.Roll, preset.Title);
+            return;
+        }
         if (_filled is null)
         {
             _current = null;
@@ -125,13 +130,54 @@ public sealed class NotationRoller : Component
         Begin();
     }
 
+    private (RollNotation Roll, string Title)? _preset;
+
+    /// <summary>
+    /// A preset that keeps or drops dice or adds a number is thrown as the typed roll its dice and rule make: each run
+    /// of one kind a term, the rule on the dice when they are all of one kind (a mixed preset only adds its number).
+    /// </summary>
+    private (RollNotation Roll, string Title)? PresetRoll()
+    {
+        _preset = null;
+        if (Player.CurrentPreset is not { HasRule: true } preset || Field.Dices is not { Count: > 0 } dices)
+            return null;
+        var runs = new List<(int Sides, int Count)>();
+        for (var body = 0; body < dices.Count; body += dices[body].Kind.Bodies.Count)
+        {
+            var sides = dices[body].Kind.Faces.Max(f => f.Value);
+            if (runs.Count > 0 && runs[^1].Sides == sides)
+                runs[^1] = (sides, runs[^1].Count + 1);
+            else
+                runs.Add((sides, 1));
+        }
+        var text = string.Join("+", runs.Select(r => $"{r.Count}d{r.Sides}")) + (runs.Count == 1 ? preset.Rule : "");
+        if (preset.Modifier != 0)
+            text += preset.Modifier > 0 ? $"+{preset.Modifier}" : $"{preset.Modifier}";
+        if (NotationParser.Parse(text).Roll is not { } roll)
+            return null;
+        _preset = (roll, $"{preset.Name} {roll}");
+        return _preset;
+    }
+
+    private void Begin(RollNotation roll, string title)
+    {
+        _current = new NotationThrow(roll);
+        LastText = title;
+        Follow();
+    }
+
     private void Begin()
+    {
+        _current = new NotationThrow(_filled!);
+        LastText = FilledText;
+        Follow();
+    }
+
+    private void Follow()
     {
         Undim();
         Field.Note = null;
         ResultView?.Notation = null;
-        _current = new NotationThrow(_filled!);
-        LastText = FilledText;
         _following = true;
         Field.MoreDice = MoreDice;
     }
@@ -145,6 +191,8 @@ public sealed class NotationRoller : Component
         Field.RemoveDicesFrom(_current.Roll.FirstDice);
         if (Player.State == PlayerState.InGame && _filled is not null)
             Begin();
+        else if (Player.State == PlayerState.InGame && _preset is { } preset)
+            Begin(preset.Roll, preset.Title);
     }
 
     private void OnFieldRollCompleted(RollResult result)

@@ -123,6 +123,35 @@ public sealed class NotationRollerTests
     }
 
     [Fact]
+    public void The_ready_advantage_preset_keeps_the_higher_d20()
+    {
+        using var table = new Table(seed: 6);
+        table.Player.SetHandStrategy(DiceTray.Core.Strategies.DiceHandMode.Preset);
+        table.Rig.RunUntil(() => table.Controller.Presenter!.CanThrow, what: "the preset hand");
+        for (var i = 0; i < 8 && table.Player.CurrentPreset?.Rule != "kh1"; i++)
+        {
+            table.Player.InputSlide(new DiceTray.Core.Input.SlideEventArgs(DiceTray.Core.Input.SlideDirection.Left, System.Numerics.Vector3.Zero, 1f));
+            table.Rig.RunUntil(() => table.Controller.Presenter!.CanThrow, what: "the next preset");
+        }
+        Assert.Equal("kh1", table.Player.CurrentPreset!.Rule);
+
+        for (var t = 0; t < 3; t++)
+        {
+            var thrown = t == 0 ? table.Throw() : Again(table);
+            Assert.Equal(new DiceTerm(false, 2, 20, KeepRule.KeepHighest, 1), Assert.Single(thrown.Roll.Terms));
+            Assert.Equal(thrown.Dice.Max(d => d.Value), thrown.Total);
+            Assert.Single(thrown.Dice, d => !d.Counts);
+        }
+    }
+
+    private static NotationThrow Again(Table table)
+    {
+        table.Controller.Presenter!.Back();
+        table.Rig.RunUntil(() => table.Controller.Presenter!.CanThrow && table.Controller.PlayView.ResultViewEffect.State == ShowHideState.Hidden, what: "the hand back");
+        return table.Throw();
+    }
+
+    [Fact]
     public void Thrown_again_the_extra_dice_go_and_the_roll_starts_over_and_back_in_hand_only_its_first_dice_return()
     {
         using var table = new Table(seed: 5);
