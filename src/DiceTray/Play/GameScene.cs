@@ -105,6 +105,11 @@ public static class GameScene
         }
         roller.ResultView = play.ResultView;
         camera.AddComponent(new CameraFramer { Camera = lens, Player = player, Canvas = canvas });
+        play.Node.GetRequiredComponent<PlayKeys>().Copier = play.Node.AddComponent(new ResultCopy
+        {
+            Controller = play.Node.GetRequiredComponent<PlayerController>(),
+            Roller = roller,
+        });
         BuildResultMarks(fieldNode, play, player, field, canvas, tray.GetRequiredComponent<TraySurfaces>(), lens);
     }
 

@@ -19,6 +19,9 @@ public sealed class PlayKeys : KeyScope
     /// <summary>What the pointer is over among the resting dice, for the keys of a single die.</summary>
     internal Result.ResultValueHover? Dice { get; set; }
 
+    /// <summary>Copies the shown result for Ctrl+C (the desktop's copy chord, when no text field has the keys).</summary>
+    public Result.ResultCopy? Copier { get; set; }
+
     protected override bool OnKeyPressed(KeyPress press)
     {
         var view = Controller.PlayView;
@@ -28,6 +31,8 @@ public sealed class PlayKeys : KeyScope
             return view.StartRollButton.PressFromKey() || view.RerollButton.PressFromKey();
         if (GameKeys.Is(press.Key, KeyAction.Faster))
             return view.SpeedButton.PressFromKey();
+        if (press.Key == Key.Copy)
+            return Copier is { } copier && copier.Copy();
         if (GameKeys.Is(press.Key, KeyAction.RerollDie))
             return press.IsFrontMost && Dice is { } reroll && reroll.RerollPointed();
         if (GameKeys.Is(press.Key, KeyAction.HoldDie))

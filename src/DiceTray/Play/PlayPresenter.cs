@@ -31,6 +31,12 @@ public sealed class PlayPresenter : BasePresenter
         view.SpeedClicked += OnSpeedClick;
     }
 
+    private RollResult? _lastResult;
+
+    /// <summary>The result on the screen, once it is fully shown; none while the dice roll or wait in the hand.</summary>
+    public RollResult? ShownResult =>
+        _view.ResultViewEffect.State == ShowHideState.Shown && _player.State == PlayerState.InGame && !_player.Field.IsRolling ? _lastResult : null;
+
     /// <summary>Raised once a throw's result is fully shown, with that result.</summary>
     public event Action<RollResult>? ResultShown;
 
@@ -203,6 +209,7 @@ public sealed class PlayPresenter : BasePresenter
         TimeManager.SpeedDown(TimeChangeMode.Instantly);
         _view.SpeedViewEffect.Hide();
         _view.SetResult(result);
+        _lastResult = result;
         _view.ResultViewEffect.Show(() => ResultShown?.Invoke(result));
     }
 
