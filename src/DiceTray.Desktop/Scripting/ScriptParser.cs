@@ -11,6 +11,9 @@ internal static class ScriptParser
 {
     private const int MaxWaitSeconds = 3600;
 
+    /// <summary>Every step a script may hold, as --help and the unknown step's message list them.</summary>
+    public const string Steps = "roll, notation TEXT, wait SECONDS, wait-result, screenshot PATH, key [shift+]NAME, type TEXT, click NAME, swipe DIRECTION, point X Y, quit";
+
     public static IReadOnlyList<ScriptStep> Parse(string script)
     {
         var texts = script.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
@@ -55,7 +58,7 @@ internal static class ScriptParser
             "swipe" => new SwipeStep(text, SwipeDirection(argument)),
             "point" => Point(text, argument),
             "quit" => NoArgument(argument, new QuitStep(text)),
-            _ => throw new FormatException($"unknown step '{LogText.Cut(command)}' (steps: roll, notation TEXT, wait SECONDS, wait-result, screenshot PATH, key [shift+]NAME, type TEXT, click NAME, swipe DIRECTION, point X Y, quit)."),
+            _ => throw new FormatException($"unknown step '{LogText.Cut(command)}' (steps: {Steps})."),
         };
     }
 

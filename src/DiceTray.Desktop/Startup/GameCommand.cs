@@ -43,7 +43,7 @@ internal sealed class GameCommand
 
     private readonly Option<string?> _script = new("--script")
     {
-        Description = "drive the game with steps separated by ';': roll, wait SECONDS, wait-result, screenshot PATH, key NAME, type TEXT, click NAME, swipe up|down|left|right, quit",
+        Description = $"drive the game with steps separated by ';': {ScriptParser.Steps}",
         HelpName = "STEPS",
         CustomParser = Script,
     };
@@ -84,7 +84,7 @@ internal sealed class GameCommand
 
     private readonly Option<string?> _exportHistory = new("--export-history")
     {
-        Description = "write the saved roll history to FILE as CSV (one row per die: roll, time, type, value) and exit without opening the window",
+        Description = $"write the saved roll history to FILE as CSV (one row per die: {string.Join(", ", DiceTray.Statistics.HistoryCsv.Header)}) and exit without opening the window",
         HelpName = "FILE",
         CustomParser = NotEmpty,
     };
