@@ -51,6 +51,10 @@ internal sealed class DiceMarks : Component
     private static readonly Color _ringTint = Color.FromHex("#1D3F7A");
     private const float RingSize = 3.4f;
     private SpriteRenderer[] _rings = [];
+
+    // A die that came to rest cocked: a warm red ring where it lay, from its rethrow until the throw is read.
+    private static readonly Color _cockedColor = Color.FromHex("#E0503A");
+    private SpriteRenderer[] _cocked = [];
     private Core.Dice[] _dices = [];
     private int _shownHighlight = -2;
 
@@ -97,14 +101,47 @@ internal sealed class DiceMarks : Component
             node.SetActive(false);
         }
 
+        _cocked = new SpriteRenderer[Capacity * MostBodiesPerDie];
+        for (var i = 0; i < _cocked.Length; i++)
+        {
+            var node = new Node(Host, "cocked " + i);
+            node.SetParent(Node, keepWorldPose: false);
+            _cocked[i] = node.AddComponent(new SpriteRenderer { Shape = SpriteShape.Ring, Size = new Vector2(RingSize), Color = _cockedColor, Blend = BlendMode.Alpha });
+            node.SetActive(false);
+        }
+
         Player.FieldRollCompleted += OnRollCompleted;
         Player.HeldChanged += ShowHolds;
+        Field.CockedRethrown += OnCockedRethrown;
     }
 
     protected override void OnDestroy()
     {
         Player.FieldRollCompleted -= OnRollCompleted;
         Player.HeldChanged -= ShowHolds;
+        Field.CockedRethrown -= OnCockedRethrown;
+    }
+
+    /// <summary>The cocked rings now shown, where the dice thrown again by themselves had come to rest.</summary>
+    public int CockedShown { get; private set; }
+
+    /// <summary>Marks where each cocked die lay as it is picked up to be thrown again, until the throw is read.</summary>
+    private void OnCockedRethrown(IReadOnlyList<Core.Dice> cocked)
+    {
+        for (var i = 0; i < cocked.Count && CockedShown < _cocked.Length; i++)
+        {
+            var at = cocked[i].CachedTransform.Position;
+            var node = _cocked[CockedShown++].Node;
+            node.Position = new Vector3(at.X, Field.Node.Position.Y + Lift * 3f, at.Z);
+            node.SetActive(true);
+        }
+    }
+
+    private void ClearCocked()
+    {
+        for (var i = 0; i < CockedShown; i++)
+            _cocked[i].Node.SetActive(false);
+        CockedShown = 0;
     }
 
     /// <summary>
@@ -144,6 +181,8 @@ internal sealed class DiceMarks : Component
     {
         if (_dices.Length > 0 && (Field.IsRolling || Player.State != PlayerState.InGame))
             Clear();
+        if (CockedShown > 0 && Player.State != PlayerState.InGame)
+            ClearCocked();
         if (Highlighted != _shownHighlight)
             Light();
     }
@@ -151,6 +190,7 @@ internal sealed class DiceMarks : Component
     private void OnRollCompleted(RollResult result)
     {
         Clear();
+        ClearCocked();
         var dices = Field.GetResultDices();
         var bodies = 0;
         foreach (var dice in dices)

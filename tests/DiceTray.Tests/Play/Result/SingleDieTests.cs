@@ -148,3 +148,42 @@ public sealed class SingleDieTests
         Assert.All(Enumerable.Range(0, 3), i => Assert.False(marks.Ring(i).Node.ActiveSelf));
     }
 }
+
+/// <summary>A die that comes to rest cocked is marked where it lay while it is thrown again.</summary>
+public sealed class CockedMarkTests
+{
+    [Fact]
+    public void A_cocked_die_is_ringed_where_it_lay_until_the_throw_is_read()
+    {
+        using var rig = new PlayRig();
+        for (var i = 0; i < 4; i++)
+        {
+            rig.Swipe(new Vector2(-1f, 0f));
+            rig.Settle();
+            rig.Swipe(new Vector2(0f, -1f));
+            rig.Settle();
+        }
+
+        var marks = rig.Find<DiceMarks>();
+        var rethrows = 0;
+        var ringed = -1;
+        rig.Player.Field.CockedRethrown += _ => rethrows++;
+        Assert.True(rig.Click(PlayScreenBuilder.StartButtonName));
+        rig.RunToResult();
+        for (var i = 0; i < 300 && rethrows == 0; i++)
+        {
+            Assert.True(rig.Click(ResultPanelBuilder.RerollButtonName));
+            rig.RunUntil(() => rethrows > 0 || rig.View.ResultViewEffect.State == ShowHideState.Shown);
+            if (rethrows > 0)
+            {
+                rig.Step();
+                ringed = marks.CockedShown;
+            }
+        }
+
+        Assert.True(rethrows > 0);
+        Assert.InRange(ringed, 1, 10);
+        rig.RunToResult();
+        Assert.Equal(0, marks.CockedShown);
+    }
+}
