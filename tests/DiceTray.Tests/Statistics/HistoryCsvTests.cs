@@ -43,6 +43,24 @@ public sealed class HistoryCsvTests
         Assert.Equal(["1,,D6,1,4d6kh3+2,15,0", "1,,D6,3,4d6kh3+2,15,1", "1,,D6,4,4d6kh3+2,15,1", "1,,D6,6,4d6kh3+2,15,1", ""], writer.ToString().Split("\r\n")[1..]);
     }
 
+    /// <summary>
+    /// A percentile die is one row, as every die is: its type D100 and its value 1–100 as it was read
+    /// (00 and 0 as 100), the number a player rolled; the tens and ones it lay as follow from it.
+    /// </summary>
+    [Fact]
+    public void A_percentile_die_is_one_row_of_its_kind_with_the_value_it_read()
+    {
+        var d100 = DiceShapes.Percentile;
+        var d6 = DiceShapes.Get("d6").Type;
+        var history = new StatisticData { Amount = 2 };
+        history.AddStatistic(new StatisticRollData("D100 x 2", [new StatisticDiceData(d100, 7), new StatisticDiceData(d100, 100), new StatisticDiceData(d6, 3)]));
+
+        var writer = new StringWriter();
+        HistoryCsv.Write(writer, history);
+
+        Assert.Equal(["1,,D100,7,,,", "1,,D100,100,,,", "1,,D6,3,,,", ""], writer.ToString().Split("\r\n")[1..]);
+    }
+
     [Theory]
     [InlineData("d6", "d6")]
     [InlineData("a,b", "\"a,b\"")]
