@@ -34,6 +34,32 @@ public sealed class GameSceneFrameTests
     }
 
     /// <summary>
+    /// The pointer resting on a die of a shown result names it every frame (projected through the camera, the
+    /// buttons looked up under it) without garbage.
+    /// </summary>
+    [Fact]
+    public void The_pointer_over_a_resting_die_costs_no_allocation_per_frame()
+    {
+        using var rig = new GameRig(seed: 3);
+        rig.Run(5f);
+        Throw(rig);
+        rig.RunUntil(() => rig.Find<PlayerController>().Player.Field.IsRolling, what: "the throw");
+        rig.RunUntil(() => !rig.Find<PlayerController>().Player.Field.IsRolling, what: "the dice coming to rest");
+        rig.Run(5f);
+        rig.Host.Writes.WaitAll();
+        var hover = rig.Find<DiceTray.Play.Result.ResultValueHover>();
+        var marks = rig.Find<DiceTray.Play.Result.DiceMarks>();
+        var lens = hover.Lens!;
+        var local = lens.Node.InverseTransformPoint(marks.Marked[0].CachedTransform.Position);
+        var pixels = rig.Host.Screen.Height / 2f / (-local.Z * MathF.Tan(lens.FieldOfView * MathF.PI / 360f));
+        rig.Host.Pointer.Move(rig.Host.Screen.Width / 2f + local.X * pixels, rig.Host.Screen.Height / 2f + local.Y * pixels);
+        rig.Run(1f);
+
+        Assert.Equal(0, marks.Highlighted);
+        Assert.Equal(0, AllocatedOver(rig, 300));
+    }
+
+    /// <summary>
     /// Contacts, effects and the result allocate as events of a throw; a frame of dice in flight
     /// does not. Per-frame garbage (a query or a closure in a tick) would show in every frame.
     /// </summary>
