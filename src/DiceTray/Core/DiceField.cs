@@ -121,7 +121,7 @@ public sealed class DiceField : Component
         var dices = _dices ?? throw new InvalidOperationException("Reroll needs dice on the field: call SetDices first.");
         if (_liftLink is not null)
             return false;
-        var thrown = only is null ? dices : WholeDice(dices, only);
+        var thrown = only is null ? dices : WholeDice(dices, only.Contains);
         if (thrown.Length == 0)
             return false;
         _completed = false;
@@ -182,49 +182,30 @@ public sealed class DiceField : Component
     /// Every body of each die (not held) of which some body lies cocked, in the field's order; none when all read.
     /// Only dice that met the felt in this throw lie anywhere: one stopped in the air never landed to be cocked.
     /// </summary>
-    private Dice[] CockedDice()
+    private Dice[] CockedDice() =>
+        WholeDice(_dices!, body => !body.IsHeldStill && _landed.Contains(body) && IsCocked(body));
+
+    /// <summary>The bodies of every die of which some body is <paramref name="picked"/>, in the field's order.</summary>
+    private static Dice[] WholeDice(Dice[] dices, Func<Dice, bool> picked)
     {
-        var dices = _dices!;
-        List<Dice>? cocked = null;
+        List<Dice>? whole = null;
         for (var body = 0; body < dices.Length;)
         {
             var bodies = dices[body].Kind.Bodies.Count;
             var any = false;
             for (var k = 0; k < bodies; k++)
-                any |= !dices[body + k].IsHeldStill && _landed.Contains(dices[body + k]) && IsCocked(dices[body + k]);
+                any |= picked(dices[body + k]);
             if (any)
             {
-                cocked ??= [];
+                whole ??= [];
                 for (var k = 0; k < bodies; k++)
-                    cocked.Add(dices[body + k]);
+                    whole.Add(dices[body + k]);
             }
 
             body += bodies;
         }
 
-        return cocked is null ? [] : [.. cocked];
-    }
-
-    /// <summary>The bodies of every die of which <paramref name="only"/> names a body, in the field's order.</summary>
-    private static Dice[] WholeDice(Dice[] dices, IReadOnlyCollection<Dice> only)
-    {
-        var thrown = new List<Dice>();
-        for (var body = 0; body < dices.Length;)
-        {
-            var bodies = dices[body].Kind.Bodies.Count;
-            var named = false;
-            for (var k = 0; k < bodies; k++)
-                named |= only.Contains(dices[body + k]);
-            if (named)
-            {
-                for (var k = 0; k < bodies; k++)
-                    thrown.Add(dices[body + k]);
-            }
-
-            body += bodies;
-        }
-
-        return [.. thrown];
+        return whole is null ? [] : [.. whole];
     }
 
     /// <summary>Steers the dice at every physics step of the lift, then throws them at the step after its last.</summary>
