@@ -4,17 +4,15 @@ namespace DiceTray.Services;
 
 /// <summary>
 /// The interface's text tables, shipped inside the game: one CSV per area of the game, in the
-/// area's folder. A new folder's table is found by itself, after these.
+/// area's folder, each found by itself. Their order does not matter: an identifier stands in one
+/// table only, as the lint test holds.
 /// </summary>
 public static class TextTables
 {
     private const string Prefix = "DiceTray.Texts.";
     private const string Suffix = ".csv";
 
-    // Order matters only for duplicates, which the lint test forbids; areas are listed as the player meets them.
-    private static readonly string[] _names = ["play", "statistics", "messages", "onboarding", "settings", "customization", "menu", "package", "notation"];
-
-    private static readonly Lazy<string[]> _files = new(() => _names.Concat(Others()).Select(Read).ToArray());
+    private static readonly Lazy<string[]> _files = new(() => Names().Select(Read).ToArray());
 
     /// <summary>The tables' texts, read once per process.</summary>
     public static IReadOnlyList<string> Files => _files.Value;
@@ -42,12 +40,11 @@ public static class TextTables
         return null;
     }
 
-    /// <summary>The tables shipped beside the listed ones, by name.</summary>
-    private static IEnumerable<string> Others() =>
+    /// <summary>The shipped tables, by name.</summary>
+    private static IEnumerable<string> Names() =>
         typeof(TextTables).Assembly.GetManifestResourceNames()
             .Where(r => r.StartsWith(Prefix, StringComparison.Ordinal) && r.EndsWith(Suffix, StringComparison.Ordinal))
             .Select(r => r[Prefix.Length..^Suffix.Length])
-            .Except(_names)
             .Order(StringComparer.Ordinal);
 
     private static string Read(string name)
