@@ -95,7 +95,8 @@ public static class ResultPanelBuilder
         plain.Node.SetActive(false);
 
         var figures = RectTransform.Create(root, "figures");
-        Row(figures.Node, FigureSpacing).ChildAlignment = Alignment.MiddleLeft;
+        var figuresRow = Row(figures.Node, FigureSpacing);
+        figuresRow.ChildAlignment = Alignment.MiddleLeft;
         var range = Widgets.Item(figures.Node, "range", width: -1f).Node;
         Row(range, FigureSpacing);
         var min = Figure(range, "lowest", ResultTexts.Lowest, FigureFontSize);
@@ -121,6 +122,7 @@ public static class ResultPanelBuilder
             ResultOverview = overview,
             Entries = entries,
             LineRow = lineRow,
+            FiguresRow = figuresRow,
             MinValue = min,
             MaxValue = max,
             SumValue = sum,

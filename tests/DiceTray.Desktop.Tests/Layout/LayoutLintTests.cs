@@ -35,6 +35,10 @@ public sealed class LayoutLintTests
             Assert.Equal(9, line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length);
             Assert.True(line.Length >= 30, $"the seed's nine d20 show '{line}', too few two-digit values for the widest line");
         },
+        // A typed roll of every type: its title and the subtotals are the widest figures there are.
+        ["result-typed"] = rig => Typed(rig, "d4+3d6+d8+d10+d12+2d20"),
+        ["result-typed-twenty"] = rig => Typed(rig, "20d6"),
+        ["result-typed-kept"] = rig => Typed(rig, "4d6kh3+2"),
         ["settings"] = rig => Open(rig, MenuBuilder.SettingsName),
         ["privacy"] = rig => Open(rig, MenuBuilder.SettingsName, "privacy"),
         ["tutorial"] = rig => Open(rig, MenuBuilder.SettingsName, "tutorial"),
@@ -131,6 +135,18 @@ public sealed class LayoutLintTests
             Assert.True(rig.Click(name), $"no shown '{name}' to click");
             rig.Run(seconds);
         }
+    }
+
+    /// <summary>Types <paramref name="notation"/> and throws it, as the player does, until its result shows with its title.</summary>
+    private static void Typed(GameRig rig, string notation)
+    {
+        var roller = rig.Find<DiceTray.Play.Notation.NotationRoller>();
+        var screen = rig.Find<PlayerController>();
+        rig.RunUntil(() => screen.Presenter is { CanThrow: true } && roller.CanFill, 10f, "the hand ready for a typed roll");
+        Assert.Null(roller.Fill(notation));
+        rig.RunUntil(() => screen.Presenter is { CanThrow: true } presenter && presenter.Throw(), 10f, "the typed roll thrown");
+        rig.RunUntil(() => rig.Host.Scene.FindFirst<DiceTray.Play.Result.MultiResultPanel>()?.NotationTitle is { Node.ActiveInHierarchy: true } title && title.Value == notation, 30f, "the typed roll's result with its title");
+        rig.Run(2f);
     }
 
     private static void Ask(GameRig rig, RateQuestion question)

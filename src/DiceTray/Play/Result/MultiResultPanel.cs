@@ -17,6 +17,7 @@ public sealed class MultiResultPanel : Component
     private const string Separator = "  ";
 
     private float _lineWidth;
+    private float _figuresWidth;
     private int _shown;
 
     /// <summary>The line's values as plain text: decimal values in line order, two spaces apart.</summary>
@@ -67,6 +68,25 @@ public sealed class MultiResultPanel : Component
         }
     }
 
+    /// <summary>
+    /// The width (canvas units) the figures' row has; figures that would be wider draw smaller, all alike so the
+    /// sum stays the largest, down to <see cref="ResultStyle.FiguresLeastScale"/>; past that a typed roll's title is cut.
+    /// </summary>
+    public float FiguresWidth
+    {
+        get => _figuresWidth;
+        set
+        {
+            if (value == _figuresWidth)
+                return;
+            _figuresWidth = value;
+            FitFigures();
+        }
+    }
+
+    /// <summary>The row that sets the figures side by side; its spacing shrinks with them.</summary>
+    public HorizontalLayoutGroup? FiguresRow { get; set; }
+
     public void SetResult(RollResult result)
     {
         var dice = result.Values ?? [];
@@ -75,6 +95,7 @@ public sealed class MultiResultPanel : Component
         FillFigures(dice);
         FillNotation(dice.Length);
         Fit();
+        FitFigures();
     }
 
     /// <summary>
@@ -214,6 +235,117 @@ public sealed class MultiResultPanel : Component
 
         if (LineRow is not null)
             LineRow.Spacing = ResultStyle.ValueGap * scale;
+    }
+
+    /// <summary>
+    /// Sizes the figures so their row fits <see cref="FiguresWidth"/>: at their full size where there is room, all
+    /// smaller alike where there is not. A typed roll's title that still leaves no room is cut to what remains.
+    /// </summary>
+    private void FitFigures()
+    {
+        if (_figuresWidth <= 0f || FiguresRow is null)
+            return;
+        // The captions keep their size (smaller would be unreadable); the numbers, icons and gaps shrink.
+        var scalable = FiguresAt(out var captions, out var titleWidth);
+        var scale = Math.Clamp((_figuresWidth - captions) / scalable, ResultStyle.FiguresLeastScale, 1f);
+        FiguresRow.Spacing = ResultStyle.FigureSpacing * scale;
+        Scale(MinValue, ResultStyle.FigureFontSize, scale);
+        Scale(MaxValue, ResultStyle.FigureFontSize, scale);
+        Scale(ModifierValue, ResultStyle.FigureFontSize, scale);
+        Scale(SumValue, ResultStyle.SumFontSize, scale);
+        if (Range?.GetComponent<HorizontalLayoutGroup>() is { } range)
+            range.Spacing = ResultStyle.FigureSpacing * scale;
+        if (SubtotalDisplays.Count > 0 && SubtotalDisplays[0].Root.Parent?.GetComponent<HorizontalLayoutGroup>() is { } byType)
+            byType.Spacing = ResultStyle.FigureSpacing * scale;
+        foreach (var subtotal in SubtotalDisplays)
+        {
+            subtotal.Value.FontSize = ResultStyle.FigureFontSize * scale;
+            var icon = subtotal.Icon.Node.GetRequiredComponent<LayoutElement>();
+            icon.PreferredWidth = icon.PreferredHeight = ResultStyle.SubtotalIconSize * scale;
+            subtotal.Root.GetRequiredComponent<HorizontalLayoutGroup>().Spacing = ResultStyle.FigureGap * scale;
+        }
+
+        if (NotationTitle is null)
+            return;
+        NotationTitle.FontSize = ResultStyle.FigureFontSize * scale;
+        var title = NotationTitle.Node.GetRequiredComponent<LayoutElement>();
+        var over = captions + scalable * scale - _figuresWidth;
+        if (NotationTitle.Node.ActiveInHierarchy && over > 0f)
+        {
+            title.PreferredWidth = Math.Max(0f, titleWidth * scale - over);
+            NotationTitle.Overflow = TextOverflow.Ellipsis;
+        }
+        else
+        {
+            title.PreferredWidth = -1f;
+            NotationTitle.Overflow = TextOverflow.Overflow;
+        }
+    }
+
+    /// <summary>The figures' row width at full size that shrinks with them; the captions' width and the title's share apart.</summary>
+    private float FiguresAt(out float captions, out float titleWidth)
+    {
+        var measurer = Host.UI.TextMeasurer;
+        var width = 0f;
+        var captionsWidth = 0f;
+        var items = 0;
+        titleWidth = 0f;
+        if (Range is { ActiveSelf: true })
+        {
+            width += FigureWidth(MinValue, ResultStyle.FigureFontSize) + ResultStyle.FigureSpacing + FigureWidth(MaxValue, ResultStyle.FigureFontSize);
+            items++;
+        }
+
+        if (Subtotals is { ActiveSelf: true })
+        {
+            var shown = 0;
+            foreach (var subtotal in SubtotalDisplays)
+            {
+                if (!subtotal.Root.ActiveSelf)
+                    continue;
+                width += ResultStyle.SubtotalIconSize + ResultStyle.FigureGap + measurer.Measure(subtotal.Value.Value, ResultStyle.FigureFontSize, subtotal.Value.Bold);
+                shown++;
+            }
+
+            width += Math.Max(0, shown - 1) * ResultStyle.FigureSpacing;
+            items += shown > 0 ? 1 : 0;
+        }
+
+        if (NotationTitle is { Node.ActiveSelf: true } text)
+        {
+            titleWidth = measurer.Measure(text.Value, ResultStyle.FigureFontSize, text.Bold);
+            width += titleWidth;
+            items++;
+        }
+
+        if (ModifierValue is { Node.ActiveSelf: true })
+        {
+            width += FigureWidth(ModifierValue, ResultStyle.FigureFontSize);
+            items++;
+        }
+
+        width += FigureWidth(SumValue, ResultStyle.SumFontSize);
+        items++;
+        captions = captionsWidth;
+        return width + (items - 1) * ResultStyle.FigureSpacing;
+
+        float FigureWidth(ValueDisplay figure, float size)
+        {
+            var caption = Caption(figure);
+            if (caption is not null)
+                captionsWidth += measurer.Measure(caption.Value, ResultStyle.CaptionFontSize, caption.Bold);
+            return ResultStyle.FigureGap + measurer.Measure(figure.Value.Value, size, figure.Value.Bold);
+        }
+    }
+
+    private static Text? Caption(ValueDisplay figure) => figure.Node.Find("caption")?.GetComponent<Text>();
+
+    private static void Scale(ValueDisplay? figure, float size, float scale)
+    {
+        if (figure is null)
+            return;
+        figure.Value.FontSize = size * scale;
+        figure.Node.GetRequiredComponent<HorizontalLayoutGroup>().Spacing = ResultStyle.FigureGap * scale;
     }
 
     /// <summary>The values in the order received: the field already groups them by type and sorts them.</summary>

@@ -51,7 +51,10 @@ internal sealed class ResultStripLayout : CanvasWidthLayout
         // subtotals of a mixed hand have room beside the sum.
         var figuresSize = new Vector2(
             compact ? inside - 2f * RowGap - ButtonWidth : height == WideHeight ? inside - 2f * RowGap - ButtonsWidth : inside,
-            RowHeight);        if (compact)
+            RowHeight);
+        if (Panel is not null)
+            Panel.FiguresWidth = figuresSize.X;
+        if (compact)
         {
             row.ChildAlignment = Alignment.MiddleLeft;
             Figures.PinTo(Vector2.Zero, figuresSize, new Vector2(Inset, Inset));

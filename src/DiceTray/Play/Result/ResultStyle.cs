@@ -35,6 +35,10 @@ internal static class ResultStyle
     // Beside the buttons of a short, not wide window nine two-digit values draw smaller, not cut.
     public const float OverviewLeastFontSize = 26f;
 
+    // Figures wider than their row (a long typed roll with its subtotals in a portrait window) draw
+    // smaller, all alike, down to this share of their size; a title that still leaves no room is cut.
+    public const float FiguresLeastScale = 0.6f;
+
     // In the line each group of one die type starts with the type's icon, a little taller than the
     // digits, and stands a little further from the group before it than values within a group do;
     // values stand as far apart as two spaces did, so "1 2 6" never reads as one number.
