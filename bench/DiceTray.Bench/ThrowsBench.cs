@@ -136,6 +136,9 @@ public static class ThrowsBench
             ["leftTray"] = outcomes.Sum(o => o.Outcome.LeftTray),
             ["nanPoses"] = outcomes.Sum(o => o.Outcome.NanPoses),
             ["cocked"] = outcomes.Sum(o => o.Outcome.Cocked),
+            ["throwsWithCockedRethrow"] = outcomes.Count(o => o.Outcome.CockedRethrows > 0),
+            ["cockedRethrowsPer1000Throws"] = Math.Round(1000.0 * outcomes.Count(o => o.Outcome.CockedRethrows > 0) / count, 2),
+            ["cockedRethrows"] = outcomes.Sum(o => o.Outcome.CockedRethrows),
         };
 
         Console.WriteLine($"{count} throws of {notation} (seed {seed}, {warmup} warm-up) in {watch.Elapsed.TotalSeconds:F1} s");
