@@ -40,6 +40,12 @@ public static class FairnessBench
         {
             if (!r.GetValue(sequence))
                 return Run(r.GetValue(type)!, r.GetValue(throws), r.GetValue(seed));
+            if (r.GetValue(type) == DiceShapes.Percentile.ID)
+            {
+                Console.Error.WriteLine("--sequence pairs the faces of dice of one body; the percentile die is judged without it, per body (fairness --type d100).");
+                return 2;
+            }
+
             var modes = r.GetValue(mode) is "all" ? new[] { SequenceBench.RerollMode, SequenceBench.HandMode, SequenceBench.SingleMode } : [r.GetValue(mode)!];
             return SequenceBench.Run(TypesOf(r.GetValue(type)!), modes, r.GetValue(dice), r.GetValue(rerolls), r.GetValue(throws), r.GetValue(seed), r.GetValue(hosts));
         });

@@ -56,6 +56,8 @@ public static class ThrowsBench
         var jitted = JitInfo.GetCompiledMethodCount() - jitStart;
 
         var rest = outcomes.Select(o => o.SecondsToRest).Order().ToArray();
+        // The shares of the dice on the felt count bodies: a percentile die lies there as two.
+        var bodies = dice.Sum(id => DiceShapes.Kinds.First(k => k.ID == id).Bodies.Count);
         var counts = FaceCounts(outcomes.SelectMany(o => o.Values));
         var chi2 = counts.Sum(c => FairnessTest.Statistic(c.Value));
         var df = counts.Sum(c => c.Value.Length - 1);
@@ -81,10 +83,10 @@ public static class ThrowsBench
             ["cockedRethrowsPer1000Throws"] = Math.Round(1000.0 * outcomes.Count(o => o.CockedRethrows > 0) / count, 2),
             ["cockedRethrows"] = outcomes.Sum(o => o.CockedRethrows),
             ["reachedWall"] = Math.Round((double)outcomes.Count(o => o.ReachedWall) / count, 3),
-            ["shareInMiddle"] = Math.Round(outcomes.Sum(o => o.InMiddle) / (double)(count * dice.Length), 3),
-            ["shareTouchingGlass"] = Math.Round(outcomes.Sum(o => o.TouchedGlass) / (double)(count * dice.Length), 3),
+            ["shareInMiddle"] = Math.Round(outcomes.Sum(o => o.InMiddle) / (double)(count * bodies), 3),
+            ["shareTouchingGlass"] = Math.Round(outcomes.Sum(o => o.TouchedGlass) / (double)(count * bodies), 3),
             // Share of die-frames whose last physics step ran continuous collision.
-            ["sweptShare"] = Math.Round(outcomes.Sum(o => o.SweptDieFrames) / (double)Math.Max(1, outcomes.Sum(o => o.Steps) * dice.Length), 4),
+            ["sweptShare"] = Math.Round(outcomes.Sum(o => o.SweptDieFrames) / (double)Math.Max(1, outcomes.Sum(o => o.Steps) * bodies), 4),
             // Methods compiled while measuring: near zero once the warm-up has brought the program to its final code.
             ["jittedDuringRun"] = jitted,
             ["counts"] = counts.ToDictionary(c => c.Key, c => c.Value),
