@@ -90,15 +90,24 @@ public sealed class DiceField : Component
         return dices;
     }
 
-    /// <summary>Throws the field's dice from where they are; nothing while a lift of <see cref="Reroll"/> runs, as it ends in a throw.</summary>
+    /// <summary>
+    /// Throws the field's dice from where they are, but for those held where they lie; nothing while a lift of
+    /// <see cref="Reroll"/> runs, as it ends in a throw.
+    /// </summary>
     public void Roll()
     {
         var dices = _dices ?? throw new InvalidOperationException("Roll needs dice on the field: call SetDices first.");
         if (_liftLink is not null)
             return;
+        // Dice held where they lie (by the player, or while others are thrown on) stay there: they already count.
+        var thrown = dices;
+        if (Array.Exists(dices, d => d.IsHeldStill))
+            thrown = Array.FindAll(dices, d => !d.IsHeldStill);
+        if (thrown.Length == 0)
+            return;
         _completed = false;
         CockedRethrows = 0;
-        Throw(dices);
+        Throw(thrown);
     }
 
     /// <summary>

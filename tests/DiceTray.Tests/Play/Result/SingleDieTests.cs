@@ -99,7 +99,7 @@ public sealed class SingleDieTests
     }
 
     /// <summary>
-    /// Shift+click holds a die (a ring shows it, through the throw too); Reroll then throws the others and leaves it
+    /// Shift+click holds a die (a ring shows it, through the throw too); Reroll (and Throw again while they roll) then throws the others and leaves it
     /// where it lies; a second Shift+click lets it go. With every die held Reroll throws nothing and the result stays.
     /// Back ends the holds.
     /// </summary>
@@ -116,9 +116,15 @@ public sealed class SingleDieTests
         Assert.False(marks.Ring(1).Node.ActiveSelf);
 
         var before = Poses(rig);
+        var touches = rig.Touches;
         Assert.True(rig.Click(ResultPanelBuilder.RerollButtonName));
         rig.Step(5);
         Assert.Single(Enumerable.Range(0, 3), i => rig.Find<DiceMarks>().Ring(i).Node.ActiveSelf);
+        // Throw again once the lift is over, while they fly: the held die stays held.
+        var lift = (int)MathF.Ceiling(rig.Player.Field.RollSettings.LiftTime * 60f);
+        rig.Step(lift);
+        Assert.Equal(0, rig.Touches - touches);
+        Assert.True(rig.Click(PlayScreenBuilder.RollButtonName));
         rig.RunToResult();
         var after = Poses(rig);
         var dices = rig.Player.Field.Dices!;
