@@ -21,8 +21,9 @@ public static class DiceIcons
     private static readonly Vector3 _view = Vector3.Normalize(new Vector3(0f, 2.6f, 2.2f));
     private const float FieldOfView = 30f;
 
-    // How much of the icon the die takes across, leaving a thin clear edge.
-    private const float Fill = 0.92f;
+    // How much of the icon the die takes at its widest (across or up), leaving a clear edge round it;
+    // every die, one body or two side by side, has the same.
+    private const float Fill = 0.76f;
     private static readonly Quaternion _turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 7f);
     private static readonly Vector3 _lightDirection = new(0.35f, -1f, -0.45f);
 
@@ -124,15 +125,17 @@ public static class DiceIcons
     }
 
     /// <summary>
-    /// How far the camera stands so that the die, as turned, just fills the view: its widest corner
-    /// across or up from the line of sight, at the depth of the corner nearest the camera.
+    /// How far the camera stands so that the die, as turned, just fills the view's <see cref="Fill"/>:
+    /// the nearest distance at which no corner of any body (as drawn, scaled) lies further from the
+    /// line of sight, across or up, than that share of the view at the corner's own depth.
     /// </summary>
     private static float Distance(IReadOnlyList<Node> bodies)
     {
         var forward = -_view;
         var right = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
         var up = Vector3.Cross(right, forward);
-        float across = 0f, nearest = 0f;
+        var reach = Fill * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var distance = 0f;
         var any = false;
         foreach (var body in bodies)
         {
@@ -141,16 +144,14 @@ public static class DiceIcons
             any = true;
             foreach (var position in mesh.Positions)
             {
-                var p = Vector3.Transform(position, body.Rotation) + body.Position;
-                across = MathF.Max(across, MathF.Max(MathF.Abs(Vector3.Dot(p, right)), MathF.Abs(Vector3.Dot(p, up))));
-                nearest = MathF.Max(nearest, -Vector3.Dot(p, forward));
+                var p = body.TransformPoint(position);
+                var across = MathF.Max(MathF.Abs(Vector3.Dot(p, right)), MathF.Abs(Vector3.Dot(p, up)));
+                // The corner's depth is the distance less how far it stands towards the camera.
+                distance = MathF.Max(distance, across / reach - Vector3.Dot(p, forward));
             }
         }
 
-        if (!any)
-            return 4f;
-
-        return across / (Fill * MathF.Tan(FieldOfView * MathF.PI / 360f)) + nearest;
+        return any ? distance : 4f;
     }
 
     internal static DiceTypeData Named(DiceTypeData type)

@@ -61,4 +61,47 @@ public sealed class DiceIconsTests
             Assert.True(Vector3.Dot(toBody, camera.Node.TransformDirection(-Vector3.UnitZ)) > MathF.Cos(camera.FieldOfView * MathF.PI / 360f));
         }
     }
+
+    /// <summary>
+    /// Every die type's icon holds the whole die, all its bodies, inside the frame with the same margin
+    /// round it: no corner of any mesh (scaled as it is drawn) outside the view's share the icons fill,
+    /// the widest just reaching it. The percentile die's two bodies stand centred across the view, as
+    /// much clear edge left of the tens as right of the ones (a d4, turned, is not symmetric itself).
+    /// </summary>
+    [Theory]
+    [InlineData("d4", false)]
+    [InlineData("d6", false)]
+    [InlineData("d10", false)]
+    [InlineData("d20", false)]
+    [InlineData("d100", true)]
+    public void A_type_icon_frames_every_body_of_its_die_with_the_same_margin(string type, bool centred)
+    {
+        using var host = new Host();
+        var (_, die) = DiceIcons.Subjects().First(s => s.Icon == DiceIcons.TypeIcon(type));
+
+        DiceIcons.Stage(host, die);
+
+        var camera = Assert.Single(host.Scene.FindAll<Camera>());
+        var eye = camera.Node.Position;
+        var forward = camera.Node.TransformDirection(-Vector3.UnitZ);
+        var right = camera.Node.TransformDirection(Vector3.UnitX);
+        var up = camera.Node.TransformDirection(Vector3.UnitY);
+        var tan = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var (left, rightmost, top, bottom) = (0f, 0f, 0f, 0f);
+        foreach (var renderer in host.Scene.FindAll<MeshRenderer>())
+        {
+            foreach (var position in renderer.Mesh!.Positions)
+            {
+                var v = renderer.Node.TransformPoint(position) - eye;
+                var depth = Vector3.Dot(v, forward);
+                var (x, y) = (Vector3.Dot(v, right) / depth / tan, Vector3.Dot(v, up) / depth / tan);
+                (left, rightmost, top, bottom) = (MathF.Min(left, x), MathF.Max(rightmost, x), MathF.Max(top, y), MathF.Min(bottom, y));
+            }
+        }
+
+        var widest = new[] { -left, rightmost, top, -bottom }.Max();
+        Assert.InRange(widest, 0.75f, 0.77f);
+        if (centred)
+            Assert.InRange(rightmost + left, -0.05f, 0.05f);
+    }
 }
