@@ -277,11 +277,21 @@ public sealed class NotationRoller : Component
             var template = set.GetDicePrefab(kind)!;
             var place = holder.Root.TransformPoint(holder.SlotsData.GetPosition(perLayer, i % perLayer))
                 + Vector3.UnitY * (Core.Hand.HandLayouts.LayerHeight * (i / perLayer));
-            var node = template.Instantiate(Field.DicesRoot, place, RandomExtension.Rotation());
-            foreach (var dice in node.GetComponentsInChildren<Dice>().ToArray())
+            var first = template.Instantiate(Field.DicesRoot, place, RandomExtension.Rotation()).GetRequiredComponent<Dice>();
+            // A die of several bodies lies as a slot holds it; on the field each body is a body of its
+            // own, none hanging from another (a child would be dragged along by its parent's moves).
+            var bodies = first.OtherBodies.Count + 1;
+            first.Node.Position = place + holder.Root.TransformDirection(Core.Holder.DiceHolderSlot.BodyOffset(0, bodies));
+            first.EffectController.ShowEffect();
+            dices.Add(first);
+            for (var k = 0; k < first.OtherBodies.Count; k++)
             {
-                dice.EffectController.ShowEffect();
-                dices.Add(dice);
+                var other = first.OtherBodies[k];
+                other.Node.SetParent(Field.DicesRoot, keepWorldPose: false);
+                other.Node.Position = place + holder.Root.TransformDirection(Core.Holder.DiceHolderSlot.BodyOffset(k + 1, bodies));
+                other.Node.Rotation = RandomExtension.Rotation();
+                other.EffectController.ShowEffect();
+                dices.Add(other);
             }
         }
         return [.. dices];
