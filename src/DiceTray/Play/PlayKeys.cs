@@ -8,8 +8,9 @@ namespace DiceTray.Play;
 
 /// <summary>
 /// The play screen's keys, on its canvas: Space presses the start or the reroll button, whichever is
-/// in use, F the speed button, as a click would (so not when another screen covers them); the arrow
-/// keys swipe the hand, but only while the play screen is front-most; the back key goes to the
+/// in use, F the speed button, as a click would (so not when another screen covers them); Ctrl+C copies
+/// the shown result; while the play screen is front-most, R rerolls and K holds the resting die under
+/// the pointer, N opens the roll field and the arrow keys swipe the hand; the back key goes to the
 /// presenter while the dice are out.
 /// </summary>
 public sealed class PlayKeys : KeyScope
