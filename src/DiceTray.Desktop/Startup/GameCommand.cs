@@ -34,9 +34,11 @@ internal sealed class GameCommand
     private readonly Option<int> _width = Side("--width", "W", LaunchOptions.DefaultWidth, "window width in pixels");
     private readonly Option<int> _height = Side("--height", "H", LaunchOptions.DefaultHeight, "window height in pixels");
 
+    private const string SeedDescription = "seed of the dice's random numbers: the same seed throws the same dice";
+
     private readonly Option<int?> _seed = new("--seed")
     {
-        Description = "seed of the dice's random numbers, for repeatable throws",
+        Description = SeedDescription,
         HelpName = "N",
         CustomParser = Seed,
     };
@@ -62,7 +64,7 @@ internal sealed class GameCommand
 
     private readonly Option<int?> _rollSeed = new("--seed")
     {
-        Description = "seed of the dice's random numbers: the same seed throws the same dice",
+        Description = SeedDescription,
         HelpName = "N",
         CustomParser = Seed,
     };
