@@ -231,11 +231,15 @@ public sealed class NotationRoller : Component
         dice.EffectController.HideEffect();
         foreach (var renderer in dice.Node.GetComponentsInChildren<Engine.Rendering.MeshRenderer>())
         {
-            var color = renderer.Material?.GetColor(Engine.Rendering.Material.BaseColorProperty, Engine.Rendering.Color.White) ?? Engine.Rendering.Color.White;
+            var color = OwnColor(renderer);
             renderer.SetColorOverride(Engine.Rendering.Material.BaseColorProperty, new Engine.Rendering.Color(color.R * DroppedShade, color.G * DroppedShade, color.B * DroppedShade, color.A));
         }
         _dimmed.Add(dice);
     }
+
+    /// <summary>The colour the die's material gives it, before any dimming.</summary>
+    private static Engine.Rendering.Color OwnColor(Engine.Rendering.MeshRenderer renderer) =>
+        renderer.Material?.GetColor(Engine.Rendering.Material.BaseColorProperty, Engine.Rendering.Color.White) ?? Engine.Rendering.Color.White;
 
     private void Undim()
     {
@@ -245,7 +249,7 @@ public sealed class NotationRoller : Component
                 continue;
             dice.EffectController.ShowEffect();
             foreach (var renderer in dice.Node.GetComponentsInChildren<Engine.Rendering.MeshRenderer>())
-                renderer.SetColorOverride(Engine.Rendering.Material.BaseColorProperty, renderer.Material?.GetColor(Engine.Rendering.Material.BaseColorProperty, Engine.Rendering.Color.White) ?? Engine.Rendering.Color.White);
+                renderer.SetColorOverride(Engine.Rendering.Material.BaseColorProperty, OwnColor(renderer));
         }
         _dimmed.Clear();
     }
