@@ -178,13 +178,13 @@ public static class GameScene
     private static PlayView BuildInterface(Node ui, SceneParts parts, GameSceneOptions options)
     {
         var play = BuildPlayScreen(ui, parts);
+        var references = Documents.References();
         var screens = new MenuBuilder.Screens(
-            SettingsScreenBuilder.Build(ui, Documents.References(), GameSounds.SongCount),
+            SettingsScreenBuilder.Build(ui, references, GameSounds.SongCount),
             StatisticScreenBuilder.Build(ui),
             LooksScreenBuilder.BuildDice(ui),
             LooksScreenBuilder.BuildField(ui));
         var presets = BuildPresetScreens(ui, parts);
-        var references = Documents.References();
         var starter = StartBuilder.Build(ui, references, options.StartSequence);
         MenuScreen[] more = [.. MenuScreens, .. options.MoreMenuScreens];
         var morePresenters = more.Select(s => s.Build(ui, parts)).ToArray();
