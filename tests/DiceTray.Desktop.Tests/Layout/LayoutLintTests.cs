@@ -39,6 +39,8 @@ public sealed class LayoutLintTests
         ["result-typed"] = rig => Typed(rig, "d4+3d6+d8+d10+d12+2d20"),
         ["result-typed-twenty"] = rig => Typed(rig, "20d6"),
         ["result-typed-kept"] = rig => Typed(rig, "4d6kh3+2"),
+        // Six subtotals, a long title and whole numbers: in the smallest window the title gives way to the total.
+        ["result-typed-longest"] = rig => Typed(rig, "2d4+2d6+2d8+2d10+2d12+2d20+7"),
         ["settings"] = rig => Open(rig, MenuBuilder.SettingsName),
         ["privacy"] = rig => Open(rig, MenuBuilder.SettingsName, "privacy"),
         ["tutorial"] = rig => Open(rig, MenuBuilder.SettingsName, "tutorial"),
@@ -145,7 +147,7 @@ public sealed class LayoutLintTests
         rig.RunUntil(() => screen.Presenter is { CanThrow: true } && roller.CanFill, 10f, "the hand ready for a typed roll");
         Assert.Null(roller.Fill(notation));
         rig.RunUntil(() => screen.Presenter is { CanThrow: true } presenter && presenter.Throw(), 10f, "the typed roll thrown");
-        rig.RunUntil(() => rig.Host.Scene.FindFirst<DiceTray.Play.Result.MultiResultPanel>()?.NotationTitle is { Node.ActiveInHierarchy: true } title && title.Value == notation, 30f, "the typed roll's result with its title");
+        rig.RunUntil(() => rig.Host.Scene.FindFirst<DiceTray.Play.Result.MultiResultPanel>()?.NotationTitle is { } title && title.Value == notation, 30f, "the typed roll's result with its title");
         rig.Run(2f);
     }
 

@@ -18,6 +18,7 @@ public sealed class MultiResultPanel : Component
 
     private float _lineWidth;
     private float _figuresWidth;
+    private bool _titled;
     private int _shown;
 
     /// <summary>The line's values as plain text: decimal values in line order, two spaces apart.</summary>
@@ -70,7 +71,7 @@ public sealed class MultiResultPanel : Component
 
     /// <summary>
     /// The width (canvas units) the figures' row has; figures that would be wider draw smaller, all alike so the
-    /// sum stays the largest, down to <see cref="ResultStyle.FiguresLeastScale"/>; past that a typed roll's title is cut.
+    /// sum stays the largest, down to <see cref="ResultStyle.FiguresLeastScale"/>; past that a typed roll's title gives way.
     /// </summary>
     public float FiguresWidth
     {
@@ -118,7 +119,8 @@ public sealed class MultiResultPanel : Component
             }
         }
 
-        NotationTitle?.Node.SetActive(marks is not null);
+        _titled = marks is not null;
+        NotationTitle?.Node.SetActive(_titled);
         ModifierValue?.Node.SetActive(marks is { Modifier: not 0 });
         var caption = SumValue.Node.Find("caption")?.GetComponent<Services.LocalizedText>();
         if (caption is not null)
@@ -239,7 +241,8 @@ public sealed class MultiResultPanel : Component
 
     /// <summary>
     /// Sizes the figures so their row fits <see cref="FiguresWidth"/>: at their full size where there is room, all
-    /// smaller alike where there is not. A typed roll's title that still leaves no room is cut to what remains.
+    /// smaller alike where there is not. A typed roll's title that leaves the rest no room even at the least size gives
+    /// way (the roll stays in the field it was typed in), so the total is never pushed out of the strip.
     /// </summary>
     private void FitFigures()
     {
@@ -248,6 +251,14 @@ public sealed class MultiResultPanel : Component
         // The captions keep their size (smaller would be unreadable); the numbers, icons and gaps shrink.
         var scalable = FiguresAt(out var captions, out var titleWidth);
         var scale = Math.Clamp((_figuresWidth - captions) / scalable, ResultStyle.FiguresLeastScale, 1f);
+        var titled = _titled;
+        if (titled && captions + scalable * scale > _figuresWidth)
+        {
+            titled = false;
+            scalable -= titleWidth + ResultStyle.FigureSpacing;
+            scale = Math.Clamp((_figuresWidth - captions) / scalable, ResultStyle.FiguresLeastScale, 1f);
+        }
+
         FiguresRow.Spacing = ResultStyle.FigureSpacing * scale;
         Scale(MinValue, ResultStyle.FigureFontSize, scale);
         Scale(MaxValue, ResultStyle.FigureFontSize, scale);
@@ -268,18 +279,7 @@ public sealed class MultiResultPanel : Component
         if (NotationTitle is null)
             return;
         NotationTitle.FontSize = ResultStyle.FigureFontSize * scale;
-        var title = NotationTitle.Node.GetRequiredComponent<LayoutElement>();
-        var over = captions + scalable * scale - _figuresWidth;
-        if (NotationTitle.Node.ActiveInHierarchy && over > 0f)
-        {
-            title.PreferredWidth = Math.Max(0f, titleWidth * scale - over);
-            NotationTitle.Overflow = TextOverflow.Ellipsis;
-        }
-        else
-        {
-            title.PreferredWidth = -1f;
-            NotationTitle.Overflow = TextOverflow.Overflow;
-        }
+        NotationTitle.Node.SetActive(titled);
     }
 
     /// <summary>The figures' row width at full size that shrinks with them; the captions' width and the title's share apart.</summary>
@@ -311,7 +311,7 @@ public sealed class MultiResultPanel : Component
             items += shown > 0 ? 1 : 0;
         }
 
-        if (NotationTitle is { Node.ActiveSelf: true } text)
+        if (_titled && NotationTitle is { } text)
         {
             titleWidth = measurer.Measure(text.Value, ResultStyle.FigureFontSize, text.Bold);
             width += titleWidth;

@@ -36,7 +36,7 @@ internal static class ResultStyle
     public const float OverviewLeastFontSize = 26f;
 
     // Figures wider than their row (a long typed roll with its subtotals in a portrait window) draw
-    // smaller, all alike, down to this share of their size; a title that still leaves no room is cut.
+    // smaller, all alike, down to this share of their size; a title that still leaves no room gives way.
     public const float FiguresLeastScale = 0.6f;
 
     // In the line each group of one die type starts with the type's icon, a little taller than the
