@@ -26,19 +26,23 @@ public static class TextTables
     }
 
     /// <summary>A text in every language, English first (the tables' columns); none when no table has it.</summary>
-    public static string[]? Texts(string id)
+    public static string[]? Texts(string id) => _texts.Value.TryGetValue(id, out var texts) ? [.. texts] : null;
+
+    // Read once: a start looks up each ready preset's names for every preset it loads.
+    private static readonly Lazy<Dictionary<string, string[]>> _texts = new(() =>
     {
+        var texts = new Dictionary<string, string[]>(StringComparer.Ordinal);
         foreach (var file in Files)
         {
             foreach (var row in CsvReader.Read(file))
             {
-                if (row.Length > 1 && row[0] == id)
-                    return row[1..];
+                if (row.Length > 1)
+                    texts.TryAdd(row[0], row[1..]);
             }
         }
 
-        return null;
-    }
+        return texts;
+    });
 
     /// <summary>The shipped tables, by name.</summary>
     private static IEnumerable<string> Names() =>
