@@ -46,6 +46,9 @@ public sealed class DiceTypeData
     public string Name { get; }
     public DiceFace[] Faces { get; }
 
+    /// <summary>The highest value a die of this kind shows: the S of its NdS (100 for a percentile die).</summary>
+    public int Sides => Faces.Max(f => f.Value);
+
     /// <summary>The kinds of the bodies a die of this kind is thrown as, in the reading's order; the kind itself for a die of one body.</summary>
     public IReadOnlyList<DiceTypeData> Bodies { get; }
 

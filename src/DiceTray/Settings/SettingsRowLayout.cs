@@ -11,6 +11,7 @@ namespace DiceTray.Settings;
 /// </summary>
 internal sealed class SettingsRowLayout : CanvasWidthLayout
 {
+    // Wide enough for "Скорость быстрого броска" at the smallest scale; the options share the rest.
     public const float NameWidth = 236f;
     public const float NameLine = 30f;
     public const float Gap = 8f;

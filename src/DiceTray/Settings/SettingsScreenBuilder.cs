@@ -23,7 +23,7 @@ public static class SettingsScreenBuilder
     public const string PrivacyCanvasName = "PrivacyScreen";
     public const string PrivacyPanelName = "privacy-panel";
 
-    // Wide enough for "Скорость быстрого броска" at the smallest scale; options share the rest.
+    // A row and a link are as tall as any control of the kit, so a finger or a pointer hits them alike.
     private const float RowHeight = ControlHeight;
     private const float LinkHeight = ControlHeight;
 

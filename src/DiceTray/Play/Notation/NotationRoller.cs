@@ -82,7 +82,7 @@ public sealed class NotationRoller : Component
 
     /// <summary>The kind of die with that many sides among the game's kinds (a d100 is the percentile die).</summary>
     public DiceTypeData? KindOf(int sides) =>
-        Player.DiceTypeCollection.GetDataById($"d{sides}") is { } kind && kind.Faces.Max(f => f.Value) == sides ? kind : null;
+        Player.DiceTypeCollection.GetDataById($"d{sides}") is { } kind && kind.Sides == sides ? kind : null;
 
     protected override void Start()
     {
@@ -144,7 +144,7 @@ public sealed class NotationRoller : Component
         var runs = new List<(int Sides, int Count)>();
         for (var body = 0; body < dices.Count; body += dices[body].Kind.Bodies.Count)
         {
-            var sides = dices[body].Kind.Faces.Max(f => f.Value);
+            var sides = dices[body].Kind.Sides;
             if (runs.Count > 0 && runs[^1].Sides == sides)
                 runs[^1] = (sides, runs[^1].Count + 1);
             else
