@@ -33,9 +33,12 @@ public class FolderDirectionTests
         ["Demo"] = ["Effects", "Interface", "Services"],
         // Typed dice notation: its parser and the dice a typed roll calls for, told in the text tables.
         ["Notation"] = ["Services"],
+        // The shared table: its screen and the throws that travel between players' trays.
+        ["Table"] = ["Analytics", "Audio", "Core", "Customization", "DiceModels", "Effects", "Frame", "Interface",
+            "Notation", "Services", "Settings", "Statistics", "Storage"],
         // The play screen and the composition root on top: they may use every folder, and none uses them.
         ["Play"] = ["Analytics", "Audio", "Core", "Customization", "Demo", "DiceModels", "Effects", "Frame", "Interface",
-            "Notation", "Services", "Settings", "Statistics", "Storage"],
+            "Notation", "Services", "Settings", "Statistics", "Storage", "Table"],
     };
 
     /// <summary>The key table: every folder may read it, and it uses none.</summary>
