@@ -50,8 +50,8 @@ public interface ITableLink
     /// <summary>The table's code while joining or joined; null when not at a table.</summary>
     string? Code { get; }
 
-    /// <summary>The text of the last failure (refused code, unreachable server …) for the Table screen; null when none.</summary>
-    string? Error { get; }
+    /// <summary>The last failure (refused code, unreachable server …), which the Table screen tells in its own words; null when none.</summary>
+    TableFailure? Error { get; }
 
     /// <summary>The table's players by name, while joined.</summary>
     IReadOnlyList<string> Players { get; }
