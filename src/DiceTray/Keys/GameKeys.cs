@@ -32,6 +32,9 @@ public enum KeyAction
     /// <summary>Hold the resting die the pointer is over, or let it go: Reroll leaves held dice where they lie.</summary>
     HoldDie,
 
+    /// <summary>Copy the shown result as one line of text (Ctrl+C, or the result's copy button).</summary>
+    CopyResult,
+
     /// <summary>Open (and close) the settings.</summary>
     Settings,
 
@@ -99,6 +102,7 @@ public static class GameKeys
         new(KeyAction.TypeRoll, Key.N),
         new(KeyAction.RerollDie, Key.R),
         new(KeyAction.HoldDie, Key.K),
+        new(KeyAction.CopyResult, Key.Copy),
         new(KeyAction.Back, Key.Escape),
         new(KeyAction.Back, Key.Back),
         new(KeyAction.Confirm, Key.Enter),
@@ -119,10 +123,11 @@ public static class GameKeys
 
     /// <summary>
     /// Keys a focused text field edits with; they do nothing else, so they belong to no action. The
-    /// arrows edit too, through their rows above.
+    /// arrows edit too, through their rows above, and so does the copy chord, which copies the shown
+    /// result where no field has the keys.
     /// </summary>
     public static IReadOnlyList<Key> EditingKeys { get; } =
-        [Key.Backspace, Key.Delete, Key.Home, Key.End, Key.SelectAll, Key.Copy, Key.Cut, Key.Paste];
+        [Key.Backspace, Key.Delete, Key.Home, Key.End, Key.SelectAll, Key.Cut, Key.Paste];
 
     /// <summary>The key of <paramref name="action"/>: its first row.</summary>
     public static Key Of(KeyAction action)

@@ -109,6 +109,8 @@ public static class GameScene
         {
             Controller = play.Node.GetRequiredComponent<PlayerController>(),
             Roller = roller,
+            Button = play.CopyButton,
+            Notice = play.ResultNotice,
         });
         BuildResultMarks(fieldNode, play, player, field, canvas, tray.GetRequiredComponent<TraySurfaces>(), lens);
     }
@@ -116,7 +118,14 @@ public static class GameScene
     /// <summary>Soft light under each resting die, brighter under the one whose value the pointer is over in the result.</summary>
     private static void BuildResultMarks(Node fieldNode, PlayView play, Player player, DiceField field, Canvas canvas, TraySurfaces tray, Camera lens)
     {
-        var marks = Child(fieldNode, "Marks").AddComponent(new DiceMarks { Player = player, Field = field, Tray = tray, Capacity = HandLayouts.MostDice });
+        var marks = Child(fieldNode, "Marks").AddComponent(new DiceMarks
+        {
+            Player = player,
+            Field = field,
+            Tray = tray,
+            Capacity = HandLayouts.MostDice,
+            Line = play.ResultView.MultiResultPanel.Entries,
+        });
         var hover = play.Node.AddComponent(new ResultValueHover
         {
             Marks = marks,

@@ -32,7 +32,7 @@ public sealed class PlayKeys : KeyScope
             return view.StartRollButton.PressFromKey() || view.RerollButton.PressFromKey();
         if (GameKeys.Is(press.Key, KeyAction.Faster))
             return view.SpeedButton.PressFromKey();
-        if (press.Key == Key.Copy)
+        if (GameKeys.Is(press.Key, KeyAction.CopyResult))
             return Copier is { } copier && copier.Copy();
         if (GameKeys.Is(press.Key, KeyAction.RerollDie))
             return press.IsFrontMost && Dice is { } reroll && reroll.RerollPointed();

@@ -43,6 +43,8 @@ public static class PlayScreenBuilder
             RollButton = roll,
             RerollButton = result.RerollButton,
             BackButton = result.BackButton,
+            CopyButton = result.CopyButton,
+            ResultNotice = result.Notice,
             SlideArea = input.SlideArea,
             SpeedButton = speed,
             HandInfo = input.HandInfo,

@@ -25,6 +25,12 @@ public sealed class PlayView : Component
     /// <summary>Takes the dice back to the hand (in the result panel).</summary>
     public required Button BackButton { get; init; }
 
+    /// <summary>Copies the shown result as one line (in the result panel), with its glyph.</summary>
+    public Interface.ButtonParts? CopyButton { get; init; }
+
+    /// <summary>The word said under the result strip for a moment ("Copied").</summary>
+    public ResultNotice? ResultNotice { get; init; }
+
     public required SlideInput SlideArea { get; init; }
 
     /// <summary>Speeds the running throw up (in the speed panel).</summary>

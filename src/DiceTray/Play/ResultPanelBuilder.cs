@@ -21,6 +21,8 @@ public static class ResultPanelBuilder
     public const string RootName = "result";
     public const string RerollButtonName = "reroll";
     public const string BackButtonName = "back";
+    public const string CopyButtonName = "copy";
+    public const string NoticeName = "result-notice";
 
     /// <summary>Builds the panel under <paramref name="canvasRoot"/> with a line entry for each of <paramref name="capacity"/> dice.</summary>
     public static ResultPanel Build(Node canvasRoot, int capacity = DefaultCapacity) => canvasRoot.Host.Scene.Build(() => BuildPanel(canvasRoot, capacity));
@@ -47,7 +49,18 @@ public static class ResultPanelBuilder
         Row(buttons.Node, ButtonSpacing);
         var (reroll, rerollEffect) = Button(buttons.Node, RerollButtonName, ResultTexts.Reroll, ResultStyle.Reroll);
         var (back, backEffect) = Button(buttons.Node, BackButtonName, ResultTexts.Back, ResultStyle.Back);
-        canvasRoot.AddComponent(new ResultStripLayout { Strip = strip, Figures = figures, Buttons = buttons, Line = line, Panel = multi });
+        var (copy, copyEffect) = CopyButton(root);
+        var notice = Notice(canvasRoot);
+        canvasRoot.AddComponent(new ResultStripLayout
+        {
+            Strip = strip,
+            Figures = figures,
+            Buttons = buttons,
+            Line = line,
+            Panel = multi,
+            Copy = copy.Button.Node.GetRequiredComponent<RectTransform>(),
+            Notice = notice.Plate.GetRequiredComponent<RectTransform>(),
+        });
 
         var view = root.AddComponent(new ResultView { SingleResultPanel = single, MultiResultPanel = multi });
         var effect = root.AddComponent(new ResultViewShowHide
@@ -58,9 +71,33 @@ public static class ResultPanelBuilder
             MultiResultPanelEffect = multiEffect,
             RerollButtonEffect = rerollEffect,
             BackButtonEffect = backEffect,
+            CopyButtonEffect = copyEffect,
         });
+        notice.Result = effect;
         root.SetActive(false);
-        return new ResultPanel(view, effect, reroll, back);
+        return new ResultPanel(view, effect, reroll, back, copy, notice);
+    }
+
+    /// <summary>A small square button at the line's right end that copies the result as one line of text.</summary>
+    private static (Interface.ButtonParts, BaseShowHide) CopyButton(Node root)
+    {
+        var at = RectTransform.Create(root, CopyButtonName);
+        at.PinTo(Vector2.One, new Vector2(CopySize, CopySize), new Vector2(-Inset, -Inset - (LineHeight - CopySize) / 2f));
+        var parts = Widgets.GlyphButton(at, ResultCopy.Glyph, new ButtonStyle(ResultStyle.Back, ButtonRadius, CopyGlyphSize));
+        return (parts, Fade(at.Node, ContentFade));
+    }
+
+    /// <summary>The word said under the strip for a moment ("Copied"), on a plate of its own; the strip's layout places it.</summary>
+    private static ResultNotice Notice(Node canvasRoot)
+    {
+        var plate = RectTransform.Create(canvasRoot, NoticeName);
+        plate.PinTo(new Vector2(0.5f, 1f), new Vector2(NoticeWidth, NoticeHeight), new Vector2(0f, -Margin - WideHeight - NoticeGap));
+        plate.Node.AddComponent(new Image { Color = ResultStyle.Background, CornerRadius = NoticeHeight / 2f, RaycastTarget = false });
+        var label = Widgets.Label(Widgets.Fill(plate.Node, "label", left: 14f, right: 14f), new TextStyle(NoticeFontSize, Ink, false, Alignment.MiddleCenter));
+        label.MinFontSize = NoticeLeastFontSize;
+        var format = label.Node.AddComponent(new Services.LocalizedFormat { TextId = ResultTexts.Copied });
+        plate.Node.SetActive(false);
+        return canvasRoot.AddComponent(new ResultNotice { Plate = plate.Node, Text = format });
     }
 
     /// <summary>The one value, large, where the line of values would be, after its die type's icon.</summary>
@@ -154,6 +191,8 @@ public static class ResultPanelBuilder
         var strike = Widgets.Fill(value.Node, "strike", left: -2f, right: -2f, bottom: LineHeight * 0.47f, top: LineHeight * 0.47f);
         var stroke = strike.Node.AddComponent(new Image { Color = ResultStyle.Ink, RaycastTarget = false });
         strike.Node.SetActive(false);
+        var held = Widgets.Label(Widgets.Fill(value.Node, "held", top: LineHeight - HeldMarkHeight), new TextStyle(HeldFontSize, HeldInk, true, Alignment.MiddleCenter), HeldGlyph);
+        held.Node.SetActive(false);
         node.Node.SetActive(false);
         return new DieValueEntry
         {
@@ -163,6 +202,7 @@ public static class ResultPanelBuilder
             IconSize = icon.Node.GetRequiredComponent<LayoutElement>(),
             Value = value,
             Strike = stroke,
+            Held = held,
         };
     }
 

@@ -68,6 +68,9 @@ internal sealed class DiceMarks : Component
     /// <summary>The most dice a throw can have; there is a mark for each of their bodies.</summary>
     public int Capacity { get; init; } = 9;
 
+    /// <summary>The entries of the result line, whose held dice get a ring under their values too; none leaves the line alone.</summary>
+    public IReadOnlyList<DieValueEntry> Line { get; init; } = [];
+
     /// <summary>The die, by its place in the result line, that the pointer is over; -1 for none.</summary>
     public int Highlighted { get; set; } = -1;
 
@@ -145,8 +148,8 @@ internal sealed class DiceMarks : Component
     }
 
     /// <summary>
-    /// A ring round every marked die the player holds. A held die does not move while the others roll, so its ring
-    /// stays through the throw; the holds end with the dice going back to the hand.
+    /// A ring round every marked die the player holds, and one under its value in the result line. A held die does not
+    /// move while the others roll, so its ring stays through the throw; the holds end with the dice going back to the hand.
     /// </summary>
     private void ShowHolds()
     {
@@ -174,6 +177,8 @@ internal sealed class DiceMarks : Component
 
             if (node.ActiveSelf != on)
                 node.SetActive(on);
+            if (i < Line.Count && Line[i].Held is { } mark && mark.Node.ActiveSelf != on)
+                mark.Node.SetActive(on);
         }
     }
 

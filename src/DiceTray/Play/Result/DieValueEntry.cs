@@ -23,6 +23,9 @@ public sealed class DieValueEntry
 
     /// <summary>The stroke through a value that does not count (a typed roll's dropped or rerolled die); off otherwise.</summary>
     public Image? Strike { get; init; }
+
+    /// <summary>The small ring under the value of a die the player holds, as the ring round it on the tray; off otherwise.</summary>
+    public Text? Held { get; init; }
 }
 
 /// <summary>A die type's subtotal in the figures of a hand of several types: the type's icon and the sum of its dice.</summary>

@@ -230,6 +230,7 @@ public sealed class MultiResultPanel : Component
         {
             var entry = Entries[i];
             entry.Value.FontSize = ResultStyle.OverviewFontSize * scale;
+            entry.Held?.FontSize = ResultStyle.HeldFontSize * scale;
             entry.IconSize.PreferredWidth = entry.IconSize.PreferredHeight = ResultStyle.ValueIconSize * scale;
             entry.Gap.PreferredWidth = (ResultStyle.GroupGap - ResultStyle.ValueIconGap) * scale;
             entry.Root.Node.GetRequiredComponent<HorizontalLayoutGroup>().Spacing = ResultStyle.ValueIconGap * scale;

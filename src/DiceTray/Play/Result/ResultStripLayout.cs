@@ -29,6 +29,12 @@ internal sealed class ResultStripLayout : CanvasWidthLayout
     /// <summary>The multi panel, told the width its line of values has.</summary>
     public MultiResultPanel? Panel { get; init; }
 
+    /// <summary>The copy button at the line's right end: left of the buttons' column in the compact arrangement.</summary>
+    public RectTransform? Copy { get; init; }
+
+    /// <summary>The word said under the strip, which follows the strip's height.</summary>
+    public RectTransform? Notice { get; init; }
+
     protected override void Arrange(float width)
     {
         var height = Height(width);
@@ -42,10 +48,15 @@ internal sealed class ResultStripLayout : CanvasWidthLayout
         // The buttons' row lays them side by side; stacked, each is pinned in the column.
         buttonRow.Enabled = !compact;
         var beside = compact ? RowGap + ButtonWidth : 0f;
-        Line.SizeDelta = new Vector2(-2f * Inset - beside, LineHeight);
-        Line.AnchoredPosition = new Vector2(-beside / 2f, -Inset);
+        // The copy button takes the line's right end (left of the buttons' column when they stand
+        // there): twenty values in a portrait window need all the rest of the line.
+        var right = beside + (Copy is null ? 0f : CopyRoom);
+        Line.SizeDelta = new Vector2(-2f * Inset - right, LineHeight);
+        Line.AnchoredPosition = new Vector2(-right / 2f, -Inset);
         if (Panel is not null)
-            Panel.LineWidth = inside - beside;
+            Panel.LineWidth = inside - right;
+        Copy?.PinTo(Vector2.One, new Vector2(CopySize, CopySize), new Vector2(-Inset - beside, -Inset - (LineHeight - CopySize) / 2f));
+        Notice?.PinTo(new Vector2(0.5f, 1f), new Vector2(MathF.Min(NoticeWidth, width - 2f * inset), NoticeHeight), new Vector2(0f, -Margin - height - NoticeGap));
 
         // The figures take the row's width up to the buttons (the whole row when stacked), so the
         // subtotals of a mixed hand have room beside the sum.

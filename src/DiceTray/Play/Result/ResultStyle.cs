@@ -32,8 +32,9 @@ internal static class ResultStyle
     public const float SingleFontSize = 56f;
     public const float OverviewFontSize = 36f;
 
-    // Beside the buttons of a short, not wide window nine two-digit values draw smaller, not cut.
-    public const float OverviewLeastFontSize = 26f;
+    // Beside the buttons of a short, not wide window nine two-digit values draw smaller, not cut, and
+    // so do twenty values there beside the copy button (still 15 px in a 640 × 360 window).
+    public const float OverviewLeastFontSize = 24f;
 
     // Figures wider than their row (a long typed roll with its subtotals in a portrait window) draw
     // smaller, all alike, down to this share of their size; a title that still leaves no room gives way.
@@ -46,6 +47,13 @@ internal static class ResultStyle
     public const float ValueIconGap = 4f;
     public const float ValueGap = 20f;
     public const float GroupGap = 12f;
+
+    // A held die's value has a small ring under it, in the light of the ring round the die on the tray,
+    // in the room the digits leave at the foot of the line.
+    public const string HeldGlyph = "◯";
+    public const float HeldFontSize = 13f;
+    public const float HeldMarkHeight = 15f;
+    public static readonly Color HeldInk = Color.FromHex("#FFE7A0");
 
     // The one value of a single die, with its type's icon before it.
     public const float SingleIconSize = 56f;
@@ -74,6 +82,19 @@ internal static class ResultStyle
     public const float ButtonSpacing = 12f;
     public const float ButtonRadius = 12f;
     public const float ButtonsWidth = 2f * ButtonWidth + ButtonSpacing;
+
+    // The copy button: a square at the line's right end, a little shorter than the line, with the gap that
+    // parts the strip's rows from the values.
+    public const float CopySize = 44f;
+    public const float CopyGlyphSize = 20f;
+    public const float CopyRoom = CopySize + RowGap;
+
+    // The word said under the strip for a moment: one line on a pill, shrinking for a long sentence.
+    public const float NoticeWidth = 620f;
+    public const float NoticeHeight = 36f;
+    public const float NoticeGap = 8f;
+    public const float NoticeFontSize = 18f;
+    public const float NoticeLeastFontSize = 13f;
 
     /// <summary>The narrowest canvas (in units) in which the figures and the buttons share a row.</summary>
     public const float WideMinWidth = 2f * Margin + 2f * Inset + FiguresWidth + 2f * RowGap + ButtonsWidth;

@@ -13,4 +13,5 @@ internal static class ResultTexts
     public const string Total = "result.total";
     public const string Reroll = "result.reroll";
     public const string Back = "result.back";
+    public const string Copied = "result.copied";
 }

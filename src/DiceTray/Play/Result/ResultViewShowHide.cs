@@ -3,7 +3,7 @@ using DiceTray.Effects.ShowHideComponents;
 namespace DiceTray.Play.Result;
 
 /// <summary>
-/// Brings the result panel in: the background first, then the panel of the view's mode and both
+/// Brings the result panel in: the background first, then the panel of the view's mode and the
 /// buttons together; hiding runs everything at once. The panel of the other mode is put out of
 /// sight at the start of every request, so a panel left from the previous result never shows.
 /// </summary>
@@ -24,23 +24,26 @@ public sealed class ResultViewShowHide : BaseShowHide
 
     public BaseShowHide RerollButtonEffect { get; set; } = null!;
 
+    /// <summary>The copy button's, which comes and goes with the other buttons; none in a panel without one.</summary>
+    public BaseShowHide? CopyButtonEffect { get; set; }
+
     protected override void OnShow(Action onCompleted)
     {
         var panel = CheckMode(ResultView.Mode);
         _onCompleted.Run(
-            () => ShowHideHelper.CheckShown([BackgroundEffect, panel, RerollButtonEffect, BackButtonEffect]),
+            () => ShowHideHelper.CheckShown([BackgroundEffect, panel, .. Buttons()]),
             onCompleted,
             check => BackgroundEffect.Show(() =>
             {
                 panel.Show(check);
-                RerollButtonEffect.Show(check);
-                BackButtonEffect.Show(check);
+                foreach (var button in Buttons())
+                    button.Show(check);
             }));
     }
 
     protected override void OnHide(Action onCompleted)
     {
-        BaseShowHide[] members = [CheckMode(ResultView.Mode), BackgroundEffect, RerollButtonEffect, BackButtonEffect];
+        BaseShowHide[] members = [CheckMode(ResultView.Mode), BackgroundEffect, .. Buttons()];
         _onCompleted.Run(
             () => ShowHideHelper.CheckHidden(members),
             onCompleted,
@@ -70,11 +73,13 @@ public sealed class ResultViewShowHide : BaseShowHide
     protected override void OnStop()
     {
         _onCompleted.Clear();
-        foreach (var member in new[] { BackgroundEffect, SingleResultPanelEffect, MultiResultPanelEffect, RerollButtonEffect, BackButtonEffect })
+        foreach (var member in (BaseShowHide[])[BackgroundEffect, SingleResultPanelEffect, MultiResultPanelEffect, .. Buttons()])
             member.Stop();
     }
 
-    private BaseShowHide[] Members() => [BackgroundEffect, CheckMode(ResultView.Mode), RerollButtonEffect, BackButtonEffect];
+    private BaseShowHide[] Members() => [BackgroundEffect, CheckMode(ResultView.Mode), .. Buttons()];
+
+    private BaseShowHide[] Buttons() => CopyButtonEffect is { } copy ? [RerollButtonEffect, BackButtonEffect, copy] : [RerollButtonEffect, BackButtonEffect];
 
     /// <summary>The effect of the panel of <paramref name="mode"/>; the other panel's effect is set hidden at once.</summary>
     private BaseShowHide CheckMode(ResultMode mode)

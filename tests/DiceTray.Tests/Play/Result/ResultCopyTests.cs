@@ -52,6 +52,49 @@ public sealed class ResultCopyTests
         Assert.EndsWith($" = {result.Values.Sum(v => v.Value)}", rig.Host.Device.Clipboard.GetText());
     }
 
+    /// <summary>
+    /// The copy button on the result copies the same line as Ctrl+C; its glyph turns to a tick and the strip says
+    /// "Copied" in the player's language, both for a moment of real time (a sped-up game does not shorten it), and the
+    /// word goes at once when the result does.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Copied")]
+    [InlineData(true, "Скопировано")]
+    public void The_copy_button_copies_the_result_and_says_so_for_a_moment(bool russian, string said)
+    {
+        using var rig = new PlayRig();
+        DiceTray.Settings.GameSettings.Language = russian ? DiceTray.Settings.GameLanguage.Russian : DiceTray.Settings.GameLanguage.English;
+        Assert.True(rig.Click(PlayScreenBuilder.StartButtonName));
+        rig.RunToResult();
+        var notice = rig.View.ResultNotice!;
+        var glyph = rig.View.CopyButton!.Label;
+        Assert.False(notice.Plate.ActiveSelf);
+        Assert.Equal(ResultCopy.Glyph, glyph.Value);
+
+        Assert.True(rig.Click(ResultPanelBuilder.CopyButtonName));
+        rig.Step();
+        Assert.Equal(ResultLine.Describe(rig.Player.Field.GetResult()), rig.Host.Device.Clipboard.GetText());
+        Assert.True(notice.Plate.ActiveInHierarchy);
+        Assert.Equal(said, notice.Text.Node.GetRequiredComponent<DiceTray.Engine.UI.Text>().Value);
+        Assert.Equal(ResultCopy.DoneGlyph, glyph.Value);
+
+        rig.Host.Clock.TimeScale = 4f;
+        rig.Run(ResultNotice.Seconds - 0.5f);
+        Assert.True(notice.Plate.ActiveSelf);
+        rig.Run(1f);
+        Assert.False(notice.Plate.ActiveSelf);
+        Assert.Equal(ResultCopy.Glyph, glyph.Value);
+        rig.Host.Clock.TimeScale = 1f;
+
+        Assert.True(rig.Click(ResultPanelBuilder.CopyButtonName));
+        rig.Step();
+        Assert.True(notice.Plate.ActiveSelf);
+        Assert.True(rig.Click(ResultPanelBuilder.BackButtonName));
+        rig.Step(2);
+        Assert.False(notice.Plate.ActiveSelf);
+        Assert.Equal(ResultCopy.Glyph, glyph.Value);
+    }
+
     /// <summary>A typed roll copies as it prints: the roll as typed, the dropped die between tildes, the modifier, the total.</summary>
     [Fact]
     public void A_typed_roll_copies_with_its_modifier_and_dropped_dice()

@@ -42,10 +42,10 @@ public sealed class ResultPanelLayoutTests
         Assert.Equal(canvas.X / 2f, strip.Center.X, 0.01f);
         Assert.InRange(strip.Height, 0f, canvas.Y / 3f);
 
-        var buttons = new[] { fixture.Panel.RerollButton, fixture.Panel.BackButton };
-        var shown = fixture.Canvas.DrawOrder.Select(t => t.Node.GetComponent<Text>()).OfType<Text>().Where(t => t.Value.Length > 0).ToList();
+        var buttons = new[] { fixture.Panel.RerollButton, fixture.Panel.BackButton, fixture.Panel.CopyButton.Button };
+        var shown = fixture.Canvas.DrawOrder.Select(t => t.Node.GetComponent<Text>()).OfType<Text>().Where(t => t.Value.Length > 0 && t.Node.ActiveInHierarchy).ToList();
         var labels = shown.Where(t => buttons.Any(b => t.Node.Parent == b.Node)).ToList();
-        Assert.Equal(2, labels.Count);
+        Assert.Equal(3, labels.Count);
         // One value alone; else a text per value, and the figures: caption and number of lowest,
         // highest and sum for one type; for several, of the sum and a number per type of two or more dice.
         var types = dice.Split(' ').GroupBy(d => d.Split(':')[0]).Select(g => g.Count()).ToArray();

@@ -99,7 +99,7 @@ public sealed class SingleDieTests
     }
 
     /// <summary>
-    /// Shift+click holds a die (a ring shows it, through the throw too); Reroll (and Throw again while they roll) then throws the others and leaves it
+    /// Shift+click holds a die (a ring shows it, through the throw too, and a ring under its value in the result line); Reroll (and Throw again while they roll) then throws the others and leaves it
     /// where it lies; a second Shift+click lets it go. With every die held Reroll throws nothing and the result stays.
     /// Back ends the holds.
     /// </summary>
@@ -114,6 +114,7 @@ public sealed class SingleDieTests
         Assert.False(rig.Player.Field.IsRolling);
         Assert.True(marks.Ring(0).Node.ActiveSelf);
         Assert.False(marks.Ring(1).Node.ActiveSelf);
+        Assert.Equal([0], HeldInLine(rig));
 
         var before = Poses(rig);
         var touches = rig.Touches;
@@ -138,6 +139,8 @@ public sealed class SingleDieTests
 
         var ringed = Enumerable.Range(0, marks.Marked.Count).Where(i => marks.Ring(i).Node.ActiveSelf).ToArray();
         Assert.Equal([marks.Marked.ToList().IndexOf(held)], ringed);
+        // The result line says which die was held through the reroll, where its value now stands.
+        Assert.Equal(ringed, HeldInLine(rig));
 
         foreach (var die in marks.Marked.Where(d => d != held).ToArray())
             Assert.True(rig.Player.ToggleHold(die));
@@ -152,7 +155,12 @@ public sealed class SingleDieTests
         Assert.True(rig.Click(ResultPanelBuilder.BackButtonName));
         Assert.Empty(rig.Player.HeldDice);
         Assert.All(Enumerable.Range(0, 3), i => Assert.False(marks.Ring(i).Node.ActiveSelf));
+        Assert.Empty(HeldInLine(rig));
     }
+
+    /// <summary>The places in the result line whose values carry the held ring.</summary>
+    private static int[] HeldInLine(PlayRig rig) =>
+        [.. rig.View.ResultView.MultiResultPanel.Entries.Select((e, i) => (e, i)).Where(p => p.e.Held!.Node.ActiveSelf).Select(p => p.i)];
 }
 
 /// <summary>A die that comes to rest cocked is marked where it lay while it is thrown again.</summary>

@@ -1,0 +1,55 @@
+using DiceTray.Effects.ShowHideComponents;
+using DiceTray.Engine.Scene;
+using DiceTray.Services;
+
+namespace DiceTray.Play.Result;
+
+/// <summary>
+/// A short word just under the result strip about what the player just did there: "Copied" after a copy, or why a
+/// die cannot be thrown or held by itself. It stands for <see cref="Seconds"/> of real time (a sped-up throw does not
+/// hurry it), a newer word replaces it, and it goes at once when the result leaves.
+/// </summary>
+public sealed class ResultNotice : Component
+{
+    /// <summary>Long enough to read a line of ten words, short enough not to stand over the next throw.</summary>
+    public const float Seconds = 2.5f;
+
+    private float _left;
+
+    /// <summary>The plate with its text, on while a word is shown.</summary>
+    public required Node Plate { get; init; }
+
+    public required LocalizedFormat Text { get; init; }
+
+    /// <summary>The result panel's show/hide: the word goes with the result.</summary>
+    public BaseShowHide? Result { get; set; }
+
+    /// <summary>The identifier of the text shown now; none while nothing is.</summary>
+    public string? Shown { get; private set; }
+
+    public void Show(string textId, params object?[] arguments)
+    {
+        Text.TextId = textId;
+        Text.SetArguments(arguments);
+        Shown = textId;
+        _left = Seconds;
+        Plate.SetActive(true);
+    }
+
+    public void Hide()
+    {
+        Shown = null;
+        _left = 0f;
+        if (Plate.ActiveSelf)
+            Plate.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (Shown is null)
+            return;
+        _left -= Host.Clock.UnscaledDeltaTime;
+        if (_left <= 0f || Result is { State: ShowHideState.Hide or ShowHideState.Hidden })
+            Hide();
+    }
+}
