@@ -59,7 +59,7 @@ public static class ResultPanelBuilder
             Line = line,
             Panel = multi,
             Copy = copy.Button.Node.GetRequiredComponent<RectTransform>(),
-            Notice = notice.Plate.GetRequiredComponent<RectTransform>(),
+            Notice = notice,
         });
 
         var view = root.AddComponent(new ResultView { SingleResultPanel = single, MultiResultPanel = multi });
@@ -93,7 +93,7 @@ public static class ResultPanelBuilder
         var plate = RectTransform.Create(canvasRoot, NoticeName);
         plate.PinTo(new Vector2(0.5f, 1f), new Vector2(NoticeWidth, NoticeHeight), new Vector2(0f, -Margin - WideHeight - NoticeGap));
         plate.Node.AddComponent(new Image { Color = ResultStyle.Background, CornerRadius = NoticeHeight / 2f, RaycastTarget = false });
-        var label = Widgets.Label(Widgets.Fill(plate.Node, "label", left: 14f, right: 14f), new TextStyle(NoticeFontSize, Ink, false, Alignment.MiddleCenter));
+        var label = Widgets.Label(Widgets.Fill(plate.Node, "label", left: NoticePadding, right: NoticePadding), new TextStyle(NoticeFontSize, Ink, false, Alignment.MiddleCenter));
         label.MinFontSize = NoticeLeastFontSize;
         var format = label.Node.AddComponent(new Services.LocalizedFormat { TextId = ResultTexts.Copied });
         plate.Node.SetActive(false);

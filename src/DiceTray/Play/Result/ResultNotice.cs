@@ -21,6 +21,9 @@ public sealed class ResultNotice : Component
 
     public required LocalizedFormat Text { get; init; }
 
+    /// <summary>The widest the plate may be (canvas units); the strip's layout sets it from the window's width.</summary>
+    public float MaxWidth { get; set; } = ResultStyle.NoticeWidth;
+
     /// <summary>The result panel's show/hide: the word goes with the result.</summary>
     public BaseShowHide? Result { get; set; }
 
@@ -34,6 +37,7 @@ public sealed class ResultNotice : Component
         Shown = textId;
         _left = Seconds;
         Plate.SetActive(true);
+        Fit();
     }
 
     public void Hide()
@@ -51,5 +55,21 @@ public sealed class ResultNotice : Component
         _left -= Host.Clock.UnscaledDeltaTime;
         if (_left <= 0f || Result is { State: ShowHideState.Hide or ShowHideState.Hidden })
             Hide();
+        else if (!ReferenceEquals(_label.Value, _fitted))
+            Fit();
+    }
+
+    private Engine.UI.Text _label = null!;
+    private string? _fitted;
+
+    protected override void Awake() => _label = Text.Node.GetRequiredComponent<Engine.UI.Text>();
+
+    /// <summary>As wide as the words and their margins, a short word on a short pill; again when the words change (another language).</summary>
+    private void Fit()
+    {
+        _fitted = _label.Value;
+        var plate = Plate.GetRequiredComponent<Engine.UI.RectTransform>();
+        var width = Host.UI.TextMeasurer.Measure(_fitted, _label.FontSize, _label.Bold) + 2f * ResultStyle.NoticePadding;
+        plate.SizeDelta = new System.Numerics.Vector2(MathF.Min(MaxWidth, width), plate.SizeDelta.Y);
     }
 }

@@ -32,8 +32,8 @@ internal sealed class ResultStripLayout : CanvasWidthLayout
     /// <summary>The copy button at the line's right end: left of the buttons' column in the compact arrangement.</summary>
     public RectTransform? Copy { get; init; }
 
-    /// <summary>The word said under the strip, which follows the strip's height.</summary>
-    public RectTransform? Notice { get; init; }
+    /// <summary>The word said under the strip, which follows the strip's height and is kept within its width.</summary>
+    public ResultNotice? Notice { get; init; }
 
     protected override void Arrange(float width)
     {
@@ -56,7 +56,12 @@ internal sealed class ResultStripLayout : CanvasWidthLayout
         if (Panel is not null)
             Panel.LineWidth = inside - right;
         Copy?.PinTo(Vector2.One, new Vector2(CopySize, CopySize), new Vector2(-Inset - beside, -Inset - (LineHeight - CopySize) / 2f));
-        Notice?.PinTo(new Vector2(0.5f, 1f), new Vector2(MathF.Min(NoticeWidth, width - 2f * inset), NoticeHeight), new Vector2(0f, -Margin - height - NoticeGap));
+        if (Notice is not null)
+        {
+            Notice.MaxWidth = MathF.Min(NoticeWidth, width - 2f * inset);
+            var plate = Notice.Plate.GetRequiredComponent<RectTransform>();
+            plate.PinTo(new Vector2(0.5f, 1f), new Vector2(MathF.Min(plate.SizeDelta.X, Notice.MaxWidth), NoticeHeight), new Vector2(0f, -Margin - height - NoticeGap));
+        }
 
         // The figures take the row's width up to the buttons (the whole row when stacked), so the
         // subtotals of a mixed hand have room beside the sum.

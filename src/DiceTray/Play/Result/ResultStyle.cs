@@ -51,8 +51,8 @@ internal static class ResultStyle
     // A held die's value has a small ring under it, in the light of the ring round the die on the tray,
     // in the room the digits leave at the foot of the line.
     public const string HeldGlyph = "◯";
-    public const float HeldFontSize = 13f;
-    public const float HeldMarkHeight = 15f;
+    public const float HeldFontSize = 17f;
+    public const float HeldMarkHeight = 17f;
     public static readonly Color HeldInk = Color.FromHex("#FFE7A0");
 
     // The one value of a single die, with its type's icon before it.
@@ -85,16 +85,18 @@ internal static class ResultStyle
 
     // The copy button: a square at the line's right end, a little shorter than the line, with the gap that
     // parts the strip's rows from the values.
-    public const float CopySize = 44f;
-    public const float CopyGlyphSize = 20f;
+    public const float CopySize = 48f;
+    public const float CopyGlyphSize = 26f;
     public const float CopyRoom = CopySize + RowGap;
 
-    // The word said under the strip for a moment: one line on a pill, shrinking for a long sentence.
+    // The word said under the strip for a moment: one line on a pill as wide as its words, shrinking
+    // for a long sentence in a narrow window.
     public const float NoticeWidth = 620f;
     public const float NoticeHeight = 36f;
     public const float NoticeGap = 8f;
     public const float NoticeFontSize = 18f;
     public const float NoticeLeastFontSize = 13f;
+    public const float NoticePadding = 22f;
 
     /// <summary>The narrowest canvas (in units) in which the figures and the buttons share a row.</summary>
     public const float WideMinWidth = 2f * Margin + 2f * Inset + FiguresWidth + 2f * RowGap + ButtonsWidth;
