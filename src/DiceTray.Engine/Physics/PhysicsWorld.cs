@@ -28,6 +28,8 @@ public sealed class PhysicsWorld : IDisposable
         : a.SelfIsBody1.CompareTo(b.SelfIsBody1);
 
     private List<BeganContact> _began = [];
+    // Contacts of renewed bodies that go on from their old bodies' for one step, by the nodes of each pair.
+    private readonly List<(Node, Node)> _carried = [];
     private List<BeganContact> _dispatching = [];
     private Rigidbody[] _bodySnapshot = [];
     private bool _bodiesDirty;
@@ -117,6 +119,37 @@ public sealed class PhysicsWorld : IDisposable
             _world.Remove(arbiter);
     }
 
+    /// <summary>The nodes of the bodies <paramref name="body"/> is in contact with.</summary>
+    internal Node[] Touching(RigidBody body)
+    {
+        var nodes = new List<Node>();
+        foreach (var arbiter in body.Contacts)
+        {
+            if ((arbiter.Body1 == body ? arbiter.Body2 : arbiter.Body1).Tag is BodyTag tag)
+                nodes.Add(tag.Node);
+        }
+
+        return [.. nodes];
+    }
+
+    /// <summary>A renewed body's contacts with <paramref name="touching"/> are its old ones: when they form at the next step, they did not begin.</summary>
+    internal void CarryOn(Node node, Node[] touching)
+    {
+        foreach (var other in touching)
+            _carried.Add((node, other));
+    }
+
+    private bool Carried(Node self, Node other)
+    {
+        foreach (var (a, b) in _carried)
+        {
+            if (a == self && b == other || a == other && b == self)
+                return true;
+        }
+
+        return false;
+    }
+
     internal void ForceSleep(Island island) => _world.ForceSleepIsland(island);
 
     internal void Step(float dt)
@@ -133,6 +166,7 @@ public sealed class PhysicsWorld : IDisposable
 
             _parent = null;
             _world.Step(dt, multiThread: false);
+            _carried.Clear();
             StepCount++;
             // A sleeping body did not move in the step (an island is put to sleep before it is
             // integrated): its node already has its pose, and a tray of resting dice costs nothing here.
@@ -185,7 +219,8 @@ public sealed class PhysicsWorld : IDisposable
     private void Began(RigidBody self, Arbiter arbiter)
     {
         var other = arbiter.Body1 == self ? arbiter.Body2 : arbiter.Body1;
-        if (self.Tag is not BodyTag selfTag || other.Tag is not BodyTag otherTag)
+        if (self.Tag is not BodyTag selfTag || other.Tag is not BodyTag otherTag
+            || _carried.Count > 0 && Carried(selfTag.Node, otherTag.Node))
             return;
         ref var data = ref arbiter.Handle.Data;
         var contacts = default(ContactPoints);

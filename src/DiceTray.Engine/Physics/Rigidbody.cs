@@ -240,6 +240,23 @@ public sealed class Rigidbody : Component
 
     public void WakeUp() => _body?.SetActivationState(true);
 
+    /// <summary>
+    /// Replaces the physics body with a fresh one at the node's pose, with every setting kept and no motion, contact
+    /// or island of the old one: a body that has come to rest carries what the solver learnt on the way, and a throw
+    /// begun from it would go otherwise than the same throw begun from a body just placed there. The contacts it had
+    /// are no news when the fresh body makes them again at the next step: no contact callback tells of them. Nothing
+    /// while disabled.
+    /// </summary>
+    public void Renew()
+    {
+        if (_body is null)
+            return;
+        var touching = Host.Physics.Touching(_body);
+        OnDisable();
+        OnEnable();
+        Host.Physics.CarryOn(Node, touching);
+    }
+
     protected internal override void OnEnable()
     {
         var colliders = Node.GetComponents<Collider>().ToArray();

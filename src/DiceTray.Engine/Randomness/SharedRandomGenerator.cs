@@ -1,8 +1,9 @@
 namespace DiceTray.Engine.Randomness;
 
 /// <summary>
-/// A uniform generator of a host (the shared one, or the particles'). Game code draws from it and
-/// never seeds it; the host seeds it from its options so that a run can be repeated.
+/// A uniform generator: a host's (the shared one, or the particles'), which game code draws from and never
+/// seeds (the host seeds it from its options so that a run can be repeated), or one of a single throw made
+/// by <see cref="FromSeed"/> from a seed drawn from the shared one, so that the throw can be made again alone.
 /// </summary>
 public sealed class SharedRandomGenerator
 {
@@ -17,6 +18,15 @@ public sealed class SharedRandomGenerator
         _random = seed is { } s ? new Random(s) : new Random();
 #pragma warning restore RS0030
     }
+
+    /// <summary>
+    /// A generator of its own, giving the same draws for the same seed in every process: a throw draws all it
+    /// needs from one of these, so its seed and its start repeat it whatever else drew from the shared one since.
+    /// </summary>
+    public static SharedRandomGenerator FromSeed(int seed) => new(seed);
+
+    /// <summary>A seed for <see cref="FromSeed"/>, any int.</summary>
+    public int NextSeed() => _random.Next(int.MinValue, int.MaxValue);
 
     /// <summary>A float in the closed range 0..1.</summary>
     public float Value => _random.Next(0, Steps + 1) / (float)Steps;

@@ -36,5 +36,13 @@ public sealed class Template
             return node;
         });
 
+    /// <summary>A template of the same name building this one's tree and then finishing it with <paramref name="finish"/>.</summary>
+    public Template Then(Action<Node> finish) => new(Name, () =>
+    {
+        var node = _build();
+        finish(node);
+        return node;
+    });
+
     public override string ToString() => Name;
 }

@@ -80,6 +80,15 @@ public sealed class Dice : Component
         _rigidbody.DetectCollisions = true;
     }
 
+    /// <summary>
+    /// Gives the die a fresh body where it lies, still and with nothing learnt from its last throw, so that a throw
+    /// begun here goes as its replay from the same pose does.
+    /// </summary>
+    public void StartAfresh() => _rigidbody.Renew();
+
+    /// <summary>The colour set's id the die was made for; empty for a die of a template no set made.</summary>
+    public string ColorId { get; set; } = "";
+
     /// <summary>The value of the face whose normal is closest to <paramref name="worldDirection"/>.</summary>
     public DiceValue GetValue(Vector3 worldDirection)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using DiceTray.Customization;
 using DiceTray.Engine.Physics;
+using DiceTray.Engine.Randomness;
 using DiceTray.Engine.Routines;
 using DiceTray.Frame;
 using DiceTray.Engine.Scene;
@@ -24,6 +25,15 @@ public sealed class DiceField : Component
 
     // The dice that touched the felt since they were last thrown.
     private readonly HashSet<Dice> _landed = [];
+
+    // The throw under way (or the last one): its generator, and what its record keeps.
+    private SharedRandomGenerator? _random;
+    private BodyPose[] _startPoses = [];
+    private bool[] _startHeld = [];
+    private readonly List<int> _pushes = [];
+    private IReadOnlyList<int>? _replayPushes;
+    private int _nextReplayPush;
+    private int _steps;
 
     public DiceRollSettings RollSettings { get; set; } = new();
 
@@ -92,9 +102,17 @@ public sealed class DiceField : Component
 
     /// <summary>
     /// Throws the field's dice from where they are, but for those held where they lie; nothing while a lift of
-    /// <see cref="Reroll"/> runs, as it ends in a throw.
+    /// <see cref="Reroll()"/> runs, as it ends in a throw. While the dice fly it throws them on, as part of the same
+    /// throw (its record keeps the physics step it came at).
     /// </summary>
-    public void Roll()
+    public void Roll() => Roll(null);
+
+    /// <summary>
+    /// As <see cref="Roll()"/> for a throw begun anew, from <paramref name="seed"/> (drawn from the shared
+    /// generator when none) and thrown on again at the <paramref name="pushes"/> steps after its start: the same
+    /// seed, pushes and start poses throw the dice the same way again.
+    /// </summary>
+    public void Roll(int? seed, IReadOnlyList<int>? pushes = null)
     {
         var dices = _dices ?? throw new InvalidOperationException("Roll needs dice on the field: call SetDices first.");
         if (_liftLink is not null)
@@ -105,8 +123,19 @@ public sealed class DiceField : Component
             thrown = Array.FindAll(dices, d => !d.IsHeldStill);
         if (thrown.Length == 0)
             return;
+        var push = IsRolling && seed is null;
         _completed = false;
         CockedRethrows = 0;
+        if (push)
+        {
+            if (_pushes.Count < ThrowRecord.MostPushes)
+                _pushes.Add(_steps);
+        }
+        else
+        {
+            BeginThrow(seed, pushes, thrown, lifted: false);
+        }
+
         Throw(thrown);
     }
 
@@ -125,7 +154,10 @@ public sealed class DiceField : Component
     /// keeps its value. All of them when <paramref name="only"/> is null. False, with nothing done, when none of
     /// the dice given lies on the field or a lift is under way.
     /// </summary>
-    public bool Reroll(IReadOnlyCollection<Dice>? only)
+    public bool Reroll(IReadOnlyCollection<Dice>? only) => Reroll(only, null);
+
+    /// <summary>As <see cref="Reroll(IReadOnlyCollection{Dice})"/>, from <paramref name="seed"/> (drawn from the shared generator when none) and thrown on at <paramref name="pushes"/>.</summary>
+    public bool Reroll(IReadOnlyCollection<Dice>? only, int? seed, IReadOnlyList<int>? pushes = null)
     {
         var dices = _dices ?? throw new InvalidOperationException("Reroll needs dice on the field: call SetDices first.");
         if (_liftLink is not null)
@@ -144,8 +176,66 @@ public sealed class DiceField : Component
                 dice.Hold();
         }
 
+        BeginThrow(seed, pushes, thrown, lifted: true);
         Lift(thrown);
         return true;
+    }
+
+    /// <summary>The generator of the throw under way: every random draw of a throw comes from it, so its seed repeats it.</summary>
+    public SharedRandomGenerator ThrowRandom => _random ?? throw new InvalidOperationException("No throw has begun on the field.");
+
+    /// <summary>The seed of the throw under way, or of the last one.</summary>
+    public int ThrowSeed { get; private set; }
+
+    /// <summary>Whether the throw under way (or the last one) picked the dice up from where they lay.</summary>
+    public bool ThrowLifted { get; private set; }
+
+    /// <summary>Each body's pose when the throw under way (or the last one) began, in the field's order of its dice then.</summary>
+    public IReadOnlyList<BodyPose> ThrowStartPoses => _startPoses;
+
+    /// <summary>For each body of <see cref="ThrowStartPoses"/>, whether it lay where it was while the others were thrown.</summary>
+    public IReadOnlyList<bool> ThrowStartHeld => _startHeld;
+
+    /// <summary>The physics steps after the start at which the throw's flying dice were thrown on again.</summary>
+    public IReadOnlyList<int> ThrowPushes => _pushes;
+
+    /// <summary>
+    /// A throw begins: its own generator from its seed, where each die lay, and every die's body fresh, so that the
+    /// throw goes from here as its repeat from the same poses does.
+    /// </summary>
+    private void BeginThrow(int? seed, IReadOnlyList<int>? pushes, Dice[] thrown, bool lifted)
+    {
+        var dices = _dices!;
+        ThrowSeed = seed ?? Host.Random.NextSeed();
+        _random = SharedRandomGenerator.FromSeed(ThrowSeed);
+        ThrowLifted = lifted;
+        _startPoses = new BodyPose[dices.Length];
+        _startHeld = new bool[dices.Length];
+        for (var i = 0; i < dices.Length; i++)
+        {
+            _startPoses[i] = new BodyPose(dices[i].CachedTransform.Position, dices[i].CachedTransform.Rotation);
+            _startHeld[i] = Array.IndexOf(thrown, dices[i]) < 0;
+            dices[i].StartAfresh();
+        }
+
+        _pushes.Clear();
+        _replayPushes = pushes;
+        _nextReplayPush = 0;
+        _steps = 0;
+    }
+
+    /// <summary>Counts the throw's physics steps, and throws a replayed throw on at the steps its record keeps.</summary>
+    protected override void FixedUpdate()
+    {
+        if (!IsRolling)
+            return;
+        if (_replayPushes is { } pushes && _nextReplayPush < pushes.Count && pushes[_nextReplayPush] <= _steps)
+        {
+            _nextReplayPush++;
+            Roll();
+        }
+
+        _steps++;
     }
 
     private void Lift(Dice[] thrown)
@@ -156,7 +246,7 @@ public sealed class DiceField : Component
             return;
         }
 
-        _liftLink = CoroutineManager.Start(LiftRoutine(new DiceLift(thrown, RollSettings, Time.FixedDeltaTime), thrown));
+        _liftLink = CoroutineManager.Start(LiftRoutine(new DiceLift(thrown, RollSettings, Time.FixedDeltaTime, ThrowRandom), thrown));
     }
 
     /// <summary>How far off vertical a die's up face may lie and still be read: past it the die is cocked.</summary>
@@ -236,8 +326,8 @@ public sealed class DiceField : Component
             _landed.Remove(dice);
             dice.IsPhysic = true;
             var height = MathF.Abs(dice.CachedTransform.Position.Y - fieldHeight);
-            var force = RollSettings.GetForce(height);
-            var torque = RollSettings.GetTorque(height);
+            var force = RollSettings.GetForce(height, ThrowRandom);
+            var torque = RollSettings.GetTorque(height, ThrowRandom);
             dice.Roll(force, torque);
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTray.Engine.Randomness;
 
 namespace DiceTray.Core;
 
@@ -16,7 +17,7 @@ internal sealed class DiceLift
     private readonly int _steps;
     private int _step;
 
-    public DiceLift(Dice[] dices, DiceRollSettings settings, float stepLength)
+    public DiceLift(Dice[] dices, DiceRollSettings settings, float stepLength, SharedRandomGenerator random)
     {
         _dices = dices;
         _poses = new Quaternion[dices.Length];
@@ -24,7 +25,7 @@ internal sealed class DiceLift
         _steps = Math.Max(1, (int)MathF.Round(settings.LiftTime / stepLength));
         for (var i = 0; i < dices.Length; i++)
         {
-            _poses[i] = RandomExtension.Rotation();
+            _poses[i] = RandomExtension.Rotation(random);
             _heights[i] = dices[i].CachedTransform.Position.Y + settings.LiftHeight;
         }
     }

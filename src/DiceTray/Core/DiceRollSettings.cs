@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTray.Engine.Randomness;
 
 namespace DiceTray.Core;
 
@@ -24,17 +25,17 @@ public sealed class DiceRollSettings
     public Vector3 MinTorque { get; set; } = Vector3.Zero;
     public Vector3 MaxTorque { get; set; } = Vector3.Zero;
 
-    /// <summary>A random force, full at the field's height and falling linearly to none at <see cref="MaxHeight"/>.</summary>
-    public Vector3 GetForce(float height)
+    /// <summary>A force drawn from <paramref name="random"/>, full at the field's height and falling linearly to none at <see cref="MaxHeight"/>.</summary>
+    public Vector3 GetForce(float height, SharedRandomGenerator random)
     {
         var factor = Math.Clamp(MaxHeight - height, 0f, MaxHeight) / MaxHeight;
-        return RandomExtension.VectorRange(MinForceDirection, MaxForceDirection) * (factor * ForcePower);
+        return RandomExtension.VectorRange(random, MinForceDirection, MaxForceDirection) * (factor * ForcePower);
     }
 
-    /// <summary>A random torque; the height plays no part.</summary>
-    public Vector3 GetTorque(float height)
+    /// <summary>A torque drawn from <paramref name="random"/>; the height plays no part.</summary>
+    public Vector3 GetTorque(float height, SharedRandomGenerator random)
     {
         _ = height;
-        return RandomExtension.VectorRange(MinTorque, MaxTorque) * TorquePower;
+        return RandomExtension.VectorRange(random, MinTorque, MaxTorque) * TorquePower;
     }
 }

@@ -12,4 +12,10 @@ public readonly struct RollResult
 
     /// <summary>The typed roll this throw was, with its total and which values count; none for the simple and preset hands.</summary>
     public RollNote? Note { get; init; }
+
+    /// <summary>What the throw needs to be made again exactly; none for a result not read from a throw of the player's.</summary>
+    public ThrowRecord? Throw { get; init; }
+
+    /// <summary>Set when the throw was the replay of an earlier one (which the history does not record again).</summary>
+    public ThrowReplay? Replay { get; init; }
 }

@@ -45,7 +45,7 @@ public sealed class PlayPresenter : BasePresenter
     /// rest (not while it fills, removes or swaps dice) and not empty, since an empty throw would
     /// never end. A press at any other time is lost.
     /// </summary>
-    public bool CanThrow => _player.HandState == DiceHandState.Idle && _player.State == PlayerState.Idle && _player.Hand.Count > 0;
+    public bool CanThrow => _player.HandState == DiceHandState.Idle && _player.State == PlayerState.Idle && _player.Hand.Count > 0 && !_player.ReplayPending;
 
     /// <summary>Throws the hand as the start button does (Enter in the roll field, a typed roll from the command line); false when it cannot now.</summary>
     public bool Throw()
@@ -86,6 +86,9 @@ public sealed class PlayPresenter : BasePresenter
         OnHandInfoChanged(_player.GetHandInfo());
         _player.HandStateChanged += OnHandStateChanged;
         OnHandStateChanged(_player.HandState);
+        _player.ReplayBegan += OnReplayBegan;
+        _player.ReplayThrown += OnReplayThrown;
+        _player.ReplayFailed += OnReplayFailed;
     }
 
     protected override void OnUninitialize()
@@ -93,6 +96,30 @@ public sealed class PlayPresenter : BasePresenter
         GameSettings.FastModeSpeedChanged -= OnFastModeSpeedChanged;
         _player.HandInfoChanged -= OnHandInfoChanged;
         _player.HandStateChanged -= OnHandStateChanged;
+        _player.ReplayBegan -= OnReplayBegan;
+        _player.ReplayThrown -= OnReplayThrown;
+        _player.ReplayFailed -= OnReplayFailed;
+    }
+
+    /// <summary>A replay takes the dice from the tray or the hand: no result and no button stays up while the hand takes its dice.</summary>
+    private void OnReplayBegan(ThrowReplay replay)
+    {
+        _view.ResultViewEffect.Hide();
+        _view.InputViewEffect.Hide();
+    }
+
+    /// <summary>The replay's dice were thrown: it is followed as any throw is.</summary>
+    private void OnReplayThrown(ThrowReplay replay)
+    {
+        _view.RollViewEffect.Show();
+        ApplyFastMode();
+        FollowThrow();
+    }
+
+    private void OnReplayFailed(ThrowReplay replay)
+    {
+        if (_player.State == PlayerState.Idle)
+            _view.InputViewEffect.Show();
     }
 
     private static void OnFastModeSpeedChanged(float speed) => TimeManager.SetTargetTimeScale(speed);

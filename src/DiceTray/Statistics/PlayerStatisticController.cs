@@ -78,15 +78,18 @@ public sealed class PlayerStatisticController : Component
 
     private void Load() => Load(Statistic, SaveFile, TypeCollection);
 
+    /// <summary>A replay is the same roll again: it is shown, not recorded a second time.</summary>
     private void OnFieldRollCompleted(RollResult result)
     {
+        if (result.Replay is not null)
+            return;
         var values = result.Values;
         var dices = new StatisticDiceData[values.Length];
         var note = result.Note is { } n && n.Counts.Count == values.Length ? n : null;
         for (var i = 0; i < values.Length; i++)
             dices[i] = new StatisticDiceData(values[i].DiceType, values[i].Value, note?.Counts[i] ?? true);
         var name = note?.Notation ?? Player.GetHandInfo();
-        Statistic.AddStatistic(new StatisticRollData(name, dices, Host.Device.UtcNow, note?.Notation, note?.Total));
+        Statistic.AddStatistic(new StatisticRollData(name, dices, Host.Device.UtcNow, note?.Notation, note?.Total, result.Throw));
         Saver.Changed();
     }
 }

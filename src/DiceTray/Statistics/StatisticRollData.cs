@@ -1,10 +1,13 @@
+using DiceTray.Core;
+
 namespace DiceTray.Statistics;
 
 /// <summary>One recorded roll: the hand's description, its dice in result order, and when it ended.</summary>
 public sealed class StatisticRollData
 {
-    public StatisticRollData(string name, StatisticDiceData[] dicesData, DateTime time = default, string? notation = null, int? total = null)
+    public StatisticRollData(string name, StatisticDiceData[] dicesData, DateTime time = default, string? notation = null, int? total = null, ThrowRecord? throwRecord = null)
     {
+        Throw = throwRecord;
         Name = name;
         DicesData = dicesData;
         Time = time;
@@ -26,4 +29,7 @@ public sealed class StatisticRollData
     public DateTime Time { get; }
 
     public bool HasTime => Time != default;
+
+    /// <summary>What the roll's throw needs to be replayed; none for rolls saved before throws were recorded.</summary>
+    public ThrowRecord? Throw { get; }
 }

@@ -14,6 +14,9 @@ public sealed class StatisticRollSave
 
     public int? Total;
 
+    // What a replay needs comes last of all: files from before it read every roll as one that cannot be replayed.
+    public ThrowRecordSave? Throw;
+
     /// <summary>The serializer's rule: the total is written only for a typed roll.</summary>
     public bool ShouldSerializeTotal() => Total.HasValue;
 
@@ -28,6 +31,7 @@ public sealed class StatisticRollSave
         Time = data.Time;
         Notation = data.Notation;
         Total = data.Total;
+        Throw = data.Throw is { } record ? new ThrowRecordSave(record) : null;
     }
 
     /// <summary>
@@ -46,6 +50,7 @@ public sealed class StatisticRollSave
             dice[i] = die;
         }
 
-        return new StatisticRollData(Name ?? "", dice, Time, string.IsNullOrEmpty(Notation) ? null : Notation, string.IsNullOrEmpty(Notation) ? null : Total);
+        return new StatisticRollData(Name ?? "", dice, Time, string.IsNullOrEmpty(Notation) ? null : Notation, string.IsNullOrEmpty(Notation) ? null : Total,
+            Throw?.ToData(typeCollection, maxDice));
     }
 }

@@ -94,12 +94,15 @@ public sealed class LayoutLintTests
         Assert.True(problems.Count == 0, $"{problems.Count} layout faults:\n" + string.Join('\n', problems));
     }
 
+    /// <summary>A seed whose first throw of nine d20 shows mostly two-digit values (the screen checks it still does).</summary>
+    private const int NineD20Seed = 1;
+
     /// <summary>The screen opened at each window size in turn (resized as a player drags the window's edge), with what the lint finds.</summary>
     internal static List<string> Lint(string screen, string language, params (int Width, int Height)[] windows)
     {
         var first = screen == "privacy-question";
         using var rig = new GameRig(
-            seed: 7,
+            seed: screen == "result-nine-d20" ? NineD20Seed : 7,
             prepare: host =>
             {
                 host.Device.SystemLanguage = language;

@@ -17,8 +17,8 @@ public sealed class DiceRollSettingsTests
         using var host = new Host(new HostOptions { Seed = 3 });
         var settings = new DiceRollSettings();
 
-        Assert.Equal(new Vector3(0f, 50f * factor, 0f), settings.GetForce(height));
-        Assert.Equal(Vector3.Zero, settings.GetTorque(height));
+        Assert.Equal(new Vector3(0f, 50f * factor, 0f), settings.GetForce(height, host.Random));
+        Assert.Equal(Vector3.Zero, settings.GetTorque(height, host.Random));
     }
 
     [Fact]
@@ -33,14 +33,14 @@ public sealed class DiceRollSettingsTests
             MaxTorque = new Vector3(2f, 2f, 2f),
         };
 
-        Assert.Equal(Vector3.Zero, settings.GetForce(settings.MaxHeight));
+        Assert.Equal(Vector3.Zero, settings.GetForce(settings.MaxHeight, host.Random));
         for (var i = 0; i < 50; i++)
         {
-            var force = settings.GetForce(0f) / settings.ForcePower;
+            var force = settings.GetForce(0f, host.Random) / settings.ForcePower;
             Assert.InRange(force.X, -1f, 1f);
             Assert.Equal(2f, force.Y);
             Assert.InRange(force.Z, 3f, 4f);
-            var torque = settings.GetTorque(100f) / settings.TorquePower;
+            var torque = settings.GetTorque(100f, host.Random) / settings.TorquePower;
             Assert.All(new[] { torque.X, torque.Y, torque.Z }, c => Assert.InRange(c, 1f, 2f));
         }
     }

@@ -144,7 +144,7 @@ public sealed class Player : Component
     /// </summary>
     public void InputSlide(SlideEventArgs args)
     {
-        if (State == PlayerState.InGame)
+        if (State == PlayerState.InGame || ReplayPending)
             return;
         // A swipe over a filled hand brings the strategy's hand back first, as it was.
         if (HandFilled)
@@ -201,6 +201,7 @@ public sealed class Player : Component
     {
         if (State != PlayerState.InGame)
             return;
+        _replaying = null;
         FieldDiceLeaving?.Invoke();
         ClearHolds();
         Hand.SetDices(Field.GetDices());
@@ -215,6 +216,7 @@ public sealed class Player : Component
     /// </summary>
     public bool Reroll()
     {
+        _replaying = null;
         if (_held.Count == 0)
         {
             FieldDiceLeaving?.Invoke();
@@ -241,6 +243,7 @@ public sealed class Player : Component
     {
         if (!CanPickDice || dice.Count == 0)
             return false;
+        _replaying = null;
         return Field.Reroll(dice);
     }
 
@@ -347,5 +350,175 @@ public sealed class Player : Component
 
     private void OnFieldDiceTouched() => FieldTouched?.Invoke();
 
-    private void OnFieldRollCompleted() => FieldRollCompleted?.Invoke(Field.GetResult());
+    private void OnFieldRollCompleted()
+    {
+        var result = Field.GetResult();
+        LastThrow = RecordOf(result);
+        result = result with { Throw = LastThrow, Replay = _replaying };
+        _replaying = null;
+        FieldRollCompleted?.Invoke(result);
+    }
+
+    /// <summary>The completed throw's record: the dice as they began it, as the field kept them, with their looks.</summary>
+    private ThrowRecord RecordOf(RollResult result)
+    {
+        var dices = Field.Dices!;
+        var poses = Field.ThrowStartPoses;
+        var held = Field.ThrowStartHeld;
+        var dice = new List<ThrownDie>();
+        for (var body = 0; body < poses.Count && body < dices.Count;)
+        {
+            var die = dices[body];
+            var bodies = Math.Min(die.Kind.Bodies.Count, poses.Count - body);
+            var start = new BodyPose[bodies];
+            for (var k = 0; k < bodies; k++)
+                start[k] = poses[body + k];
+            dice.Add(new ThrownDie(die.Kind.ID, die.ColorId, held[body], start));
+            body += bodies;
+        }
+
+        var title = result.Note?.Notation ?? GetHandInfo();
+        var notation = result.Note is { } note ? note.Roll ?? note.Notation : null;
+        return new ThrowRecord(Field.ThrowSeed, Field.ThrowLifted, dice, title, notation, [.. Field.ThrowPushes]);
+    }
+
+    /// <summary>The record of the last throw that completed; none before the first.</summary>
+    public ThrowRecord? LastThrow { get; private set; }
+
+    /// <summary>
+    /// Fills the hand for the replay of a typed roll: with the record's dice made from the templates given, read by
+    /// its notation. Set by the typed rolls' roller; a typed roll cannot be replayed without it. False when the
+    /// notation does not read (or does not call for those dice) and nothing was filled.
+    /// </summary>
+    public Func<ThrowRecord, IReadOnlyList<Template>, bool>? FillTyped { get; set; }
+
+    /// <summary>A replay was accepted: the dice on the tray go back to the hand, the hand takes the record's dice, and they are thrown.</summary>
+    public event Action<ThrowReplay>? ReplayBegan;
+
+    /// <summary>A replay's dice have just been thrown; its result comes as any throw's, marked with <see cref="RollResult.Replay"/>.</summary>
+    public event Action<ThrowReplay>? ReplayThrown;
+
+    /// <summary>A replay accepted earlier could not be thrown after all (the hand would not take its dice); nothing was thrown.</summary>
+    public event Action<ThrowReplay>? ReplayFailed;
+
+    /// <summary>Whether a replay is on its way from being asked for to its throw: nothing else may throw or change the hand then.</summary>
+    public bool ReplayPending => _pendingReplay is not null;
+
+    private PendingReplay? _pendingReplay;
+    private ThrowReplay? _replaying;
+
+    private sealed class PendingReplay(ThrowReplay replay, IReadOnlyList<Template> templates)
+    {
+        public ThrowReplay Replay { get; } = replay;
+
+        public IReadOnlyList<Template> Templates { get; } = templates;
+
+        public bool Filled { get; set; }
+    }
+
+    /// <summary>
+    /// Throws <paramref name="record"/> again exactly: the dice on the tray go back to the hand, the hand takes the
+    /// record's dice (each die of its type, in the colour set it wore while the catalog has it), they are put where
+    /// the record's throw began and thrown from its seed, the same way. Its result comes through
+    /// <see cref="FieldRollCompleted"/> marked with <see cref="RollResult.Replay"/> (<paramref name="thrownAt"/> is when
+    /// the original came to rest, for the mark). False, with nothing done, while dice roll or another replay is under
+    /// way, or when the record names a die this game lacks, holds a die whose bodies do not match its kind, holds more
+    /// dice than the hand can, or is a typed roll with no way to read it.
+    /// </summary>
+    public bool Replay(ThrowRecord record, DateTime? thrownAt = null)
+    {
+        if (_pendingReplay is not null || Field.IsRolling || record.Dice.Count == 0 || record.Dice.Count > Hand.MostDice
+            || record.Notation is not null && FillTyped is null || TemplatesOf(record) is not { } templates)
+            return false;
+        var replay = new ThrowReplay(record, thrownAt);
+        _pendingReplay = new PendingReplay(replay, templates);
+        ReplayBegan?.Invoke(replay);
+        if (State == PlayerState.InGame)
+            DicesToHand();
+        return true;
+    }
+
+    /// <summary>Each die's template, from its type and colour set (the hand's set when the record's is gone); none when a die cannot be made as recorded.</summary>
+    private Template[]? TemplatesOf(ThrowRecord record)
+    {
+        var templates = new Template[record.Dice.Count];
+        for (var i = 0; i < templates.Length; i++)
+        {
+            var die = record.Dice[i];
+            if (DiceTypeCollection.GetDataById(die.Type) is not { } kind || kind.Bodies.Count != die.Bodies.Count)
+                return null;
+            var set = DiceColorCollection.GetDataById(die.Color) ?? DiceCustomizationData.DiceColor;
+            if ((set.GetDicePrefab(kind) ?? DiceCustomizationData.DiceColor.GetDicePrefab(kind)) is not { } template)
+                return null;
+            templates[i] = template;
+        }
+
+        return templates;
+    }
+
+    /// <summary>Moves a pending replay on once the hand is ready: fills it with the record's dice, then throws them as the record says.</summary>
+    protected override void Update()
+    {
+        if (_pendingReplay is not { } pending || State != PlayerState.Idle || Hand.State != DiceHandState.Idle)
+            return;
+        var record = pending.Replay.Record;
+        if (!pending.Filled)
+        {
+            pending.Filled = true;
+            EndFill();
+            var filled = record.Notation is null ? FillHand(pending.Templates, record.Title) : FillTyped!(record, pending.Templates);
+            if (!filled)
+            {
+                _pendingReplay = null;
+                ReplayFailed?.Invoke(pending.Replay);
+            }
+
+            return;
+        }
+
+        _pendingReplay = null;
+        ThrowReplay(pending.Replay);
+    }
+
+    /// <summary>The hand's dice go on the field, each body where the record's throw found it, and are thrown from its seed.</summary>
+    private void ThrowReplay(ThrowReplay replay)
+    {
+        var record = replay.Record;
+        DicesToField();
+        if (State != PlayerState.InGame || Field.Dices is not { } dices || dices.Count != record.BodyCount)
+        {
+            ReplayFailed?.Invoke(replay);
+            return;
+        }
+
+        var thrown = new List<Dice>();
+        for (int die = 0, body = 0; die < record.Dice.Count; die++)
+        {
+            var recorded = record.Dice[die];
+            foreach (var pose in recorded.Bodies)
+            {
+                var dice = dices[body++];
+                dice.CachedTransform.Position = pose.Position;
+                dice.CachedTransform.Rotation = pose.Rotation;
+                if (!recorded.Held)
+                    thrown.Add(dice);
+            }
+        }
+
+        _replaying = replay;
+        ReplayThrown?.Invoke(replay);
+        if (record.Lifted)
+        {
+            Field.Reroll(thrown, record.Seed, record.Pushes);
+            return;
+        }
+
+        foreach (var dice in dices)
+        {
+            if (!thrown.Contains(dice))
+                dice.Hold();
+        }
+
+        Field.Roll(record.Seed, record.Pushes);
+    }
 }

@@ -2,6 +2,7 @@ using DiceTray.Customization;
 using DiceTray.DiceModels;
 using DiceTray.Effects;
 using DiceTray.Engine.Rendering;
+using DiceTray.Engine.Scene;
 
 namespace DiceTray.Customization.Catalogs;
 
@@ -53,11 +54,20 @@ internal static partial class DiceColorCatalog
 
     /// <summary>A set with one template of every die kind, all drawn with one material.</summary>
     private static DiceColorData Set(string id, Material material, DiceFinish finish = DiceFinish.Solid) =>
-        new(id, material.Color, DiceShapes.Kinds.Select(kind => new DicePrefab(kind, DiceTemplates.Create(kind, material, finish))))
+        new(id, material.Color, DiceShapes.Kinds.Select(kind => new DicePrefab(kind, DiceTemplates.Create(kind, material, finish).Then(die => WearsSet(die, id)))))
         {
             Icon = DiceIcons.ColorIcon(id),
             TypeIcons = DiceShapes.Kinds.ToDictionary(kind => kind.ID, kind => DiceIcons.ColorIcon(id, kind.ID)),
         };
+
+    /// <summary>A die knows the set it was made for, so that a throw's record names the look each die had.</summary>
+    private static void WearsSet(Node node, string id)
+    {
+        var die = node.GetRequiredComponent<Core.Dice>();
+        die.ColorId = id;
+        foreach (var other in die.OtherBodies)
+            other.ColorId = id;
+    }
 
     /// <summary>Resin or glass: a dielectric whose colour is its diffuse colour.</summary>
     private static Material Solid(string name, string color, string labelColor, float roughness) => new(name)

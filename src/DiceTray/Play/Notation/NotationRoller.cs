@@ -74,7 +74,23 @@ public sealed class NotationRoller : Component
             return null;
         _filled = roll;
         FilledText = text.Trim();
+        _extraSet = null;
         return null;
+    }
+
+    // The colour set a replayed roll's extra dice wear: the one its first die wore, rather than the hand's now.
+    private DiceTray.Customization.DiceColorData? _extraSet;
+
+    /// <summary>Fills the hand for the replay of a typed roll with the record's first dice, read by its notation; false when it does not read as those dice.</summary>
+    private bool FillReplay(ThrowRecord record, IReadOnlyList<Template> templates)
+    {
+        if (record.Notation is null || NotationParser.Parse(record.Notation).Roll is not { } roll || roll.FirstDice != templates.Count
+            || !Player.FillHand(templates, record.Title))
+            return false;
+        _filled = roll;
+        FilledText = record.Title;
+        _extraSet = Player.DiceColorCollection.GetDataById(record.Dice[0].Color);
+        return true;
     }
 
     /// <summary>Whether the hand can take a typed roll now: idle and holding its dice.</summary>
@@ -86,6 +102,7 @@ public sealed class NotationRoller : Component
 
     protected override void Start()
     {
+        Player.FillTyped = FillReplay;
         Player.PlayerStateChanged += OnPlayerStateChanged;
         Player.HandFillEnded += OnHandFillEnded;
         Player.FieldDiceLeaving += OnFieldDiceLeaving;
@@ -100,12 +117,15 @@ public sealed class NotationRoller : Component
         Player.FieldRollCompleted -= OnFieldRollCompleted;
         if (Field.MoreDice == MoreDice)
             Field.MoreDice = null;
+        if (Player.FillTyped == FillReplay)
+            Player.FillTyped = null;
     }
 
     private void OnHandFillEnded()
     {
         _filled = null;
         FilledText = null;
+        _extraSet = null;
     }
 
     /// <summary>The filled hand has gone out on the tray: its throw is the typed roll's.</summary>
@@ -211,7 +231,7 @@ public sealed class NotationRoller : Component
         for (var i = 0; i < order.Length; i++)
             counts[i] = roll.Dice[order[i]].Counts;
         ResultView?.Notation = new Result.NotationMarks(LastText ?? roll.Roll.ToString(), roll.Roll.Modifier, roll.Total, counts);
-        Field.Note = new RollNote(LastText ?? roll.Roll.ToString(), roll.Total, counts);
+        Field.Note = new RollNote(LastText ?? roll.Roll.ToString(), roll.Total, counts) { Roll = roll.Roll.ToString() };
 
         var dices = Field.Dices!;
         for (int die = 0, body = 0; die < roll.Dice.Count && body < dices.Count; die++)
@@ -271,7 +291,7 @@ public sealed class NotationRoller : Component
         }
 
         var holder = Host.Scene.FindFirst<DiceHolder>() ?? throw new InvalidOperationException("The scene has no hand holder.");
-        var set = Player.DiceCustomizationData.DiceColor;
+        var set = _extraSet ?? Player.DiceCustomizationData.DiceColor;
         var added = roll.Dice.Count - from;
         var perLayer = Math.Min(added, Core.Hand.HandLayouts.Capacity);
         var dices = new List<Dice>();
@@ -281,7 +301,8 @@ public sealed class NotationRoller : Component
             var template = set.GetDicePrefab(kind)!;
             var place = holder.Root.TransformPoint(holder.SlotsData.GetPosition(perLayer, i % perLayer))
                 + Vector3.UnitY * (Core.Hand.HandLayouts.LayerHeight * (i / perLayer));
-            var first = template.Instantiate(Field.DicesRoot, place, RandomExtension.Rotation()).GetRequiredComponent<Dice>();
+            // Turned by the throw's own generator, as every draw of a throw is, so that its seed repeats them too.
+            var first = template.Instantiate(Field.DicesRoot, place, RandomExtension.Rotation(Field.ThrowRandom)).GetRequiredComponent<Dice>();
             // A die of several bodies lies as a slot holds it; on the field each body is a body of its
             // own, none hanging from another (a child would be dragged along by its parent's moves).
             var bodies = first.OtherBodies.Count + 1;
@@ -293,7 +314,7 @@ public sealed class NotationRoller : Component
                 var other = first.OtherBodies[k];
                 other.Node.SetParent(Field.DicesRoot, keepWorldPose: false);
                 other.Node.Position = place + holder.Root.TransformDirection(Core.Holder.DiceHolderSlot.BodyOffset(k + 1, bodies));
-                other.Node.Rotation = RandomExtension.Rotation();
+                other.Node.Rotation = RandomExtension.Rotation(Field.ThrowRandom);
                 other.EffectController.ShowEffect();
                 dices.Add(other);
             }
