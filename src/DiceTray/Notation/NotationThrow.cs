@@ -102,6 +102,47 @@ public sealed class NotationThrow
     public int Total { get; private set; }
 
     /// <summary>
+    /// Whether one of its dice may be thrown again, or held, by itself once the roll is complete: so long as no term
+    /// throws dice of its own (a reroll or an explosion), a die's new value only changes which dice its term keeps.
+    /// A die of a rerolling or exploding term stands on the values of others (an explosion thrown for a six that is
+    /// now a two), so such a roll is thrown again whole.
+    /// </summary>
+    public bool RethrowsSingly
+    {
+        get
+        {
+            foreach (var term in Roll.Terms)
+            {
+                if (term is DiceTerm { RerollAtOrBelow: > 0 } or DiceTerm { Explode: true })
+                    return false;
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Reads every die of the complete roll again, in throw order, after some of them were thrown again by themselves
+    /// (a click on one die, a reroll that leaves held dice lying), and chooses anew which dice count and the total.
+    /// </summary>
+    public void Reread(ReadOnlySpan<int> values)
+    {
+        if (!Complete || !RethrowsSingly)
+            throw new InvalidOperationException("Only a complete roll whose terms throw no dice of their own is read again.");
+        if (values.Length != _dice.Count)
+            throw new ArgumentException($"The roll has {_dice.Count} dice, not {values.Length}.", nameof(values));
+        for (var i = 0; i < values.Length; i++)
+        {
+            if (values[i] < 1 || values[i] > _dice[i].Sides)
+                throw new ArgumentOutOfRangeException(nameof(values), $"A d{_dice[i].Sides} cannot show {values[i]}.");
+        }
+
+        for (var i = 0; i < values.Length; i++)
+            _dice[i].Value = values[i];
+        Choose();
+    }
+
+    /// <summary>
     /// Reads the values of the dice still to be thrown, in order, then adds the dice they call for.
     /// Returns how many dice were added: 0 means the roll is complete.
     /// </summary>

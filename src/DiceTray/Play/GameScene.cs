@@ -134,6 +134,7 @@ public static class GameScene
             Canvas = canvas,
             Lens = lens,
             Controller = play.Node.GetRequiredComponent<PlayerController>(),
+            Notice = play.ResultNotice,
         });
         play.Node.GetRequiredComponent<PlayKeys>().Dice = hover;
     }

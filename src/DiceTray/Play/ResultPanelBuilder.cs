@@ -93,8 +93,8 @@ public static class ResultPanelBuilder
         var plate = RectTransform.Create(canvasRoot, NoticeName);
         plate.PinTo(new Vector2(0.5f, 1f), new Vector2(NoticeWidth, NoticeHeight), new Vector2(0f, -Margin - WideHeight - NoticeGap));
         plate.Node.AddComponent(new Image { Color = ResultStyle.Background, CornerRadius = NoticeHeight / 2f, RaycastTarget = false });
+        // A pill of one line, a rounded plate of two.
         var label = Widgets.Label(Widgets.Fill(plate.Node, "label", left: NoticePadding, right: NoticePadding), new TextStyle(NoticeFontSize, Ink, false, Alignment.MiddleCenter));
-        label.MinFontSize = NoticeLeastFontSize;
         var format = label.Node.AddComponent(new Services.LocalizedFormat { TextId = ResultTexts.Copied });
         plate.Node.SetActive(false);
         return canvasRoot.AddComponent(new ResultNotice { Plate = plate.Node, Text = format });

@@ -39,6 +39,13 @@ public sealed class LayoutLintTests
         ["result-typed"] = rig => Typed(rig, "d4+3d6+d8+d10+d12+2d20"),
         ["result-typed-twenty"] = rig => Typed(rig, "20d6"),
         ["result-typed-kept"] = rig => Typed(rig, "4d6kh3+2"),
+        // The longest word said under the strip: why a die of a rerolling roll is not thrown alone.
+        ["result-notice"] = rig =>
+        {
+            Typed(rig, "2d20r1");
+            rig.Find<PlayerController>().PlayView.ResultNotice!.Show("result.whole-roll-only");
+            rig.Step();
+        },
         // Six subtotals, a long title and whole numbers: in the smallest window the title gives way to the total.
         ["result-typed-longest"] = rig => Typed(rig, "2d4+2d6+2d8+2d10+2d12+2d20+7"),
         ["settings"] = rig => Open(rig, MenuBuilder.SettingsName),

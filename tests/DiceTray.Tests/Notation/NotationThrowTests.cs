@@ -95,4 +95,47 @@ public class NotationThrowTests
             root.GetProperty("dice").EnumerateArray().Select(d => (d.GetProperty("value").GetInt32(), d.GetProperty("kept").GetBoolean())));
         Assert.Equal("dropped", root.GetProperty("dice")[1].GetProperty("fate").GetString());
     }
+
+    // A die thrown again by itself changes which dice its term keeps and the total; the other terms and the whole
+    // numbers stand. A die's term decides: every die of 4d6kh3 may be thrown alone, none of a rerolling or exploding roll.
+    [Theory]
+    [InlineData("4d6kh3+2", new[] { 6, 1, 4, 3 }, new[] { 6, 5, 4, 3 }, "4d6kh3+2: 6 + 5 + 4 + ~3~ + 2 = 17", 17)]
+    [InlineData("4d6dl1", new[] { 2, 5, 2, 6 }, new[] { 2, 5, 1, 6 }, "4d6dl1: 2 + 5 + ~1~ + 6 = 13", 13)]
+    [InlineData("adv", new[] { 9, 14 }, new[] { 20, 14 }, "2d20kh1: 20 + ~14~ = 20", 20)]
+    [InlineData("d20-d4+3", new[] { 12, 3 }, new[] { 12, 4 }, "d20-d4+3: 12 - 4 + 3 = 11", 11)]
+    public void A_complete_roll_read_again_chooses_its_kept_dice_anew(string text, int[] first, int[] again, string line, int total)
+    {
+        var roll = Throw(text, first);
+        Assert.True(roll.RethrowsSingly);
+
+        roll.Reread(again);
+
+        Assert.Equal(line, roll.Describe());
+        Assert.Equal(total, roll.Total);
+        Assert.Equal(again, roll.Dice.Select(d => d.Value));
+    }
+
+    [Theory]
+    [InlineData("2d20r1", new[] { 1, 8 }, new[] { 5 })]
+    [InlineData("3d6!", new[] { 6, 2, 1 }, new[] { 3 })]
+    [InlineData("3d6!+d20", new[] { 2, 2, 1, 17 }, null)]
+    public void A_roll_that_throws_dice_of_its_own_is_read_again_only_whole(string text, int[] first, int[]? more)
+    {
+        var roll = more is null ? Throw(text, first) : Throw(text, first, more);
+
+        Assert.False(roll.RethrowsSingly);
+        Assert.Throws<InvalidOperationException>(() => roll.Reread([.. roll.Dice.Select(d => d.Value)]));
+    }
+
+    [Fact]
+    public void Reading_again_takes_every_die_and_only_values_they_can_show()
+    {
+        var unfinished = new NotationThrow(NotationParser.Parse("2d6").Roll!);
+        Assert.Throws<InvalidOperationException>(() => unfinished.Reread([1, 2]));
+        var roll = Throw("2d6kh1", [3, 4]);
+
+        Assert.Throws<ArgumentException>(() => roll.Reread([3]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => roll.Reread([3, 7]));
+        Assert.Equal(4, roll.Total);
+    }
 }

@@ -236,19 +236,34 @@ public sealed class Player : Component
 
     /// <summary>
     /// Throws only these resting dice again from where they lie, picked up and turned first; the others stay where
-    /// they are and keep their values, and the throw completes as any other with the whole hand's result. Not for a
-    /// typed roll (its later dice and rules read the whole throw) nor while the dice still move: false then.
+    /// they are and keep their values, and the throw completes as any other with the whole hand's result. Not while
+    /// the dice still move, nor for a die <see cref="CanPick"/> refuses: false then.
     /// </summary>
     public bool RerollDice(IReadOnlyCollection<Dice> dice)
     {
         if (!CanPickDice || dice.Count == 0)
             return false;
+        foreach (var die in dice)
+        {
+            if (!MayPick(die))
+                return false;
+        }
+
         _replaying = null;
         return Field.Reroll(dice);
     }
 
-    /// <summary>Whether single dice on the field can be rerolled or held now: at rest, and not a typed roll.</summary>
-    public bool CanPickDice => State == PlayerState.InGame && !Field.IsRolling && Field.MoreDice is null;
+    /// <summary>Whether single dice on the field can be rerolled or held now: at rest.</summary>
+    public bool CanPickDice => State == PlayerState.InGame && !Field.IsRolling;
+
+    /// <summary>
+    /// Whether a die of the throw on the tray may be thrown again or held by itself: a typed roll whose terms throw dice
+    /// of their own (a reroll, an explosion) says no, as a die's new value would leave those dice wrong. None lets every die.
+    /// </summary>
+    public Func<Dice, bool>? CanPick { get; set; }
+
+    /// <summary>Whether <paramref name="die"/> may be thrown again or held by itself now.</summary>
+    public bool MayPick(Dice die) => CanPickDice && CanPick?.Invoke(die) != false;
 
     /// <summary>The dice (each by its first body) that Reroll leaves where they lie.</summary>
     public IReadOnlyCollection<Dice> HeldDice => _held;
@@ -256,10 +271,10 @@ public sealed class Player : Component
     /// <summary>A die was held or let go, or the holds ended with the dice going back to the hand.</summary>
     public event Action? HeldChanged;
 
-    /// <summary>Holds a resting die (by any of its bodies), or lets it go if it is held; false when dice cannot be picked now.</summary>
+    /// <summary>Holds a resting die (by any of its bodies), or lets it go if it is held; false when it cannot be picked now.</summary>
     public bool ToggleHold(Dice die)
     {
-        if (!CanPickDice || Field.Dices is not { } dices || !dices.Contains(die))
+        if (!MayPick(die) || Field.Dices is not { } dices || !dices.Contains(die))
             return false;
         var first = die;
         if (die.Body > 0)

@@ -144,6 +144,7 @@ public sealed class NotationRoller : Component
             LastText = null;
             Field.MoreDice = null;
             Field.Note = null;
+            Player.CanPick = null;
             ResultView?.Notation = null;
             return;
         }
@@ -200,7 +201,15 @@ public sealed class NotationRoller : Component
         ResultView?.Notation = null;
         _following = true;
         Field.MoreDice = MoreDice;
+        Player.CanPick = _canPick;
     }
+
+    private readonly Func<Dice, bool> _canPick;
+
+    public NotationRoller() => _canPick = CanPick;
+
+    /// <summary>A die of the roll on the tray may be thrown again or held by itself once the roll is complete, unless its terms throw dice of their own.</summary>
+    private bool CanPick(Dice die) => _current is { Complete: true, RethrowsSingly: true };
 
     /// <summary>The extra dice go before the first ones are thrown again or go back to the hand.</summary>
     private void OnFieldDiceLeaving()
@@ -274,12 +283,30 @@ public sealed class NotationRoller : Component
         _dimmed.Clear();
     }
 
-    /// <summary>Reads the dice thrown last, and makes the ones their values call for, where the hand floats.</summary>
+    /// <summary>
+    /// Reads the dice thrown last, and makes the ones their values call for, where the hand floats. Once the roll is
+    /// complete, a throw of some of its dice by themselves (one die clicked, a reroll past held dice) reads every die
+    /// again and chooses anew which count: the result, the marks on the tray and the record follow.
+    /// </summary>
     private Dice[]? MoreDice()
     {
-        if (_current is not { } roll || roll.Complete)
+        if (_current is not { } roll)
             return null;
         var values = Field.GetValuesInFieldOrder();
+        if (roll.Complete)
+        {
+            if (!roll.RethrowsSingly || values.Length != roll.Dice.Count)
+                return null;
+            var all = new int[values.Length];
+            for (var i = 0; i < all.Length; i++)
+                all[i] = values[i].Value;
+            roll.Reread(all);
+            Undim();
+            Mark(roll);
+            _following = true;
+            return null;
+        }
+
         var fresh = new int[values.Length - roll.Read];
         for (var i = 0; i < fresh.Length; i++)
             fresh[i] = values[roll.Read + i].Value;

@@ -22,7 +22,20 @@ public sealed class ResultNotice : Component
     public required LocalizedFormat Text { get; init; }
 
     /// <summary>The widest the plate may be (canvas units); the strip's layout sets it from the window's width.</summary>
-    public float MaxWidth { get; set; } = ResultStyle.NoticeWidth;
+    public float MaxWidth
+    {
+        get => _maxWidth;
+        set
+        {
+            if (value == _maxWidth)
+                return;
+            _maxWidth = value;
+            if (Shown is not null)
+                Fit();
+        }
+    }
+
+    private float _maxWidth = ResultStyle.NoticeWidth;
 
     /// <summary>The result panel's show/hide: the word goes with the result.</summary>
     public BaseShowHide? Result { get; set; }
@@ -64,12 +77,17 @@ public sealed class ResultNotice : Component
 
     protected override void Awake() => _label = Text.Node.GetRequiredComponent<Engine.UI.Text>();
 
-    /// <summary>As wide as the words and their margins, a short word on a short pill; again when the words change (another language).</summary>
+    /// <summary>
+    /// As wide as the words and their margins, a short word on a short pill; a sentence too long for one line takes
+    /// two at the widest the plate may be. Again when the words change (another language).
+    /// </summary>
     private void Fit()
     {
         _fitted = _label.Value;
         var plate = Plate.GetRequiredComponent<Engine.UI.RectTransform>();
         var width = Host.UI.TextMeasurer.Measure(_fitted, _label.FontSize, _label.Bold) + 2f * ResultStyle.NoticePadding;
-        plate.SizeDelta = new System.Numerics.Vector2(MathF.Min(MaxWidth, width), plate.SizeDelta.Y);
+        var wraps = width > MaxWidth;
+        _label.Wrap = wraps;
+        plate.SizeDelta = new System.Numerics.Vector2(MathF.Min(MaxWidth, width), wraps ? ResultStyle.NoticeTallHeight : ResultStyle.NoticeHeight);
     }
 }

@@ -89,13 +89,13 @@ internal static class ResultStyle
     public const float CopyGlyphSize = 26f;
     public const float CopyRoom = CopySize + RowGap;
 
-    // The word said under the strip for a moment: one line on a pill as wide as its words, shrinking
-    // for a long sentence in a narrow window.
+    // The word said under the strip for a moment: one line on a pill as wide as its words; a sentence
+    // longer than the widest pill takes two lines (18 units stay 13 px in a 640 × 360 window).
     public const float NoticeWidth = 620f;
     public const float NoticeHeight = 36f;
+    public const float NoticeTallHeight = 60f;
     public const float NoticeGap = 8f;
     public const float NoticeFontSize = 18f;
-    public const float NoticeLeastFontSize = 13f;
     public const float NoticePadding = 22f;
 
     /// <summary>The narrowest canvas (in units) in which the figures and the buttons share a row.</summary>

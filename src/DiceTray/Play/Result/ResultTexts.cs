@@ -14,4 +14,5 @@ internal static class ResultTexts
     public const string Reroll = "result.reroll";
     public const string Back = "result.back";
     public const string Copied = "result.copied";
+    public const string WholeRollOnly = "result.whole-roll-only";
 }

@@ -11,7 +11,8 @@ namespace DiceTray.Play.Result;
 /// box of its own (its type's icon, where it leads a group, and its value), widened by half the gap to its
 /// neighbours; a die on the tray is under the pointer within <see cref="PickRadius"/> of its centre, as the camera
 /// sees it, where no button covers it. Each frame only compares the pointer with those boxes and spots. A press and
-/// its release over the same die click it: a click rerolls that die alone, Shift+click holds it.
+/// its release over the same die click it: a click rerolls that die alone, Shift+click holds it; a die of a typed
+/// roll that rerolls or explodes dice by itself is refused, and the strip says why.
 /// </summary>
 internal sealed class ResultValueHover : Component
 {
@@ -44,11 +45,30 @@ internal sealed class ResultValueHover : Component
     /// <summary>Holds the die the pointer is over, or lets it go, as Shift+click does.</summary>
     public bool HoldPointed() => Hold(Marks.Highlighted);
 
-    private bool Reroll(int index) =>
-        index >= 0 && index < Marks.Marked.Count && Controller?.Presenter is { } presenter && presenter.RerollDice([Marks.Marked[index]]);
+    /// <summary>Where the strip says why a die cannot be thrown or held by itself.</summary>
+    public ResultNotice? Notice { get; init; }
 
-    private bool Hold(int index) =>
-        index >= 0 && index < Marks.Marked.Count && Controller is { } controller && controller.Player.ToggleHold(Marks.Marked[index]);
+    private bool Reroll(int index) => Pick(index) is { } die && Controller?.Presenter is { } presenter && presenter.RerollDice([die]);
+
+    private bool Hold(int index) => Pick(index) is { } die && Controller!.Player.ToggleHold(die);
+
+    /// <summary>
+    /// The die at that place of the line; none for no die, and none, with the reason said under the strip, for a die
+    /// of a roll that is thrown again only whole (one whose terms reroll or explode dice by themselves).
+    /// </summary>
+    private Core.Dice? Pick(int index)
+    {
+        if (index < 0 || index >= Marks.Marked.Count || Controller is not { } controller)
+            return null;
+        var die = Marks.Marked[index];
+        if (controller.Player.CanPickDice && !controller.Player.MayPick(die))
+        {
+            Notice?.Show(ResultTexts.WholeRollOnly);
+            return null;
+        }
+
+        return die;
+    }
 
     protected override void Update()
     {

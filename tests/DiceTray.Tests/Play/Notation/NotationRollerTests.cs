@@ -189,6 +189,86 @@ public sealed class NotationRollerTests
         Assert.Equal(before, table.Field.Dices!.Count);
     }
 
+    /// <summary>
+    /// One die of a typed roll clicked on the tray (here the dropped one) is thrown alone: the others lie where they
+    /// were, the roll reads the new value, keeps its three highest anew and totals them with the whole number; the
+    /// result, the strikes and the history follow. A held die stays through Reroll and the roll is read again the same way.
+    /// </summary>
+    [Fact]
+    public void A_single_die_of_a_typed_roll_is_thrown_alone_and_the_roll_keeps_anew()
+    {
+        using var table = new Table(seed: 3);
+        table.Fill("4d6kh3+2");
+        var thrown = table.Throw();
+        var dropped = thrown.Dice.ToList().FindIndex(d => !d.Counts);
+        var die = table.Field.Dices![dropped];
+        var others = table.Field.Dices.Where(d => d != die).Select(d => d.CachedTransform.Position).ToArray();
+
+        Assert.True(table.Controller.Presenter!.RerollDice([die]));
+        table.Rig.RunUntil(() => table.Controller.PlayView.ResultViewEffect.State == ShowHideState.Shown, seconds: 60, what: "the new result");
+
+        Assert.Same(thrown, table.Roller.Last);
+        Assert.Equal(others, table.Field.Dices.Where(d => d != die).Select(d => d.CachedTransform.Position));
+        AssertRead(table, thrown);
+
+        var held = table.Field.Dices[(dropped + 1) % 4];
+        var heldValue = thrown.Dice[(dropped + 1) % 4].Value;
+        Assert.True(table.Player.ToggleHold(held));
+        Assert.True(table.Rig.Click(ResultPanelBuilder.RerollButtonName));
+        table.Rig.RunUntil(() => table.Controller.PlayView.ResultViewEffect.State == ShowHideState.Shown, seconds: 60, what: "the reroll's result");
+
+        Assert.Same(thrown, table.Roller.Last);
+        Assert.Equal(heldValue, thrown.Dice[(dropped + 1) % 4].Value);
+        AssertRead(table, thrown);
+    }
+
+    /// <summary>The roll holds the values on the tray and the result, strikes and history say what it counts.</summary>
+    private static void AssertRead(Table table, NotationThrow thrown)
+    {
+        Assert.Equal(table.Field.GetValuesInFieldOrder().Select(v => v.Value), thrown.Dice.Select(d => d.Value));
+        var values = thrown.Dice.Select(d => d.Value).Order().ToArray();
+        Assert.Equal(values[1] + values[2] + values[3] + 2, thrown.Total);
+        Assert.Equal(3, thrown.Dice.Count(d => d.Counts));
+        var panel = table.Controller.PlayView.ResultView.MultiResultPanel;
+        Assert.Equal(thrown.Total.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.SumValue.Value.Value);
+        var struck = Assert.Single(panel.Entries.Take(4), e => e.Strike!.Node.ActiveSelf);
+        Assert.Equal(values[0].ToString(System.Globalization.CultureInfo.InvariantCulture), struck.Value.Value);
+        var recorded = table.Rig.Find<DiceTray.Statistics.PlayerStatisticController>().Statistic.GetStatistics()[^1];
+        Assert.Equal(((int?)thrown.Total, 1), (recorded.Total, recorded.DicesData.Count(d => !d.Counts)));
+    }
+
+    /// <summary>
+    /// A die of a roll that rerolls or explodes dice by itself is neither thrown nor held alone (an explosion thrown
+    /// for a six would stand on a die that no longer shows it): R over it throws nothing, and the strip says why, in the
+    /// player's language. Reroll still throws the whole roll.
+    /// </summary>
+    [Theory]
+    [InlineData("2d20r1", false, "A roll that rerolls or explodes dice by itself is thrown again whole, with Reroll")]
+    [InlineData("3d6!", true, "Бросок, который сам перебрасывает или взрывает кубики, бросается заново только целиком: «Перебросить»")]
+    public void A_die_of_a_roll_that_throws_dice_of_its_own_is_not_thrown_alone_and_the_strip_says_why(string text, bool russian, string said)
+    {
+        using var table = new Table(seed: 4);
+        DiceTray.Settings.GameSettings.Language = russian ? DiceTray.Settings.GameLanguage.Russian : DiceTray.Settings.GameLanguage.English;
+        table.Fill(text);
+        var thrown = table.Throw();
+        var entry = table.Controller.PlayView.ResultView.MultiResultPanel.Entries[0];
+        var at = entry.Root.WorldRect.Center * entry.Root.Canvas!.ScaleFactor;
+        table.Rig.Host.Pointer.Move(at.X, at.Y);
+        table.Rig.Step(2);
+
+        table.Rig.Press(DiceTray.Engine.Input.Key.R);
+        table.Rig.Step();
+
+        Assert.False(table.Field.IsRolling);
+        Assert.False(table.Player.ToggleHold(table.Field.Dices![0]));
+        var notice = table.Controller.PlayView.ResultNotice!;
+        Assert.True(notice.Plate.ActiveInHierarchy);
+        Assert.Equal(said, notice.Text.Node.GetRequiredComponent<DiceTray.Engine.UI.Text>().Value);
+        Assert.True(table.Rig.Click(ResultPanelBuilder.RerollButtonName));
+        Assert.True(table.Field.IsRolling);
+        table.Rig.RunUntil(() => table.Roller.Last is { } again && again != thrown && !table.Field.IsRolling, seconds: 60, what: "the whole roll thrown again");
+    }
+
     [Fact]
     public void A_bad_roll_is_refused_and_the_hand_stays()
     {
