@@ -22,7 +22,7 @@ public static class FrameBench
         var frames = BenchCli.Count("--frames", 3000, "measured frames per phase", min: 1);
         // Measured: after 30 warm-up throws the rolling median was still twice the steady one (50 against
         // 23-27 µs), after 100 within a few µs of it, after 300 steady; 300 throws take a few seconds.
-        var warmup = BenchCli.Count("--warmup", 300, "unmeasured throws first, so the figures are those of a warm program");
+        var warmup = BenchCli.Count("--warmup", 300, WarmUp.Description);
         var dice = BenchCli.Dice(MixedNine, "the dice of the rolling phase");
         var seed = BenchCli.Seed();
         var noEffects = new Option<bool>("--no-effects") { Description = "dice contact effects and shadows switched off, to compare with them on" };
@@ -41,8 +41,7 @@ public static class FrameBench
         rig.Frame();
         GameSettings.DiceEffectsEnabled = effects;
         GameSettings.ShadowEffectsEnabled = effects;
-        for (var i = 0; i < warmup; i++)
-            rig.Throw(dice);
+        WarmUp.Run(rig, warmup, seed, r => r.Throw(dice));
         var idleProfile = split ? new FrameProfile() : null;
         var rollingProfile = split ? new FrameProfile() : null;
         var idle = Idle(rig, frames, idleProfile);

@@ -17,7 +17,7 @@ public static class ThrowsBench
     {
         var dice = BenchCli.Dice("d6x5", "the dice of every throw");
         var count = BenchCli.Count("--count", 1000, "measured throws", min: 1);
-        var warmup = BenchCli.Count("--warmup", 200, "unmeasured throws first, so the figures are those of a warm program");
+        var warmup = BenchCli.Count("--warmup", 200, WarmUp.Description);
         var seed = BenchCli.Seed();
         var notation = new System.CommandLine.Option<string?>("--notation")
         {
@@ -43,17 +43,22 @@ public static class ThrowsBench
     private static int Run(string[] dice, int count, int warmup, int seed)
     {
         using var rig = new TrayRig(seed);
-        for (var i = 0; i < warmup; i++)
-            rig.Throw(dice);
+        var settleThrows = WarmUp.Run(rig, warmup, seed, r => r.Throw(dice));
         var outcomes = new List<ThrowOutcome>(count);
+        var threadsStart = ProcessThreads.Snapshot();
         var jitStart = JitInfo.GetCompiledMethodCount();
+        var jitTimeStart = JitInfo.GetCompilationTime();
+        var processStart = ThreadClock.Process();
         var cpuStart = ThreadClock.Now();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < count; i++)
             outcomes.Add(rig.Throw(dice));
         watch.Stop();
         var cpu = ThreadClock.Now() - cpuStart;
+        var processCpu = ThreadClock.Process() - processStart;
         var jitted = JitInfo.GetCompiledMethodCount() - jitStart;
+        var jitTime = JitInfo.GetCompilationTime() - jitTimeStart;
+        var threads = ProcessThreads.Since(threadsStart);
 
         var rest = outcomes.Select(o => o.SecondsToRest).Order().ToArray();
         // The shares of the dice on the felt count bodies: a percentile die lies there as two.
@@ -65,10 +70,15 @@ public static class ThrowsBench
         {
             ["throws"] = count,
             ["warmup"] = warmup,
+            // Throws of a rig of its own before the warm-up, until the runtime had compiled the final code.
+            ["settleThrows"] = settleThrows,
             ["dice"] = string.Join(",", dice),
             ["throwsPerSecond"] = Math.Round(count / watch.Elapsed.TotalSeconds, 1),
             // Per second of the bench thread's own CPU time: steadier than wall time on a busy machine.
             ["throwsPerCpuSecond"] = Math.Round(count / cpu.TotalSeconds, 1),
+            // Per second of all the process's threads: the bench thread's and whatever the runtime did beside it.
+            ["processCpuSeconds"] = Math.Round(processCpu.TotalSeconds, 3),
+            ["throwsPerProcessCpuSecond"] = Math.Round(count / processCpu.TotalSeconds, 1),
             ["stepsPerSecond"] = Math.Round(outcomes.Sum(o => o.Steps) / watch.Elapsed.TotalSeconds),
             ["medianSecondsToRest"] = Math.Round(Percentiles.Of(rest, 0.5), 3),
             ["p95SecondsToRest"] = Math.Round(Percentiles.Of(rest, 0.95), 3),
@@ -89,14 +99,17 @@ public static class ThrowsBench
             ["sweptShare"] = Math.Round(outcomes.Sum(o => o.SweptDieFrames) / (double)Math.Max(1, outcomes.Sum(o => o.Steps) * bodies), 4),
             // Methods compiled while measuring: near zero once the warm-up has brought the program to its final code.
             ["jittedDuringRun"] = jitted,
+            ["jitMillisecondsDuringRun"] = Math.Round(jitTime.TotalMilliseconds, 1),
+            // CPU seconds of the process's threads by name while measuring (the bench's own is "dotnet" or the program's name).
+            ["threadCpuSeconds"] = threads,
             ["counts"] = counts.ToDictionary(c => c.Key, c => c.Value),
             ["chi2"] = Math.Round(chi2, 3),
             ["p"] = Math.Round(FairnessTest.PValue(chi2, df), 4),
             ["settings"] = Settings(rig),
         };
 
-        Console.WriteLine($"{count} throws of {string.Join(",", dice)} (seed {seed}, {warmup} warm-up) in {watch.Elapsed.TotalSeconds:F1} s");
-        foreach (var (key, value) in result.Where(r => r.Key is not ("counts" or "settings")))
+        Console.WriteLine($"{count} throws of {string.Join(",", dice)} (seed {seed}, {warmup} warm-up after {settleThrows} settling) in {watch.Elapsed.TotalSeconds:F1} s");
+        foreach (var (key, value) in result.Where(r => r.Key is not ("counts" or "settings" or "threadCpuSeconds")))
             Console.WriteLine($"  {key,-20} {value}");
         foreach (var (type, faces) in counts)
             Console.WriteLine($"  {type,-20} {string.Join(" ", faces)}");
@@ -108,24 +121,29 @@ public static class ThrowsBench
     private static int RunNotation(RollNotation notation, int count, int warmup, int seed)
     {
         using var rig = new TrayRig(seed);
-        for (var i = 0; i < warmup; i++)
-            rig.Throw(notation);
+        var settleThrows = WarmUp.Run(rig, warmup, seed, r => r.Throw(notation));
         var outcomes = new List<(ThrowOutcome Outcome, NotationThrow Roll)>(count);
+        var processStart = ThreadClock.Process();
         var cpuStart = ThreadClock.Now();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < count; i++)
             outcomes.Add(rig.Throw(notation));
         watch.Stop();
         var cpu = ThreadClock.Now() - cpuStart;
+        var processCpu = ThreadClock.Process() - processStart;
         var rest = outcomes.Select(o => o.Outcome.SecondsToRest).Order().ToArray();
         var diceThrown = outcomes.Select(o => o.Roll.Dice.Count).ToArray();
         var result = new Dictionary<string, object?>
         {
             ["throws"] = count,
             ["warmup"] = warmup,
+            // Throws of a rig of its own before the warm-up, until the runtime had compiled the final code.
+            ["settleThrows"] = settleThrows,
             ["notation"] = notation.ToString(),
             ["throwsPerSecond"] = Math.Round(count / watch.Elapsed.TotalSeconds, 1),
             ["throwsPerCpuSecond"] = Math.Round(count / cpu.TotalSeconds, 1),
+            ["processCpuSeconds"] = Math.Round(processCpu.TotalSeconds, 3),
+            ["throwsPerProcessCpuSecond"] = Math.Round(count / processCpu.TotalSeconds, 1),
             ["medianSecondsToRest"] = Math.Round(Percentiles.Of(rest, 0.5), 3),
             ["p95SecondsToRest"] = Math.Round(Percentiles.Of(rest, 0.95), 3),
             ["meanDiceThrown"] = Math.Round(diceThrown.Average(), 3),
@@ -143,7 +161,7 @@ public static class ThrowsBench
             ["cockedRethrows"] = outcomes.Sum(o => o.Outcome.CockedRethrows),
         };
 
-        Console.WriteLine($"{count} throws of {notation} (seed {seed}, {warmup} warm-up) in {watch.Elapsed.TotalSeconds:F1} s");
+        Console.WriteLine($"{count} throws of {notation} (seed {seed}, {warmup} warm-up after {settleThrows} settling) in {watch.Elapsed.TotalSeconds:F1} s");
         foreach (var (key, value) in result)
             Console.WriteLine($"  {key,-20} {value}");
         Console.WriteLine(JsonSerializer.Serialize(result));
