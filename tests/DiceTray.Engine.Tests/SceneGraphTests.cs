@@ -31,6 +31,66 @@ public sealed class SceneGraphTests
         Assert.Equal(local, (node.LocalPosition, node.LocalRotation, node.LocalScale));
     }
 
+    /// <summary>
+    /// World poses are kept until a node or one above it moves: each move, at any level and of any kind,
+    /// after every cached value below was read, shows in the leaf exactly as worked out from the local poses.
+    /// </summary>
+    [Fact]
+    public void A_kept_world_pose_follows_every_move_above_it()
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var root = new Node("Root");
+        var mid = new Node("Mid");
+        var leaf = new Node("Leaf");
+        var other = Parent("Other", new Vector3(5f, 1f, -2f), Quaternion.CreateFromYawPitchRoll(-0.6f, 0.2f, 0.9f), 1.5f);
+        mid.SetParent(root);
+        leaf.SetParent(mid);
+        leaf.LocalPosition = new Vector3(0.5f, 1f, -1f);
+        leaf.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f);
+        var point = new Vector3(1f, -2f, 0.5f);
+        var moves = new (string What, Action Move)[]
+        {
+            ("root position", () => root.LocalPosition = new Vector3(1f, 2f, 3f)),
+            ("root rotation", () => root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.8f)),
+            ("root scale", () => root.LocalScale = new Vector3(2f, 1f, 0.5f)),
+            ("mid position", () => mid.LocalPosition = new Vector3(-1f, 0f, 4f)),
+            ("mid rotation", () => mid.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.4f)),
+            ("mid world position", () => mid.Position = new Vector3(2f, 2f, 2f)),
+            ("leaf position", () => leaf.Position = new Vector3(0f, 3f, 0f)),
+            ("mid to another parent", () => mid.SetParent(other)),
+            ("other moved", () => other.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1.2f)),
+            ("mid to the root, as it lies", () => mid.SetParent(null, keepWorldPose: false)),
+        };
+
+        foreach (var (what, move) in moves)
+        {
+            // Read everything, so that every level holds a kept pose when the move comes.
+            _ = (leaf.WorldMatrix, leaf.Position, leaf.Rotation, leaf.InverseTransformPoint(point), mid.Rotation, root.Rotation);
+            move();
+            var world = FromLocals(leaf);
+            Assert.True(world == leaf.WorldMatrix, $"after the {what}: {leaf.WorldMatrix} is not {world}");
+            Assert.Equal(Vector3.Transform(leaf.LocalPosition, FromLocals(leaf.Parent)), leaf.Position);
+            Assert.Equal(RotationFromLocals(leaf), leaf.Rotation);
+            Assert.True(Matrix4x4.Invert(world, out var inverse));
+            AssertNear(Vector3.Transform(point, inverse), leaf.InverseTransformPoint(point));
+        }
+
+        // Only the rotation asked for below a root that was never asked for anything.
+        var top = new Node("Top");
+        var under = new Node("Under");
+        under.SetParent(top, keepWorldPose: false);
+        under.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f);
+        _ = under.Rotation;
+        top.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        Assert.Equal(RotationFromLocals(under), under.Rotation);
+    }
+
+    private static Matrix4x4 FromLocals(Node? node) =>
+        node is null ? Matrix4x4.Identity : node.Parent is null ? node.LocalMatrix : node.LocalMatrix * FromLocals(node.Parent);
+
+    private static Quaternion RotationFromLocals(Node node) =>
+        node.Parent is null ? node.LocalRotation : Quaternion.Normalize(RotationFromLocals(node.Parent) * node.LocalRotation);
+
     [Fact]
     public void A_new_child_goes_last_and_the_sibling_index_reorders()
     {

@@ -15,6 +15,14 @@ public sealed class Node
     private Vector3 _localScale = Vector3.One;
     private bool _activeSelf = true;
 
+    // The world pose, worked out when first asked for after this node or one above it moved. Invariant: a
+    // node whose pose is stale has stale descendants too (a node is brought up to date only after its parent),
+    // so marking stops at the first node already stale, and a still tray of dice works out nothing.
+    private Matrix4x4 _world;
+    private Matrix4x4 _worldInverse;
+    private Quaternion _worldRotation;
+    private WorldPose _fresh;
+
     public Node(string name = "Node")
         : this(Host.Current, name)
     {
@@ -45,43 +53,92 @@ public sealed class Node
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
     }
 
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if ((_fresh & WorldPose.Matrix) == 0)
+            {
+                _world = Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                _fresh |= WorldPose.Matrix;
+            }
+
+            return _world;
+        }
+    }
 
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.WorldMatrix);
-        set => _localPosition = Parent is null ? value : Vector3.Transform(value, Invert(Parent.WorldMatrix));
+        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.InverseWorldMatrix);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            // Kept for a root too: the flag tells a move that nodes below relied on it.
+            if ((_fresh & WorldPose.Rotation) == 0)
+            {
+                _worldRotation = Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _fresh |= WorldPose.Rotation;
+            }
+
+            return _worldRotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    private Matrix4x4 InverseWorldMatrix
+    {
+        get
+        {
+            if ((_fresh & WorldPose.Inverse) == 0)
+            {
+                _worldInverse = Invert(WorldMatrix);
+                _fresh |= WorldPose.Inverse;
+            }
+
+            return _worldInverse;
+        }
     }
 
     /// <summary>World scale along the node's own axes (exact while no parent is rotated and unevenly scaled).</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, Invert(WorldMatrix));
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, InverseWorldMatrix);
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
@@ -139,12 +196,13 @@ public sealed class Node
         else
             parent._children.Add(this);
 
+        Moved();
         if (keepWorldPose)
         {
             Position = position;
             Rotation = rotation;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = scale / parentScale;
+            LocalScale = scale / parentScale;
         }
 
         if (wasActive != ActiveInHierarchy)
@@ -238,10 +296,30 @@ public sealed class Node
         else
             Parent._children.Remove(this);
         Parent = null;
+        Moved();
+    }
+
+    /// <summary>This node's pose or parent changed: its world pose and those of its subtree are stale.</summary>
+    private void Moved()
+    {
+        if (_fresh == WorldPose.None)
+            return;
+        _fresh = WorldPose.None;
+        foreach (var child in _children)
+            child.Moved();
     }
 
     public override string ToString() => Name;
 
     private static Matrix4x4 Invert(Matrix4x4 m) =>
         Matrix4x4.Invert(m, out var inverse) ? inverse : throw new InvalidOperationException("A node's parent has a zero scale.");
+
+    [Flags]
+    private enum WorldPose : byte
+    {
+        None = 0,
+        Matrix = 1,
+        Rotation = 2,
+        Inverse = 4,
+    }
 }
