@@ -177,7 +177,7 @@ public static class ThrowsBench
             ["slabThickness"] = TrayLayout.SlabThickness,
             ["d6Edge"] = 1f,
             ["step"] = rig.StepLength,
-            ["solver"] = "Jitter2 deterministic, one thread",
+            ["solver"] = "Jitter2 deterministic, one thread, no auxiliary contact points",
             ["ccdAbove"] = DicePhysics.ContinuousCollisionSpeed,
             ["friction"] = DicePhysics.Friction,
             ["restitution"] = DicePhysics.Restitution,

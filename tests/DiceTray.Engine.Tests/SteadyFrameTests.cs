@@ -32,7 +32,9 @@ public sealed class SteadyFrameTests
         var counter = bodies[1].Node.AddComponent<ContactCounter>();
         ticks.StartCoroutine(Waits(ticks));
 
-        host.Step(240, Frame);
+        // Warm: the physics library still allocated a few hundred bytes twice in the first 360 frames here
+        // (frames 290 and 340, without auxiliary contact points), and never after.
+        host.Step(600, Frame);
         var contactsBefore = counter.Count;
         var ticksBefore = ticks.Updates;
         var routineBefore = ticks.RoutineSteps;
