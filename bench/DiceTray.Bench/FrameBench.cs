@@ -30,12 +30,14 @@ public static class FrameBench
         {
             Description = "also print, per phase, the mean microseconds per frame of each part of the frame and of each component type's ticks (timing them costs a little)",
         };
-        var command = new Command("frames", "per-frame time and allocation, idle and rolling, one JSON line per phase") { frames, warmup, dice, seed, noEffects, split };
-        command.SetAction(r => Run(r.GetValue(frames), r.GetValue(warmup), DiceList.Parse(r.GetValue(dice)!), r.GetValue(seed), !r.GetValue(noEffects), r.GetValue(split)));
+        var only = new Option<string?>("--only") { Description = "measure one phase alone, for a profiler run over many frames" };
+        only.AcceptOnlyFromAmong("idle", "rolling");
+        var command = new Command("frames", "per-frame time and allocation, idle and rolling, one JSON line per phase") { frames, warmup, dice, seed, noEffects, split, only };
+        command.SetAction(r => Run(r.GetValue(frames), r.GetValue(warmup), DiceList.Parse(r.GetValue(dice)!), r.GetValue(seed), !r.GetValue(noEffects), r.GetValue(split), r.GetValue(only)));
         return command;
     }
 
-    private static int Run(int frames, int warmup, string[] dice, int seed, bool effects, bool split)
+    private static int Run(int frames, int warmup, string[] dice, int seed, bool effects, bool split, string? only)
     {
         using var rig = new TrayRig(seed);
         rig.Frame();
@@ -44,12 +46,16 @@ public static class FrameBench
         WarmUp.Run(rig, warmup, seed, r => r.Throw(dice));
         var idleProfile = split ? new FrameProfile() : null;
         var rollingProfile = split ? new FrameProfile() : null;
-        var idle = Idle(rig, frames, idleProfile);
-        var rolling = Rolling(rig, frames, dice, rollingProfile);
-        Console.WriteLine(JsonSerializer.Serialize(idle.Summary("idle")));
-        Console.WriteLine(JsonSerializer.Serialize(rolling.Summary("rolling")));
-        PrintSplit("idle", idleProfile);
-        PrintSplit("rolling", rollingProfile);
+        var idle = only is null or "idle" ? Idle(rig, frames, idleProfile) : null;
+        var rolling = only is null or "rolling" ? Rolling(rig, frames, dice, rollingProfile) : null;
+        if (idle is not null)
+            Console.WriteLine(JsonSerializer.Serialize(idle.Summary("idle")));
+        if (rolling is not null)
+            Console.WriteLine(JsonSerializer.Serialize(rolling.Summary("rolling")));
+        if (idle is not null)
+            PrintSplit("idle", idleProfile);
+        if (rolling is not null)
+            PrintSplit("rolling", rollingProfile);
         return 0;
     }
 

@@ -42,7 +42,8 @@ internal sealed class WallWatch : Component
         var position = Node.Position;
         var moved = position - _last;
         _last = position;
-        if (Touched)
+        // A die that did not move cannot move towards a wall (a resting tray's dice cost nothing here).
+        if (Touched || moved == Vector3.Zero)
             return;
         var world = Node.WorldMatrix;
         var (halfWidth, halfDepth) = (TrayLayout.Width / 2f - TouchDistance, TrayLayout.Depth / 2f - TouchDistance);
