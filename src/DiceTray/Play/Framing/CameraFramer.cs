@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiceTray.Core;
 using DiceTray.Core.Player;
+using DiceTray.DiceModels;
 using DiceTray.Effects;
 using DiceTray.Engine.Rendering;
 using DiceTray.Engine.Scene;
@@ -24,7 +25,8 @@ public sealed class CameraFramer : Component
     private const float TurnGain = 0.85f;
 
     private readonly WindowArea[] _areas = new WindowArea[PlayFraming.Points.Length];
-    private readonly Vector3[] _restPoints = new Vector3[PlayFraming.RestPointCount];
+    private Vector3[] _restPoints = [];
+    private WindowArea[] _restAreas = [];
     private ParallaxCamera? _tilt;
     private Quaternion _rotation;
     private Quaternion _restRotation;
@@ -157,49 +159,42 @@ public sealed class CameraFramer : Component
         return CameraFit.Solve(_rotation, Camera.FieldOfView, aspect, PlayFraming.Points[..count], areas);
     }
 
-    /// <summary>The eye that shows the box the resting dice fill below the result strip, as the felt is in the tray view.</summary>
+    /// <summary>The eye that shows every resting die whole below the result strip, with at least the least part of the felt round them.</summary>
     private Vector3 SolveRest()
     {
+        if (Player.Field.Dices is not { Count: > 0 } dices)
+            return TrayEye;
+        var count = PlayFraming.LeastViewPoints;
         var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        if (Player.Field.Dices is { } dices)
+        for (var i = 0; i < dices.Count; i++)
+            count += DiceShapes.Get(dices[i].DiceTypeData.ID).HullVertices.Length;
+        if (_restPoints.Length < count)
+            (_restPoints, _restAreas) = (new Vector3[count], new WindowArea[count]);
+        var points = _restPoints.AsSpan(0, count);
+        var written = PlayFraming.LeastViewPoints;
+        for (var i = 0; i < dices.Count; i++)
         {
-            for (var i = 0; i < dices.Count; i++)
-                Extend(dices[i], ref min, ref max);
+            var node = dices[i].CachedTransform;
+            var die = points.Slice(written);
+            var n = PlayFraming.DiePoints(DiceShapes.Get(dices[i].DiceTypeData.ID).HullVertices, node.WorldMatrix, die);
+            for (var k = 0; k < n; k++)
+                (min, max) = (Vector3.Min(min, die[k]), Vector3.Max(max, die[k]));
+            written += n;
         }
 
-        if (min.X > max.X)
-            return TrayEye;
-        PlayFraming.RestPoints(min, max, _restPoints);
-        var areas = _areas.AsSpan(0, PlayFraming.RestPointCount);
+        PlayFraming.LeastView(min, max, MathF.Min(_solvedFor.X, _solvedFor.Y), points[..PlayFraming.LeastViewPoints]);
+        var areas = _restAreas.AsSpan(0, count);
         PlayFraming.Areas(trayView: true, _solvedFor.X, _solvedFor.Y, _solvedScale, areas[..1]);
         areas.Fill(areas[0]);
         var aspect = _solvedFor.X / _solvedFor.Y;
         var centre = (min + max) / 2f;
         var along = PlayFraming.RestRotation(_rotation, turned: false);
         var across = PlayFraming.RestRotation(_rotation, turned: true);
-        var alongEye = CameraFit.Solve(along, Camera.FieldOfView, aspect, _restPoints, areas);
-        var acrossEye = CameraFit.Solve(across, Camera.FieldOfView, aspect, _restPoints, areas);
+        var alongEye = CameraFit.Solve(along, Camera.FieldOfView, aspect, points, areas);
+        var acrossEye = CameraFit.Solve(across, Camera.FieldOfView, aspect, points, areas);
         // The nearer eye shows the dice larger; the view turns only for a clear gain.
         var turn = Vector3.Distance(acrossEye, centre) < TurnGain * Vector3.Distance(alongEye, centre);
         _restRotation = turn ? across : along;
         return turn ? acrossEye : alongEye;
-    }
-
-    /// <summary>Grows the box by the die's mesh as it lies.</summary>
-    private static void Extend(Dice dice, ref Vector3 min, ref Vector3 max)
-    {
-        var node = dice.CachedTransform;
-        if (node.GetComponent<MeshRenderer>()?.Mesh is not { } mesh)
-        {
-            (min, max) = (Vector3.Min(min, node.Position), Vector3.Max(max, node.Position));
-            return;
-        }
-
-        var world = node.WorldMatrix;
-        foreach (var corner in mesh.Positions)
-        {
-            var p = Vector3.Transform(corner, world);
-            (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
-        }
     }
 }

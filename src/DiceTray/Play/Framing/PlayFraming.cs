@@ -10,8 +10,9 @@ namespace DiceTray.Play.Framing;
 /// What each view of the play screen must show, and where. With the dice in the hand, the felt, and
 /// the hand above the Throw button and its hand info; with the dice out, the felt (and the tops of
 /// the tallest resting dice) below the result strip, so that no interface ever covers a resting die.
-/// The rims may run to the window's edges and under the interface. With the dice at rest, the part
-/// of the felt they lie on, below the result strip, seen from closer and more nearly straight down.
+/// The rims may run to the window's edges and under the interface. With the dice at rest, the dice
+/// themselves below the result strip (and at least a part of the felt round them), seen from closer
+/// and more nearly straight down.
 /// Every view keeps a margin clear for the camera's tilt with the mouse.
 /// </summary>
 public static class PlayFraming
@@ -61,9 +62,6 @@ public static class PlayFraming
         }
     }
 
-    /// <summary>Corners of the box the rest view frames: see <see cref="RestPoints"/>.</summary>
-    public const int RestPointCount = 8;
-
     // Dice lying flat seen from above nearly straight on read at a glance, but a tray seen straight down
     // reads as a flat picture: ten degrees off the vertical keeps its walls in sight.
     public const float RestTiltDegrees = 10f;
@@ -74,25 +72,55 @@ public static class PlayFraming
     private const float RestMinWidth = TrayLayout.Width / 2f;
     private const float RestMinDepth = TrayLayout.Depth / 2f;
 
-    // Room round the resting dice, so none touches the edge of the view and its soft light shows.
-    private const float RestMargin = 0.4f;
+    // In a window whose short side is under this many pixels the least part of the felt shrinks with
+    // it (to no less than the floor's share), so a die's number stays about 14 px high where half the
+    // felt would draw it smaller: a lone d20 in a 640 × 360 window shows 80 px rather than 60.
+    private const float RestMinFullPixels = 540f;
+    private const float RestMinFloor = 0.7f;
+
+    /// <summary>Room round each resting die, so its glow keeps clear of the window's edge and the strip.</summary>
+    public const float RestMargin = 0.2f;
+
+    /// <summary>How many corners of the least part of the felt the rest view frames beside the dice.</summary>
+    public const int LeastViewPoints = 4;
 
     /// <summary>
-    /// The corners of the box the rest view frames, given the box the resting dice fill (from
-    /// <paramref name="min"/> to <paramref name="max"/>): that box with a margin, grown about its
-    /// middle to the smallest part of the felt the view shows, and kept over the felt.
+    /// The corners (at the felt's height) of the least part of the felt the rest view shows, given the
+    /// box the resting dice fill (from <paramref name="min"/> to <paramref name="max"/>) in a window whose
+    /// short side is <paramref name="shortSide"/> pixels: round the dice's middle, moved to lie over the felt.
     /// </summary>
-    public static void RestPoints(Vector3 min, Vector3 max, Span<Vector3> points)
+    public static void LeastView(Vector3 min, Vector3 max, float shortSide, Span<Vector3> corners)
     {
-        if (points.Length != RestPointCount)
-            throw new ArgumentException($"The rest view frames {RestPointCount} points.", nameof(points));
-        var (low, high) = (Grow(min.X, max.X, RestMinWidth, TrayLayout.Width), Grow(min.Z, max.Z, RestMinDepth, TrayLayout.Depth));
-        var top = MathF.Max(max.Y, 0f);
-        for (var i = 0; i < RestPointCount; i++)
+        if (corners.Length != LeastViewPoints)
+            throw new ArgumentException($"The least view has {LeastViewPoints} corners.", nameof(corners));
+        var share = Math.Clamp(shortSide / RestMinFullPixels, RestMinFloor, 1f);
+        var (x, z) = (Least((min.X + max.X) / 2f, RestMinWidth * share, TrayLayout.Width), Least((min.Z + max.Z) / 2f, RestMinDepth * share, TrayLayout.Depth));
+        for (var i = 0; i < LeastViewPoints; i++)
         {
-            var (sx, sz) = _corners[i % 4];
-            points[i] = new Vector3(sx < 0f ? low.From : low.To, i < 4 ? 0f : top, sz < 0f ? high.From : high.To);
+            var (sx, sz) = _corners[i];
+            corners[i] = new Vector3(sx < 0f ? x.From : x.To, 0f, sz < 0f ? z.From : z.To);
         }
+    }
+
+    /// <summary>
+    /// The points of a resting die the rest view keeps in sight: its hull's corners (<paramref name="corners"/>,
+    /// in the die's space) placed by <paramref name="world"/>, each pushed out level from the die's middle by
+    /// <see cref="RestMargin"/>. Returns how many it wrote.
+    /// </summary>
+    public static int DiePoints(ReadOnlySpan<Vector3> corners, Matrix4x4 world, Span<Vector3> points)
+    {
+        var middle = world.Translation;
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var p = Vector3.Transform(corners[i], world);
+            var level = new Vector2(p.X - middle.X, p.Z - middle.Z);
+            var length = level.Length();
+            if (length > 1e-4f)
+                level *= RestMargin / length;
+            points[i] = p + new Vector3(level.X, 0f, level.Y);
+        }
+
+        return corners.Length;
     }
 
     /// <summary>
@@ -111,16 +139,13 @@ public static class PlayFraming
         return Rotations.LookRotation(heading * MathF.Sin(angle) - Vector3.UnitY * MathF.Cos(angle), Vector3.UnitY);
     }
 
-    /// <summary>A span of at least <paramref name="least"/> round the dice' span with its margin, moved to lie within the felt's <paramref name="felt"/>.</summary>
-    private static (float From, float To) Grow(float from, float to, float least, float felt)
+    /// <summary>A span <paramref name="least"/> long round <paramref name="middle"/>, moved to lie within the felt's <paramref name="felt"/>.</summary>
+    private static (float From, float To) Least(float middle, float least, float felt)
     {
-        (from, to) = (from - RestMargin, to + RestMargin);
-        var middle = (from + to) / 2f;
-        var half = MathF.Max((to - from) / 2f, least / 2f);
-        var room = felt / 2f - half;
+        var room = (felt - least) / 2f;
         if (room > 0f)
             middle = Math.Clamp(middle, -room, room);
-        return (middle - half, middle + half);
+        return (middle - least / 2f, middle + least / 2f);
     }
 
     /// <summary>How many of <see cref="Points"/> a view frames: the tray view leaves the (empty) hand out.</summary>

@@ -17,26 +17,54 @@ public sealed class RestFramingTests
     };
 
     /// <summary>
-    /// The rest view's box holds every die with room to spare, is never smaller than half the felt
-    /// each way (a lone die is not blown up to fill the window), stays over the felt where it fits,
-    /// and reaches from the felt up to the tops of the dice.
+    /// The least part of the felt the rest view shows lies round the dice's middle, is half the felt
+    /// each way in a window of 540 px or more on its short side and shrinks with a smaller window to
+    /// no less than 0.7 of that, and stays over the felt where it fits.
     /// </summary>
     [Theory]
     [MemberData(nameof(Boxes))]
-    public void The_rest_box_holds_the_dice_at_least_half_the_felt_and_stays_over_it(Vector3 min, Vector3 max)
+    public void The_least_view_is_half_the_felt_round_the_dice_less_in_a_small_window_and_over_the_felt(Vector3 min, Vector3 max)
     {
-        var points = new Vector3[PlayFraming.RestPointCount];
-        PlayFraming.RestPoints(min, max, points);
-        var (low, high) = (points.Aggregate(Vector3.Min), points.Aggregate(Vector3.Max));
+        foreach (var (shortSide, share) in new[] { (1080f, 1f), (540f, 1f), (432f, 0.8f), (360f, 0.7f), (200f, 0.7f) })
+        {
+            var corners = new Vector3[PlayFraming.LeastViewPoints];
+            PlayFraming.LeastView(min, max, shortSide, corners);
+            var (low, high) = (corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max));
 
-        Assert.True(low.X < min.X && low.Z < min.Z && high.X > max.X && high.Z > max.Z, $"the box {low}–{high} does not hold the dice {min}–{max} with room");
-        Assert.True(high.X - low.X >= TrayLayout.Width / 2f - 1e-4f && high.Z - low.Z >= TrayLayout.Depth / 2f - 1e-4f, $"the box {low}–{high} is smaller than half the felt");
-        Assert.InRange(low.X, -TrayLayout.Width / 2f - 1e-4f, high.X);
-        Assert.InRange(high.X, low.X, TrayLayout.Width / 2f + 1e-4f);
-        Assert.InRange(low.Z, -TrayLayout.Depth / 2f - 1e-4f, high.Z);
-        Assert.InRange(high.Z, low.Z, TrayLayout.Depth / 2f + 1e-4f);
-        Assert.Equal(0f, low.Y);
-        Assert.Equal(max.Y, high.Y);
+            Assert.Equal(TrayLayout.Width / 2f * share, high.X - low.X, 3);
+            Assert.Equal(TrayLayout.Depth / 2f * share, high.Z - low.Z, 3);
+            Assert.InRange(low.X, -TrayLayout.Width / 2f - 1e-4f, high.X);
+            Assert.InRange(high.X, low.X, TrayLayout.Width / 2f + 1e-4f);
+            Assert.InRange(low.Z, -TrayLayout.Depth / 2f - 1e-4f, high.Z);
+            Assert.InRange(high.Z, low.Z, TrayLayout.Depth / 2f + 1e-4f);
+            Assert.Equal(0f, high.Y);
+            // Round the dice where the felt leaves room: the middle die's view is centred on it.
+            var middle = (min + max) / 2f;
+            if (MathF.Abs(middle.X) < TrayLayout.Width / 4f * share && MathF.Abs(middle.Z) < TrayLayout.Depth / 4f * share)
+                Assert.Equal(new Vector2(middle.X, middle.Z), new Vector2(low.X + high.X, low.Z + high.Z) / 2f);
+        }
+    }
+
+    /// <summary>
+    /// A resting die's points are its hull's corners where the die lies, each pushed out level by the
+    /// margin: they hold the whole die with room on every side and reach no lower or higher than it.
+    /// </summary>
+    [Fact]
+    public void A_die_points_hold_its_corners_with_the_margin_round_them()
+    {
+        var shape = DiceTray.DiceModels.DiceShapes.Get("d20");
+        var world = Matrix4x4.CreateFromYawPitchRoll(0.4f, 0.9f, 0.2f) * Matrix4x4.CreateTranslation(3f, 0.7f, -2f);
+        var points = new Vector3[shape.HullVertices.Length];
+
+        Assert.Equal(points.Length, PlayFraming.DiePoints(shape.HullVertices, world, points));
+        for (var i = 0; i < points.Length; i++)
+        {
+            var corner = Vector3.Transform(shape.HullVertices[i], world);
+            Assert.Equal(corner.Y, points[i].Y, 5);
+            var (level, pushed) = (new Vector2(corner.X - 3f, corner.Z + 2f), new Vector2(points[i].X - 3f, points[i].Z + 2f));
+            Assert.Equal(level.Length() + PlayFraming.RestMargin, pushed.Length(), 4);
+            Assert.True(Vector2.Dot(Vector2.Normalize(level), Vector2.Normalize(pushed)) > 0.9999f);
+        }
     }
 
     /// <summary>The rest view looks down ten degrees off the vertical, along the view's own heading or, turned, across it.</summary>
