@@ -320,13 +320,14 @@ public sealed class DiceField : Component
 
     private void Throw(Dice[] dices)
     {
-        var fieldHeight = _transform.Position.Y;
+        var middle = _transform.Position;
         foreach (var dice in dices)
         {
             _landed.Remove(dice);
             dice.IsPhysic = true;
-            var height = MathF.Abs(dice.CachedTransform.Position.Y - fieldHeight);
-            var force = RollSettings.GetForce(height, ThrowRandom);
+            var offset = dice.CachedTransform.Position - middle;
+            var height = MathF.Abs(offset.Y);
+            var force = RollSettings.GetForce(height, offset.X, ThrowRandom);
             var torque = RollSettings.GetTorque(height, ThrowRandom);
             dice.Roll(force, torque);
         }

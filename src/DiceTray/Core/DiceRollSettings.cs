@@ -25,11 +25,27 @@ public sealed class DiceRollSettings
     public Vector3 MinTorque { get; set; } = Vector3.Zero;
     public Vector3 MaxTorque { get; set; } = Vector3.Zero;
 
+    /// <summary>
+    /// How much a die's throw is turned towards the middle of the tray for each unit it starts off to
+    /// one side, in the force box's own units: a hand of dice laid out side by side then flies
+    /// together rather than as parallel lanes.
+    /// </summary>
+    public float Gather { get; set; }
+
     /// <summary>A force drawn from <paramref name="random"/>, full at the field's height and falling linearly to none at <see cref="MaxHeight"/>.</summary>
-    public Vector3 GetForce(float height, SharedRandomGenerator random)
+    public Vector3 GetForce(float height, SharedRandomGenerator random) => GetForce(height, 0f, random);
+
+    /// <summary>
+    /// A force drawn from <paramref name="random"/>, full at the field's height and falling linearly to none at
+    /// <see cref="MaxHeight"/>, for a die <paramref name="across"/> units off the field's middle to its right (x),
+    /// turned by <see cref="Gather"/>.
+    /// </summary>
+    public Vector3 GetForce(float height, float across, SharedRandomGenerator random)
     {
         var factor = Math.Clamp(MaxHeight - height, 0f, MaxHeight) / MaxHeight;
-        return RandomExtension.VectorRange(random, MinForceDirection, MaxForceDirection) * (factor * ForcePower);
+        var direction = RandomExtension.VectorRange(random, MinForceDirection, MaxForceDirection);
+        direction.X -= Gather * across;
+        return direction * (factor * ForcePower);
     }
 
     /// <summary>A torque drawn from <paramref name="random"/>; the height plays no part.</summary>

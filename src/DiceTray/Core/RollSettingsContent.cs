@@ -7,7 +7,7 @@ public static class RollSettingsContent
 {
     /// <summary>
     /// A hard, low throw at the far wall, as a player flings dice into a tray: after the height
-    /// factor a d6 leaves at 17–24 units/s forward, up to 2 down and up to 3.3 to either side,
+    /// factor a d6 leaves at 17–24 units/s forward, up to 2 down and up to 2 to either side,
     /// each drawn on its own, so a hand never leaves as a row. Dice meet the far wall low, while
     /// still in the air, and come back off it across the felt, so they rest over its middle rather
     /// than along the far wall: of the dice thrown from the hand, 98 % of one d20, 83 % of five d6
@@ -18,6 +18,17 @@ public static class RollSettingsContent
     /// glass above the walls, so dice would be seen to turn back in mid-air (a quarter of five d6 at
     /// 0.5 units/s up, one in twelve here), and faster ones come close to the speed at which a die
     /// could pass through a wall in one step.
+    /// <para>
+    /// The hand lays its dice out up to 9.2 units side by side, and thrown straight they rested as
+    /// far apart (half of all nine-dice throws spread 12 units across the 16 of the felt), so the
+    /// view of the result had to stand back to show them all. The gather turns each die towards the
+    /// middle by 0.15 of the force box per unit it starts off it (an outer die of five flies about
+    /// 7 units/s inwards), as dice thrown from one cupped hand fly together: five d6 now rest about
+    /// 6 units across and nine mixed dice 8, the middle of the felt holds 85–91 % of five d6 (from 82 %),
+    /// and the closer view draws the smallest die of nine a fifth larger (<c>bench framing</c>, seeds
+    /// 1–3). A stronger gather (0.2 and more) sends the outer dice across each other and spreads them
+    /// again; a narrower sideways spread (±0.2) gathers five d6 better still but not nine.
+    /// </para>
     /// <para>
     /// <see cref="DiceRollSettings.MaxHeight"/> lies far above any die, so the force hardly depends on
     /// where a die starts: a reroll from the felt is only a tenth harder than the throw from the hand.
@@ -37,8 +48,9 @@ public static class RollSettingsContent
         LiftTime = 0.25f,
         MaxHeight = 40f,
         ForcePower = 440f,
-        MinForceDirection = new Vector3(-0.5f, -0.3f, -3.6f),
-        MaxForceDirection = new Vector3(0.5f, 0f, -2.6f),
+        MinForceDirection = new Vector3(-0.3f, -0.3f, -3.6f),
+        MaxForceDirection = new Vector3(0.3f, 0f, -2.6f),
+        Gather = 0.15f,
         TorquePower = 120f,
         MinTorque = new Vector3(-1f, -1f, -1f),
         MaxTorque = new Vector3(1f, 1f, 1f),

@@ -173,6 +173,9 @@ public sealed class LayoutLintTests
         rig.Run(1f);
     }
 
+    /// <summary>A seed whose throw of nine d20 shows six two-digit values (1 6 6 10 10 17 17 18 20).</summary>
+    private const int NineD20Seed = 8;
+
     /// <summary>The widest result there is: nine dice, which the seed makes show mostly two digits.</summary>
     private static void NineD20() => SaveLoadManager.Save(
         new PlayerSave

@@ -94,6 +94,37 @@ public sealed class DiceFieldTests
     }
 
     /// <summary>
+    /// The gather turns each die's throw towards the field's middle by its offset across: the dice
+    /// to the right leave leftwards and those to the left rightwards, each in proportion to how far
+    /// off it starts, so a hand laid out side by side flies together.
+    /// </summary>
+    [Fact]
+    public void A_throw_gathers_each_die_towards_the_middle_by_its_offset_across()
+    {
+        using var tray = new TrayFixture();
+        tray.ThrowFive(1);
+        tray.RunUntilCompleted();
+        var settings = tray.Field.RollSettings;
+        settings.MinForceDirection = settings.MaxForceDirection = Vector3.UnitY;
+        settings.MinTorque = settings.MaxTorque = Vector3.Zero;
+        settings.Gather = 0.2f;
+        var middle = tray.Field.Node.Position;
+        var offsets = tray.Dices.Select(d => d.CachedTransform.Position - middle).ToArray();
+        Assert.True(offsets.Max(o => o.X) - offsets.Min(o => o.X) > 1f, "the dice lie too close together across to show the gather");
+
+        tray.Field.Roll();
+        tray.Host.Frame(TrayFixture.Frame);
+
+        foreach (var (dice, offset) in tray.Dices.Zip(offsets))
+        {
+            var body = dice.Node.GetRequiredComponent<DiceTray.Engine.Physics.Rigidbody>();
+            var factor = (settings.MaxHeight - offset.Y) / settings.MaxHeight;
+            var expected = -settings.Gather * offset.X * settings.ForcePower * factor * TrayFixture.Frame / body.Mass;
+            Assert.Equal(expected, body.Velocity.X, 0.35f);
+        }
+    }
+
+    /// <summary>
     /// A reroll first lifts the dice: through the lift the field counts as rolling, a throw or
     /// reroll asked for meanwhile is no extra push, and each die rises by the lift's height
     /// and turns, on its own, before it leaves. The throw then measures the height it leaves from.

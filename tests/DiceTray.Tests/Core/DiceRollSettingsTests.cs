@@ -45,6 +45,30 @@ public sealed class DiceRollSettingsTests
         }
     }
 
+    /// <summary>The gather takes its share of the offset across off the drawn direction before the force is scaled, and draws nothing of its own.</summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(4f, -0.6f)]
+    [InlineData(-2f, 0.3f)]
+    public void The_gather_turns_the_force_against_the_offset_across(float across, float turn)
+    {
+        var settings = new DiceRollSettings
+        {
+            ForcePower = 100f,
+            MinForceDirection = new Vector3(-1f, 0f, -3f),
+            MaxForceDirection = new Vector3(1f, 0f, -3f),
+            Gather = 0.15f,
+        };
+        using var host = new Host(new HostOptions { Seed = 5 });
+        var plain = settings.GetForce(0f, host.Random);
+        using var again = new Host(new HostOptions { Seed = 5 });
+        var gathered = settings.GetForce(0f, across, again.Random);
+
+        Assert.Equal(plain.X + turn * settings.ForcePower, gathered.X, 3);
+        Assert.Equal(plain.Z, gathered.Z);
+        Assert.Equal(Vector3.Zero, settings.GetForce(settings.MaxHeight, across, host.Random));
+    }
+
     [Fact]
     public void Draws_come_from_the_shared_generator_in_x_y_z_order()
     {

@@ -73,17 +73,17 @@ public sealed class NotationRollerTests
 
     // Rerolls and explosions are thrown onto the tray by themselves; every die that was called for lies there.
     [Theory]
-    [InlineData("10d4r1")]
-    [InlineData("8d4!")]
-    [InlineData("2d100r99")]
-    public void Rerolls_and_explosions_are_thrown_on_until_nothing_more_is_called_for(string text)
+    [InlineData("10d4r1", 6)]
+    [InlineData("8d4!", 5)]
+    [InlineData("2d100r99", 5)]
+    public void Rerolls_and_explosions_are_thrown_on_until_nothing_more_is_called_for(string text, int seed)
     {
-        using var table = new Table(seed: 5);
+        using var table = new Table(seed: seed);
         table.Fill(text);
 
         var thrown = table.Throw();
 
-        Assert.True(thrown.Dice.Count > thrown.Roll.FirstDice, "seed 5 was expected to call for more dice");
+        Assert.True(thrown.Dice.Count > thrown.Roll.FirstDice, $"seed {seed} was expected to call for more dice");
         Assert.Equal(thrown.Dice.Count, table.Field.GetValuesInFieldOrder().Length);
         Assert.Equal(thrown.Dice.Select(d => d.Value), table.Field.GetValuesInFieldOrder().Select(v => v.Value));
         Assert.All(thrown.Dice.Where(d => d.Origin == NotationDieOrigin.First && d.Fate != NotationDieFate.Rerolled),
