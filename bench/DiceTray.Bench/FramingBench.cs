@@ -71,6 +71,7 @@ public static class FramingBench
         var dice = DiceList.Parse(hand);
         using var rig = new SequenceRig(seed, dice, shape.Width, shape.Height);
         var views = new List<FramingProbe.DieView>();
+        var spreads = new List<Vector2>();
         for (var i = 0; i < throws; i++)
         {
             if (i == 0 || !reroll)
@@ -86,6 +87,7 @@ public static class FramingBench
 
             Settle(rig);
             FramingProbe.Measure(rig.Host, rig.Field, views);
+            spreads.Add(Spread(rig.Field));
         }
 
         var shortSide = Math.Min(shape.Width, shape.Height);
@@ -114,10 +116,28 @@ public static class FramingBench
             ["shareInMiddle"] = Math.Round(inMiddle, 3),
             ["diePixelsMinByType"] = views.GroupBy(v => v.Type).OrderBy(g => g.Key, StringComparer.Ordinal).ToDictionary(g => g.Key, g => Math.Round(g.Min(v => v.WidthPixels), 1)),
             ["labelPixelsMinByType"] = views.GroupBy(v => v.Type).OrderBy(g => g.Key, StringComparer.Ordinal).ToDictionary(g => g.Key, g => Math.Round(g.Min(v => v.LabelPixels), 1)),
+            // How far apart the dice rest, across the tray and along its depth: what the rest view must take in.
+            ["spreadAcrossMedian"] = Math.Round(Percentiles.Of([.. spreads.Select(v => v.X).Order()], 0.5), 2),
+            ["spreadAcrossMax"] = Math.Round(spreads.Max(v => v.X), 2),
+            ["spreadDepthMedian"] = Math.Round(Percentiles.Of([.. spreads.Select(v => v.Y).Order()], 0.5), 2),
+            ["spreadDepthMax"] = Math.Round(spreads.Max(v => v.Y), 2),
             ["diePixelsGoal"] = dieGoal,
             ["labelPixelsGoal"] = labelGoal,
             ["meetsGoals"] = hiddenShare == 0 && widths[0] >= dieGoal && labels[0] >= labelGoal && tiltMedian <= 25 && inMiddle >= 0.6,
         };
+    }
+
+    /// <summary>How far apart the resting dice's middles lie across the tray (x) and along its depth (y).</summary>
+    private static Vector2 Spread(DiceTray.Core.DiceField field)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var d in field.Dices!)
+        {
+            var p = d.CachedTransform.Position;
+            (min, max) = (Vector2.Min(min, new Vector2(p.X, p.Z)), Vector2.Max(max, new Vector2(p.X, p.Z)));
+        }
+
+        return max - min;
     }
 
     /// <summary>On until the camera stops moving, as a player looks once the view has come to the result.</summary>
