@@ -189,6 +189,7 @@ public static class ThrowsBench
                 ["maxHeight"] = s.MaxHeight,
                 ["forcePower"] = s.ForcePower,
                 ["force"] = new[] { s.MinForceDirection.X, s.MinForceDirection.Y, s.MinForceDirection.Z, s.MaxForceDirection.X, s.MaxForceDirection.Y, s.MaxForceDirection.Z },
+                ["gather"] = s.Gather,
                 ["torquePower"] = s.TorquePower,
                 ["torque"] = new[] { s.MinTorque.X, s.MinTorque.Y, s.MinTorque.Z, s.MaxTorque.X, s.MaxTorque.Y, s.MaxTorque.Z },
             },

@@ -27,7 +27,10 @@ public static class RollSettingsContent
     /// 6 units across and nine mixed dice 8, the middle of the felt holds 85–91 % of five d6 (from 82 %),
     /// and the closer view draws the smallest die of nine a fifth larger (<c>bench framing</c>, seeds
     /// 1–3). A stronger gather (0.2 and more) sends the outer dice across each other and spreads them
-    /// again; a narrower sideways spread (±0.2) gathers five d6 better still but not nine.
+    /// again; a narrower sideways spread (±0.2) gathers five d6 better still but not nine. Dice that
+    /// rest nearer each other lean on each other a little more often: of 10 000 throws of nine mixed
+    /// dice, 30 in 1000 threw a cocked die again (from 22) and 27 ran to the time limit (from 4);
+    /// the faces stay fair (<c>bench throws</c>, χ² over all six types p = 0.39).
     /// </para>
     /// <para>
     /// <see cref="DiceRollSettings.MaxHeight"/> lies far above any die, so the force hardly depends on
