@@ -102,7 +102,7 @@ public sealed class LayoutLintTests
     }
 
     /// <summary>A seed whose first throw of nine d20 shows mostly two-digit values (the screen checks it still does).</summary>
-    private const int NineD20Seed = 1;
+    private const int NineD20Seed = 6;
 
     /// <summary>The screen opened at each window size in turn (resized as a player drags the window's edge), with what the lint finds.</summary>
     internal static List<string> Lint(string screen, string language, params (int Width, int Height)[] windows)
@@ -172,9 +172,6 @@ public sealed class LayoutLintTests
             unlockAfterClick: true);
         rig.Run(1f);
     }
-
-    /// <summary>A seed whose throw of nine d20 shows six two-digit values (1 6 6 10 10 17 17 18 20).</summary>
-    private const int NineD20Seed = 8;
 
     /// <summary>The widest result there is: nine dice, which the seed makes show mostly two digits.</summary>
     private static void NineD20() => SaveLoadManager.Save(
