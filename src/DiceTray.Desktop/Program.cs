@@ -9,8 +9,10 @@ using DiceTray.Engine;
 using DiceTray.Engine.Storage;
 using DiceTray.Play;
 using DiceTray.Statistics;
+using DiceTray.Table.Server;
+using Microsoft.Extensions.Logging;
 
-return GameCommand.Invoke(args, Run, roll: RollHeadless);
+return GameCommand.Invoke(args, Run, roll: RollHeadless, serve: ServeTable);
 
 static int Run(LaunchOptions options)
 {
@@ -107,6 +109,32 @@ static int RollHeadless(RollOptions options)
 
     Console.WriteLine(options.Json ? roll.ToJson() : roll.Describe(options.Text));
     return 0;
+}
+
+/// <summary>Runs the shared table's server without a window or raylib until Ctrl+C or SIGTERM, logging a line a message to the console.</summary>
+static int ServeTable(TableServeOptions options)
+{
+    try
+    {
+        TableServer.ServeAsync(new TableServerOptions
+        {
+            Urls = options.Urls,
+            Redis = options.Redis,
+            Logging = logging => logging.AddSimpleConsole(console =>
+            {
+                console.SingleLine = true;
+                console.TimestampFormat = "yyyy-MM-ddTHH:mm:ss.fff ";
+                console.UseUtcTimestamp = true;
+            }),
+        }).GetAwaiter().GetResult();
+        return 0;
+    }
+    catch (Exception e) when (e is IOException or StackExchange.Redis.RedisConnectionException)
+    {
+        // A port taken by another program, a Redis server that does not answer.
+        Console.Error.WriteLine($"dicetray: the table server cannot start: {e.Message}");
+        return 1;
+    }
 }
 
 /// <summary>Writes the menu entry and the metadata into the folder, and says where.</summary>

@@ -9,7 +9,8 @@ namespace DiceTray.Desktop.Startup;
 /// <summary>
 /// The game's command line: <c>dicetray [--data-dir DIR] [--width W --height H] [--seed N]
 /// [--script "CMD; …"] [--roll TEXT] [--demo] [--export-history FILE] [--frame-stats] [--max-fps N] [--log-input]</c>, and
-/// <c>dicetray roll TEXT [--seed N] [--json]</c>, which throws a typed roll without a window; with the standard help
+/// <c>dicetray roll TEXT [--seed N] [--json]</c>, which throws a typed roll without a window, and
+/// <c>dicetray table serve [--urls URL] [--redis HOST:PORT]</c>, which runs a shared table's server; with the standard help
 /// (<c>--help</c>) and errors. Values are checked while parsing, the script's steps and the typed roll too, so a bad
 /// command line never opens the window.
 /// </summary>
@@ -129,9 +130,31 @@ internal sealed class GameCommand
         Description = "log every key press, typed text, click and wheel step the window hands to the game",
     };
 
-    /// <summary>The command; <paramref name="run"/> starts the game with what was asked for and returns the exit code.</summary>
-    public RootCommand Create(Func<LaunchOptions, int> run, Func<RollOptions, int>? roll = null)
+    private readonly Option<string> _urls = new("--urls")
     {
+        Description = $"the addresses to listen on, separated by ';' (default {DiceTray.Table.Server.TableServerOptions.DefaultUrl}: this machine only; http://0.0.0.0:PORT serves the network)",
+        HelpName = "URL",
+        DefaultValueFactory = _ => DiceTray.Table.Server.TableServerOptions.DefaultUrl,
+        CustomParser = Urls,
+    };
+
+    private readonly Option<string?> _redis = new("--redis")
+    {
+        Description = "share the tables with every server on this Redis server: messages through its backplane, codes, players and last rolls stored in it",
+        HelpName = "HOST:PORT",
+        CustomParser = Redis,
+    };
+
+    /// <summary>The command; <paramref name="run"/> starts the game with what was asked for and returns the exit code.</summary>
+    public RootCommand Create(Func<LaunchOptions, int> run, Func<RollOptions, int>? roll = null, Func<TableServeOptions, int>? serve = null)
+    {
+        var serveCommand = new Command("serve", "run a shared table's server without a window until Ctrl+C or SIGTERM: players create tables on it and join them by code")
+        {
+            _urls,
+            _redis,
+        };
+        serveCommand.SetAction(result => serve is null ? 1 : serve(new TableServeOptions(result.GetValue(_urls) ?? DiceTray.Table.Server.TableServerOptions.DefaultUrl, result.GetValue(_redis))));
+        var tableCommand = new Command("table", "the shared table, where friends on other machines see each other's throws") { serveCommand };
         var rollCommand = new Command("roll", "throw a typed roll through the game's physics without a window and print it: '2d6+3: 4 + 5 + 3 = 12' (dice that do not count between tildes); exit 2 on a roll with a mistake")
         {
             _rollText,
@@ -157,6 +180,7 @@ internal sealed class GameCommand
             _maxFps,
             _logInput,
             rollCommand,
+            tableCommand,
         };
         command.SetAction(result => run(Read(result)));
         return command;
@@ -166,9 +190,9 @@ internal sealed class GameCommand
     /// Parses and runs: the game's exit code, the help's 0, or <see cref="UsageExitCode"/> after the
     /// standard report of what is wrong with the command line.
     /// </summary>
-    public static int Invoke(IReadOnlyList<string> args, Func<LaunchOptions, int> run, InvocationConfiguration? output = null, Func<RollOptions, int>? roll = null)
+    public static int Invoke(IReadOnlyList<string> args, Func<LaunchOptions, int> run, InvocationConfiguration? output = null, Func<RollOptions, int>? roll = null, Func<TableServeOptions, int>? serve = null)
     {
-        var result = new GameCommand().Create(run, roll).Parse(args);
+        var result = new GameCommand().Create(run, roll, serve).Parse(args);
         var code = result.Invoke(output);
         return result.Errors.Count > 0 ? UsageExitCode : code;
     }
@@ -267,6 +291,29 @@ internal sealed class GameCommand
         }
 
         return sizes;
+    }
+
+    private static string Urls(ArgumentResult result)
+    {
+        var text = Single(result);
+        var urls = text.Split(';', StringSplitOptions.TrimEntries);
+        if (urls.All(url => Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.UserInfo.Length == 0))
+            return string.Join(';', urls);
+        result.AddError($"--urls '{text}' is not a list of http:// or https:// addresses separated by ';'.");
+        return text;
+    }
+
+    private static string? Redis(ArgumentResult result)
+    {
+        var text = Single(result);
+        var colon = text.LastIndexOf(':');
+        var host = colon > 0 ? text[..colon] : "";
+        // Only a host and a port: options of the Redis client (a password among them) are not taken from a command line, which others can read.
+        if (host.Length > 0 && host.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' or '[' or ']' or ':')
+            && int.TryParse(text[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port is >= 1 and <= 65535)
+            return text;
+        result.AddError($"--redis '{text}' is not HOST:PORT (such as 127.0.0.1:6379).");
+        return null;
     }
 
     private static string? NotEmpty(ArgumentResult result)

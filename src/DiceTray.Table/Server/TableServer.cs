@@ -59,7 +59,7 @@ public static class TableServer
         var app = builder.Build();
         app.MapHub<TableHub>(TableProtocol.Path);
         await app.StartAsync(cancel);
-        app.Logger.LogInformation("Table server listening on {Urls}; tables {Where}", string.Join(", ", app.Urls), options.Redis is null ? "in memory" : "in Redis at " + options.Redis);
+        app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(TableServer).FullName!).LogInformation("Table server listening on {Urls}; tables {Where}", string.Join(", ", app.Urls), options.Redis is null ? "in memory" : "in Redis at " + options.Redis);
         return app;
     }
 

@@ -71,6 +71,12 @@ public sealed class GameCommandTests
     [InlineData("--script notation_2d7", "script step 1 (notation 2d7) is not valid: there is no d7")]
     [InlineData("roll", "TEXT")]
     [InlineData("roll 2d6 --seed x", "--seed 'x' is not a whole number")]
+    [InlineData("table serve --redis localhost", "--redis 'localhost' is not HOST:PORT")]
+    [InlineData("table serve --redis 127.0.0.1:70000", "--redis '127.0.0.1:70000' is not HOST:PORT")]
+    [InlineData("table serve --redis 127.0.0.1:6379,password=x", "is not HOST:PORT")]
+    [InlineData("table serve --urls ftp://127.0.0.1:5170", "--urls 'ftp://127.0.0.1:5170' is not a list of http:// or https:// addresses")]
+    [InlineData("table serve --urls http://127.0.0.1:1;5170", "is not a list of http:// or https:// addresses")]
+    [InlineData("table serve stray", "'stray'")]
     public void A_bad_command_line_is_reported_and_exits_with_2(string line, string message)
     {
         var (code, options, error) = Invoke(line.Split(' ').Select(a => a.Replace('_', ' ')).ToArray());
@@ -102,6 +108,18 @@ public sealed class GameCommandTests
             new InvocationConfiguration { Output = new StringWriter(), Error = new StringWriter() },
             roll => { asked = roll; return 0; });
         Assert.Equal((0, new RollOptions("adv+5", 3, true)), (rolled, asked));
+    }
+
+    [Theory]
+    [InlineData("table serve", "http://127.0.0.1:5170", null)]
+    [InlineData("table serve --urls http://0.0.0.0:6000;http://[::1]:6001 --redis 10.0.0.5:6379", "http://0.0.0.0:6000;http://[::1]:6001", "10.0.0.5:6379")]
+    public void Table_serve_reaches_the_server_with_its_addresses_and_never_the_game(string line, string urls, string? redis)
+    {
+        TableServeOptions? asked = null;
+        var code = GameCommand.Invoke(line.Split(' '), _ => 9,
+            new InvocationConfiguration { Output = new StringWriter(), Error = new StringWriter() },
+            serve: serve => { asked = serve; return 0; });
+        Assert.Equal((0, new TableServeOptions(urls, redis)), (code, asked));
     }
 
     [Fact]
