@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json.Serialization;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -67,7 +68,18 @@ public static class TableServer
     public static async Task ServeAsync(TableServerOptions options)
     {
         await using var app = await StartAsync(options);
-        await app.WaitForShutdownAsync();
+        // The empty builder has no console lifetime: the signals stop the server gracefully here, closing every connection.
+        using var stop = new CancellationTokenSource();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        await app.WaitForShutdownAsync(stop.Token);
+        app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(TableServer).FullName!).LogInformation("Table server stopped");
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stop.Cancel();
+        }
     }
 
     private static ConfigurationOptions RedisOptions(string redis)
