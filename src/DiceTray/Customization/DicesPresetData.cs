@@ -23,8 +23,11 @@ public sealed class DicesPresetData
     /// <summary>Which of its dice count, in typed notation's words (<c>kh1</c>, <c>dl1</c>); empty: all of them.</summary>
     public string Rule { get; set; } = "";
 
-    /// <summary>The whole number added to its dice' total.</summary>
+    /// <summary>The whole number added to its dice' total, within ±<see cref="MostModifier"/>.</summary>
     public int Modifier { get; set; }
+
+    /// <summary>The largest whole number a preset adds or takes away: beyond it no table's bonus goes.</summary>
+    public const int MostModifier = 20;
 
     /// <summary>A copy that shares no die record with <paramref name="data"/>, so editing it leaves the source alone.</summary>
     public static DicesPresetData Copy(DicesPresetData data) =>

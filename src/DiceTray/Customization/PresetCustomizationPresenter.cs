@@ -5,9 +5,11 @@ using DiceTray.Frame.Presenters;
 namespace DiceTray.Customization;
 
 /// <summary>
-/// The preset editor. It edits its own copy of a preset (name, and 1 to 9 dice each with a type and a
-/// colour set) and hands the copy over in <see cref="Confirmed"/>; cancelling leaves the stored preset
-/// as it was. The name is taken into the copy only when the edit is confirmed.
+/// The preset editor. It edits its own copy of a preset (name, 1 to 9 dice each with a type and a
+/// colour set, the keep or drop rule and the whole number a throw counts with) and hands the copy over
+/// in <see cref="Confirmed"/>; cancelling leaves the stored preset as it was. The name is taken into the
+/// copy only when the edit is confirmed. The rule chosen stays chosen while the dice leave it no meaning
+/// (one die, or dice of several kinds), and stands again once they give it one; the copy holds the rule as shown.
 /// </summary>
 public sealed class PresetCustomizationPresenter : Presenter
 {
@@ -29,6 +31,10 @@ public sealed class PresetCustomizationPresenter : Presenter
     private readonly Action<ColorCustomizationEventArgs?> _onColorSelected;
     private readonly Action<string> _onNameConfirmed;
     private readonly Action _focusName;
+    private readonly Action<int> _onRuleStepped;
+    private readonly Action<int> _onRuleCount;
+    private readonly Action<int> _onModifier;
+    private PresetRule _chosenRule;
     private DiceData? _selectedDiceData;
     private string _presetName;
     private bool _renamed;
@@ -52,6 +58,10 @@ public sealed class PresetCustomizationPresenter : Presenter
         _onColorSelected = OnColorSelected;
         _onNameConfirmed = OnNameConfirmed;
         _focusName = view.NameCustomization.Focus;
+        _onRuleStepped = OnRuleStepped;
+        _onRuleCount = OnRuleCount;
+        _onModifier = OnModifier;
+        PresetRule.TryParse(model.Rule, out _chosenRule);
         view.ColorCustomization.SetData(diceSetCollection.GetCustomizationCollectionData());
     }
 
@@ -102,8 +112,16 @@ public sealed class PresetCustomizationPresenter : Presenter
         _view.TypeCustomization.TypeSelected += _onTypeSelected;
         _view.ColorCustomization.ColorSelected += _onColorSelected;
         _view.NameCustomization.Confirmed += _onNameConfirmed;
+        if (_view.Rule is { } rule)
+        {
+            rule.KindStepped += _onRuleStepped;
+            rule.CountChanged += _onRuleCount;
+            rule.ModifierChanged += _onModifier;
+        }
+
         _view.SetData(_model, MaxCount);
         _view.PresetName.Value = _presetName;
+        ShowRule();
     }
 
     protected override void OnUninitialize()
@@ -119,6 +137,12 @@ public sealed class PresetCustomizationPresenter : Presenter
         _view.TypeCustomization.TypeSelected -= _onTypeSelected;
         _view.ColorCustomization.ColorSelected -= _onColorSelected;
         _view.NameCustomization.Confirmed -= _onNameConfirmed;
+        if (_view.Rule is { } rule)
+        {
+            rule.KindStepped -= _onRuleStepped;
+            rule.CountChanged -= _onRuleCount;
+            rule.ModifierChanged -= _onModifier;
+        }
     }
 
     protected override void OnOpenView(Action callback) => _view.Effect.Show(callback);
@@ -133,6 +157,7 @@ public sealed class PresetCustomizationPresenter : Presenter
         var die = DiceData.Copy(_model.DicesData[^1]);
         _model.DicesData.Add(die);
         _view.AddDiceData(_model.DicesData.Count - 1, die);
+        ShowRule();
     }
 
     /// <summary>The copy goes in before the die copied, which moves one place down.</summary>
@@ -144,6 +169,7 @@ public sealed class PresetCustomizationPresenter : Presenter
         var copy = DiceData.Copy(dice);
         _model.DicesData.Insert(position, copy);
         _view.AddDiceData(position, copy);
+        ShowRule();
     }
 
     private void OnDiceRemoved(DiceData dice)
@@ -152,6 +178,7 @@ public sealed class PresetCustomizationPresenter : Presenter
             return;
         _model.DicesData.Remove(dice);
         _view.RemoveDice(dice);
+        ShowRule();
     }
 
     private void OnDiceTypeClicked(DiceData dice)
@@ -167,6 +194,7 @@ public sealed class PresetCustomizationPresenter : Presenter
         {
             dice.Type = type;
             _view.UpdateDice(dice);
+            ShowRule();
         }
 
         _view.TypeCustomization.Effect.Hide();
@@ -222,4 +250,37 @@ public sealed class PresetCustomizationPresenter : Presenter
     }
 
     private void OnCanceled() => Canceled?.Invoke();
+
+    /// <summary>Whether the dice give a rule a meaning: two or more, all of one kind.</summary>
+    private bool RuleAllowed => _model.DicesData.Count > 1 && _model.DicesData.TrueForAll(d => d.Type == _model.DicesData[0].Type);
+
+    private void OnRuleStepped(int direction)
+    {
+        if (!RuleAllowed)
+            return;
+        _chosenRule = _chosenRule.For(_model.DicesData.Count, oneKind: true).Stepped(direction);
+        ShowRule();
+    }
+
+    private void OnRuleCount(int count)
+    {
+        _chosenRule = _chosenRule with { Count = count };
+        ShowRule();
+    }
+
+    private void OnModifier(int modifier)
+    {
+        _model.Modifier = Math.Clamp(modifier, -DicesPresetData.MostModifier, DicesPresetData.MostModifier);
+        ShowRule();
+    }
+
+    /// <summary>The rule as the dice now let it stand goes into the copy and onto the screen.</summary>
+    private void ShowRule()
+    {
+        var count = _model.DicesData.Count;
+        var allowed = RuleAllowed;
+        var rule = _chosenRule.For(count, allowed);
+        _model.Rule = rule.Code;
+        _view.Rule?.Show(rule, count - 1, allowed, _model.Modifier);
+    }
 }

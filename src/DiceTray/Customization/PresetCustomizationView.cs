@@ -51,6 +51,9 @@ public sealed class PresetCustomizationView : BaseLayer
 
     public required PresetNameCustomizationView NameCustomization { get; init; }
 
+    /// <summary>The rule and the whole number a throw of the preset counts with; none in an editor without them.</summary>
+    public PresetRuleRow? Rule { get; init; }
+
     /// <summary>Row N (from 1) is named after this and N, so that a script can click its buttons.</summary>
     public string RowNamePrefix { get; init; } = "die";
 

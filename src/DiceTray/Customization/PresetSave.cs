@@ -1,4 +1,5 @@
 using DiceTray.Engine.Diagnostics;
+using DiceTray.Engine.Storage;
 
 namespace DiceTray.Customization;
 
@@ -36,6 +37,24 @@ public sealed class PresetSave
     public DicesPresetData ToData(DiceTypeCollectionData types, DiceColorCollectionData colors, int maxDices)
     {
         var dices = SaveRecords.AtMost(SaveRecords.Readable(Dices, nameof(Dices)), maxDices, PresetCollectionSave.Source, $"Dices of \"{LogText.Cut(Name)}\"");
-        return new(Name ?? "", dices.Select(dice => dice.ToData(types, colors)).ToList()) { Rule = Rule ?? "", Modifier = Modifier };
+        return new(Name ?? "", dices.Select(dice => dice.ToData(types, colors)).ToList()) { Rule = ReadRule(), Modifier = ReadModifier() };
+    }
+
+    /// <summary>A rule the editor could have set (kh1 … dl8), or none, with a warning, for anything else.</summary>
+    private string ReadRule()
+    {
+        if (PresetRule.TryParse(Rule, out var rule))
+            return rule.Code;
+        StoredValue.Warn(PresetCollectionSave.Source, $"Rule of \"{LogText.Cut(Name)}\"", Rule, "no keep or drop rule", "every die counts");
+        return "";
+    }
+
+    /// <summary>The whole number within the editor's range; one past it is brought to its end, with a warning.</summary>
+    private int ReadModifier()
+    {
+        var modifier = Math.Clamp(Modifier, -DicesPresetData.MostModifier, DicesPresetData.MostModifier);
+        if (modifier != Modifier)
+            StoredValue.Warn(PresetCollectionSave.Source, $"Modifier of \"{LogText.Cut(Name)}\"", Modifier.ToString(System.Globalization.CultureInfo.InvariantCulture), $"outside ±{DicesPresetData.MostModifier}", modifier.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return modifier;
     }
 }

@@ -14,7 +14,8 @@ public sealed class StepperRow(Button less, Button more, Text value) : Component
 
     public float Min { get; init; }
 
-    public float Max { get; init; } = 1f;
+    /// <summary>The top of the range; a change shows on the next <see cref="SetValueWithoutNotify"/>.</summary>
+    public float Max { get; set; } = 1f;
 
     public float Step { get; init; } = 0.1f;
 

@@ -61,6 +61,8 @@ public sealed class LayoutLintTests
         ["tray"] = rig => Open(rig, MenuBuilder.FieldName),
         ["presets"] = rig => Open(rig, MenuBuilder.PresetsName),
         ["preset-editor"] = rig => Open(rig, MenuBuilder.PresetsName, "preset-1-edit"),
+        // The ready Advantage keeps the higher d20: its rule's name and count show, with a whole number added.
+        ["preset-editor-rule"] = rig => Open(rig, MenuBuilder.PresetsName, "preset-3-edit", PresetScreenBuilder.RuleNextName, PresetScreenBuilder.ModifierMoreName),
         ["type-picker"] = rig => Open(rig, MenuBuilder.PresetsName, "preset-1-edit", "die-1-type"),
         ["colour-picker"] = rig => Open(rig, MenuBuilder.PresetsName, "preset-1-edit", "die-1-color"),
         ["name-picker"] = rig => Open(rig, MenuBuilder.PresetsName, "preset-1-edit", PresetScreenBuilder.RenameButtonName),

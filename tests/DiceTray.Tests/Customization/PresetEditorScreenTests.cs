@@ -1,5 +1,6 @@
 using DiceTray.Customization;
 using DiceTray.Customization.Catalogs;
+using DiceTray.Customization.Presets;
 using DiceTray.Effects.ShowHideComponents;
 using DiceTray.Engine.Input;
 using DiceTray.Storage;
@@ -269,4 +270,72 @@ public sealed class PresetEditorScreenTests
         rig.Editor.ColorCustomization.ColorCustomizationGrid.Grids.SelectMany(g => g.Buttons)
             .Where(b => b.Node.ActiveInHierarchy && b.SelectedEffect.State is ShowHideState.Shown or ShowHideState.Show)
             .Select(b => b.Data!.ID).ToArray();
+
+    /// <summary>
+    /// The rule's ‹ › step round its kinds and its − + set how many dice it keeps or drops, up to one fewer than the
+    /// preset has; the whole number steps from −20 to +20. Saved, the preset holds them; cancelled, the stored one is as it was.
+    /// </summary>
+    [Fact]
+    public void The_rule_and_the_whole_number_set_in_the_editor_are_saved_with_the_preset()
+    {
+        using var rig = new PresetRig();
+        var editor = rig.Edit(3);
+        var row = rig.Editor.Rule!;
+        Assert.Equal(("kh1", "Keep highest", "1"), (editor.Model.Rule, PresetRig.Text(row.KindLabel), row.Count.Value.ToString()));
+        Assert.False(row.Count.More.IsInteractable());
+
+        rig.Tap(PresetScreenBuilder.RuleNextName);
+        rig.Tap(PresetScreenBuilder.AddDieButtonName);
+        rig.Tap(PresetScreenBuilder.RuleMoreName);
+        rig.Tap(PresetScreenBuilder.RuleMoreName);
+        Assert.Equal("kl2", editor.Model.Rule);
+        Assert.Equal("Keep lowest", PresetRig.Text(row.KindLabel));
+        for (var i = 0; i < 3; i++)
+            rig.Tap(PresetScreenBuilder.ModifierMoreName);
+        Assert.Equal("+3", row.Modifier.Node.Find("value")!.GetRequiredComponent<DiceTray.Engine.UI.Text>().Value);
+
+        rig.Tap(PresetScreenBuilder.CancelButtonName);
+        Assert.Equal(("kh1", 0), (rig.Collection.GetData()[2].Rule, rig.Collection.GetData()[2].Modifier));
+
+        editor = rig.Edit(3);
+        rig.Tap(PresetScreenBuilder.RuleNextName);
+        rig.Tap(PresetScreenBuilder.RuleNextName);
+        for (var i = 0; i < 25; i++)
+            rig.Editor.Rule!.Modifier.Less.Press();
+        Assert.Equal(-20, editor.Model.Modifier);
+        rig.Tap(PresetScreenBuilder.SaveButtonName);
+
+        var saved = rig.Collection.GetData()[2];
+        Assert.Equal(("dh1", -20), (saved.Rule, saved.Modifier));
+        var back = new PresetSave(saved).ToData(DiceCatalogs.Types, DiceCatalogs.Colors, 9);
+        Assert.Equal(("dh1", -20), (back.Rule, back.Modifier));
+    }
+
+    /// <summary>
+    /// With a lone die, or dice of two kinds, a rule means nothing: its buttons grey, it reads "every die counts" and the
+    /// preset holds none. The rule chosen comes back once the dice are one kind again.
+    /// </summary>
+    [Fact]
+    public void Dice_of_two_kinds_leave_no_rule_and_one_kind_again_brings_the_chosen_rule_back()
+    {
+        using var rig = new PresetRig();
+        var editor = rig.Edit(3);
+        var row = rig.Editor.Rule!;
+
+        rig.Tap("die-2-type");
+        rig.Tap("type-d6");
+        Assert.Equal("", editor.Model.Rule);
+        Assert.Equal("Every die counts", PresetRig.Text(row.KindLabel));
+        Assert.False(row.NextButton.IsInteractable());
+        Assert.False(row.Count.Node.ActiveSelf);
+
+        rig.Tap("die-2-type");
+        rig.Tap("type-d20");
+        Assert.Equal("kh1", editor.Model.Rule);
+        Assert.True(row.NextButton.IsInteractable());
+
+        rig.Tap("die-2-remove");
+        Assert.Equal("", editor.Model.Rule);
+        Assert.False(row.PreviousButton.IsInteractable());
+    }
 }

@@ -81,4 +81,6 @@ internal sealed class PresetRig : GameRig
     public static bool IsShown(Button button) => button.Node.ActiveInHierarchy;
 
     public static string Text(DiceTray.Services.LocalizedFormat format) => format.Node.GetRequiredComponent<Text>().Value;
+
+    public static string Text(DiceTray.Services.LocalizedText label) => label.Node.GetRequiredComponent<Text>().Value;
 }

@@ -34,6 +34,14 @@ public static class PresetScreenBuilder
     public const string NamePickerName = "preset-name-picker";
     public const string NameFieldName = "preset-name-field";
     public const string NameDoneName = "preset-name-done";
+    public const string RuleLineName = "preset-rule";
+    public const string RulePreviousName = "rule-previous";
+    public const string RuleNextName = "rule-next";
+    public const string RuleFewerName = "rule-fewer";
+    public const string RuleMoreName = "rule-more";
+    public const string ModifierLineName = "preset-modifier";
+    public const string ModifierLessName = "modifier-less";
+    public const string ModifierMoreName = "modifier-more";
 
     /// <summary>A list row is "preset-N", its buttons "preset-N-edit", "-delete", "-up" and "-down" (N from 1).</summary>
     public const string RowPrefix = "preset";
@@ -139,6 +147,7 @@ public static class PresetScreenBuilder
         var count = Widgets.Caption(Widgets.Item(countLine, "count", flexibleWidth: 1f), TextStyle.Muted, PresetTexts.DiceCount, 0, 0);
         var add = Widgets.Button(Widgets.Item(countLine, AddDieButtonName, width: RenameWidth), PresetTexts.AddDie, ButtonStyle.Quiet);
         var rows = Widgets.ScrollList(Widgets.Item(panel.Body, "dice", flexibleHeight: 1f), spacing: 6f);
+        var rule = RuleRows(panel.Body);
 
         var footer = Widgets.Item(panel.Body, "footer", height: InterfaceMetrics.ControlHeight).Node;
         Widgets.Row(footer, expand: false).ChildForceExpandHeight = true;
@@ -162,9 +171,46 @@ public static class PresetScreenBuilder
             ColorCustomization = BuildColorPicker(canvas),
             NameCustomization = BuildNamePicker(canvas),
             RowNamePrefix = DieRowPrefix,
+            Rule = rule,
         });
         view.Effect = Widgets.Fade(panel.Root, Fade, ShowHideState.Hidden);
         return view;
+    }
+
+    /// <summary>
+    /// Under the dice, what a throw of the preset counts: the rule's kind between ‹ and › with its count's − and +, then
+    /// the whole number it adds with its own − and +.
+    /// </summary>
+    private static PresetRuleRow RuleRows(Node body)
+    {
+        var size = InterfaceMetrics.ControlHeight;
+        var line = Widgets.Item(body, RuleLineName, height: size).Node;
+        Widgets.Row(line, spacing: 8f, expand: false).ChildForceExpandHeight = true;
+        Widgets.Caption(Widgets.Item(line, "label", flexibleWidth: 1f), TextStyle.Body, PresetTexts.Rule);
+        var previous = Widgets.IconButton(Widgets.Item(line, RulePreviousName, width: size), "‹", ButtonStyle.Quiet);
+        var kind = Widgets.Caption(Widgets.Item(line, "rule-kind", width: RuleKindWidth), TextStyle.Body.Centred, PresetTexts.RuleNone);
+        var next = Widgets.IconButton(Widgets.Item(line, RuleNextName, width: size), "›", ButtonStyle.Quiet);
+        // The count keeps its place while every die counts, so the kind's buttons never move under the pointer.
+        var countSlot = Widgets.Item(line, "rule-count-slot", width: 3f * size + 2f * 8f).Node;
+        var countRow = Widgets.Fill(countSlot, "rule-count").Node;
+        Widgets.Row(countRow, spacing: 8f, expand: false).ChildForceExpandHeight = true;
+        var fewer = Widgets.IconButton(Widgets.Item(countRow, RuleFewerName, width: size), "−", ButtonStyle.Quiet);
+        var number = Widgets.Label(Widgets.Item(countRow, "value", width: size), TextStyle.Body.Centred);
+        var more = Widgets.IconButton(Widgets.Item(countRow, RuleMoreName, width: size), "+", ButtonStyle.Quiet);
+        var count = countRow.AddComponent(new StepperRow(fewer, more, number) { Min = 1, Max = PresetRule.MostCount, Step = 1, Format = "0" });
+
+        var modifier = Widgets.StepperRow(Widgets.Item(body, ModifierLineName, height: size), PresetTexts.Modifier,
+            -DicesPresetData.MostModifier, DicesPresetData.MostModifier, 1, "+0;−0;0");
+        modifier.Less.Node.Name = ModifierLessName;
+        modifier.More.Node.Name = ModifierMoreName;
+        return line.AddComponent(new PresetRuleRow
+        {
+            PreviousButton = previous,
+            NextButton = next,
+            KindLabel = kind.Node.GetRequiredComponent<LocalizedText>(),
+            Count = count,
+            Modifier = modifier,
+        });
     }
 
     /// <summary>One die: its type and its colour set, each opening its picker, then copy and remove.</summary>

@@ -27,6 +27,9 @@ internal static class PresetStyle
     public const float FooterWidth = 180f;
     public const float RenameWidth = 190f;
 
+    // Room for "Оставить высшие", the longest rule's name, between the rule's ‹ and ›.
+    public const float RuleKindWidth = 176f;
+
     /// <summary>The editor sits a little inside the list, so the list shows at its edges and reads as underneath.</summary>
     public const float EditorMargin = InterfaceMetrics.PanelMargin + 20f;
 

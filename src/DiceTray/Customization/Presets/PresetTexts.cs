@@ -27,4 +27,11 @@ internal static class PresetTexts
     public const string NameTitle = "preset_editor.name_picker.title";
     public const string NameHint = "preset_editor.name_picker.placeholder";
     public const string NameDone = "preset_editor.name_picker.confirm";
+    public const string Rule = "preset_editor.rule";
+    public const string RuleNone = "preset_editor.rule.none";
+    public const string KeepHighest = "preset_editor.rule.kh";
+    public const string KeepLowest = "preset_editor.rule.kl";
+    public const string DropHighest = "preset_editor.rule.dh";
+    public const string DropLowest = "preset_editor.rule.dl";
+    public const string Modifier = "preset_editor.modifier";
 }

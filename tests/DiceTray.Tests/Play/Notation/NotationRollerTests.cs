@@ -144,6 +144,37 @@ public sealed class NotationRollerTests
         }
     }
 
+    /// <summary>
+    /// A preset given a rule and a whole number (as the editor saves them) throws as the typed roll they make: its
+    /// title names the preset and the roll, the whole number shows, the dropped die is struck and the total counts the rest.
+    /// </summary>
+    [Fact]
+    public void A_preset_with_a_rule_and_a_whole_number_shows_its_result_as_a_typed_roll()
+    {
+        using var table = new Table(seed: 6);
+        var presets = table.Player.PresetData;
+        var old = presets.GetData().First(p => p.DicesData.Count == 2 && p.DicesData.All(d => d.Type.ID == "d6"));
+        var edited = DiceTray.Customization.DicesPresetData.Copy(old);
+        (edited.Rule, edited.Modifier) = ("dl1", 3);
+        presets.ChangePreset(old, edited);
+        table.Player.SetHandStrategy(DiceTray.Core.Strategies.DiceHandMode.Preset);
+        table.Rig.RunUntil(() => table.Controller.Presenter!.CanThrow, what: "the preset hand");
+        for (var i = 0; i < 8 && table.Player.CurrentPreset?.Rule != "dl1"; i++)
+        {
+            table.Player.InputSlide(new DiceTray.Core.Input.SlideEventArgs(DiceTray.Core.Input.SlideDirection.Left, System.Numerics.Vector3.Zero, 1f));
+            table.Rig.RunUntil(() => table.Controller.Presenter!.CanThrow, what: "the next preset");
+        }
+
+        var thrown = table.Throw();
+
+        var panel = table.Controller.PlayView.ResultView.MultiResultPanel;
+        Assert.Equal($"{table.Player.CurrentPreset!.Name} 2d6dl1+3", panel.NotationTitle!.Value);
+        Assert.Equal("+3", panel.ModifierValue!.Value.Value);
+        Assert.Equal(thrown.Dice.Max(d => d.Value) + 3, thrown.Total);
+        Assert.Equal(thrown.Total.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.SumValue.Value.Value);
+        Assert.Single(panel.Entries.Take(2), e => e.Strike!.Node.ActiveSelf);
+    }
+
     private static NotationThrow Again(Table table)
     {
         table.Controller.Presenter!.Back();
