@@ -38,9 +38,10 @@ public static class DiceLabels
 
     /// <summary>
     /// Two-digit numbers are drawn condensed, as on real dice: their box is then rounder and fits the
-    /// same circle at a larger height, so a d20 shows its numbers a fifth taller than at full width.
+    /// same circle at a larger height, so a d20 shows its numbers about a third taller than at full
+    /// width (a quarter at 0.72; narrower than 0.62 the strokes of "18" begin to look thin).
     /// </summary>
-    private const float TwoDigitWidthScale = 0.72f;
+    private const float TwoDigitWidthScale = 0.62f;
 
     // The label font's digits (the shipped bold face, measured from its glyph outlines) in font units:
     // the height of their ink, the advance every digit shares, and where each digit's ink begins and ends.
@@ -48,11 +49,14 @@ public static class DiceLabels
     private const float DigitAdvanceUnits = 1425f;
     private static readonly (float Left, float Right)[] _digitInkUnits =
         [(98, 1327), (231, 1284), (162, 1247), (137, 1262), (92, 1331), (158, 1282), (127, 1315), (137, 1262), (125, 1298), (106, 1294)];
-    // A d4's number is read at its tip from across the tray: as large as the face leaves room for, its
-    // three numbers clear of each other and of the rounded edges (a number nearer its corner would
-    // have to be smaller still, as the edges close in on it).
-    private const float CornerNumberHeight = 0.185f;
-    private const float CornerNumberDistance = 0.15f;
+    // A d4's number is read at its tip from across the tray, on faces that lean away from the eye: as
+    // large as the face leaves room for, its three numbers clear of each other and of the rounded edges
+    // (a number nearer its corner would have to be smaller still, as the edges close in on it). Their
+    // boxes meet first round the face's middle, so the digits are drawn a fifth narrower, as real d4
+    // numbers are: that lets them stand 0.215 high rather than 0.185 at full width.
+    private const float CornerNumberHeight = 0.215f;
+    private const float CornerNumberDistance = 0.145f;
+    private const float CornerWidthScale = 0.8f;
 
     // Each d4 face as (top, left, right): counter-clockwise seen from outside, smallest number on top.
     private static readonly (int Top, int Left, int Right)[] _cornerFaces = [(1, 2, 3), (1, 4, 2), (2, 4, 3), (1, 3, 4)];
@@ -138,5 +142,6 @@ public static class DiceLabels
             new Vector2(0.5f, 0.5f) + CornerDirection(corner) * CornerNumberDistance,
             CornerNumberHeight,
             -corner * 120f,
-            InkLimit: InkSize(value.ToString(), CornerNumberHeight, underline: false))).ToArray());
+            InkLimit: InkSize(value.ToString(), CornerNumberHeight, underline: false, CornerWidthScale),
+            WidthScale: CornerWidthScale)).ToArray());
 }
