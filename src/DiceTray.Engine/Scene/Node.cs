@@ -23,6 +23,10 @@ public sealed class Node
     private Quaternion _worldRotation;
     private WorldPose _fresh;
 
+    // Carries a rect transform or a canvas: its showing, order, parent and components are the interface's
+    // layout inputs, and its local position and scale place what it draws.
+    private bool _interface;
+
     public Node(string name = "Node")
         : this(Host.Current, name)
     {
@@ -57,6 +61,8 @@ public sealed class Node
         {
             _localPosition = value;
             Moved();
+            if (_interface)
+                Host.UI.InvalidatePlacement();
         }
     }
 
@@ -77,6 +83,8 @@ public sealed class Node
         {
             _localScale = value;
             Moved();
+            if (_interface)
+                Host.UI.InvalidatePlacement();
         }
     }
 
@@ -155,6 +163,7 @@ public sealed class Node
             var siblings = Parent is null ? Host.Scene.RootList : Parent._children;
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            InterfaceChanged();
         }
     }
 
@@ -164,6 +173,7 @@ public sealed class Node
             return;
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        InterfaceChanged();
         Host.Scene.OnActivityChanged(this, wasActive);
     }
 
@@ -197,6 +207,7 @@ public sealed class Node
             parent._children.Add(this);
 
         Moved();
+        InterfaceChanged();
         if (keepWorldPose)
         {
             Position = position;
@@ -232,6 +243,8 @@ public sealed class Node
             throw new InvalidOperationException($"Node '{Name}' is destroyed.");
         component.Attach(this);
         _components.Add(component);
+        _interface |= component is UI.RectTransform or UI.Canvas;
+        InterfaceChanged();
         Host.Scene.OnComponentAdded(component);
         return component;
     }
@@ -287,7 +300,18 @@ public sealed class Node
     /// <summary>Asks for the node and its subtree to be destroyed at the end of the frame.</summary>
     public void Destroy() => Host.Scene.Destroy(this);
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        InterfaceChanged();
+    }
+
+    /// <summary>Something the interface's layout reads of this node changed, if it is an interface node.</summary>
+    internal void InterfaceChanged()
+    {
+        if (_interface)
+            Host.Scene.InterfaceVersion++;
+    }
 
     internal void DetachFromParent()
     {
@@ -297,6 +321,7 @@ public sealed class Node
             Parent._children.Remove(this);
         Parent = null;
         Moved();
+        InterfaceChanged();
     }
 
     /// <summary>This node's pose or parent changed: its world pose and those of its subtree are stale.</summary>

@@ -39,6 +39,13 @@ public sealed class SceneGraph
 
     public IReadOnlyList<Node> Roots => _roots;
 
+    /// <summary>
+    /// Counts the changes to interface nodes (those with a rect transform or a canvas) that the layout
+    /// reads: shown or hidden, moved in the tree, reordered, destroyed, components added or removed. The
+    /// layout looks the tree over again only after it changed; dice and effects coming and going leave it.
+    /// </summary>
+    internal long InterfaceVersion { get; set; }
+
     internal List<Node> RootList => _roots;
 
     /// <summary>
@@ -249,7 +256,11 @@ public sealed class SceneGraph
         if (node.IsDestroying || node.IsDestroyed)
             return;
         foreach (var n in node.SelfAndDescendants())
+        {
             n.IsDestroying = true;
+            n.InterfaceChanged();
+        }
+
         _destroyNodes.Add(node);
     }
 

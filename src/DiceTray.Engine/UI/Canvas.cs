@@ -12,6 +12,7 @@ namespace DiceTray.Engine.UI;
 public sealed class Canvas : Component
 {
     private readonly List<RectTransform> _drawOrder = [];
+    private int _sortOrder;
 
     public Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
 
@@ -30,7 +31,18 @@ public sealed class Canvas : Component
     public float MinScaleShortSide { get; set; } = 360f;
 
     /// <summary>Higher draws later, on top, and is hit first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value)
+                return;
+            _sortOrder = value;
+            if (IsOnNode)
+                Host.UI.InvalidateCanvases();
+        }
+    }
 
     /// <summary>Pixels per canvas unit at the current screen size.</summary>
     public float ScaleFactor

@@ -6,18 +6,47 @@ namespace DiceTray.Engine.UI;
 public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
+    private bool _blocksRaycasts = true;
 
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            var alpha = Math.Clamp(value, 0f, 1f);
+            if (alpha.Equals(_alpha))
+                return;
+            _alpha = alpha;
+            Placed();
+        }
     }
 
     /// <summary>Off: controls below ignore presses but still draw.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>Off: pointers pass through to whatever lies behind.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set
+        {
+            if (_blocksRaycasts == value)
+                return;
+            _blocksRaycasts = value;
+            Placed();
+        }
+    }
+
+    protected internal override void OnEnable() => Placed();
+
+    protected internal override void OnDisable() => Placed();
+
+    // The layout applies the groups' opacity and switches to the nodes below them.
+    private void Placed()
+    {
+        if (IsOnNode)
+            Host.UI.InvalidatePlacement();
+    }
 
     /// <summary>The opacity a node is drawn with: the product of every group on it and above it.</summary>
     public static float EffectiveAlpha(Node? node)

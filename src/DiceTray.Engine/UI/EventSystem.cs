@@ -17,6 +17,9 @@ public sealed class EventSystem
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _arranged = [];
     private bool _layoutDirty = true;
+    private bool _placementDirty = true;
+    private bool _canvasesChanged = true;
+    private long _seenInterfaceVersion = -1;
     private readonly KeyRouter _keys;
     private int _canvasesMade;
     private ITextMeasurer _textMeasurer = new FixedWidthTextMeasurer();
@@ -59,22 +62,45 @@ public sealed class EventSystem
     /// <summary>Times the canvases were arranged: a figure for tests and the bench, as arranging is the costly part.</summary>
     public int ArrangeCount { get; private set; }
 
+    /// <summary>Times the nodes' offsets, scales and opacities were applied: a figure for tests and the bench.</summary>
+    public int PlacementCount { get; private set; }
+
     /// <summary>
     /// Lays out every canvas for the current screen and tree; drawing and hit tests read the result.
     /// The rectangles are worked out again only after a layout input changed (a size, a text, a node
-    /// shown or hidden, the window); the nodes' offsets, scales and opacities are applied every time.
+    /// shown or hidden, the window); the nodes' offsets, scales and opacities are applied again only
+    /// after one of them (or the rectangles) changed. A frame in which the interface did not change
+    /// costs a few comparisons.
     /// </summary>
     public void UpdateLayout()
     {
-        RefreshCanvases();
-        if (_layoutDirty || !SameCanvases() || !AllCurrent())
+        var version = Host.Scene.InterfaceVersion;
+        var treeChanged = _canvasesChanged || version != _seenInterfaceVersion;
+        if (treeChanged)
+        {
+            RefreshCanvases();
+            _canvasesChanged = false;
+        }
+
+        if (_layoutDirty || !SameCanvases() || (treeChanged && !AllCurrent()))
             Arrange();
+        _seenInterfaceVersion = version;
+        if (!_placementDirty && !treeChanged)
+            return;
+        _placementDirty = false;
+        PlacementCount++;
         foreach (var canvas in _canvases)
             UILayout.Resolve(canvas);
     }
 
     /// <summary>Something the layout reads has changed: arrange again before the next draw or hit.</summary>
     internal void InvalidateLayout() => _layoutDirty = true;
+
+    /// <summary>An interface node's offset or scale, or a group's opacity or switch, changed: place the nodes again.</summary>
+    internal void InvalidatePlacement() => _placementDirty = true;
+
+    /// <summary>A canvas came, went or changed its drawing order.</summary>
+    internal void InvalidateCanvases() => _canvasesChanged = true;
 
     private void Arrange()
     {
@@ -99,6 +125,7 @@ public sealed class EventSystem
 
         // Moving the scroll content above marked the layout changed; this arrangement already holds it.
         _layoutDirty = false;
+        _placementDirty = true;
         ArrangeCount++;
     }
 
@@ -223,9 +250,14 @@ public sealed class EventSystem
         if (canvas.Made == 0)
             canvas.Made = ++_canvasesMade;
         _enabledCanvases.Add(canvas);
+        _canvasesChanged = true;
     }
 
-    internal void Unregister(Canvas canvas) => _enabledCanvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        _enabledCanvases.Remove(canvas);
+        _canvasesChanged = true;
+    }
 
     /// <summary>Top-level canvases sorted in place, stable: a handful of them, so an insertion sort without allocation.</summary>
     private void RefreshCanvases()

@@ -61,6 +61,61 @@ public sealed class LayoutChangeTests
         Assert.NotEqual(layout, Snapshot(fixture));
     }
 
+    /// <summary>
+    /// A frame in which no interface node changed places nothing again, however many other nodes come, go,
+    /// move or switch (dice, effects); each change of what placing reads shows on the next layout.
+    /// </summary>
+    [Theory]
+    [InlineData("offset")]
+    [InlineData("scale")]
+    [InlineData("group opacity")]
+    [InlineData("group off")]
+    [InlineData("group lets pointers through")]
+    [InlineData("mask")]
+    [InlineData("canvas order")]
+    public void Only_a_change_of_what_placing_reads_places_the_nodes_again(string change)
+    {
+        using var fixture = new Fixture();
+        var host = fixture.Host;
+        var other = UiKit.Canvas(host);
+        RectTransform.Create(other.Node, "cover").Stretch();
+        host.Step(1, UiKit.Frame);
+        var (arranged, placed) = (host.UI.ArrangeCount, host.UI.PlacementCount);
+        var die = new Node(host, "die");
+        var spark = new Node(host, "spark");
+        spark.SetParent(die);
+        for (var i = 0; i < 5; i++)
+        {
+            die.LocalPosition = new Vector3(i, 1f, 0f);
+            spark.SetActive(i % 2 == 0);
+            new Node(host, "effect").Destroy();
+            host.Step(1, UiKit.Frame);
+        }
+
+        Assert.Equal((arranged, placed), (host.UI.ArrangeCount, host.UI.PlacementCount));
+
+        var label = fixture.Label.GetComponent<RectTransform>()!;
+        var seen = Placement(host, label);
+        switch (change)
+        {
+            case "offset": label.Node.LocalPosition = new Vector3(7f, 3f, 0f); break;
+            case "scale": fixture.Row.Node.LocalScale = new Vector3(2f, 0.5f, 1f); break;
+            case "group opacity": fixture.Group.Alpha = 0.25f; break;
+            case "group off": fixture.Group.Alpha = 0.25f; host.Step(1, UiKit.Frame); seen = Placement(host, label); fixture.Group.Enabled = false; break;
+            case "group lets pointers through": fixture.Group.BlocksRaycasts = false; break;
+            case "mask": fixture.Row.Node.AddComponent(new RectMask()); break;
+            case "canvas order": other.SortOrder = -1; break;
+        }
+
+        host.Step(1, UiKit.Frame);
+        Assert.NotEqual(seen, Placement(host, label));
+        // Canvases in another order are arranged again, as before; the rest only places.
+        Assert.Equal(arranged + (change == "canvas order" ? 1 : 0), host.UI.ArrangeCount);
+    }
+
+    private static string Placement(Host host, RectTransform transform) =>
+        $"{transform.WorldRect} {transform.Alpha} {transform.BlocksRaycasts} {transform.ClipRect} {string.Join(",", host.UI.Canvases.Select(c => c.SortOrder))}";
+
     private static string Snapshot(Fixture fixture) =>
         string.Join(" ", fixture.Host.UI.Canvases.SelectMany(c => c.DrawOrder).Select(t => $"{t.Node.Name}:{t.WorldRect}:{t.Node.GetComponent<Text>()?.GetLines().Count}"));
 
