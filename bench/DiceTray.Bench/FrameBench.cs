@@ -53,13 +53,13 @@ public static class FrameBench
         if (rolling is not null)
             Console.WriteLine(JsonSerializer.Serialize(rolling.Summary("rolling")));
         if (idle is not null)
-            PrintSplit("idle", idleProfile);
+            PrintSplit("idle", idleProfile, idle);
         if (rolling is not null)
-            PrintSplit("rolling", rollingProfile);
+            PrintSplit("rolling", rollingProfile, rolling);
         return 0;
     }
 
-    private static void PrintSplit(string phase, FrameProfile? profile)
+    private static void PrintSplit(string phase, FrameProfile? profile, FrameSamples unprofiled)
     {
         if (profile is null)
             return;
@@ -71,10 +71,26 @@ public static class FrameBench
             ["splitMicrosPerFrame"] = parts.ToDictionary(p => p.Name, p => Math.Round(p.Micros, 2)),
             ["callsPerFrame"] = parts.ToDictionary(p => p.Name, p => Math.Round(p.Calls, 2)),
             ["allocatedBytes"] = parts.Where(p => p.Bytes > 0).ToDictionary(p => p.Name, p => p.Bytes),
+            // Timing a part costs about as much as a short tick; this much per timed call was taken off the figures.
+            ["overheadMicrosPerTimedCall"] = Math.Round(FrameProfile.OverheadMicrosPerCall, 3),
+            // Outside physics: in the frames run without the profile (what the frame costs), and summed over the
+            // split's phases, where part of the timing's cost is left after the correction.
+            ["outsidePhysicsMicrosPerFrame"] = unprofiled.OutsidePhysicsMean,
+            ["outsidePhysicsMicrosPerFrameTimed"] = Math.Round(parts.Where(p => !p.Name.Contains(' ') && p.Name != "physics").Sum(p => p.Micros), 2),
         }));
     }
 
+    // The figures come from frames run without the profile; with --split as many frames follow with it, for
+    // the split alone: timing every tick doubles a short frame.
     private static FrameSamples Idle(TrayRig rig, int frames, FrameProfile? profile)
+    {
+        var samples = IdleFrames(rig, frames, null);
+        if (profile is not null)
+            IdleFrames(rig, frames, profile);
+        return samples;
+    }
+
+    private static FrameSamples IdleFrames(TrayRig rig, int frames, FrameProfile? profile)
     {
         var samples = new FrameSamples(frames);
         rig.Profile = profile;
@@ -85,8 +101,16 @@ public static class FrameBench
         return samples;
     }
 
-    // The split counts the same frames as the samples: the frame that wakes the new dice runs unprofiled.
     private static FrameSamples Rolling(TrayRig rig, int frames, string[] dice, FrameProfile? profile)
+    {
+        var samples = RollingFrames(rig, frames, dice, null);
+        if (profile is not null)
+            RollingFrames(rig, frames, dice, profile);
+        return samples;
+    }
+
+    // The split counts the same frames as the samples: the frame that wakes the new dice runs unprofiled.
+    private static FrameSamples RollingFrames(TrayRig rig, int frames, string[] dice, FrameProfile? profile)
     {
         var samples = new FrameSamples(frames);
         while (!samples.IsFull)
@@ -107,6 +131,8 @@ public static class FrameBench
     {
         private readonly double[] _micros = new double[capacity];
         private readonly double[] _cpuMicros = new double[capacity];
+        private readonly double[] _physicsMicros = new double[capacity];
+        private readonly double[] _outsideMicros = new double[capacity];
         private readonly long[] _bytes = new long[capacity];
         private readonly long _jitStart = JitInfo.GetCompiledMethodCount();
         private long _jitted;
@@ -118,14 +144,18 @@ public static class FrameBench
 
         public bool IsFull => _count == capacity;
 
+        public double OutsidePhysicsMean => Math.Round(_outsideMicros.Take(_count).Average(), 2);
+
         public void Measure(TrayRig rig, bool whileRolling = false)
         {
             var gcBefore = GC.CollectionCount(0);
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var cpuStart = ThreadClock.Now();
+            var physicsStart = rig.PhysicsTicks;
             var start = Stopwatch.GetTimestamp();
             rig.Frame();
             var elapsed = Stopwatch.GetElapsedTime(start);
+            var physics = TimeSpan.FromTicks((long)((rig.PhysicsTicks - physicsStart) * (double)TimeSpan.TicksPerSecond / Stopwatch.Frequency));
             var cpu = ThreadClock.Now() - cpuStart;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             var collections = GC.CollectionCount(0) - gcBefore;
@@ -133,6 +163,8 @@ public static class FrameBench
                 return;
             _micros[_count] = elapsed.TotalMicroseconds;
             _cpuMicros[_count] = cpu.TotalMicroseconds;
+            _physicsMicros[_count] = physics.TotalMicroseconds;
+            _outsideMicros[_count] = (elapsed - physics).TotalMicroseconds;
             _bytes[_count] = bytes;
             _collections += collections;
             _count++;
@@ -142,6 +174,8 @@ public static class FrameBench
         {
             var micros = _micros.Order().ToArray();
             var cpuMicros = _cpuMicros.Order().ToArray();
+            var physicsMicros = _physicsMicros.Order().ToArray();
+            var outsideMicros = _outsideMicros.Order().ToArray();
             var bytes = _bytes.Order().ToArray();
             return new Dictionary<string, object>
             {
@@ -153,6 +187,11 @@ public static class FrameBench
                 // The thread's own CPU time: on a shared machine wall time also counts waiting for a core.
                 ["cpuMicrosMedian"] = Math.Round(Percentiles.Of(cpuMicros, 0.5), 1),
                 ["cpuMicrosP99"] = Math.Round(Percentiles.Of(cpuMicros, 0.99), 1),
+                // The frame's time in the physics steps (syncs, sleep watchers and contact hand-out included), and the rest.
+                ["physicsMicrosMedian"] = Math.Round(Percentiles.Of(physicsMicros, 0.5), 1),
+                ["physicsMicrosMean"] = Math.Round(physicsMicros.Average(), 1),
+                ["outsidePhysicsMicrosMedian"] = Math.Round(Percentiles.Of(outsideMicros, 0.5), 1),
+                ["outsidePhysicsMicrosMean"] = Math.Round(outsideMicros.Average(), 1),
                 ["allocatedBytesMedian"] = Percentiles.Of(bytes, 0.5),
                 ["allocatedBytesMax"] = bytes[^1],
                 ["gcPer1000Frames"] = Math.Round(_collections * 1000.0 / _count, 2),

@@ -39,6 +39,9 @@ public sealed class TrayRig : IDisposable
 
     public float StepLength => _host.Clock.FixedDeltaTime;
 
+    /// <summary>Clock ticks the physics steps took so far.</summary>
+    public long PhysicsTicks => _host.Physics.StepTicks;
+
     public bool IsRolling => _field.IsRolling;
 
     /// <summary>Where the frames' time goes, while set.</summary>

@@ -83,6 +83,12 @@ public sealed class PhysicsWorld : IDisposable
 
     public long StepCount { get; private set; }
 
+    /// <summary>
+    /// Clock ticks (<see cref="System.Diagnostics.Stopwatch.Frequency"/> a second) spent in the steps so far, body syncs,
+    /// sleep watchers and contact hand-out included: what a frame spent outside physics is its time less this.
+    /// </summary>
+    public long StepTicks { get; private set; }
+
     public int BodyCount => _bodies.Count;
 
     internal RigidBody CreateBody(Rigidbody owner, BodyTag tag, IEnumerable<RigidBodyShape> shapes)
@@ -157,6 +163,19 @@ public sealed class PhysicsWorld : IDisposable
     internal void ForceSleep(Island island) => _world.ForceSleepIsland(island);
 
     internal void Step(float dt)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            StepTimed(dt);
+        }
+        finally
+        {
+            StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        }
+    }
+
+    private void StepTimed(float dt)
     {
         var bodies = Snapshot();
         _syncing = true;
