@@ -102,6 +102,8 @@ public static class GameScene
         {
             notation.Controller = play.Node.GetRequiredComponent<PlayerController>();
             notation.Roller = roller;
+            notation.Lens = lens;
+            notation.Holder = player.Hand.Holder;
         }
         roller.ResultView = play.ResultView;
         camera.AddComponent(new CameraFramer { Camera = lens, Player = player, Canvas = canvas });

@@ -28,6 +28,16 @@ public sealed class LayoutLintTests
     {
         ["play"] = _ => { },
         ["result"] = rig => Open(rig, PlayScreenBuilder.StartButtonName, 6f),
+        // The roll field with a mistake said above it: clear of the hint line, the menu and the throw button.
+        ["roll-field-error"] = rig =>
+        {
+            rig.Press(Key.N);
+            rig.Host.Keyboard.Type("2d6+");
+            rig.Step();
+            rig.Press(Key.Enter);
+            rig.Step(2);
+            Assert.True(rig.Find<PlayerController>().PlayView.NotationField!.ErrorPlate.ActiveInHierarchy, "no mistake shown in the roll field");
+        },
         ["result-nine-d20"] = rig =>
         {
             Open(rig, PlayScreenBuilder.StartButtonName, 8f);

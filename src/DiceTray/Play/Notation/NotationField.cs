@@ -15,7 +15,9 @@ namespace DiceTray.Play.Notation;
 /// The roll field of the play screen: opened with its key while the dice wait in the hand, it takes a typed roll;
 /// Enter fills the hand with exactly its dice and throws them once the hand has taken them. A mistake is said
 /// above the field, in the active language, a mark under the place it was found and the caret there, and nothing
-/// is thrown. The last rolls typed are kept, newest last, and ↑ and ↓ step through them.
+/// is thrown. The last rolls typed are kept, newest last, and ↑ and ↓ step through them. The field stands over the
+/// hand info; where it would cover the hand's dice there (a short window, whose camera shows the hand low), it stands
+/// just above them instead, below the hint line, and follows them while it is open.
 /// </summary>
 public sealed class NotationField : Component
 {
@@ -43,6 +45,30 @@ public sealed class NotationField : Component
 
     public PlayerController? Controller { get; set; }
 
+    /// <summary>The camera the hand is seen through; with <see cref="Holder"/> the field keeps clear of the hand's dice.</summary>
+    public Camera? Lens { get; set; }
+
+    /// <summary>The hand's slots, where its dice float.</summary>
+    public Core.Holder.DiceHolder? Holder { get; set; }
+
+    /// <summary>Where the field stands when nothing is in its way: its bottom, canvas units above the window's bottom edge.</summary>
+    public float Bottom { get; init; }
+
+    /// <summary>How far below the window's top edge the field's top stays at most: the hint line's room.</summary>
+    public float TopRoom { get; init; }
+
+    /// <summary>How much of the window's height (canvas units) the field and its mistake line take.</summary>
+    public float Height { get; init; }
+
+    /// <summary>The field's width (canvas units).</summary>
+    public float Width { get; init; }
+
+    /// <summary>How far a die reaches from its slot's centre on screen, in the tray's units: the largest die's half width and its float.</summary>
+    public const float DieReach = 1.25f;
+
+    // The room kept between the hand's dice and the field.
+    private const float HandGap = 12f;
+
     public NotationRoller? Roller { get; set; }
 
     /// <summary>The rolls typed, oldest first.</summary>
@@ -59,6 +85,7 @@ public sealed class NotationField : Component
         if (Controller is not { } controller || controller.Player.State != PlayerState.Idle)
             return false;
         Panel.SetActive(true);
+        Place();
         Host.UI.Focus(Input);
         _recalled = -1;
         return true;
@@ -119,6 +146,8 @@ public sealed class NotationField : Component
             return;
         if (IsOpen && controller.Player.State != PlayerState.Idle)
             Close();
+        if (IsOpen)
+            Place();
         if (!_throwPending)
             return;
         if (Roller?.FilledText is null)
@@ -131,6 +160,45 @@ public sealed class NotationField : Component
             presenter.Throw();
             _throwPending = false;
         }
+    }
+
+    /// <summary>Over the hand info, or just above the hand's dice where they would be under it; never into the hint line.</summary>
+    private void Place()
+    {
+        var at = Panel.GetRequiredComponent<RectTransform>();
+        if (at.Canvas is not { } canvas)
+            return;
+        var size = canvas.Size;
+        var bottom = Bottom;
+        var field = new Rect((size.X - Width) / 2f, Bottom, Width, Height);
+        if (HandBox(canvas) is { } hand && hand.Intersect(field) is { Width: > 0f, Height: > 0f })
+            bottom = hand.Max.Y + HandGap;
+        bottom = MathF.Max(Bottom, MathF.Min(bottom, size.Y - TopRoom - Height));
+        if (MathF.Abs(at.AnchoredPosition.Y - bottom) > 0.5f)
+            at.AnchoredPosition = new Vector2(at.AnchoredPosition.X, bottom);
+    }
+
+    /// <summary>The box (canvas units, y up) round every die of the hand as the camera shows it; none without a camera or dice.</summary>
+    private Rect? HandBox(Canvas canvas)
+    {
+        if (Lens is not { } lens || Holder is not { SlotsCount: > 0 } holder || Host.Screen.Width <= 0 || Host.Screen.Height <= 0)
+            return null;
+        var (width, height) = ((float)Host.Screen.Width, (float)Host.Screen.Height);
+        var tan = MathF.Tan(lens.FieldOfView * MathF.PI / 360f);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var i = 0; i < holder.SlotsCount; i++)
+        {
+            var local = lens.Node.InverseTransformPoint(holder.GetSlot(i).Place.Position);
+            var depth = -local.Z;
+            if (depth <= lens.Near)
+                continue;
+            var pixels = height / 2f / (depth * tan);
+            var spot = new Vector2(width / 2f + local.X * pixels, height / 2f + local.Y * pixels);
+            var reach = new Vector2(DieReach * pixels);
+            (min, max) = (Vector2.Min(min, spot - reach), Vector2.Max(max, spot + reach));
+        }
+
+        return min.X > max.X ? null : Rect.FromMinMax(canvas.ScreenToCanvas(min), canvas.ScreenToCanvas(max));
     }
 
     private void Remember(string text)
@@ -221,7 +289,8 @@ public static class NotationFieldBuilder
     private static readonly Color _plate = InterfacePalette.Slate.WithAlpha(0.85f);
 
     /// <param name="bottom">How far above the window's bottom edge the field stands.</param>
-    public static NotationField Build(Node panel, float bottom)
+    /// <param name="topRoom">How far below the window's top edge the field's top stays at most.</param>
+    public static NotationField Build(Node panel, float bottom, float topRoom)
     {
         // The field's component stays on while the field is put away: it throws the roll once the hand holds it.
         var keeper = Widgets.Fill(panel, Name + "-keeper");
@@ -253,7 +322,19 @@ public static class NotationFieldBuilder
         marker.AnchoredPosition = new Vector2(TextInset, 8f);
         marker.Node.AddComponent(new Image { Color = _markerColor, RaycastTarget = false });
 
-        var field = keeper.Node.AddComponent(new NotationField { Panel = root.Node, Input = input, Error = error, ErrorPlate = errorPlate.Node, ErrorFormat = format, Marker = marker });
+        var field = keeper.Node.AddComponent(new NotationField
+        {
+            Panel = root.Node,
+            Input = input,
+            Error = error,
+            ErrorPlate = errorPlate.Node,
+            ErrorFormat = format,
+            Marker = marker,
+            Bottom = bottom,
+            TopRoom = topRoom,
+            Height = FieldHeight + ErrorHeight + 8f,
+            Width = Width,
+        });
         errorPlate.Node.SetActive(false);
         marker.Node.SetActive(false);
         root.Node.SetActive(false);

@@ -31,6 +31,72 @@ public sealed class NotationFieldTests
         rig.Press(Key.Enter);
     }
 
+    /// <summary>
+    /// The open field with its mistake line covers none of the hand's dice (each seen as the box round its bodies' reach
+    /// as the camera shows it) nor the hand info and the throw button, and stays inside the window, in every window
+    /// shape, with a hand of two dice and of nine.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1280, 720, 7)]
+    [InlineData(1920, 1080, 7)]
+    [InlineData(720, 1280, 7)]
+    [InlineData(640, 360, 0)]
+    [InlineData(640, 360, 7)]
+    public void The_open_field_covers_neither_the_hand_nor_its_throw_button(int width, int height, int more)
+    {
+        using var rig = new GameRig(seed: 4, prepare: host => host.Screen.Resize(width, height));
+        var controller = rig.Find<PlayerController>();
+        rig.RunUntil(() => controller.Presenter is { CanThrow: true }, what: "the hand to fill");
+        for (var i = 0; i < more; i++)
+        {
+            rig.Press(Key.Down);
+            rig.RunUntil(() => controller.Presenter!.CanThrow, what: "one die more");
+        }
+        rig.Run(1f);
+        rig.Press(Key.N);
+        Type(rig, "2d6+");
+        rig.Step(2);
+        var field = controller.PlayView.NotationField!;
+        Assert.True(field.ErrorPlate.ActiveSelf);
+        rig.Host.UI.UpdateLayout();
+
+        var taken = Rect(field.Panel);
+        var screen = new DiceTray.Engine.UI.Rect(0f, 0f, width, height);
+        Assert.Equal(taken, taken.Intersect(screen));
+        var lens = rig.Host.Scene.FindFirst<DiceTray.Engine.Rendering.Camera>()!;
+        var dice = rig.Host.Scene.FindAll<DiceTray.Core.Dice>().Where(d => d.Node.ActiveInHierarchy && !d.IsPhysic).ToList();
+        Assert.Equal(controller.Player.Hand.Count, dice.Count);
+        foreach (var die in dice)
+        {
+            var box = Seen(lens, die.CachedTransform.Position, width, height);
+            Assert.False(Overlap(box, taken), $"the field {taken} covers a die of the hand at {box}");
+        }
+
+        foreach (var name in new[] { PlayScreenBuilder.StartButtonName, PlayScreenBuilder.HandInfoName })
+            Assert.False(Overlap(Rect(rig.Host.Scene.FindAll<DiceTray.Engine.UI.RectTransform>().First(t => t.Node.Name == name).Node), taken), $"the field covers '{name}'");
+    }
+
+    private static DiceTray.Engine.UI.Rect Rect(DiceTray.Engine.Scene.Node node) => node.GetRequiredComponent<DiceTray.Engine.UI.RectTransform>().ScreenRect;
+
+    private static bool Overlap(DiceTray.Engine.UI.Rect a, DiceTray.Engine.UI.Rect b) => a.Intersect(b) is { Width: > 0.5f, Height: > 0.5f };
+
+    /// <summary>The window's box (pixels, y up) round a die of a d6's size, floating, as the camera shows it.</summary>
+    private static DiceTray.Engine.UI.Rect Seen(DiceTray.Engine.Rendering.Camera lens, System.Numerics.Vector3 at, int width, int height)
+    {
+        var (min, max) = (new System.Numerics.Vector2(float.MaxValue), new System.Numerics.Vector2(float.MinValue));
+        foreach (var x in new[] { -0.8f, 0.8f })
+        foreach (var y in new[] { -0.8f, 0.8f })
+        foreach (var z in new[] { -0.8f, 0.8f })
+        {
+            var spot = DiceTray.Play.Framing.CameraFit.Project(lens.Node.Position, lens.Node.Rotation, lens.FieldOfView, (float)width / height, at + new System.Numerics.Vector3(x, y, z));
+            var pixels = new System.Numerics.Vector2(spot.X * width, spot.Y * height);
+            (min, max) = (System.Numerics.Vector2.Min(min, pixels), System.Numerics.Vector2.Max(max, pixels));
+        }
+
+        return DiceTray.Engine.UI.Rect.FromMinMax(min, max);
+    }
+
     [Fact]
     public void A_mistake_is_said_in_the_field_where_it_was_found_and_nothing_is_thrown()
     {
