@@ -22,6 +22,7 @@ public sealed class DiceField : Component
     private Dice[]? _dices;
     private bool _completed;
     private object? _liftLink;
+    private object? _settleLink;
 
     // The dice that touched the felt since they were last thrown.
     private readonly HashSet<Dice> _landed = [];
@@ -64,6 +65,13 @@ public sealed class DiceField : Component
     /// </summary>
     public Func<Dice[]?>? MoreDice { get; set; }
 
+    /// <summary>
+    /// Asked once the dice rest for good, before the throw completes: a routine of physics steps that moves them (a
+    /// shared throw's dice to where the thrower's came to rest), after which the throw completes as they then lie.
+    /// None, or no routine, completes at once. The field counts as rolling while it runs.
+    /// </summary>
+    public Func<IEnumerator?>? Settle { get; set; }
+
     public IReadOnlyList<Dice>? Dices => _dices;
 
     /// <summary>True from a throw until its completion.</summary>
@@ -96,6 +104,8 @@ public sealed class DiceField : Component
 
         CoroutineManager.Stop(_liftLink);
         _liftLink = null;
+        CoroutineManager.Stop(_settleLink);
+        _settleLink = null;
         _dices = null;
         return dices;
     }
@@ -531,7 +541,7 @@ public sealed class DiceField : Component
     /// </param>
     private void Complete(bool cameToRest)
     {
-        if (_completed || _liftLink is not null)
+        if (_completed || _liftLink is not null || _settleLink is not null)
             return;
         // A die that came to rest with no face flat enough to read is picked up and thrown again by itself, as a
         // table would, the others held where they lie; its value is read only once it lies flat.
@@ -556,6 +566,22 @@ public sealed class DiceField : Component
             ThrowMore(more);
             return;
         }
+        if (Settle?.Invoke() is { } settle)
+        {
+            _settleLink = CoroutineManager.Start(SettleRoutine(settle));
+            return;
+        }
+        _completed = true;
+        Completed?.Invoke();
+    }
+
+    private IEnumerator SettleRoutine(IEnumerator settle)
+    {
+        while (settle.MoveNext())
+            yield return settle.Current;
+        _settleLink = null;
+        if (_dices is null)
+            yield break;
         _completed = true;
         Completed?.Invoke();
     }
