@@ -37,6 +37,7 @@ public enum Key
     S = 58,
     N = 59,
     K = 60,
+    J = 65,
 
     // Editing commands: the desktop maps its chords (Ctrl+A, Ctrl+C, Ctrl+X, Ctrl+V…) onto them.
     SelectAll = 61,

@@ -50,6 +50,9 @@ public enum KeyAction
     /// <summary>Open (and close) the preset list.</summary>
     Presets,
 
+    /// <summary>Open (and close) the shared table.</summary>
+    Table,
+
     /// <summary>Flip the hand between one type of die and a preset.</summary>
     PresetMode,
 
@@ -112,6 +115,7 @@ public static class GameKeys
         new(KeyAction.DiceColors, Key.C),
         new(KeyAction.Tray, Key.T),
         new(KeyAction.Presets, Key.P),
+        new(KeyAction.Table, Key.J),
         new(KeyAction.PresetMode, Key.M),
         new(KeyAction.Demo, Key.F1),
         new(KeyAction.FullScreen, Key.F11),

@@ -18,6 +18,7 @@ using DiceTray.Engine.Scene;
 using DiceTray.Engine.UI;
 using DiceTray.Frame;
 using DiceTray.Interface;
+using DiceTray.Keys;
 using DiceTray.Play.Framing;
 using DiceTray.Play.Menu;
 using DiceTray.Play.Result;
@@ -27,6 +28,7 @@ using DiceTray.Services.Rating;
 using DiceTray.Services.Start;
 using DiceTray.Settings;
 using DiceTray.Statistics;
+using DiceTray.Table;
 
 namespace DiceTray.Play;
 
@@ -56,7 +58,13 @@ public static class GameScene
     /// a new screen is one row here, <c>new("name", MyTexts.Button, KeyAction.Mine, (ui, parts) => new MyPresenter(MyScreenBuilder.Build(ui), parts.Statistic))</c>,
     /// with its key's row in the key table and its texts' rows in the tables.
     /// </summary>
-    public static IReadOnlyList<MenuScreen> MenuScreens { get; } = [];
+    public static IReadOnlyList<MenuScreen> MenuScreens { get; } =
+    [
+        new(TableName, TableTexts.Open, KeyAction.Table, (ui, parts) => new TablePresenter(TableScreenBuilder.Build(ui, KeyAction.Table), parts.Table)),
+    ];
+
+    /// <summary>The Table screen's button in the menu.</summary>
+    public const string TableName = "table";
 
     /// <summary>Loads the scene; <paramref name="options"/> adds the developer screens.</summary>
     public static void Load(Host host, GameSceneOptions? options = null)
@@ -96,7 +104,9 @@ public static class GameScene
         var statistic = BuildStatistics(root, player);
         RatingContent.Add(root, statistic);
         AudioBuilder.Build(root, player);
-        var play = BuildInterface(Child(root, InterfaceName), new SceneParts(player, field, statistic), options);
+        var table = BuildTable(root, player, options.TableLink);
+        var ui = Child(root, InterfaceName);
+        var play = BuildInterface(ui, new SceneParts(player, field, statistic, table), options);
         var canvas = play.Node.GetRequiredComponent<Canvas>();
         if (play.NotationField is { } notation)
         {
@@ -115,6 +125,31 @@ public static class GameScene
             Notice = play.ResultNotice,
         });
         BuildResultMarks(fieldNode, play, player, field, canvas, tray.GetRequiredComponent<TraySurfaces>(), lens);
+        WireTable(table, play, ui.GetRequiredComponent<ViewManager>());
+    }
+
+    /// <summary>The game at a shared table; without a link the Table screen says this build has none.</summary>
+    private static TableSession BuildTable(Node root, Player player, ITableLink? link) =>
+        Child(root, "Table").AddComponent(new TableSession
+        {
+            Link = link,
+            Player = player,
+            Types = DiceCatalogs.Types,
+            Colors = DiceCatalogs.Colors,
+        });
+
+    /// <summary>
+    /// The shared table reaches the tray through the play screen: a received throw goes out only while no screen
+    /// and no question covers the tray, its result carries the thrower's marks (a typed roll's dropped dice and
+    /// total), and the thrower's name stands under the result strip.
+    /// </summary>
+    private static void WireTable(TableSession table, PlayView play, ViewManager views)
+    {
+        var controller = play.Node.GetRequiredComponent<PlayerController>();
+        table.TrayInView = () => views.Menu is { AnyScreenOpen: false } && !MessageManager.IsShowing;
+        table.Throw = () => controller.Presenter?.Throw() ?? false;
+        table.ResultMarks = marks => play.ResultView.Notation = marks is null ? null : new NotationMarks(marks.Title, marks.Modifier, marks.Total, marks.Counts);
+        TableThrowerBadge.Build(play.Node, play.ResultView.Node.GetRequiredComponent<RectTransform>(), table);
     }
 
     /// <summary>Soft light under each resting die, brighter under the one whose value the pointer is over in the result.</summary>

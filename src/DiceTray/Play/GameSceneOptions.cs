@@ -14,4 +14,7 @@ public sealed record GameSceneOptions
 
     /// <summary>Screens the menu opens beyond the game's own (<see cref="GameScene.MenuScreens"/>), under theirs: a developer's or a test's.</summary>
     public IReadOnlyList<Menu.MenuScreen> MoreMenuScreens { get; init; } = [];
+
+    /// <summary>The game's side of a shared table (the desktop's link to a table server); none leaves the Table screen saying this build has no table.</summary>
+    public Table.ITableLink? TableLink { get; init; }
 }

@@ -10,20 +10,21 @@ public static class TableInput
     /// <summary>The longest name the table shows beside a throw, as the server takes it.</summary>
     public const int MostNameLength = 40;
 
-    public const int FewestCodeLength = 4;
-    public const int MostCodeLength = 12;
+    /// <summary>A table code's length, as the server draws them.</summary>
+    public const int CodeLength = 6;
 
     /// <summary>A failed field: the text identifier that tells why, and the text's arguments.</summary>
     public readonly record struct Problem(string TextId, object[] Arguments);
 
-    /// <summary>The name as it goes out (without the spaces around it), or why it cannot.</summary>
+    /// <summary>The name as it goes out (without the spaces around it), or why it cannot; its length counts characters as a reader does.</summary>
     public static (string Name, Problem? Problem) Name(string typed)
     {
         var name = typed.Trim();
-        if (name.Length == 0)
+        var length = name.EnumerateRunes().Count();
+        if (length == 0)
             return (name, new Problem(TableTexts.NameMissing, []));
-        if (name.Length > MostNameLength)
-            return (name, new Problem(TableTexts.NameTooLong, [MostNameLength, name.Length]));
+        if (length > MostNameLength)
+            return (name, new Problem(TableTexts.NameTooLong, [MostNameLength, length]));
         return (name, null);
     }
 
@@ -33,7 +34,7 @@ public static class TableInput
         var code = typed.Trim().ToUpperInvariant();
         if (code.Length == 0)
             return (code, new Problem(TableTexts.CodeMissing, []));
-        if (code.Length is < FewestCodeLength or > MostCodeLength || !code.All(char.IsAsciiLetterOrDigit))
+        if (code.Length != CodeLength || !code.All(char.IsAsciiLetterOrDigit))
             return (code, new Problem(TableTexts.BadCode, []));
         return (code, null);
     }

@@ -7,14 +7,12 @@ using DiceTray.Services;
 
 namespace DiceTray.Table;
 
-/// <summary>One roll of the table's log: who threw and when above, the hand's title, each value and the total below.</summary>
+/// <summary>One roll of the table's log: who threw above; when, the hand's title, each value and the total below.</summary>
 public sealed class TableLogDisplay : Component
 {
     public required Image Plate { get; init; }
 
     public required LocalizedFormat Player { get; init; }
-
-    public required LocalizedFormat Time { get; init; }
 
     public required LocalizedFormat Roll { get; init; }
 
@@ -25,8 +23,8 @@ public sealed class TableLogDisplay : Component
         Plate.Color = entry.Ours ? Fills.Ours : Fills.Theirs;
         Player.TextId = entry.Ours ? TableTexts.You : TableTexts.Someone;
         Player.SetArguments(entry.Player);
-        Time.SetArguments(DateTime.SpecifyKind(entry.Time, DateTimeKind.Utc).ToLocalTime());
-        Roll.SetArguments(entry.Title, Values(entry), entry.Total.ToString(CultureInfo.InvariantCulture));
+        var time = DateTime.SpecifyKind(entry.Time, DateTimeKind.Utc).ToLocalTime();
+        Roll.SetArguments(entry.Title, Values(entry), entry.Total.ToString(CultureInfo.InvariantCulture), time);
     }
 
     /// <summary>The values in the result's order, those that do not count marked as the tables mark them.</summary>

@@ -57,8 +57,7 @@ public static class TableScreenBuilder
         Widgets.Column(side.Node, default, Gap);
         var state = Wrapped(Widgets.Item(side.Node, "table-state", height: StateHeight), TextStyle.Body, TableTexts.Left);
         var problem = Wrapped(Widgets.Item(side.Node, "table-problem", height: ProblemHeight), TextStyle.Body.WithColor(TableStyle.Problem), TableTexts.NameMissing);
-        var players = Widgets.Caption(Widgets.Item(side.Node, "table-players", height: PlayersHeight), TextStyle.Muted, TableTexts.Players, "");
-        players.Overflow = TextOverflow.Ellipsis;
+        var players = Wrapped(Widgets.Item(side.Node, "table-players", height: PlayersHeight), TextStyle.Muted, TableTexts.Players);
         Widgets.Caption(Widgets.Item(side.Node, "log-caption", height: LogCaptionHeight), TextStyle.Body with { Bold = true }, TableTexts.Log);
         var logArea = Widgets.Item(side.Node, "log", flexibleHeight: 1f);
         var rows = Widgets.ScrollList(Widgets.Fill(logArea.Node, LogName));
@@ -98,32 +97,32 @@ public static class TableScreenBuilder
         return Widgets.Field(Widgets.Item(row, name, flexibleWidth: 1f), hintId, limit);
     }
 
-    /// <summary>A text of up to two lines, with arguments to fill in.</summary>
+    /// <summary>A text of up to two lines, shrinking to the smallest size before it is cut, with arguments to fill in.</summary>
     private static Text Wrapped(RectTransform at, TextStyle style, string textId)
     {
-        var text = Widgets.Caption(at, style, textId, "");
+        var text = Widgets.Caption(at, style, textId, "", "", "", DateTime.UnixEpoch);
         (text.Wrap, text.LineSpacing) = (true, 1.05f);
         text.MinFontSize = SmallText;
         return text;
     }
 
-    /// <summary>One roll: who and when above, what and how it fell below.</summary>
+    /// <summary>One roll: who above, when, what and how it fell below.</summary>
     private static Node LogRow()
     {
         var row = Widgets.TemplateRoot("roll", LogRowHeight);
         var plate = row.AddComponent(new Image { Color = InterfacePalette.Row, CornerRadius = InterfaceMetrics.Radius, RaycastTarget = false });
         var head = Line(row, "head", edge: 1f);
-        var player = Widgets.Caption(Widgets.Item(head, "player", flexibleWidth: 1f), TextStyle.Body with { Bold = true }, TableTexts.Someone, "");
-        player.Overflow = TextOverflow.Ellipsis;
-        var time = Widgets.Caption(Widgets.Item(head, "time", width: -1f), TextStyle.Muted, TableTexts.Time, DateTime.UnixEpoch);
-        var foot = Line(row, "roll", edge: 0f);
-        var roll = Widgets.Caption(Widgets.Item(foot, "line", flexibleWidth: 1f), TextStyle.Body, TableTexts.Roll, "", "", "");
-        roll.Overflow = TextOverflow.Ellipsis;
+        // In the body's weight: a name of forty letters in bold would not fit beside a narrow window's fields.
+        var player = Widgets.Caption(Widgets.Item(head, "player", flexibleWidth: 1f), TextStyle.Body, TableTexts.Someone, "");
+        player.MinFontSize = SmallText;
+        var foot = Widgets.Band(row, "roll", LogRollHeight, edge: 0f);
+        foot.SizeDelta = new Vector2(-2f * LogInset, LogRollHeight);
+        foot.AnchoredPosition = new Vector2(0f, 4f);
+        var roll = Wrapped(Widgets.Fill(foot.Node, "line"), TextStyle.Body.WithSize(InterfaceMetrics.TextSize - 2f), TableTexts.Roll);
         return row.AddComponent(new TableLogDisplay
         {
             Plate = plate,
             Player = player.Node.GetRequiredComponent<LocalizedFormat>(),
-            Time = time.Node.GetRequiredComponent<LocalizedFormat>(),
             Roll = roll.Node.GetRequiredComponent<LocalizedFormat>(),
             Fills = (InterfacePalette.Row, OursFill),
         }).Node;

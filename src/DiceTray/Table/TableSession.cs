@@ -74,8 +74,8 @@ public sealed class TableSession : Component
     /// <summary>Throws the hand as the play screen's start button does; false when it cannot now.</summary>
     public Func<bool>? Throw { get; set; }
 
-    /// <summary>Told the thrower's throw before a replay's result is read: its title, which dice count, its total.</summary>
-    public Action<TableThrow>? ResultMarks { get; set; }
+    /// <summary>Told, before each replay's result is read, what it shows beyond its values (a typed roll's title, dropped dice and total); none for a plain throw.</summary>
+    public Action<TableMarks?>? ResultMarks { get; set; }
 
     /// <summary>Whether this build can sit at a table at all.</summary>
     public bool Available => Link is not null;
@@ -233,7 +233,9 @@ public sealed class TableSession : Component
         Player.Field.Settle = null;
         if (_phase != Phase.Rolling || _replay is not { } thrown || Player.Field.Dices is not { } dices || dices.Count != thrown.Dice.Length)
             return null;
-        ResultMarks?.Invoke(thrown);
+        var marks = TableMarks.Of(thrown, BodiesOf);
+        ResultMarks?.Invoke(marks);
+        Player.Field.Note = marks is null ? null : new RollNote(marks.Title, marks.Total, marks.Counts);
         return Glide(dices, thrown);
     }
 

@@ -15,13 +15,13 @@ internal static class TableStyle
     public const float RowHeight = InterfaceMetrics.ControlHeight;
 
     // "Ваше имя", "Код стола": the longest caption beside its field with room before the field.
-    public const float CaptionWidth = 140f;
+    public const float CaptionWidth = 112f;
 
     /// <summary>The fields and the buttons under them.</summary>
     public const float ControlsHeight = 4f * RowHeight + 3f * Gap;
 
-    // The fields keep room for an address with its port and a name of forty letters shown in part.
-    public const float ControlsWidth = 420f;
+    // The fields keep room for an address with its port; the log beside them keeps the rest for a name of forty letters.
+    public const float ControlsWidth = 360f;
 
     // The log beside the fields needs room for a name and a roll's line; below this it goes under them.
     public const float SideMinWidth = 300f;
@@ -29,11 +29,15 @@ internal static class TableStyle
     // Two lines of the state's longest text ("Связь прервалась; возвращаемся к столу …").
     public const float StateHeight = 48f;
     public const float ProblemHeight = 48f;
-    public const float PlayersHeight = 24f;
+    // Three lines of names at the smallest text: six players of long names.
+    public const float PlayersHeight = 60f;
     public const float LogCaptionHeight = 26f;
 
-    public const float LogRowHeight = 58f;
+    // The player on a line of its own (a name of forty letters fits), the time and the roll under it in up to three
+    // lines: twenty dice and a title fit.
+    public const float LogRowHeight = 94f;
     public const float LogLine = 24f;
+    public const float LogRollHeight = 62f;
     public const float LogInset = 10f;
 
     public const float SmallText = InterfaceMetrics.SmallestText;

@@ -29,7 +29,6 @@ internal static class TableTexts
     public const string Someone = "table.log.player";
     public const string Roll = "table.log.roll";
     public const string Dropped = "table.log.dropped";
-    public const string Time = "table.log.time";
     public const string Thrower = "table.thrower";
     public const string NameMissing = "table.problem.name_missing";
     public const string NameTooLong = "table.problem.name_too_long";

@@ -16,6 +16,8 @@ public static class TableThrowCheck
     /// <summary>Why the throw cannot be replayed here; none when it can.</summary>
     public static string? Problem(TableThrow thrown, DiceTypeCollectionData types, DiceColorCollectionData colors)
     {
+        if (thrown.Player is null || thrown.Title is null)
+            return "it names no thrower or no title";
         if (thrown.Dice is null || thrown.Dice.Length == 0)
             return "it holds no dice";
         var dice = 0;
@@ -30,8 +32,8 @@ public static class TableThrowCheck
             for (var k = 0; k < bodies; k++)
             {
                 var body = thrown.Dice[i + k];
-                if (body is null || body.Type != kind.ID || body.Value != die.Value || body.Value < 1 || body.Value > kind.Sides)
-                    return $"a {kind.ID} shows a value it has not, or its bodies do not agree";
+                if (body is null || body.Color is null || body.Type != kind.ID || body.Value != die.Value || body.Value < 1 || body.Value > kind.Sides)
+                    return $"a {kind.ID} shows a value it has not, wears no colour set, or its bodies do not agree";
                 if (!FinitePose(body))
                     return "a die's pose is no finite place and turn";
             }

@@ -76,6 +76,25 @@ public sealed class LayoutLintTests
         ["type-picker"] = rig => Open(rig, MenuBuilder.PresetsName, "preset-1-edit", "die-1-type"),
         ["colour-picker"] = rig => Open(rig, MenuBuilder.PresetsName, "preset-1-edit", "die-1-color"),
         ["name-picker"] = rig => Open(rig, MenuBuilder.PresetsName, "preset-1-edit", PresetScreenBuilder.RenameButtonName),
+        ["table"] = rig => Open(rig, GameScene.TableName),
+        ["table-problem"] = rig =>
+        {
+            Open(rig, GameScene.TableName);
+            Assert.True(rig.Click(DiceTray.Table.TableScreenBuilder.JoinButtonName));
+            rig.Run(0.5f);
+        },
+        ["table-full"] = rig =>
+        {
+            Open(rig, GameScene.TableName);
+            FillTable(rig);
+        },
+        ["table-no-link"] = rig => Open(rig, GameScene.TableName),
+        ["result-from-table"] = rig =>
+        {
+            FillTable(rig);
+            rig.RunUntil(() => rig.Find<DiceTray.Table.TableSession>().Shown is not null, 60f, "a throw from the table shown");
+            rig.Run(2f);
+        },
         ["quit-question"] = rig =>
         {
             rig.Press(Key.Escape);
@@ -120,6 +139,7 @@ public sealed class LayoutLintTests
     internal static List<string> Lint(string screen, string language, params (int Width, int Height)[] windows)
     {
         var first = screen == "privacy-question";
+        var link = screen == "table-no-link" ? null : new DiceTray.Tests.Table.FakeTable().Link();
         using var rig = new GameRig(
             seed: screen == "result-nine-d20" ? NineD20Seed : 7,
             prepare: host =>
@@ -129,7 +149,7 @@ public sealed class LayoutLintTests
                 if (screen == "result-nine-d20")
                     NineD20();
             },
-            scene: new GameSceneOptions { StartSequence = first });
+            scene: new GameSceneOptions { StartSequence = first, TableLink = link });
         if (first)
             rig.RunUntil(() => MessageManager.IsShowing, 20f, "the privacy question");
         else
@@ -194,6 +214,33 @@ public sealed class LayoutLintTests
             PresetSave = new PresetHandSave { PresetIdx = 0 },
         },
         PlayerContent.PlayerSaveFile);
+
+    /// <summary>
+    /// A full table: our name of the forty letters a name may have, five more players, and its log of fifty rolls
+    /// of the widest kinds (twenty d20 of a typed roll with dropped dice, a preset of twenty percentile dice), some
+    /// by a name of forty letters too.
+    /// </summary>
+    private static void FillTable(GameRig rig)
+    {
+        var session = rig.Find<DiceTray.Table.TableSession>();
+        var link = (DiceTray.Tests.Table.FakeTableLink)session.Link!;
+        const string longest = "Wilhelmina Longbottom-Featherstonehaugh";
+        session.Create(DiceTray.Table.TableContent.DefaultServer, longest + "s");
+        foreach (var name in new[] { "Bartholomew", "Анастасия Петровна", "Jo", "Maximilian", "Ёжик" })
+            link.Server.Link().Join("", link.Code!, name);
+        var upright = new[] { 0f, 0f, 0f, 1f };
+        for (var i = 0; i < 50; i++)
+        {
+            var typed = i % 2 == 0;
+            var dice = typed
+                ? Enumerable.Range(0, 20).Select(d => new DiceTray.Table.TableDie("d20", "classic", 20 - d % 3, d % 5 != 0, [d % 5 - 2f, 0.6f, d / 5 - 1.5f], upright)).ToArray()
+                : Enumerable.Range(0, 20).Select(d => new DiceTray.Table.TableDie("d100", "ruby", 100 - d / 2, true, [d % 5 - 2f, 0.6f, d / 5 - 1.5f], upright)).ToArray();
+            var title = typed ? "20d20kh16+100" : "Percentile storm";
+            link.Incoming.Enqueue(new DiceTray.Table.TableThrow(i % 3 == 0 ? longest + "s" : "Jo", i, typed ? title : null, title, typed ? 399 : 1520, dice));
+        }
+
+        rig.Run(1f);
+    }
 
     /// <summary>A full history: every die type, nine d20 showing 20, long names and every count of dice.</summary>
     private static void FillHistory(GameRig rig)
