@@ -13,7 +13,7 @@ public sealed record TableDie(string Type, string Color, int Value, bool Counts,
 
 /// <summary>
 /// A throw as it travels to the other players of a table: enough to throw it again the same way on their trays
-/// (the hand and the throw's seed) and the thrower's result, which stays the result wherever it is replayed.
+/// (the throw's seed and how it began) and the thrower's result, which stays the result wherever it is replayed.
 /// </summary>
 /// <param name="Player">The thrower's name at the table; the server sets it from the connection, never from the sender's word.</param>
 /// <param name="Seed">The throw's own seed: the same hand thrown with it tumbles the same way.</param>
@@ -21,7 +21,11 @@ public sealed record TableDie(string Type, string Color, int Value, bool Counts,
 /// <param name="Title">The hand's description as the thrower's result shows it (the notation, the preset's name, "5 × d6").</param>
 /// <param name="Total">The result's total.</param>
 /// <param name="Dice">Every die of the throw in the result's order, with its resting pose.</param>
-public sealed record TableThrow(string Player, int Seed, string? Notation, string Title, int Total, TableDie[] Dice);
+/// <param name="Start">
+/// How the throw began: the dice in the hand spin and bob, so the seed alone does not throw them the same way; none
+/// from a thrower who did not tell it (the throw is then thrown from our own hand and settles to the thrower's poses).
+/// </param>
+public sealed record TableThrow(string Player, int Seed, string? Notation, string Title, int Total, TableDie[] Dice, TableStart? Start = null);
 
 /// <summary>Where the game's link to a table stands.</summary>
 public enum TableLinkState
