@@ -145,9 +145,7 @@ public static class GameScene
     /// </summary>
     private static void WireTable(TableSession table, PlayView play, ViewManager views)
     {
-        var controller = play.Node.GetRequiredComponent<PlayerController>();
         table.TrayInView = () => views.Menu is { AnyScreenOpen: false } && !MessageManager.IsShowing;
-        table.Throw = () => controller.Presenter?.Throw() ?? false;
         table.ResultMarks = marks => play.ResultView.Notation = marks is null ? null : new NotationMarks(marks.Title, marks.Modifier, marks.Total, marks.Counts);
         TableThrowerBadge.Build(play.Node, play.ResultView.Node.GetRequiredComponent<RectTransform>(), table);
     }

@@ -24,9 +24,12 @@ public sealed class TableSession : Component
     private readonly Queue<TableThrow> _waiting = new();
     private readonly Action<RollResult> _onRollCompleted;
     private readonly Action _onDiceLeaving;
+    private readonly Action<ThrowReplay> _onReplayThrown;
+    private readonly Action<ThrowReplay> _onReplayFailed;
     private readonly Func<IEnumerator?> _settle;
     private Phase _phase;
     private TableThrow? _replay;
+    private ThrowRecord? _record;
 
     // A replay's dice went back to the hand: the hand's own dice come back as soon as it is free.
     private bool _restoreHand;
@@ -42,6 +45,8 @@ public sealed class TableSession : Component
     {
         _onRollCompleted = OnRollCompleted;
         _onDiceLeaving = OnDiceLeaving;
+        _onReplayThrown = OnReplayThrown;
+        _onReplayFailed = OnReplayFailed;
         _settle = SettleReplay;
     }
 
@@ -71,9 +76,6 @@ public sealed class TableSession : Component
     /// <summary>Whether nothing covers the tray now, so a received throw can be shown on it; the composition root says.</summary>
     public Func<bool> TrayInView { get; set; } = static () => true;
 
-    /// <summary>Throws the hand as the play screen's start button does; false when it cannot now.</summary>
-    public Func<bool>? Throw { get; set; }
-
     /// <summary>Told, before each replay's result is read, what it shows beyond its values (a typed roll's title, dropped dice and total); none for a plain throw.</summary>
     public Action<TableMarks?>? ResultMarks { get; set; }
 
@@ -91,6 +93,12 @@ public sealed class TableSession : Component
 
     /// <summary>The received throw our tray is replaying or showing, from the hand's fill to the dice going back.</summary>
     public TableThrow? Replaying => _phase == Phase.None ? null : _replay;
+
+    /// <summary>
+    /// How far (in tray units) the last replay's dice lay from the thrower's poses when they came to rest, before they
+    /// glided there: none from a throw replayed from how it began on the same build.
+    /// </summary>
+    public float LastGlide { get; private set; }
 
     /// <summary>The link's state, code, failure or players changed; raised in the frame the link tells it.</summary>
     public event Action? LinkChanged;
@@ -131,12 +139,16 @@ public sealed class TableSession : Component
     {
         Player.FieldRollCompleted += _onRollCompleted;
         Player.FieldDiceLeaving += _onDiceLeaving;
+        Player.ReplayThrown += _onReplayThrown;
+        Player.ReplayFailed += _onReplayFailed;
     }
 
     protected override void OnDisable()
     {
         Player.FieldRollCompleted -= _onRollCompleted;
         Player.FieldDiceLeaving -= _onDiceLeaving;
+        Player.ReplayThrown -= _onReplayThrown;
+        Player.ReplayFailed -= _onReplayFailed;
     }
 
     protected override void Update()
@@ -181,47 +193,48 @@ public sealed class TableSession : Component
         switch (_phase)
         {
             case Phase.None when _waiting.Count > 0 && TrayFree():
-                Fill(_waiting.Dequeue());
+                Replay(_waiting.Dequeue());
                 break;
             case Phase.None when _restoreHand && TrayFree():
                 _restoreHand = false;
                 if (Player.HandFilled)
                     Player.SetHandStrategy(Player.HandMode);
                 break;
-            case Phase.Filling when !Player.HandFilled:
-                // A swipe took the hand back before the throw went out: the throw stays in the log only.
-                _phase = Phase.None;
-                break;
-            case Phase.Filling when TrayFree() && Throw?.Invoke() == true:
-                _phase = Phase.Rolling;
-                Player.Field.Settle = _settle;
-                break;
         }
     }
 
-    private bool TrayFree() => Player.State == PlayerState.Idle && Player.HandState == DiceHandState.Idle && TrayInView();
+    private bool TrayFree() => Player.State == PlayerState.Idle && Player.HandState == DiceHandState.Idle && !Player.ReplayPending && TrayInView();
 
-    /// <summary>The thrower's dice, die by die, go into our hand.</summary>
-    private void Fill(TableThrow thrown)
+    /// <summary>
+    /// The thrower's throw is thrown again on our tray from its record: its seed and how it began, so it tumbles as the
+    /// thrower's did; from a thrower who did not tell how it began, from where our hand holds the dice.
+    /// </summary>
+    private void Replay(TableThrow thrown)
     {
-        var templates = new List<Template>();
-        for (var i = 0; i < thrown.Dice.Length;)
+        var record = thrown.Start is { } start ? TableRecords.Of(thrown.Seed, thrown.Title, start, Types) : TableRecords.FromHand(thrown, Types, Player.Hand.Holder);
+        if (record is null || !Player.Replay(record))
         {
-            var die = thrown.Dice[i];
-            var kind = Types.GetDataById(die.Type)!;
-            var set = Colors.GetDataById(die.Color) ?? Colors.DefaultColor;
-            templates.Add(set.GetDicePrefab(kind) ?? Colors.DefaultColor.GetDicePrefab(kind)!);
-            i += kind.Bodies.Count;
-        }
-
-        if (!Player.FillHand(templates, thrown.Title))
-        {
-            Engine.Diagnostics.Log.Warning($"A throw from {thrown.Player} could not be put in the hand and was not shown.");
+            Engine.Diagnostics.Log.Warning($"A throw from {thrown.Player} could not be thrown on this tray and was not shown.");
             return;
         }
 
-        _replay = thrown;
-        _phase = Phase.Filling;
+        (_replay, _record, _phase) = (thrown, record, Phase.Filling);
+    }
+
+    private void OnReplayThrown(ThrowReplay replay)
+    {
+        if (_phase != Phase.Filling || replay.Record != _record)
+            return;
+        _phase = Phase.Rolling;
+        Player.Field.Settle = _settle;
+    }
+
+    private void OnReplayFailed(ThrowReplay replay)
+    {
+        if (replay.Record != _record)
+            return;
+        Engine.Diagnostics.Log.Warning($"A throw from {_replay?.Player} could not be thrown on this tray and was not shown.");
+        (_phase, _replay, _record, _restoreHand) = (Phase.None, null, null, true);
     }
 
     /// <summary>
@@ -231,24 +244,55 @@ public sealed class TableSession : Component
     private IEnumerator? SettleReplay()
     {
         Player.Field.Settle = null;
-        if (_phase != Phase.Rolling || _replay is not { } thrown || Player.Field.Dices is not { } dices || dices.Count != thrown.Dice.Length)
+        if (_phase != Phase.Rolling || _replay is not { } thrown || Player.Field.Dices is not { } dices || TargetsOf(thrown, dices) is not { } targets)
             return null;
         var marks = TableMarks.Of(thrown, BodiesOf);
         ResultMarks?.Invoke(marks);
         Player.Field.Note = marks is null ? null : new RollNote(marks.Title, marks.Total, marks.Counts);
-        return Glide(dices, thrown);
+        return Glide(dices, targets);
     }
 
-    private IEnumerator Glide(IReadOnlyList<Dice> dices, TableThrow thrown)
+    /// <summary>
+    /// Where each body on our field is to rest, in the field's order: the result's die that it is (by the thrower's
+    /// field order of the result) and that die's body. None when our tray holds other dice than the thrower's result
+    /// (a typed roll whose replay called for other dice).
+    /// </summary>
+    private (Vector3 Position, Quaternion Rotation)[]? TargetsOf(TableThrow thrown, IReadOnlyList<Dice> dices)
+    {
+        var firsts = new List<int>();
+        for (var body = 0; body < dices.Count; body += dices[body].Kind.Bodies.Count)
+            firsts.Add(body);
+        var results = new List<int>();
+        for (var i = 0; i < thrown.Dice.Length; i += BodiesOf(thrown.Dice[i].Type))
+            results.Add(i);
+        var order = thrown.Start?.Order ?? [.. Enumerable.Range(0, results.Count)];
+        if (dices.Count != thrown.Dice.Length || firsts.Count != results.Count || order.Length != results.Count)
+            return null;
+        var targets = new (Vector3 Position, Quaternion Rotation)[dices.Count];
+        var placed = new bool[firsts.Count];
+        for (var r = 0; r < results.Count; r++)
+        {
+            var die = order[r];
+            if (die < 0 || die >= firsts.Count || placed[die] || dices[firsts[die]].Kind.ID != thrown.Dice[results[r]].Type)
+                return null;
+            placed[die] = true;
+            for (var k = 0; k < dices[firsts[die]].Kind.Bodies.Count; k++)
+                targets[firsts[die] + k] = TableThrowCheck.PoseOf(thrown.Dice[results[r] + k]);
+        }
+
+        return targets;
+    }
+
+    private IEnumerator Glide(IReadOnlyList<Dice> dices, (Vector3 Position, Quaternion Rotation)[] to)
     {
         var from = new (Vector3 Position, Quaternion Rotation)[dices.Count];
-        var to = new (Vector3 Position, Quaternion Rotation)[dices.Count];
+        LastGlide = 0f;
         for (var i = 0; i < dices.Count; i++)
         {
             dices[i].Hold();
             var node = dices[i].CachedTransform;
             from[i] = (node.Position, node.Rotation);
-            to[i] = TableThrowCheck.PoseOf(thrown.Dice[i]);
+            LastGlide = MathF.Max(LastGlide, Vector3.Distance(from[i].Position, to[i].Position));
         }
 
         for (var elapsed = 0f; elapsed < SettleSeconds; elapsed += Time.FixedDeltaTime)
@@ -274,34 +318,36 @@ public sealed class TableSession : Component
     /// <summary>Smoothstep: the dice start and arrive gently, as a settling die does.</summary>
     private static float Ease(float t) => t * t * (3f - 2f * t);
 
+    /// <summary>A replay's result is the thrower's and is shown; a throw of our own goes out. A replay of a past roll of ours is no new roll.</summary>
     private void OnRollCompleted(RollResult result)
     {
-        if (_phase == Phase.Rolling)
+        if (_phase == Phase.Rolling && result.Replay?.Record == _record)
         {
             _phase = Phase.Shown;
             ShownChanged?.Invoke(_replay);
             return;
         }
 
-        if (Link is not { State: TableLinkState.Joined } link)
+        if (Link is not { State: TableLinkState.Joined } link || result.Replay is not null || result.Throw is not { } record)
             return;
-        var title = result.Note?.Notation ?? Player.GetHandInfo();
-        var thrown = TableThrows.Of(Player.Field, result, title, seed: 0, Colors);
+        var thrown = TableThrows.Of(Player.Field, result, record, Colors);
         link.Send(thrown);
         Log.Add(TableLogEntry.Of(thrown with { Player = OurName ?? "" }, ours: true, Host.Device.UtcNow, BodiesOf));
     }
 
-    /// <summary>A received throw's dice go back to the hand or are thrown again: from then on they are ours.</summary>
+    /// <summary>
+    /// A received throw's dice go back to the hand or are thrown again once it is shown: from then on they are ours.
+    /// (The replay itself takes our dice off the tray first, before it is shown.)
+    /// </summary>
     private void OnDiceLeaving()
     {
-        if (_phase == Phase.None)
+        if (_phase != Phase.Shown)
             return;
-        var shown = _phase == Phase.Shown;
         _phase = Phase.None;
         _replay = null;
+        _record = null;
         _restoreHand = true;
         Player.Field.Settle = null;
-        if (shown)
-            ShownChanged?.Invoke(null);
+        ShownChanged?.Invoke(null);
     }
 }

@@ -9,4 +9,8 @@ namespace DiceTray.Table;
 /// <param name="Dice">The dice that began the throw, in the thrower's field order; a typed roll's extra dice are made again by its rules.</param>
 /// <param name="Roll">The typed roll the throw was read by, as it parses (a preset's rule included); none for the simple and preset hands.</param>
 /// <param name="Pushes">The physics steps after the start at which the flying dice were thrown on again, in order.</param>
-public sealed record TableStart(bool Lifted, TableStartDie[] Dice, string? Roll, int[] Pushes);
+/// <param name="Order">
+/// For each die of the throw's result (<see cref="TableThrow.Dice"/>, a die of several bodies once), its place in the
+/// thrower's field order, where a replay's dice lie: so each replayed die finds the die of the result that it is.
+/// </param>
+public sealed record TableStart(bool Lifted, TableStartDie[] Dice, string? Roll, int[] Pushes, int[] Order);

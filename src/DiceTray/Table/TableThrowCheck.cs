@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTray.Core;
 using DiceTray.Customization;
 
 namespace DiceTray.Table;
@@ -43,6 +44,49 @@ public static class TableThrowCheck
 
         if (dice > MostDice)
             return $"it holds {dice} dice, more than the {MostDice} a throw holds";
+        if (thrown.Start is { Order: var order } && !IsOrder(order, dice))
+            return "its start does not place each die of the result once";
+        return thrown.Start is { } start ? StartProblem(start, types) : null;
+    }
+
+    /// <summary>Whether <paramref name="order"/> names each of <paramref name="dice"/> places once.</summary>
+    private static bool IsOrder(int[]? order, int dice)
+    {
+        if (order is null || order.Length != dice)
+            return false;
+        var seen = new bool[dice];
+        foreach (var place in order)
+        {
+            if (place < 0 || place >= dice || seen[place])
+                return false;
+            seen[place] = true;
+        }
+
+        return true;
+    }
+
+    /// <summary>How the throw began must be a start our tray can throw from: known dice, each body a finite pose, few pushes.</summary>
+    private static string? StartProblem(TableStart start, DiceTypeCollectionData types)
+    {
+        if (start.Dice is null || start.Dice.Length is 0 or > MostDice || start.Pushes is null || start.Pushes.Length > ThrowRecord.MostPushes)
+            return "its start holds no dice, too many, or too many pushes";
+        foreach (var push in start.Pushes)
+        {
+            if (push is < 0 or > ThrowRecord.MostPushSteps)
+                return "its start pushes the dice at a step no throw lasts to";
+        }
+
+        foreach (var die in start.Dice)
+        {
+            if (die is null || die.Color is null || types.GetDataById(die.Type) is not { } kind || die.Poses is null || die.Poses.Length != 7 * kind.Bodies.Count)
+                return "its start holds a die this game cannot make as told";
+            for (var k = 0; k < die.Poses.Length; k += 7)
+            {
+                if (!FinitePose(die.Poses.AsSpan(k, 3), die.Poses.AsSpan(k + 3, 4)))
+                    return "a die's start is no finite place and turn";
+            }
+        }
+
         return null;
     }
 
@@ -52,7 +96,28 @@ public static class TableThrowCheck
             Quaternion.Normalize(new Quaternion(die.Rotation[0], die.Rotation[1], die.Rotation[2], die.Rotation[3])));
 
     private static bool FinitePose(TableDie die) =>
-        die.Position is { Length: 3 } p && die.Rotation is { Length: 4 } r
-        && p.All(float.IsFinite) && r.All(float.IsFinite)
-        && r[0] * r[0] + r[1] * r[1] + r[2] * r[2] + r[3] * r[3] > 0.5f;
+        die.Position is { Length: 3 } p && die.Rotation is { Length: 4 } r && FinitePose(p, r);
+
+    /// <summary>A place of finite numbers within reach of the tray, and a turn of finite numbers near unit length.</summary>
+    private static bool FinitePose(ReadOnlySpan<float> p, ReadOnlySpan<float> r)
+    {
+        foreach (var x in p)
+        {
+            if (!float.IsFinite(x) || MathF.Abs(x) > MostCoordinate)
+                return false;
+        }
+
+        var squared = 0f;
+        foreach (var q in r)
+        {
+            if (!float.IsFinite(q))
+                return false;
+            squared += q * q;
+        }
+
+        return squared > 0.5f && squared < 1.5f;
+    }
+
+    /// <summary>How far from the tray's middle a pose may lie, as the server takes it: the tray is a few units across.</summary>
+    private const float MostCoordinate = 1000f;
 }

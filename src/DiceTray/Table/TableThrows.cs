@@ -1,6 +1,5 @@
 using DiceTray.Core;
 using DiceTray.Customization;
-using DiceTray.Engine.Rendering;
 
 namespace DiceTray.Table;
 
@@ -11,10 +10,10 @@ namespace DiceTray.Table;
 public static class TableThrows
 {
     /// <summary>
-    /// The throw on <paramref name="field"/> whose freshly read <paramref name="result"/> this is, titled as our
-    /// history titles it. <paramref name="seed"/> is the throw's own seed.
+    /// The throw on <paramref name="field"/> whose freshly read <paramref name="result"/> this is, with
+    /// <paramref name="record"/>, the record it keeps: its seed, its title, and how it began.
     /// </summary>
-    public static TableThrow Of(DiceField field, RollResult result, string title, int seed, DiceColorCollectionData colors)
+    public static TableThrow Of(DiceField field, RollResult result, ThrowRecord record, DiceColorCollectionData colors)
     {
         var dices = field.Dices ?? throw new InvalidOperationException("The field holds no dice.");
         var order = field.GetResultOrder();
@@ -41,7 +40,7 @@ public static class TableThrows
                 var pose = body.CachedTransform;
                 dice.Add(new TableDie(
                     value.DiceType.ID,
-                    ColorOf(body, colors).ID,
+                    ColorOf(body.ColorId, colors),
                     value.Value,
                     counts,
                     [pose.Position.X, pose.Position.Y, pose.Position.Z],
@@ -49,27 +48,9 @@ public static class TableThrows
             }
         }
 
-        return new TableThrow("", seed, note?.Notation, title, note?.Total ?? total, [.. dice]);
+        return new TableThrow("", record.Seed, note?.Notation, record.Title, note?.Total ?? total, [.. dice], TableRecords.StartOf(record, order, colors));
     }
 
-    /// <summary>
-    /// The colour set a die wears: the set whose colour its material carries (each set has a colour of its own);
-    /// the default set for a material none of them has.
-    /// </summary>
-    public static DiceColorData ColorOf(Dice die, DiceColorCollectionData colors)
-    {
-        if (die.Node.GetComponentInChildren<MeshRenderer>()?.Material is { } material)
-        {
-            foreach (var group in colors.Groups)
-            {
-                foreach (var set in group.Choices)
-                {
-                    if (set.Color == material.Color)
-                        return set;
-                }
-            }
-        }
-
-        return colors.DefaultColor;
-    }
+    /// <summary>A die of a template no colour set made travels as the default set, which every tray has.</summary>
+    public static string ColorOf(string id, DiceColorCollectionData colors) => id.Length > 0 ? id : colors.DefaultColor.ID;
 }

@@ -16,6 +16,9 @@ internal sealed class FakeTable
     /// <summary>Joins wait in <see cref="TableLinkState.Joining"/> until <see cref="Admit"/>.</summary>
     public bool HoldJoins { get; set; }
 
+    /// <summary>Throws are shared without how they began, as from a thrower that does not tell it.</summary>
+    public bool DropStarts { get; set; }
+
     /// <summary>Every throw the server was sent, in order, as it shared them.</summary>
     public List<TableThrow> Sent { get; } = [];
 
@@ -63,7 +66,7 @@ internal sealed class FakeTable
 
     internal void Share(FakeTableLink from, TableThrow thrown)
     {
-        var shared = thrown with { Player = from.Name! };
+        var shared = thrown with { Player = from.Name!, Start = DropStarts ? null : thrown.Start };
         Sent.Add(shared);
         _rolls[from.Code!].Add(shared);
         foreach (var link in _tables[from.Code!])

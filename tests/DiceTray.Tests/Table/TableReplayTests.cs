@@ -11,12 +11,14 @@ namespace DiceTray.Tests.Table;
 public sealed class TableReplayTests
 {
     [Theory]
-    [InlineData(1, "d20")]
-    [InlineData(5, "d6")]
-    [InlineData(3, "d100")]
-    public void A_throw_on_one_game_shows_on_the_other_with_the_throwers_result_and_poses(int dice, string type)
+    [InlineData(1, "d20", true)]
+    [InlineData(5, "d6", true)]
+    [InlineData(3, "d100", true)]
+    [InlineData(5, "d6", false)]
+    [InlineData(3, "d100", false)]
+    public void A_throw_on_one_game_shows_on_the_other_with_the_throwers_result_and_poses(int dice, string type, bool tellsStart)
     {
-        var server = new FakeTable();
+        var server = new FakeTable { DropStarts = !tellsStart };
         using var anna = new TableRig(server, seed: 11, dice: dice, type: type);
         using var boris = new TableRig(server, seed: 29, dice: 2, type: "d8");
         anna.Sit(null, "Anna");
@@ -31,14 +33,51 @@ public sealed class TableReplayTests
         Assert.Equal(annas, boris.Player.Field.GetResult().Values.Select(v => (v.DiceType.ID, v.Value)).ToArray());
         Assert.Equal(annas.Sum(v => v.Value), thrown.Total);
         Assert.Same(thrown, boris.Session.Shown);
+        // Each of the thrower's bodies has a body of its kind resting at its pose on Boris's tray.
         var bodies = boris.Player.Field.Dices!;
         Assert.Equal(thrown.Dice.Length, bodies.Count);
-        for (var i = 0; i < bodies.Count; i++)
+        foreach (var die in thrown.Dice)
         {
-            var (position, rotation) = TableThrowCheck.PoseOf(thrown.Dice[i]);
-            Assert.True(Vector3.Distance(position, bodies[i].CachedTransform.Position) < 1e-4f, $"body {i} rests {bodies[i].CachedTransform.Position}, the thrower's at {position}");
-            Assert.True(MathF.Abs(Quaternion.Dot(rotation, bodies[i].CachedTransform.Rotation)) > 0.9999f, $"body {i} is turned otherwise than the thrower's");
+            var (position, rotation) = TableThrowCheck.PoseOf(die);
+            Assert.Contains(bodies, b => b.Kind.ID == die.Type && Vector3.Distance(position, b.CachedTransform.Position) < 1e-4f
+                && MathF.Abs(Quaternion.Dot(rotation, b.CachedTransform.Rotation)) > 0.9999f);
         }
+
+        // Told how the throw began, the replay tumbles as the thrower's did and rests where it rested; else it
+        // tumbles its own way and only the glide brings the dice there.
+        if (tellsStart)
+            Assert.True(boris.Session.LastGlide < 1e-3f, $"the replay rested {boris.Session.LastGlide} units from the thrower's dice");
+        else
+            Assert.True(boris.Session.LastGlide > 0.1f, $"a replay from our own hand rested only {boris.Session.LastGlide} from the thrower's dice");
+    }
+
+    [Theory]
+    [InlineData("4d6kh3+2")]
+    [InlineData("3d6!")]
+    [InlineData("2d20r1+3")]
+    public void A_typed_roll_shows_on_the_other_tray_with_the_throwers_dropped_dice_and_total(string typed)
+    {
+        var server = new FakeTable();
+        using var anna = new TableRig(server, seed: 5);
+        using var boris = new TableRig(server, seed: 8);
+        anna.Sit(null, "Anna");
+        boris.Sit(anna.Link!.Code, "Boris");
+
+        anna.Host.MakeCurrent();
+        Assert.Null(anna.Find<DiceTray.Play.Notation.NotationRoller>().Fill(typed));
+        anna.Settle();
+        anna.ThrowToResult();
+        var thrown = Assert.Single(server.Sent);
+        boris.RunToResult();
+
+        Assert.Equal(typed, thrown.Notation);
+        Assert.Equal(anna.Player.Field.Note!.Total, thrown.Total);
+        var note = boris.Player.Field.Note!;
+        Assert.Equal(thrown.Total, note.Total);
+        Assert.Equal(anna.Player.Field.Note.Counts, note.Counts);
+        Assert.Equal(thrown.Total, boris.Find<DiceTray.Play.Result.ResultView>().Notation!.Total);
+        Assert.True(boris.Session.LastGlide < 1e-3f, $"the replay rested {boris.Session.LastGlide} units from the thrower's dice");
+        Assert.Empty(boris.History.GetStatistics());
     }
 
     [Fact]
