@@ -12,6 +12,8 @@ public static class BenchCli
         FrameBench.CreateCommand(),
         FramingBench.CreateCommand(),
         SoundsBench.CreateCommand(),
+        TableLoadBench.CreateCommand(),
+        TableHostileBench.CreateCommand(),
     };
 
     public static Option<int> Seed() => new("--seed")

@@ -21,7 +21,7 @@ public static class TableProtocol
     /// <summary>Hub to client: <c>Thrown(TableRoll)</c>, another player's throw.</summary>
     public const string Thrown = "Thrown";
 
-    /// <summary>Hub to client: <c>Players(string[])</c>, the table's players whenever they change.</summary>
+    /// <summary>Hub to client: <c>Players(TablePlayers)</c>, the table's players whenever they change.</summary>
     public const string Players = "Players";
 
     /// <summary>Hub to client: <c>Refused(TableFailure)</c>, our last throw was not shared.</summary>

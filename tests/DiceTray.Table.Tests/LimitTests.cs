@@ -65,7 +65,7 @@ public sealed class LimitTests
         Assert.Equal(TableFailure.NameTaken, (await other.Join(made.Code!, "Ann", "not the key")).Failure);
         var back = await other.Join(made.Code!, "ann", made.SeatKey);
         Assert.Null(back.Failure);
-        Assert.Equal(["ann"], back.Players);
+        Assert.Equal(["ann"], back.Players.Names);
 
         for (var i = 2; i < TableLimits.JoinBurst; i++)
             Assert.Equal(TableFailure.BadCode, (await other.Join("x", "Ann")).Failure);

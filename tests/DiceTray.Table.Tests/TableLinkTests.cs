@@ -75,6 +75,25 @@ public sealed class TableLinkTests
         Throws.Same(Throws.Of(2), got[0], "Bob");
     }
 
+    [Fact]
+    public async Task Players_who_sit_down_at_once_all_end_with_the_whole_table_whatever_order_the_lists_arrive_in()
+    {
+        await using var server = await ServerRig.StartAsync();
+        var host = server.Link();
+        host.Create(server.Address, "Host");
+        await Poll.Until(() => host.State == TableLinkState.Joined, "the host made a table");
+        var guests = Enumerable.Range(1, TableLimits.MaxPlayers - 1).Select(_ => server.Link()).ToArray();
+        for (var i = 0; i < guests.Length; i++)
+            guests[i].Join(server.Address, host.Code!, $"Guest {i + 1}");
+        await Poll.Until(() => guests.Append(host).All(l => l.State == TableLinkState.Joined && l.Players.Count == TableLimits.MaxPlayers), "every player saw the whole table");
+
+        // The table is full.
+        var late = server.Link();
+        late.Join(server.Address, host.Code!, "Late");
+        await Poll.Until(() => late.Error is not null, "the late player was refused");
+        Assert.Equal((TableLinkState.Left, TableFailure.TableFull), (late.State, late.Error));
+    }
+
     /// <summary>Ann makes a table and Bob joins it; the table's code.</summary>
     internal static async Task<string> Seat(ServerRig server, SignalRTableLink ann, SignalRTableLink bob)
     {

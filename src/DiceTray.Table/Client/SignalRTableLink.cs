@@ -123,7 +123,7 @@ public sealed class SignalRTableLink(TableLinkOptions? options = null) : ITableL
             _state = TableLinkState.Joining;
             _code = code;
             connection.On<TableRoll>(TableProtocol.Thrown, roll => Arrived(attempt, roll));
-            connection.On<string[]>(TableProtocol.Players, players => Seated(attempt, players));
+            connection.On<TablePlayers>(TableProtocol.Players, players => Seated(attempt, players));
             connection.On<TableFailure>(TableProtocol.Refused, failure => Refused(attempt, failure));
             connection.Reconnecting += _ => Reconnecting(attempt);
             connection.Reconnected += _ => SitAsync(attempt, rejoin: true);
@@ -189,7 +189,7 @@ public sealed class SignalRTableLink(TableLinkOptions? options = null) : ITableL
 
             attempt.Code = _code = reply.Code;
             attempt.SeatKey = reply.SeatKey ?? attempt.SeatKey;
-            _players = Names(reply.Players);
+            Seat(attempt, reply.Players);
             var newest = attempt.Last;
             foreach (var roll in (reply.Rolls ?? []).Where(r => r is not null).OrderBy(r => r.Sequence))
             {
@@ -227,13 +227,22 @@ public sealed class SignalRTableLink(TableLinkOptions? options = null) : ITableL
         }
     }
 
-    private void Seated(Attempt attempt, string[]? players)
+    private void Seated(Attempt attempt, TablePlayers? players)
     {
         lock (_lock)
         {
             if (_attempt == attempt)
-                _players = Names(players);
+                Seat(attempt, players);
         }
+    }
+
+    /// <summary>Takes a list of the table's players (under the lock) unless a newer one came first.</summary>
+    private void Seat(Attempt attempt, TablePlayers? players)
+    {
+        if (players?.Names is null || players.Version < attempt.PlayersVersion)
+            return;
+        attempt.PlayersVersion = players.Version;
+        _players = [.. players.Names.Take(TableLimits.MaxPlayers).Where(p => TableNames.Tidy(p) == p)];
     }
 
     private void Refused(Attempt attempt, TableFailure failure)
@@ -294,9 +303,6 @@ public sealed class SignalRTableLink(TableLinkOptions? options = null) : ITableL
             _received.Enqueue(thrown);
     }
 
-    private static IReadOnlyList<string> Names(string[]? players) =>
-        players is null ? [] : [.. players.Take(TableLimits.MaxPlayers).Where(p => TableNames.Tidy(p) == p)];
-
     private static bool SameName(string? a, string b) => a is not null && TableNames.Key(a) == TableNames.Key(b);
 
     private static async Task SendAsync(HubConnection connection, TableThrow thrown)
@@ -334,6 +340,9 @@ public sealed class SignalRTableLink(TableLinkOptions? options = null) : ITableL
         public string? Code { get; set; }
 
         public string? SeatKey { get; set; }
+
+        /// <summary>The number of the newest list of players that came in.</summary>
+        public long PlayersVersion { get; set; }
 
         /// <summary>The newest roll's number that came in.</summary>
         public long Last { get; set; }

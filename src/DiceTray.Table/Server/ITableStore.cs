@@ -18,8 +18,8 @@ internal interface ITableStore
     /// <summary>Frees the seat, unless another connection has taken it over since.</summary>
     Task UnseatAsync(TableSeat seat);
 
-    /// <summary>The names of the players seated at the table, in name order.</summary>
-    Task<string[]> PlayersAsync(string code);
+    /// <summary>The names of the players seated at the table, in name order, with the number of their change.</summary>
+    Task<TablePlayers> PlayersAsync(string code);
 
     /// <summary>Keeps a throw as the table's newest roll (forgetting the oldest beyond the kept ones); null when the table is gone.</summary>
     Task<TableRoll?> AddRollAsync(string code, TableThrow thrown);

@@ -46,6 +46,7 @@ internal sealed class MemoryTableStore(TimeProvider clock) : ITableStore
 
             holder = SeatKeys.Holder(connectionId, keyHash, name);
             table.Players[key] = holder;
+            table.PlayersVersion++;
             table.LastActive = clock.GetTimestamp();
             return Task.FromResult(new SeatOutcome(null, new TableSeat(code, name, key, holder), seatKey));
         }
@@ -58,6 +59,7 @@ internal sealed class MemoryTableStore(TimeProvider clock) : ITableStore
             if (_tables.TryGetValue(seat.Code, out var table) && table.Players.TryGetValue(seat.NameKey, out var holder) && holder == seat.Holder)
             {
                 table.Players.Remove(seat.NameKey);
+                table.PlayersVersion++;
                 table.LastActive = clock.GetTimestamp();
             }
         }
@@ -65,15 +67,15 @@ internal sealed class MemoryTableStore(TimeProvider clock) : ITableStore
         return Task.CompletedTask;
     }
 
-    public Task<string[]> PlayersAsync(string code)
+    public Task<TablePlayers> PlayersAsync(string code)
     {
         lock (_lock)
         {
             if (!_tables.TryGetValue(code, out var table))
-                return Task.FromResult<string[]>([]);
+                return Task.FromResult(TablePlayers.None);
             var names = table.Players.Values.Select(h => SeatKeys.Read(h)?.Name ?? "").ToArray();
             Array.Sort(names, StringComparer.OrdinalIgnoreCase);
-            return Task.FromResult(names);
+            return Task.FromResult(new TablePlayers(table.PlayersVersion, names));
         }
     }
 
@@ -116,6 +118,8 @@ internal sealed class MemoryTableStore(TimeProvider clock) : ITableStore
         public Queue<TableRoll> Rolls { get; } = new();
 
         public long Sequence { get; set; }
+
+        public long PlayersVersion { get; set; }
 
         public long LastActive { get; set; }
     }

@@ -6,7 +6,7 @@ namespace DiceTray.Table.Server;
 /// <summary>
 /// The tables in Redis, shared by every server on it: per table a marker key (its code exists), a hash of seated
 /// players, a list of its last rolls (trimmed to the kept ones) and a roll counter; all four expire a day after the
-/// table's last activity. Seats change in transactions conditioned on what was read, so two servers never seat two
+/// table's last activity (and a counter of the players' changes). Seats change in transactions conditioned on what was read, so two servers never seat two
 /// players under one name.
 /// </summary>
 internal sealed class RedisTableStore(IConnectionMultiplexer redis) : ITableStore
@@ -57,6 +57,7 @@ internal sealed class RedisTableStore(IConnectionMultiplexer redis) : ITableStor
             }
 
             _ = transaction.HashSetAsync(Players(code), key, holder);
+            _ = transaction.StringIncrementAsync(PlayersVersion(code));
             Touch(transaction, code);
             if (await transaction.ExecuteAsync())
                 return new SeatOutcome(null, new TableSeat(code, name, key, holder), givenKey);
@@ -73,14 +74,20 @@ internal sealed class RedisTableStore(IConnectionMultiplexer redis) : ITableStor
         var transaction = Db.CreateTransaction();
         transaction.AddCondition(Condition.HashEqual(Players(seat.Code), seat.NameKey, seat.Holder));
         _ = transaction.HashDeleteAsync(Players(seat.Code), seat.NameKey);
+        _ = transaction.StringIncrementAsync(PlayersVersion(seat.Code));
         await transaction.ExecuteAsync();
     }
 
-    public async Task<string[]> PlayersAsync(string code)
+    public async Task<TablePlayers> PlayersAsync(string code)
     {
-        var names = (await Db.HashValuesAsync(Players(code))).Select(h => SeatKeys.Read(h!)?.Name ?? "").ToArray();
+        // The names and their number read together, in one transaction.
+        var transaction = Db.CreateTransaction();
+        var version = transaction.StringGetAsync(PlayersVersion(code));
+        var holders = transaction.HashValuesAsync(Players(code));
+        await transaction.ExecuteAsync();
+        var names = (await holders).Select(h => SeatKeys.Read(h!)?.Name ?? "").ToArray();
         Array.Sort(names, StringComparer.OrdinalIgnoreCase);
-        return names;
+        return new TablePlayers((long?)await version ?? 0, names);
     }
 
     public async Task<TableRoll?> AddRollAsync(string code, TableThrow thrown)
@@ -127,6 +134,7 @@ internal sealed class RedisTableStore(IConnectionMultiplexer redis) : ITableStor
         _ = transaction.KeyExpireAsync(Players(code), _idle);
         _ = transaction.KeyExpireAsync(Rolls(code), _idle);
         _ = transaction.KeyExpireAsync(Counter(code), _idle);
+        _ = transaction.KeyExpireAsync(PlayersVersion(code), _idle);
     }
 
     // The code in braces keeps a table's keys on one node of a Redis cluster.
@@ -137,4 +145,6 @@ internal sealed class RedisTableStore(IConnectionMultiplexer redis) : ITableStor
     private static RedisKey Rolls(string code) => $"dicetray:table:{{{code}}}:rolls";
 
     private static RedisKey Counter(string code) => $"dicetray:table:{{{code}}}:counter";
+
+    private static RedisKey PlayersVersion(string code) => $"dicetray:table:{{{code}}}:players-version";
 }
