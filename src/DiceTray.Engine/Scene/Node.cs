@@ -243,7 +243,7 @@ public sealed class Node
             throw new InvalidOperationException($"Node '{Name}' is destroyed.");
         component.Attach(this);
         _components.Add(component);
-        _interface |= component is UI.RectTransform or UI.Canvas;
+        _interface |= component is UI.RectTransform or UI.Canvas or UI.CanvasGroup;
         InterfaceChanged();
         Host.Scene.OnComponentAdded(component);
         return component;

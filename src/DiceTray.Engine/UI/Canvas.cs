@@ -13,22 +13,47 @@ public sealed class Canvas : Component
 {
     private readonly List<RectTransform> _drawOrder = [];
     private int _sortOrder;
+    private Vector2 _referenceResolution = new(1280f, 720f);
+    private CanvasScaleMode _scaleMode = CanvasScaleMode.ScaleWithScreen;
+    private float _pixelScale = 1f;
+    private float _minScaleFactor;
+    private float _minScaleShortSide = 360f;
 
-    public Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set => Scaling(ref _referenceResolution, value);
+    }
 
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreen;
+    public CanvasScaleMode ScaleMode
+    {
+        get => _scaleMode;
+        set => Scaling(ref _scaleMode, value);
+    }
 
     /// <summary>Pixels per canvas unit in <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
-    public float PixelScale { get; set; } = 1f;
+    public float PixelScale
+    {
+        get => _pixelScale;
+        set => Scaling(ref _pixelScale, value);
+    }
 
     /// <summary>
     /// The fewest pixels per canvas unit when scaling with the screen: a small window keeps its texts
     /// and targets readable and shows less around them. Below <see cref="MinScaleShortSide"/> pixels
     /// on the short side the floor sinks with the window, so a tiny one is not filled by its interface.
     /// </summary>
-    public float MinScaleFactor { get; set; }
+    public float MinScaleFactor
+    {
+        get => _minScaleFactor;
+        set => Scaling(ref _minScaleFactor, value);
+    }
 
-    public float MinScaleShortSide { get; set; } = 360f;
+    public float MinScaleShortSide
+    {
+        get => _minScaleShortSide;
+        set => Scaling(ref _minScaleShortSide, value);
+    }
 
     /// <summary>Higher draws later, on top, and is hit first.</summary>
     public int SortOrder
@@ -81,6 +106,16 @@ public sealed class Canvas : Component
 
     /// <summary>The canvas size its nodes were last arranged for.</summary>
     internal Vector2 ArrangedSize { get; set; }
+
+    // The canvas's size in its units follows these: the layout compares sizes again after a change.
+    private void Scaling<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        if (IsOnNode)
+            Host.UI.InvalidateCanvases();
+    }
 
     protected internal override void OnEnable() => Host.UI.Register(this);
 

@@ -7,6 +7,7 @@ public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
     private bool _blocksRaycasts = true;
+    private bool _interactable = true;
 
     public float Alpha
     {
@@ -22,7 +23,18 @@ public sealed class CanvasGroup : Component
     }
 
     /// <summary>Off: controls below ignore presses but still draw.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value)
+                return;
+            _interactable = value;
+            if (IsOnNode)
+                Host.UI.GroupChanged();
+        }
+    }
 
     /// <summary>Off: pointers pass through to whatever lies behind.</summary>
     public bool BlocksRaycasts
@@ -37,15 +49,21 @@ public sealed class CanvasGroup : Component
         }
     }
 
-    protected internal override void OnEnable() => Placed();
+    protected internal override void OnEnable() => Switched();
 
-    protected internal override void OnDisable() => Placed();
+    protected internal override void OnDisable() => Switched();
 
     // The layout applies the groups' opacity and switches to the nodes below them.
     private void Placed()
     {
         if (IsOnNode)
             Host.UI.InvalidatePlacement();
+    }
+
+    private void Switched()
+    {
+        Placed();
+        Host.UI.GroupChanged();
     }
 
     /// <summary>The opacity a node is drawn with: the product of every group on it and above it.</summary>

@@ -20,6 +20,8 @@ public sealed class EventSystem
     private bool _placementDirty = true;
     private bool _canvasesChanged = true;
     private long _seenInterfaceVersion = -1;
+    private long _seenScreenVersion = -1;
+    private long _groupChanges;
     private readonly KeyRouter _keys;
     private int _canvasesMade;
     private ITextMeasurer _textMeasurer = new FixedWidthTextMeasurer();
@@ -82,9 +84,11 @@ public sealed class EventSystem
             _canvasesChanged = false;
         }
 
-        if (_layoutDirty || !SameCanvases() || (treeChanged && !AllCurrent()))
+        var screenChanged = Host.Screen.Version != _seenScreenVersion;
+        if (_layoutDirty || ((treeChanged || screenChanged) && !SameCanvases()) || (treeChanged && !AllCurrent()))
             Arrange();
         _seenInterfaceVersion = version;
+        _seenScreenVersion = Host.Screen.Version;
         if (!_placementDirty && !treeChanged)
             return;
         _placementDirty = false;
@@ -99,8 +103,17 @@ public sealed class EventSystem
     /// <summary>An interface node's offset or scale, or a group's opacity or switch, changed: place the nodes again.</summary>
     internal void InvalidatePlacement() => _placementDirty = true;
 
-    /// <summary>A canvas came, went or changed its drawing order.</summary>
+    /// <summary>A canvas came, went or changed its drawing order or scaling.</summary>
     internal void InvalidateCanvases() => _canvasesChanged = true;
+
+    /// <summary>
+    /// Changes whenever whether a control answers may have changed without the control's own doing: an
+    /// interface node moved in the tree, shown or hidden, or a group's switch changed. Controls tint again then.
+    /// </summary>
+    internal long InteractionVersion => Host.Scene.InterfaceVersion + _groupChanges;
+
+    /// <summary>A group's interactable switch, or the group itself, came or went.</summary>
+    internal void GroupChanged() => _groupChanges++;
 
     private void Arrange()
     {

@@ -8,10 +8,16 @@ public sealed class Screen
 
     public bool IsPortrait => Height > Width;
 
+    /// <summary>Counts the changes of size: what scales with the window looks again only after one.</summary>
+    public long Version { get; private set; }
+
     public void Resize(int width, int height)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A screen of {width}×{height} pixels has no area.");
+        if ((Width, Height) == (width, height))
+            return;
         (Width, Height) = (width, height);
+        Version++;
     }
 }

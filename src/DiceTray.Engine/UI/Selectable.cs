@@ -10,15 +10,53 @@ namespace DiceTray.Engine.UI;
 /// </summary>
 public abstract class Selectable : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
-    public bool Interactable { get; set; } = true;
+    private bool _interactable = true;
+    private Graphic? _targetGraphic;
+    private Color _normalColor = Color.White;
+    private Color _highlightedColor = new(0.9f, 0.9f, 0.9f);
+    private Color _pressedColor = new(0.72f, 0.72f, 0.72f);
+    private Color _disabledColor = new(0.75f, 0.75f, 0.75f, 0.5f);
+
+    // The tint stands until the control's own settings change or whether it answers may have (see Update).
+    private bool _tintStale = true;
+    private long _tintedAt;
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set => Restyle(ref _interactable, value);
+    }
 
     /// <summary>The graphic the state tints; none tints nothing.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic;
+        set => Restyle(ref _targetGraphic, value);
+    }
 
-    public Color NormalColor { get; set; } = Color.White;
-    public Color HighlightedColor { get; set; } = new(0.9f, 0.9f, 0.9f);
-    public Color PressedColor { get; set; } = new(0.72f, 0.72f, 0.72f);
-    public Color DisabledColor { get; set; } = new(0.75f, 0.75f, 0.75f, 0.5f);
+    public Color NormalColor
+    {
+        get => _normalColor;
+        set => Restyle(ref _normalColor, value);
+    }
+
+    public Color HighlightedColor
+    {
+        get => _highlightedColor;
+        set => Restyle(ref _highlightedColor, value);
+    }
+
+    public Color PressedColor
+    {
+        get => _pressedColor;
+        set => Restyle(ref _pressedColor, value);
+    }
+
+    public Color DisabledColor
+    {
+        get => _disabledColor;
+        set => Restyle(ref _disabledColor, value);
+    }
 
     public bool IsHovered { get; private set; }
 
@@ -48,8 +86,21 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     public void OnPointerUp(PointerEventData eventData) => SetPointerState(IsHovered, false);
 
-    /// <summary>Groups change without telling their controls, so the tint follows them every frame.</summary>
-    protected internal override void Update() => ApplyTint();
+    /// <summary>
+    /// The tint follows the groups above: the event system counts the changes that may turn a control on or
+    /// off from outside (a group's switch, the control's place in the tree), and the control tints again after one.
+    /// </summary>
+    protected internal override void Update()
+    {
+        if (_tintStale || _tintedAt != Host.UI.InteractionVersion)
+            ApplyTint();
+    }
+
+    private void Restyle<T>(ref T field, T value)
+    {
+        field = value;
+        _tintStale = true;
+    }
 
     protected internal override void OnDisable() => SetPointerState(false, false);
 
@@ -61,6 +112,8 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     private void ApplyTint()
     {
+        _tintStale = false;
+        _tintedAt = IsOnNode ? Host.UI.InteractionVersion : 0;
         if (TargetGraphic is null)
             return;
         TargetGraphic.Tint = State switch

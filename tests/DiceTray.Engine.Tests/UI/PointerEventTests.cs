@@ -114,6 +114,42 @@ public sealed class PointerEventTests
         Assert.Equal([button.HighlightedColor, button.PressedColor, button.NormalColor, button.DisabledColor], tints);
     }
 
+    /// <summary>
+    /// The tint is applied again only after something that may turn the button on or off changed; each such
+    /// change, the button's own or a group's above it, shows on the next frame.
+    /// </summary>
+    [Fact]
+    public void A_button_tint_follows_each_change_that_turns_it_on_or_off()
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var canvas = UiKit.Canvas(host).Node;
+        var panel = RectTransform.Create(canvas, "Panel");
+        var group = panel.Node.AddComponent(new CanvasGroup());
+        var locked = RectTransform.Create(canvas, "Locked");
+        locked.Node.AddComponent(new CanvasGroup { Interactable = false });
+        var button = UiKit.Button(panel.Node, "Button", new Rect(0f, 0f, 100f, 100f));
+        var image = button.TargetGraphic!;
+        var seen = new List<bool>();
+        void Frame(Action change)
+        {
+            change();
+            host.Step(1, UiKit.Frame);
+            seen.Add(image.Tint == button.DisabledColor);
+        }
+
+        Frame(() => { });
+        Frame(() => group.Interactable = false);
+        Frame(() => group.Interactable = true);
+        Frame(() => group.Interactable = false);
+        Frame(() => group.Enabled = false);
+        Frame(() => button.Node.SetParent(locked.Node));
+        Frame(() => button.Node.SetParent(panel.Node));
+        Frame(() => button.Interactable = false);
+        Frame(() => button.Interactable = true);
+
+        Assert.Equal([false, true, false, true, false, true, false, true, false], seen);
+    }
+
     [Fact]
     public void A_failing_click_handler_is_logged_and_the_frame_goes_on()
     {
