@@ -9,6 +9,7 @@ using DiceTray.Engine;
 using DiceTray.Engine.Storage;
 using DiceTray.Play;
 using DiceTray.Statistics;
+using DiceTray.Table.Client;
 using DiceTray.Table.Server;
 using Microsoft.Extensions.Logging;
 
@@ -59,14 +60,22 @@ static int Run(LaunchOptions options)
         return ExportHistory(export);
 
     string? failure;
+    // The shared table's link: it reaches a server only once the player creates or joins a table.
+    var table = new SignalRTableLink();
     try
     {
-        failure = new GameWindow(host, script, new GameSceneOptions { Demo = options.Demo, StartSequence = options.Script is null || options.FirstStart }, options.FrameStats, options.MaxFps, options.LogInput).Run(new WindowRequest((LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight), options.SizeGiven ? (options.Width, options.Height) : null));
+        var scene = new GameSceneOptions { Demo = options.Demo, StartSequence = options.Script is null || options.FirstStart, TableLink = table };
+        failure = new GameWindow(host, script, scene, options.FrameStats, options.MaxFps, options.LogInput).Run(new WindowRequest((LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight), options.SizeGiven ? (options.Width, options.Height) : null));
     }
     catch (StartupException e)
     {
         Console.Error.WriteLine($"dicetray: {e.Message}");
         return 1;
+    }
+    finally
+    {
+        // Getting up from the table at quit, so the others see us go at once.
+        table.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
     if (failure is not null)

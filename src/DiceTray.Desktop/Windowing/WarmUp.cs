@@ -38,7 +38,8 @@ internal sealed class WarmUp : BackgroundWarmUp
     protected override void Run()
     {
         using var host = new Host(new HostOptions { Seed = 1 });
-        GameScene.Load(host, _scene with { StartSequence = false });
+        // The rehearsal sits at no table: the link is the game's own scene's.
+        GameScene.Load(host, _scene with { StartSequence = false, TableLink = null });
         var script = new ScriptRunner(ScriptParser.Parse(Script), new ScriptContext(host, new ScreenshotQueue()));
         for (var frame = 0; frame < MaxFrames && script.IsRunning && !Stopping; frame++)
         {

@@ -26,7 +26,20 @@ internal static class HostileMessages
         ("reordering title", Throw([Die()], title: "\u202Eevil"), "the title is missing"),
         ("long notation", Throw([Die()], notation: new string('1', TableLimits.MaxNotationLength + 1)), "the notation is longer"),
         ("huge total", Throw([Die()], total: int.MaxValue), "the total is beyond"),
+        ("NaN start", Started(StartDie(poses: [float.NaN, 0f, 0f, 0f, 0f, 0f, 1f])), "the start: die 1: a position that is not finite"),
+        ("start of six numbers", Started(StartDie(poses: [0f, 0f, 0f, 0f, 0f, 1f])), "the start: die 1: poses that are not seven numbers"),
+        ("start of an unknown kind", Started(StartDie(type: "d3")), "the start: die 1: not a known kind of die"),
+        ("a flood of pushes", Started(StartDie(), pushes: [.. Enumerable.Range(0, 65)]), "the start: pushes missing or more than 64"),
+        ("a push after the throw's end", Started(StartDie(), pushes: [int.MaxValue]), "the start: a push outside steps"),
+        ("an order past the dice", Started(StartDie(), order: [99]), "the start: an order naming a die outside"),
     ];
+
+    /// <summary>A well-formed throw of one d6 whose start is as given.</summary>
+    public static object Started(object die, int[]? pushes = null, int[]? order = null) =>
+        new { player = "", seed = 7, title = "d6", total = 3, dice = new[] { Die() }, start = new { lifted = false, dice = new[] { die }, pushes = pushes ?? [], order = order ?? [0] } };
+
+    public static object StartDie(string type = "d6", float[]? poses = null) =>
+        new { type, color = "bone", held = false, poses = poses ?? [0f, 3.8f, 4f, 0f, 0f, 0f, 1f] };
 
     /// <summary>A throw of a million dice: far beyond the size of message the hub reads.</summary>
     public static object MillionDice => new { player = "", seed = 1, title = "a million", total = 1, dice = Enumerable.Repeat(new { }, 1_000_000) };
