@@ -8,10 +8,11 @@ namespace DiceTray.Table;
 public static class TableLimits
 {
     /// <summary>
-    /// The largest message the hub reads, in bytes. A throw of the most dice with the longest title and notation
-    /// (every character escaped) is about 5 KiB of JSON; a larger message closes the connection that sent it.
+    /// The largest message the hub reads, in bytes (SignalR's own default). The largest throw the check lets through
+    /// (the most dice, each started with the most bodies, every text at its longest and escaped) is under 14 KiB of
+    /// JSON, the game's own throws a few KiB; a larger message closes the connection that sent it.
     /// </summary>
-    public const int MaxMessageBytes = 16 * 1024;
+    public const int MaxMessageBytes = 32 * 1024;
 
     /// <summary>The most dice of one throw: as many as a throw of the game holds, rerolls and explosions included.</summary>
     public const int MaxDice = RollNotation.MaxDice;

@@ -10,11 +10,9 @@ public static class TableNames
     public static string? Tidy(string? name)
     {
         var trimmed = name?.Trim();
-        // Text is checked before it is normalised: normalising a broken surrogate pair throws.
         if (string.IsNullOrEmpty(trimmed) || trimmed.Length > 2 * TableLimits.MaxNameLength || !IsText(trimmed))
             return null;
-        var normalized = trimmed.Normalize(NormalizationForm.FormC);
-        return CountScalars(normalized) <= TableLimits.MaxNameLength ? normalized : null;
+        return CountScalars(trimmed) <= TableLimits.MaxNameLength ? trimmed : null;
     }
 
     /// <summary>The key that two names share when they differ only by case.</summary>
