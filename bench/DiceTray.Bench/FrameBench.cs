@@ -44,6 +44,7 @@ public static class FrameBench
         GameSettings.DiceEffectsEnabled = effects;
         GameSettings.ShadowEffectsEnabled = effects;
         WarmUp.Run(rig, warmup, seed, r => r.Throw(dice));
+        rig.TimePhysics();
         var idleProfile = split ? new FrameProfile() : null;
         var rollingProfile = split ? new FrameProfile() : null;
         var idle = only is null or "idle" ? Idle(rig, frames, idleProfile) : null;

@@ -39,8 +39,10 @@ public sealed class TrayRig : IDisposable
 
     public float StepLength => _host.Clock.FixedDeltaTime;
 
-    /// <summary>Clock ticks the physics steps took so far.</summary>
+    /// <summary>Clock ticks the physics steps took so far, once <see cref="TimePhysics"/> has switched their timing on.</summary>
     public long PhysicsTicks => _host.Physics.StepTicks;
+
+    public void TimePhysics() => _host.Physics.TimesSteps = true;
 
     public bool IsRolling => _field.IsRolling;
 

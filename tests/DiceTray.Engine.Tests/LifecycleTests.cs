@@ -192,6 +192,51 @@ public sealed class LifecycleTests
         Assert.Equal((3, 3), (ticking.Updates, ticking.FixedUpdates));
     }
 
+    /// <summary>
+    /// A dormant component gets no frame ticks (its physics ticks go on); one woken during a frame by a
+    /// component ticked before it is ticked in that same frame, as it would have been had it never slept.
+    /// </summary>
+    [Fact]
+    public void A_dormant_component_is_passed_by_until_woken_even_within_the_frame()
+    {
+        using var host = new Host(new HostOptions { Seed = 1 });
+        var node = new Node("Node");
+        var waker = node.AddComponent(new Waker());
+        var sleeper = node.AddComponent(new Sleeper());
+        host.Step(1, 1f / 60f);
+        sleeper.Doze(true);
+        var fixedBefore = sleeper.FixedUpdates;
+        host.Step(3, 1f / 60f);
+        Assert.Equal((1, 3), (sleeper.Updates, sleeper.FixedUpdates - fixedBefore));
+
+        waker.Wake = sleeper;
+        host.Step(1, 1f / 60f);
+        Assert.Equal(2, sleeper.Updates);
+    }
+
+    private sealed class Waker : Component
+    {
+        public Sleeper? Wake { get; set; }
+
+        protected internal override void Update()
+        {
+            Wake?.Doze(false);
+            Wake = null;
+        }
+    }
+
+    private sealed class Sleeper : Component
+    {
+        public int Updates { get; private set; }
+        public int FixedUpdates { get; private set; }
+
+        public void Doze(bool dormant) => UpdateDormant = dormant;
+
+        protected internal override void Update() => Updates++;
+
+        protected internal override void FixedUpdate() => FixedUpdates++;
+    }
+
     private abstract class BaseTicker : Component
     {
         public int Updates { get; private set; }

@@ -12,6 +12,9 @@ public sealed class AudioSource : Component
     private float _pitch = 1f;
     private bool _mute;
     private bool _loop;
+    private bool _isPlaying;
+
+    public AudioSource() => UpdateDormant = true;
 
     public AudioClip? Clip { get; set; }
 
@@ -55,7 +58,17 @@ public sealed class AudioSource : Component
         }
     }
 
-    public bool IsPlaying { get; private set; }
+    public bool IsPlaying
+    {
+        get => _isPlaying;
+        private set
+        {
+            _isPlaying = value;
+            // Only a playing sound's clock advances.
+            UpdateDormant = !value;
+        }
+    }
+
     public bool IsPaused { get; private set; }
 
     /// <summary>Seconds into the clip.</summary>

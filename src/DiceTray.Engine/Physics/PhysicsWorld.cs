@@ -85,9 +85,13 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>
     /// Clock ticks (<see cref="System.Diagnostics.Stopwatch.Frequency"/> a second) spent in the steps so far, body syncs,
-    /// sleep watchers and contact hand-out included: what a frame spent outside physics is its time less this.
+    /// sleep watchers and contact hand-out included, while <see cref="TimesSteps"/> is on: what a frame spent
+    /// outside physics is its time less this.
     /// </summary>
     public long StepTicks { get; private set; }
+
+    /// <summary>Whether steps are timed into <see cref="StepTicks"/>: two clock reads a step, for a bench.</summary>
+    public bool TimesSteps { get; set; }
 
     public int BodyCount => _bodies.Count;
 
@@ -164,10 +168,16 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void Step(float dt)
     {
+        if (!TimesSteps)
+        {
+            StepOnce(dt);
+            return;
+        }
+
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
-            StepTimed(dt);
+            StepOnce(dt);
         }
         finally
         {
@@ -175,7 +185,7 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    private void StepTimed(float dt)
+    private void StepOnce(float dt)
     {
         var bodies = Snapshot();
         _syncing = true;

@@ -332,6 +332,13 @@ public sealed class Rigidbody : Component
             body.AngularVelocity += JVector.Transform(localKick, body.Orientation);
             body.SetActivationState(true);
         }
+        else if (!body.IsActive)
+        {
+            // Asleep below the sleep speeds: no spin to clamp and nothing to sweep.
+            if (body.EnableCcd)
+                body.EnableCcd = false;
+            return;
+        }
 
         ClampSpin();
         SweepIfFast(body);

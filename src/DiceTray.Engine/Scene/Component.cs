@@ -25,6 +25,13 @@ public abstract class Component
 
     /// <summary>Which ticks this component's type has, found when it joins the scene.</summary>
     internal Ticks Ticks { get; set; }
+
+    /// <summary>
+    /// While set, the frame's tick passes this component by: for one whose <see cref="Update"/> would do
+    /// nothing until something it is told about happens (a sound not playing), so a scene full of idle
+    /// components costs a flag test each.
+    /// </summary>
+    protected internal bool UpdateDormant { get; protected set; }
     public bool IsDestroyed => LifecycleState == ComponentState.Destroyed;
     public bool IsActiveAndEnabled => LifecycleState == ComponentState.Enabled;
 

@@ -202,7 +202,7 @@ public sealed class SceneGraph
     internal void UpdateAll()
     {
         RefreshTickLists();
-        Tick(_updating, _updatingCount, "update", static c => c.Update());
+        Tick(_updating, _updatingCount, "update", static c => c.Update(), skipDormant: true);
     }
 
     internal void FixedUpdateAll()
@@ -215,7 +215,7 @@ public sealed class SceneGraph
     /// Ticks the started, enabled components of a list as it was when the loop began: those added
     /// meanwhile wait for the next frame, and a nested frame's new lists do not disturb this loop.
     /// </summary>
-    private void Tick(Component[] components, int count, string phase, Action<Component> call)
+    private void Tick(Component[] components, int count, string phase, Action<Component> call, bool skipDormant = false)
     {
         _ticking++;
         try
@@ -223,7 +223,7 @@ public sealed class SceneGraph
             for (var i = 0; i < count; i++)
             {
                 var c = components[i];
-                if (c.LifecycleState == ComponentState.Enabled && c.HasStarted)
+                if (c.LifecycleState == ComponentState.Enabled && c.HasStarted && !(skipDormant && c.UpdateDormant))
                     Tick(c, phase, call);
             }
         }

@@ -31,14 +31,23 @@ public sealed class DiceShadow : Component
         _target = target;
         _placed = false;
         Own.LocalScale = Vector3.Zero;
+        UpdateDormant = false;
     }
 
-    public void Uninit() => _target = null;
+    public void Uninit()
+    {
+        _target = null;
+        UpdateDormant = true;
+    }
 
     // Cached when created; a shadow initialised before its node first woke caches it then.
     private Node Own => _transform ??= Node;
 
-    protected override void Awake() => _transform = Node;
+    protected override void Awake()
+    {
+        _transform = Node;
+        UpdateDormant = _target is null;
+    }
 
     protected override void Update()
     {
