@@ -6,7 +6,7 @@ namespace DiceTray.Desktop.Scripting;
 
 /// <summary>
 /// Tells the script when the latest throw has its result: a throw is seen when the dice start to
-/// roll, whatever threw them, and its result once the play screen says it is fully shown.
+/// roll (or a replay is asked for), whatever threw them, and its result once the play screen says it is fully shown.
 /// </summary>
 internal sealed class ThrowWatcher(Host host)
 {
@@ -30,7 +30,8 @@ internal sealed class ThrowWatcher(Host host)
                 _presenter.ResultShown += OnResultShown;
         }
 
-        var rolling = screen?.Player.Field.IsRolling ?? false;
+        // A replay asked for counts from the click: its dice first fly back to the hand and fill it.
+        var rolling = screen is not null && (screen.Player.Field.IsRolling || screen.Player.ReplayPending);
         if (rolling && !_wasRolling)
         {
             _thrown = true;

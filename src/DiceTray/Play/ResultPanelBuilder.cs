@@ -23,6 +23,7 @@ public static class ResultPanelBuilder
     public const string BackButtonName = "back";
     public const string CopyButtonName = "copy";
     public const string NoticeName = "result-notice";
+    public const string ReplayMarkName = "replay-mark";
 
     /// <summary>Builds the panel under <paramref name="canvasRoot"/> with a line entry for each of <paramref name="capacity"/> dice.</summary>
     public static ResultPanel Build(Node canvasRoot, int capacity = DefaultCapacity) => canvasRoot.Host.Scene.Build(() => BuildPanel(canvasRoot, capacity));
@@ -62,7 +63,7 @@ public static class ResultPanelBuilder
             Notice = notice,
         });
 
-        var view = root.AddComponent(new ResultView { SingleResultPanel = single, MultiResultPanel = multi });
+        var view = root.AddComponent(new ResultView { SingleResultPanel = single, MultiResultPanel = multi, ReplayMark = Mark(root) });
         var effect = root.AddComponent(new ResultViewShowHide
         {
             ResultView = view,
@@ -85,6 +86,20 @@ public static class ResultPanelBuilder
         at.PinTo(Vector2.One, new Vector2(CopySize, CopySize), new Vector2(-Inset, -Inset - (LineHeight - CopySize) / 2f));
         var parts = Widgets.GlyphButton(at, ResultCopy.Glyph, new ButtonStyle(ResultStyle.Back, ButtonRadius, CopyGlyphSize));
         return (parts, Fade(at.Node, ContentFade));
+    }
+
+    /// <summary>The replay's tag, hanging under the strip's bottom-left corner so it follows the strip's height; it comes and goes with the strip.</summary>
+    private static ReplayMark Mark(Node root)
+    {
+        var plate = RectTransform.Create(root, ReplayMarkName);
+        (plate.AnchorMin, plate.AnchorMax, plate.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.UnitY);
+        plate.SizeDelta = new Vector2(ReplayPadding * 2f, ReplayHeight);
+        plate.AnchoredPosition = new Vector2(0f, -ReplayGap);
+        plate.Node.AddComponent(new Image { Color = ResultStyle.Background, CornerRadius = ReplayHeight / 2f, RaycastTarget = false });
+        var label = Widgets.Label(Widgets.Fill(plate.Node, "label", left: ReplayPadding, right: ReplayPadding), new TextStyle(ReplayFontSize, Ink, true, Alignment.MiddleCenter));
+        var format = label.Node.AddComponent(new Services.LocalizedFormat { TextId = ResultTexts.Replay });
+        plate.Node.SetActive(false);
+        return root.AddComponent(new ReplayMark { Plate = plate.Node, Text = format });
     }
 
     /// <summary>The word said under the strip for a moment ("Copied"), on a plate of its own; the strip's layout places it.</summary>

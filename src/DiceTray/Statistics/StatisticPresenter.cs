@@ -21,11 +21,16 @@ public sealed class StatisticPresenter : Presenter
     private readonly Action _close;
     private string? _exportFolder;
 
-    public StatisticPresenter(StatisticView view, StatisticData model, DiceTypeCollectionData types)
+    private readonly Func<StatisticRollData, bool>? _replay;
+
+    /// <param name="replay">Throws a roll of the history again; false when it cannot now. None offers no replay.</param>
+    public StatisticPresenter(StatisticView view, StatisticData model, DiceTypeCollectionData types, Func<StatisticRollData, bool>? replay = null)
     {
         _view = view;
         _model = model;
         _types = types;
+        _replay = replay;
+        _view.ReplayClicked += Replay;
         _close = Close;
         _view.CloseButton.Clicked += _close;
         _view.ExportButton.Clicked += ExportHistory;
@@ -35,6 +40,14 @@ public sealed class StatisticPresenter : Presenter
     public override bool Back() => CloseOnBack(_close);
 
     public void Close() => CloseView();
+
+    /// <summary>Throws the roll again on the tray, the screen closing out of its way; nothing when it cannot be thrown now.</summary>
+    public void Replay(StatisticRollData roll)
+    {
+        if (roll.Throw is null || _replay?.Invoke(roll) != true)
+            return;
+        Close();
+    }
 
     /// <summary>Writes the history to a new file named after the moment, and shows where it went or why it could not.</summary>
     public void ExportHistory()

@@ -43,6 +43,25 @@ public sealed class StatisticRollDisplay : Component
 
     public required StatisticDiceDisplay SingleDiceInfo { get; init; }
 
+    /// <summary>Throws the roll again; off for a roll kept without its throw's record.</summary>
+    public required Button ReplayButton { get; init; }
+
+    /// <summary>Told of a press of <see cref="ReplayButton"/> with the roll the row shows.</summary>
+    public Action<StatisticRollData>? Replayed { get; set; }
+
+    /// <summary>The roll the row shows; none before it shows one.</summary>
+    public StatisticRollData? Data { get; private set; }
+
+    protected override void Awake() => ReplayButton.Clicked += OnReplayClicked;
+
+    protected override void OnDestroy() => ReplayButton.Clicked -= OnReplayClicked;
+
+    private void OnReplayClicked()
+    {
+        if (Data is { Throw: not null } data)
+            Replayed?.Invoke(data);
+    }
+
     /// <summary>The die rows made so far; surplus ones are inactive.</summary>
     public IReadOnlyList<StatisticDiceDisplay> Displays => Dice.Displays;
 
@@ -52,6 +71,8 @@ public sealed class StatisticRollDisplay : Component
     /// <param name="today">The local date now, which a roll's time leaves out.</param>
     public void SetData(StatisticRollData data, long number, DateTime today)
     {
+        Data = data;
+        ReplayButton.Interactable = data.Throw is not null;
         Number.SetArguments(number);
         ShowTime(data, today);
         Name.Value = data.Name;

@@ -23,6 +23,9 @@ public static class StatisticScreenBuilder
     public const string OpenFolderButtonName = "open-folder";
     public const string ListName = "statistics-list";
 
+    /// <summary>The name of the replay button of the roll row <c>n</c> from the top (the newest roll is 1), for scripts.</summary>
+    public static string ReplayButtonName(int row) => "replay-" + row.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public static StatisticView Build(Node parent) => parent.Host.Scene.Build(() => BuildScreen(parent));
 
     private static StatisticView BuildScreen(Node parent)
@@ -41,6 +44,9 @@ public static class StatisticScreenBuilder
         var rows = Widgets.ScrollList(Widgets.Fill(listArea.Node, ListName));
         var empty = Widgets.Caption(Widgets.Fill(listArea.Node, "empty", left: 24f, right: 24f), TextStyle.Muted.Centred, StatisticTexts.Empty);
         (empty.Wrap, empty.Overflow) = (true, TextOverflow.Overflow);
+        // Under the oldest rows, which are the ones kept before throws were recorded: it scrolls with them and takes no room from the list.
+        var replayNote = Widgets.Caption(Widgets.Item(rows.Node, "replay-note", height: ReplayNoteHeight), TextStyle.Muted.Centred, StatisticTexts.ReplayMissing);
+        (replayNote.Wrap, replayNote.Overflow) = (true, TextOverflow.Ellipsis);
 
         var (fairnessPanel, fairnessRoot) = FairnessPanel(panel.Body);
         var view = canvas.AddComponent(new StatisticView
@@ -57,6 +63,7 @@ public static class StatisticScreenBuilder
             FairnessPrefab = new Template("StatisticFairness", FairnessRow),
             ExportStatus = status.Node.GetRequiredComponent<LocalizedFormat>(),
             ExportTexts = (StatisticTexts.ExportDone, StatisticTexts.ExportFailed),
+            ReplayNote = replayNote.Node,
         });
         view.Effect = Widgets.Fade(panel.Root, Fade, ShowHideState.Hidden);
         status.Node.SetActive(false);
@@ -97,6 +104,7 @@ public static class StatisticScreenBuilder
         var min = Figure(figures, "lowest", StatisticTexts.Lowest);
         var max = Figure(figures, "highest", StatisticTexts.Highest);
         var sum = Figure(figures, "sum", StatisticTexts.Sum);
+        var replay = Widgets.IconButton(Widgets.Item(head, "replay", width: ReplaySize, height: ReplaySize), ReplayGlyph, ButtonStyle.Quiet with { FontSize = ReplayGlyphSize });
 
         var multi = Widgets.Fill(row, "multi").Node;
         var dice = Line(multi, "dice", edge: 0f, spacing: DieSpacing);
@@ -120,6 +128,7 @@ public static class StatisticScreenBuilder
             SumValue = sum,
             SingleRollRoot = single,
             SingleDiceInfo = singleDie,
+            ReplayButton = replay,
         }).Node;
     }
 

@@ -15,6 +15,16 @@ internal static class StatisticStyle
     public const float ExportWidth = 190f;
     public const float StatusHeight = 22f;
 
+    // The replay button is a square with the play glyph, as high as a row's line: a word in either language
+    // took the room the roll's name needs in a portrait window, beside the Russian figures and date.
+    public const float ReplaySize = RowLine;
+    public const string ReplayGlyph = "▶";
+    // Small enough to leave the square a margin round it: the glyph comes out about half its height.
+    public const float ReplayGlyphSize = 14f;
+
+    // Two lines of muted text: the note under the oldest rows wraps in a portrait window.
+    public const float ReplayNoteHeight = 48f;
+
     public const float RowHeight = 72f;
     public const float RowLine = 30f;
     public const float RowInset = 12f;

@@ -26,5 +26,6 @@ internal static class StatisticTexts
     public const string TooFew = "statistics.fairness.too_few";
     public const string Tens = "statistics.fairness.tens";
     public const string Ones = "statistics.fairness.ones";
+    public const string ReplayMissing = "statistics.replay.missing";
     public const string Close = "common.close";
 }

@@ -40,6 +40,12 @@ public sealed class StatisticView : BasePanel
 
     public required LocalizedFormat ExportStatus { get; init; }
 
+    /// <summary>Says why some rows' replay buttons are off, under the last row; shown while the history holds a roll kept without its throw's record.</summary>
+    public required Node ReplayNote { get; init; }
+
+    /// <summary>A row's replay button was pressed, with its roll.</summary>
+    public event Action<StatisticRollData>? ReplayClicked;
+
     /// <summary>Identifiers of the export outcome's texts.</summary>
     public required (string Done, string Failed) ExportTexts { get; init; }
 
@@ -63,9 +69,24 @@ public sealed class StatisticView : BasePanel
         PrepareDisplays(n);
         // The newest roll is the total'th one ever made; the history holds the last n of them.
         var today = DateTime.SpecifyKind(Host.Device.UtcNow, DateTimeKind.Utc).ToLocalTime();
+        var missing = false;
         for (var j = 0; j < n; j++)
-            Rolls.Displays[n - 1 - j].SetData(rollStatistics[j], totalCount - n + 1 + j, today);
+        {
+            var row = Rolls.Displays[n - 1 - j];
+            row.SetData(rollStatistics[j], totalCount - n + 1 + j, today);
+            row.Replayed = Relay;
+            row.ReplayButton.Node.Name = StatisticScreenBuilder.ReplayButtonName(n - j);
+            missing |= rollStatistics[j].Throw is null;
+        }
+
+        // Rows made now come after it: it goes back under the last of them.
+        ReplayNote.SiblingIndex = int.MaxValue;
+        ReplayNote.SetActive(missing);
     }
+
+    private Action<StatisticRollData>? _relay;
+
+    private Action<StatisticRollData> Relay => _relay ??= roll => ReplayClicked?.Invoke(roll);
 
     public void PrepareDisplays(int count) => Rolls.Prepare(count);
 

@@ -38,6 +38,15 @@ public sealed class LayoutLintTests
             rig.Step(2);
             Assert.True(rig.Find<PlayerController>().PlayView.NotationField!.ErrorPlate.ActiveInHierarchy, "no mistake shown in the roll field");
         },
+        // A replay's result with its tag, the tag's longest text: a roll of an earlier day.
+        ["result-replay"] = rig =>
+        {
+            Open(rig, PlayScreenBuilder.StartButtonName, 6f);
+            var player = rig.Find<PlayerController>().Player;
+            Assert.True(player.Replay(player.LastThrow!, new DateTime(2026, 12, 31, 22, 59, 0, DateTimeKind.Utc)));
+            rig.Run(10f);
+            Assert.NotNull(rig.Find<DiceTray.Play.Result.ReplayMark>().Shown);
+        },
         ["result-nine-d20"] = rig =>
         {
             Open(rig, PlayScreenBuilder.StartButtonName, 8f);

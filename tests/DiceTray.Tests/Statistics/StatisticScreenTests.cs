@@ -310,6 +310,55 @@ public sealed class StatisticScreenTests
         Assert.True(view.ExportStatus.Node.ActiveSelf);
     }
 
+    /// <summary>
+    /// Replay on a row closes the history and throws that roll again: the dice come to rest as they did, the result is
+    /// tagged as a replay with the original's time, and the history gains no row. A row kept without its throw's
+    /// record has its button off, and a line says why.
+    /// </summary>
+    [Fact]
+    public void Replay_on_a_row_throws_that_roll_again_tagged_and_unrecorded_and_a_row_without_a_record_cannot()
+    {
+        using var rig = new PlayRig();
+        string Rest() => string.Join(" ", rig.Player.Field.Dices!.Select(d => d.CachedTransform.Position.ToString("R", null) + d.CachedTransform.Rotation.ToString()));
+        Assert.True(rig.Click(DiceTray.Play.PlayScreenBuilder.StartButtonName));
+        rig.RunToResult();
+        var first = Rest();
+        Assert.True(rig.Click(DiceTray.Play.ResultPanelBuilder.RerollButtonName));
+        rig.RunToResult();
+        Assert.NotEqual(first, Rest());
+        Assert.True(rig.Click(DiceTray.Play.ResultPanelBuilder.BackButtonName));
+        rig.RunUntil(() => rig.Presenter.CanThrow, what: "the hand back");
+        var history = History(rig);
+        history.AddStatistic(StatisticDataTests.Roll("old", 3));
+        var count = history.RollCount;
+
+        var view = Open(rig);
+        Assert.False(view.Displays[0].ReplayButton.Interactable);
+        Assert.True(view.Displays[2].ReplayButton.Interactable);
+        Assert.True(view.ReplayNote.ActiveInHierarchy);
+        Assert.Equal("Rolls saved before replays were kept cannot be thrown again.", view.ReplayNote.GetRequiredComponent<Text>().Value);
+        Assert.True(rig.Click(StatisticScreenBuilder.ReplayButtonName(1)));
+        rig.Step(10);
+        Assert.Equal(ShowHideState.Shown, view.Effect.State);
+
+        Assert.True(rig.Click(StatisticScreenBuilder.ReplayButtonName(3)));
+        rig.RunUntil(() => view.Effect.State == ShowHideState.Hidden, 2f);
+        rig.RunUntil(() => rig.Player.Field.IsRolling, 5f, "the replay's throw");
+        rig.RunToResult();
+
+        Assert.Equal(first, Rest());
+        var mark = rig.Find<DiceTray.Play.Result.ReplayMark>();
+        Assert.True(mark.Plate.ActiveInHierarchy);
+        Assert.StartsWith("Replay of ", mark.Text.Node.GetRequiredComponent<Text>().Value);
+        Assert.Equal(count, history.RollCount);
+
+        // The next throw is a throw of its own again: recorded, and no tag.
+        Assert.True(rig.Click(DiceTray.Play.ResultPanelBuilder.RerollButtonName));
+        rig.RunToResult();
+        Assert.False(mark.Plate.ActiveInHierarchy);
+        Assert.Equal(count + 1, history.RollCount);
+    }
+
     private static StatisticData History(PlayRig rig) => rig.Host.Scene.FindFirst<PlayerStatisticController>()!.Statistic;
 
     private static StatisticView Open(PlayRig rig)

@@ -42,7 +42,8 @@ public sealed class IngameMenuPresenter : Presenter
         OnPlayerHandModeChanged(player.HandMode);
 
         SettingsPresenter = Add(new SettingsPresenter(view.SettingsView, player));
-        StatisticPresenter = Add(new StatisticPresenter(view.StatisticView, data.Statistic, player.DiceTypeCollection));
+        StatisticPresenter = Add(new StatisticPresenter(view.StatisticView, data.Statistic, player.DiceTypeCollection,
+            roll => roll.Throw is { } record && player.Replay(record, roll.HasTime ? roll.Time : null)));
         DicePresenter = Add(new DiceCustomizationPresenter(view.DiceCustomizationView, player.DiceCustomizationData, data.DiceColorsData));
         var field = player.Field.FieldCustomizationData ?? throw new InvalidOperationException("The dice field has no decorator.");
         FieldPresenter = Add(new FieldCustomizationPresenter(view.FieldCustomizationView, field, data.FieldColorsData));

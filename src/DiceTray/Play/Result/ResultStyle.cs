@@ -89,6 +89,12 @@ internal static class ResultStyle
     public const float CopyGlyphSize = 26f;
     public const float CopyRoom = CopySize + RowGap;
 
+    // The replay tag: a small pill under the strip's left end, in the notice's type, out of the way of the values.
+    public const float ReplayHeight = 32f;
+    public const float ReplayGap = 6f;
+    public const float ReplayFontSize = NoticeFontSize;
+    public const float ReplayPadding = 14f;
+
     // The word said under the strip for a moment: one line on a pill as wide as its words; a sentence
     // longer than the widest pill takes two lines (18 units stay 13 px in a 640 × 360 window).
     public const float NoticeWidth = 620f;

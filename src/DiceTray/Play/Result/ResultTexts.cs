@@ -15,4 +15,7 @@ internal static class ResultTexts
     public const string Back = "result.back";
     public const string Copied = "result.copied";
     public const string WholeRollOnly = "result.whole-roll-only";
+    public const string Replay = "result.replay";
+    public const string ReplayToday = "result.replay.today";
+    public const string ReplayEarlier = "result.replay.earlier";
 }

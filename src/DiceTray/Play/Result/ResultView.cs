@@ -20,9 +20,13 @@ public sealed class ResultView : Component
     /// <summary>The typed roll of the next result, passed to the multi panel; a lone typed die with whole numbers shows there too.</summary>
     public NotationMarks? Notation { get; set; }
 
+    /// <summary>The tag that marks a replay's result.</summary>
+    public ReplayMark? ReplayMark { get; set; }
+
     public void SetResult(RollResult result)
     {
         Result = result;
+        ReplayMark?.Show(result.Replay);
         var values = result.Values ?? [];
         MultiResultPanel.Notation = Notation;
         if (values.Length > 1 || (Notation is { Modifier: not 0 } && values.Length == 1))

@@ -125,6 +125,27 @@ public sealed class ThrowReplayTests
         Assert.Equal(singleRest, tray.Rest());
     }
 
+    /// <summary>A record made by another game (another seed, another history) replays there as its very first throw, tagged.</summary>
+    [Fact]
+    public void A_record_from_another_game_is_its_first_throw_resting_as_it_did_and_tagged()
+    {
+        ThrowRecord record;
+        string rest;
+        using (var thrower = new Tray(seed: 6))
+        {
+            record = thrower.Throw().Throw!;
+            rest = thrower.Rest();
+        }
+
+        using var other = new Tray(seed: 13);
+        var replayed = other.Replay(record);
+
+        Assert.Equal(rest, other.Rest());
+        Assert.Same(replayed.Replay, other.Rig.Find<DiceTray.Play.Result.ReplayMark>().Shown);
+        Assert.True(other.Rig.Find<DiceTray.Play.Result.ReplayMark>().Plate.ActiveInHierarchy);
+        Assert.Equal(0, other.History.RollCount);
+    }
+
     [Fact]
     public void A_record_the_game_cannot_throw_is_refused_and_nothing_moves()
     {
