@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Client;
 
 namespace DiceTray.Table.Client;
@@ -139,8 +138,10 @@ public sealed class SignalRTableLink(TableLinkOptions? options = null) : ITableL
             using var timeout = new CancellationTokenSource(_options.Timeout);
             await attempt.Connection.StartAsync(timeout.Token);
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException or System.Net.WebSockets.WebSocketException)
+        catch (Exception)
         {
+            // Whatever kept the connection from standing (refused, timed out, not a table server, a closed link): the
+            // link must not be left joining.
             Fail(attempt, TableFailure.Unreachable);
             return;
         }
@@ -169,7 +170,7 @@ public sealed class SignalRTableLink(TableLinkOptions? options = null) : ITableL
                 ? await attempt.Connection.InvokeAsync<JoinReply>(TableProtocol.Create, attempt.Name, timeout.Token)
                 : await attempt.Connection.InvokeAsync<JoinReply>(TableProtocol.Join, code, attempt.Name, seatKey, since, timeout.Token);
         }
-        catch (Exception e) when (e is HubException or OperationCanceledException or IOException or InvalidOperationException or System.Text.Json.JsonException)
+        catch (Exception)
         {
             // A link that dropped again tries again when it is back; one that stands but does not answer is of no use.
             if (attempt.Connection.State == HubConnectionState.Connected)
@@ -311,7 +312,7 @@ public sealed class SignalRTableLink(TableLinkOptions? options = null) : ITableL
         {
             await connection.SendAsync(TableProtocol.Throw, thrown);
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or OperationCanceledException)
+        catch (Exception)
         {
             // The link dropped as it went: the throw is not shared, and the link's state tells so.
         }
