@@ -100,6 +100,9 @@ public sealed class TableSession : Component
     /// </summary>
     public float LastGlide { get; private set; }
 
+    /// <summary>Whether <paramref name="replay"/> is a throw from the table on our tray, rather than a replay of a roll of ours.</summary>
+    public bool IsFromTable(ThrowReplay replay) => _phase != Phase.None && replay.Record == _record;
+
     /// <summary>The link's state, code, failure or players changed; raised in the frame the link tells it.</summary>
     public event Action? LinkChanged;
 

@@ -82,7 +82,10 @@ public sealed class TableView : BasePanel
             LogRows.Displays[row--].SetData(entry);
     }
 
-    /// <summary>Create and Join while not at a table, Leave while at one (or on the way), none without the table.</summary>
+    /// <summary>
+    /// Create and Join while not at a table, Leave while at one (or on the way), none without the table. The code's
+    /// field stays open at a table, so its code can be selected and copied to share.
+    /// </summary>
     public void ShowButtons(bool available, bool seated)
     {
         CreateButton.Interactable = available && !seated;
@@ -90,6 +93,6 @@ public sealed class TableView : BasePanel
         LeaveButton.Interactable = available && seated;
         ServerField.Interactable = available && !seated;
         NameField.Interactable = available && !seated;
-        CodeField.Interactable = available && !seated;
+        CodeField.Interactable = available;
     }
 }

@@ -33,6 +33,8 @@ public sealed class TableReplayTests
         Assert.Equal(annas, boris.Player.Field.GetResult().Values.Select(v => (v.DiceType.ID, v.Value)).ToArray());
         Assert.Equal(annas.Sum(v => v.Value), thrown.Total);
         Assert.Same(thrown, boris.Session.Shown);
+        // The thrower's name says whose it is; the tag of a replayed roll of one's own does not stand beside it.
+        Assert.Null(boris.Find<DiceTray.Play.Result.ResultView>().ReplayMark!.Shown);
         // Each of the thrower's bodies has a body of its kind resting at its pose on Boris's tray.
         var bodies = boris.Player.Field.Dices!;
         Assert.Equal(thrown.Dice.Length, bodies.Count);

@@ -21,9 +21,14 @@ public sealed class ReplayMark : Component
     /// <summary>The replay the tag tells of; none while the result shown is no replay.</summary>
     public ThrowReplay? Shown { get; private set; }
 
+    /// <summary>Replays that are no roll of the player's own (another player's throw at a shared table, which says whose it is) and take no tag.</summary>
+    public Func<ThrowReplay, bool>? Untagged { get; set; }
+
     /// <summary>Marks the result as the replay <paramref name="replay"/>, or takes the mark away for none.</summary>
     public void Show(ThrowReplay? replay)
     {
+        if (replay is not null && Untagged?.Invoke(replay) == true)
+            replay = null;
         Shown = replay;
         if (replay is null)
         {
