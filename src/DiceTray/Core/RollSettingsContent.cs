@@ -28,9 +28,11 @@ public static class RollSettingsContent
     /// and the closer view draws the smallest die of nine a fifth larger (<c>bench framing</c>, seeds
     /// 1–3). A stronger gather (0.2 and more) sends the outer dice across each other and spreads them
     /// again; a narrower sideways spread (±0.2) gathers five d6 better still but not nine. Dice that
-    /// rest nearer each other lean on each other a little more often: of 10 000 throws of nine mixed
-    /// dice, 30 in 1000 threw a cocked die again (from 22) and 27 ran to the time limit (from 4);
-    /// the faces stay fair (<c>bench throws</c>, χ² over all six types p = 0.39).
+    /// rest nearer each other lean on each other more often, which is the gather's price: of 10 000
+    /// throws of nine mixed dice, 35 in 1000 threw a cocked die again (17 without the gather), 37
+    /// ran to the time limit (5), 39 still ended with a cocked die (6), and one in twenty took more
+    /// than 4.5 s to rest (3.8); a weaker gather (0.08) cost about as much for less gain. The faces
+    /// stay fair (<c>bench throws</c>, χ² over all six types p = 0.54).
     /// </para>
     /// <para>
     /// <see cref="DiceRollSettings.MaxHeight"/> lies far above any die, so the force hardly depends on
