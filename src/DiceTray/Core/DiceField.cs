@@ -146,7 +146,7 @@ public sealed class DiceField : Component
             BeginThrow(seed, pushes, thrown, lifted: false);
         }
 
-        Throw(thrown);
+        Throw(thrown, gather: !push);
     }
 
     /// <summary>
@@ -252,7 +252,7 @@ public sealed class DiceField : Component
     {
         if (RollSettings.LiftHeight <= 0f)
         {
-            Throw(thrown);
+            Throw(thrown, gather: false);
             return;
         }
 
@@ -325,10 +325,15 @@ public sealed class DiceField : Component
         while (lift.Steer(Time.FixedDeltaTime));
         _liftLink = null;
         if (_dices is not null)
-            Throw(thrown);
+            Throw(thrown, gather: false);
     }
 
-    private void Throw(Dice[] dices)
+    /// <summary>
+    /// Gives each die its push and spin. Dice leaving the hand, which lays them out side by side, are
+    /// <paramref name="gather"/>ed towards the middle; dice picked up from where they lie are not, so a
+    /// die thrown again by itself is not aimed at the others resting round the middle.
+    /// </summary>
+    private void Throw(Dice[] dices, bool gather)
     {
         var middle = _transform.Position;
         foreach (var dice in dices)
@@ -337,7 +342,7 @@ public sealed class DiceField : Component
             dice.IsPhysic = true;
             var offset = dice.CachedTransform.Position - middle;
             var height = MathF.Abs(offset.Y);
-            var force = RollSettings.GetForce(height, offset.X, ThrowRandom);
+            var force = RollSettings.GetForce(height, gather ? offset.X : 0f, ThrowRandom);
             var torque = RollSettings.GetTorque(height, ThrowRandom);
             dice.Roll(force, torque);
         }
@@ -383,7 +388,7 @@ public sealed class DiceField : Component
             dice.RigidbodySleepExtension.SleepChanged += OnDiceSleepChanged;
         }
         _dices = [.. _dices, .. more];
-        Throw(more);
+        Throw(more, gather: true);
     }
 
     /// <summary>Each die's up value, grouped by type (fewest faces first) and ascending within a type.</summary>

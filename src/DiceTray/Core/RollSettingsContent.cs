@@ -29,10 +29,12 @@ public static class RollSettingsContent
     /// 1–3). A stronger gather (0.2 and more) sends the outer dice across each other and spreads them
     /// again; a narrower sideways spread (±0.2) gathers five d6 better still but not nine. Dice that
     /// rest nearer each other lean on each other more often, which is the gather's price: of 10 000
-    /// throws of nine mixed dice, 35 in 1000 threw a cocked die again (17 without the gather), 37
-    /// ran to the time limit (5), 39 still ended with a cocked die (6), and one in twenty took more
-    /// than 4.5 s to rest (3.8); a weaker gather (0.08) cost about as much for less gain. The faces
-    /// stay fair (<c>bench throws</c>, χ² over all six types p = 0.54).
+    /// throws of nine mixed dice, 32 in 1000 threw a cocked die again (17 without the gather), 41
+    /// ran to the time limit (5) and 43 still ended with a cocked die (6), and one in twenty took
+    /// more than 4.5 s to rest (3.8); a weaker gather (0.08) cost about as much for less gain. The
+    /// faces stay fair (<c>bench throws</c>, χ² over all six types p = 0.98). Dice picked up from
+    /// the felt (a reroll, a die thrown again by itself) are not gathered: a lone die aimed at the
+    /// middle met the dice resting there, and stayed cocked on them up to nine times as often.
     /// </para>
     /// <para>
     /// <see cref="DiceRollSettings.MaxHeight"/> lies far above any die, so the force hardly depends on

@@ -96,7 +96,7 @@ public sealed class DiceFieldTests
     /// <summary>
     /// The gather turns each die's throw towards the field's middle by its offset across: the dice
     /// to the right leave leftwards and those to the left rightwards, each in proportion to how far
-    /// off it starts, so a hand laid out side by side flies together.
+    /// off it starts, so a hand laid out side by side flies together; dice picked up from the felt are not gathered.
     /// </summary>
     [Fact]
     public void A_throw_gathers_each_die_towards_the_middle_by_its_offset_across()
@@ -122,6 +122,14 @@ public sealed class DiceFieldTests
             var expected = -settings.Gather * offset.X * settings.ForcePower * factor * TrayFixture.Frame / body.Mass;
             Assert.Equal(expected, body.Velocity.X, 0.35f);
         }
+
+        // Picked up from where they lie, the dice leave straight: a die thrown again by itself is not aimed at the others.
+        tray.RunUntilCompleted();
+        Assert.True(tray.Field.Reroll(null));
+        var liftFrames = (int)MathF.Round(settings.LiftTime / TrayFixture.Frame);
+        for (var frame = 0; frame <= liftFrames; frame++)
+            tray.Host.Frame(TrayFixture.Frame);
+        Assert.All(tray.Dices, d => Assert.Equal(0f, d.Node.GetRequiredComponent<DiceTray.Engine.Physics.Rigidbody>().Velocity.X, 0.35f));
     }
 
     /// <summary>
