@@ -125,6 +125,30 @@ public sealed class ThrowReplayTests
         Assert.Equal(singleRest, tray.Rest());
     }
 
+    /// <summary>Dice thrown on again while they fly (the roll panel's button) are thrown on again in the replay, at the same physics step.</summary>
+    [Fact]
+    public void A_throw_pushed_in_flight_replays_with_its_pushes()
+    {
+        using var tray = new Tray(seed: 8);
+        Assert.True(tray.Controller.Presenter!.Throw());
+        tray.Rig.Step(4);
+        tray.Player.Roll();
+        tray.Rig.Step(3);
+        tray.Player.Roll();
+        var thrown = tray.Result();
+        var rest = tray.Rest();
+        Assert.Equal(2, thrown.Throw!.Pushes!.Count);
+        Assert.True(thrown.Throw.Pushes[0] < thrown.Throw.Pushes[1]);
+
+        var replayed = tray.Replay(thrown.Throw);
+
+        Assert.Equal(rest, tray.Rest());
+        Assert.Equal(thrown.Throw.Pushes, replayed.Throw!.Pushes!);
+        // Without its pushes the same start comes to rest elsewhere: the pushes are what the replay repeats.
+        tray.Replay(thrown.Throw with { Pushes = [] });
+        Assert.NotEqual(rest, tray.Rest());
+    }
+
     /// <summary>A record made by another game (another seed, another history) replays there as its very first throw, tagged.</summary>
     [Fact]
     public void A_record_from_another_game_is_its_first_throw_resting_as_it_did_and_tagged()
