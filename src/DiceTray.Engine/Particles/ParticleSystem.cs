@@ -23,6 +23,8 @@ public sealed class ParticleSystem : Component
     private float _rateCarry;
     private Vector3 _lastPosition;
 
+    public ParticleSystem() => UpdateDormant = true;
+
     public ParticleMainModule Main { get; } = new();
     public ParticleEmissionModule Emission { get; } = new();
     public ParticleShapeModule Shape { get; } = new();
@@ -76,12 +78,21 @@ public sealed class ParticleSystem : Component
         _rateCarry = 0f;
         _delayLeft = Main.StartDelay.Evaluate(0f, Host.EffectRandom.Value);
         _lastPosition = Node.Position;
+        Dozes();
     }
 
     /// <summary>Ends emission; particles in flight finish their lives.</summary>
-    public void Stop() => _emitting = false;
+    public void Stop()
+    {
+        _emitting = false;
+        Dozes();
+    }
 
-    public void Clear() => _count = 0;
+    public void Clear()
+    {
+        _count = 0;
+        Dozes();
+    }
 
     /// <summary>Starts <paramref name="count"/> particles now, whatever the emission settings say.</summary>
     public void Emit(int count)
@@ -93,6 +104,7 @@ public sealed class ParticleSystem : Component
         var cycle = Main.Duration > 0f ? _time / Main.Duration : 0f;
         for (var i = 0; i < count && _count < _particles.Length; i++)
             _particles[_count++] = Spawn(origin, rotation, cycle);
+        Dozes();
     }
 
     protected internal override void Update()
@@ -103,13 +115,18 @@ public sealed class ParticleSystem : Component
         Simulate(dt);
         if (_emitting)
             Advance(dt);
+        Dozes();
     }
 
     protected internal override void OnDisable()
     {
         _emitting = false;
         _count = 0;
+        Dozes();
     }
+
+    // A system with nothing in flight and nothing to emit has nothing to do in a frame: the tick passes it by.
+    private void Dozes() => UpdateDormant = !IsAlive;
 
     private void Simulate(float dt)
     {
