@@ -97,7 +97,7 @@ internal static class ResultStyle
 
     // The word said under the strip for a moment: one line on a pill as wide as its words; a sentence
     // longer than the widest pill takes two lines (18 units stay 13 px in a 640 × 360 window).
-    public const float NoticeWidth = 620f;
+    public const float NoticeWidth = 760f;
     public const float NoticeHeight = 36f;
     public const float NoticeTallHeight = 60f;
     public const float NoticeGap = 8f;

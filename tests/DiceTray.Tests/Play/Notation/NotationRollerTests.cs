@@ -274,8 +274,8 @@ public sealed class NotationRollerTests
     /// player's language. Reroll still throws the whole roll.
     /// </summary>
     [Theory]
-    [InlineData("2d20r1", false, "A roll that rerolls or explodes dice by itself is thrown again whole, with Reroll")]
-    [InlineData("3d6!", true, "Бросок, который сам перебрасывает или взрывает кубики, бросается заново только целиком: «Перебросить»")]
+    [InlineData("2d20r1", false, "This roll rerolls or explodes dice by itself: Reroll throws it again whole")]
+    [InlineData("3d6!", true, "Этот бросок сам перебрасывает или взрывает кубики: бросьте его заново целиком («Перебросить»)")]
     public void A_die_of_a_roll_that_throws_dice_of_its_own_is_not_thrown_alone_and_the_strip_says_why(string text, bool russian, string said)
     {
         using var table = new Table(seed: 4);
