@@ -6,7 +6,7 @@ namespace DiceTray.Interface;
 
 /// <summary>
 /// A layout that follows the size of the canvas above it: it looks at the size every frame and
-/// arranges only when that changed, so a steady window costs a comparison.
+/// arranges only when that changed (or a subclass asks it to), so a steady window costs a comparison.
 /// </summary>
 public abstract class CanvasWidthLayout : Component
 {
@@ -40,6 +40,13 @@ public abstract class CanvasWidthLayout : Component
             return;
         _arrangedFor = size;
         Arrange(size.X);
+    }
+
+    /// <summary>Arranges at once, for a change besides the canvas' size that the layout follows.</summary>
+    protected void ArrangeNow()
+    {
+        _arrangedFor = new Vector2(-1f);
+        Update();
     }
 
     /// <summary>The canvas' height, for a layout that follows it too.</summary>

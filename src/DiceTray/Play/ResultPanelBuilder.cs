@@ -52,6 +52,7 @@ public static class ResultPanelBuilder
         var (back, backEffect) = Button(buttons.Node, BackButtonName, ResultTexts.Back, ResultStyle.Back);
         var (copy, copyEffect) = CopyButton(root);
         var notice = Notice(canvasRoot);
+        var view = root.AddComponent(new ResultView { SingleResultPanel = single, MultiResultPanel = multi, ReplayMark = Mark(root) });
         canvasRoot.AddComponent(new ResultStripLayout
         {
             Strip = strip,
@@ -61,9 +62,9 @@ public static class ResultPanelBuilder
             Panel = multi,
             Copy = copy.Button.Node.GetRequiredComponent<RectTransform>(),
             Notice = notice,
+            View = view,
         });
 
-        var view = root.AddComponent(new ResultView { SingleResultPanel = single, MultiResultPanel = multi, ReplayMark = Mark(root) });
         var effect = root.AddComponent(new ResultViewShowHide
         {
             ResultView = view,

@@ -11,7 +11,8 @@ namespace DiceTray.Play.Result;
 /// buttons (right) share the row under the line of values; in a less wide one (a small landscape
 /// window) the buttons stand one above the other at the right of the line and the figures, so the
 /// strip stays two rows tall; in a narrow one the figures and then the buttons each take a row,
-/// centred. The strip grows no wider than the kit's content width. It sits
+/// centred; one die's value, which has no figures, leaves the narrow strip two rows tall, its buttons in the
+/// second. The strip grows no wider than the kit's content width. It sits
 /// on the canvas, which stays active while the strip is hidden, and touches the layout only when the
 /// width changed.
 /// </summary>
@@ -32,12 +33,43 @@ internal sealed class ResultStripLayout : CanvasWidthLayout
     /// <summary>The copy button at the line's right end: left of the buttons' column in the compact arrangement.</summary>
     public RectTransform? Copy { get; init; }
 
+    /// <summary>Whose mode (one value, or a line with figures) the narrow strip's height follows.</summary>
+    public ResultView? View { get; init; }
+
+    private ResultMode _arrangedMode;
+    private Action? _onResultSet;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (View is null)
+            return;
+        _onResultSet = OnResultSet;
+        View.ResultSet += _onResultSet;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (View is not null && _onResultSet is not null)
+            View.ResultSet -= _onResultSet;
+    }
+
+    /// <summary>A result of the other mode changes the narrow strip's height before it shows.</summary>
+    private void OnResultSet()
+    {
+        if (View!.Mode != _arrangedMode)
+            ArrangeNow();
+    }
+
     /// <summary>The word said under the strip, which follows the strip's height and is kept within its width.</summary>
     public ResultNotice? Notice { get; init; }
 
     protected override void Arrange(float width)
     {
-        var height = Height(width);
+        _arrangedMode = View?.Mode ?? ResultMode.Multi;
+        // One value has no figures: the narrow strip keeps two rows, the value's and the buttons'.
+        var narrow = Height(width) != WideHeight;
+        var height = View is { Mode: ResultMode.Single } ? WideHeight : Height(width);
         var inset = WidthLimit.SideInset(width, Margin, InterfaceMetrics.MaxContentWidth);
         Strip.SizeDelta = new Vector2(-2f * inset, height);
         var inside = width - 2f * inset - 2f * Inset;
@@ -66,7 +98,7 @@ internal sealed class ResultStripLayout : CanvasWidthLayout
         // The figures take the row's width up to the buttons (the whole row when stacked), so the
         // subtotals of a mixed hand have room beside the sum.
         var figuresSize = new Vector2(
-            compact ? inside - 2f * RowGap - ButtonWidth : height == WideHeight ? inside - 2f * RowGap - ButtonsWidth : inside,
+            compact ? inside - 2f * RowGap - ButtonWidth : !narrow ? inside - 2f * RowGap - ButtonsWidth : inside,
             RowHeight);
         if (Panel is not null)
             Panel.FiguresWidth = figuresSize.X;
@@ -81,7 +113,7 @@ internal sealed class ResultStripLayout : CanvasWidthLayout
             return;
         }
 
-        if (height == WideHeight)
+        if (!narrow)
         {
             row.ChildAlignment = Alignment.MiddleLeft;
             Figures.PinTo(Vector2.Zero, figuresSize, new Vector2(Inset, Inset));

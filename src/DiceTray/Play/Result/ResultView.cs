@@ -23,6 +23,9 @@ public sealed class ResultView : Component
     /// <summary>The tag that marks a replay's result.</summary>
     public ReplayMark? ReplayMark { get; set; }
 
+    /// <summary>Raised once a result and its mode are set.</summary>
+    public event Action? ResultSet;
+
     public void SetResult(RollResult result)
     {
         Result = result;
@@ -33,6 +36,7 @@ public sealed class ResultView : Component
         {
             MultiResultPanel.SetResult(result);
             Mode = ResultMode.Multi;
+            ResultSet?.Invoke();
             return;
         }
 
@@ -41,5 +45,6 @@ public sealed class ResultView : Component
         else
             SingleResultPanel.SetResult();
         Mode = ResultMode.Single;
+        ResultSet?.Invoke();
     }
 }

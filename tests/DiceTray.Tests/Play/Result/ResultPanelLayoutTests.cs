@@ -66,6 +66,32 @@ public sealed class ResultPanelLayoutTests
     }
 
     /// <summary>
+    /// One die's value has no figures: in a portrait window its strip keeps two rows (the value, then the buttons centred
+    /// under it) instead of leaving an empty row, and a result of several dice after it takes its three rows again.
+    /// </summary>
+    [Fact]
+    public void A_single_value_leaves_no_empty_row_in_a_portrait_strip()
+    {
+        using var fixture = new ResultFixture(720, 1280);
+        var heights = new List<float>();
+        foreach (var dice in new[] { "d6:2 d6:5", "d20:17", "d6:2 d6:5" })
+        {
+            fixture.View.SetResult(fixture.Roll(dice));
+            fixture.Effect.SetShown();
+            fixture.Host.UI.UpdateLayout();
+            heights.Add(WorldRect(fixture.Effect.BackgroundEffect).Height);
+        }
+
+        Assert.Equal([DiceTray.Play.Result.ResultStyle.NarrowHeight, DiceTray.Play.Result.ResultStyle.WideHeight, DiceTray.Play.Result.ResultStyle.NarrowHeight], heights);
+        fixture.View.SetResult(fixture.Roll("d20:17"));
+        fixture.Host.UI.UpdateLayout();
+        var strip = WorldRect(fixture.Effect.BackgroundEffect);
+        var buttons = fixture.Panel.RerollButton.Node.Parent!.GetRequiredComponent<RectTransform>().WorldRect;
+        Assert.Equal(strip.Center.X, buttons.Center.X, 0.5f);
+        Assert.True(buttons.Y >= strip.Y && buttons.Max.Y <= strip.Max.Y - DiceTray.Play.Result.ResultStyle.LineHeight, "the buttons leave the strip or reach into the value's row");
+    }
+
+    /// <summary>
     /// The three figures of a hand of one type stand the same distance apart, however long their captions and numbers are
     /// (a short caption beside a long one, a one-digit number beside a three-digit sum), in either
     /// language and window shape.
