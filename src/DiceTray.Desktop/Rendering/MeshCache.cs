@@ -4,26 +4,66 @@ using EngineMesh = DiceTray.Engine.Rendering.Mesh;
 
 namespace DiceTray.Desktop.Rendering;
 
-/// <summary>Uploads each engine mesh once, the first time it is drawn.</summary>
+/// <summary>
+/// Uploads each engine mesh once, the first time it is drawn, and lets go of meshes no frame has
+/// drawn for a while: a tray decoration builds its pieces anew each time it is put on, so without
+/// that every change of decoration would keep its old pieces on the GPU (and their engine meshes
+/// in memory) for the rest of the run.
+/// </summary>
 internal sealed class MeshCache : IDisposable
 {
-    private readonly Dictionary<EngineMesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Frames a mesh stays uploaded after it was last drawn: a minute, so a die type shown now and then is not uploaded again each time.</summary>
+    internal const int KeepFrames = 3600;
+
+    /// <summary>Frames between two looks for unused meshes.</summary>
+    private const int SweepFrames = 600;
+
+    private readonly Dictionary<EngineMesh, Entry> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> _unused = [];
+    private long _frame;
+    private long _nextSweep = SweepFrames;
+
+    /// <summary>How many meshes are uploaded now.</summary>
+    public int Count => _meshes.Count;
 
     public GpuMesh Get(EngineMesh mesh)
     {
-        if (!_meshes.TryGetValue(mesh, out var gpu))
+        if (!_meshes.TryGetValue(mesh, out var entry))
         {
-            gpu = Upload(mesh);
-            _meshes.Add(mesh, gpu);
+            entry = new Entry(Upload(mesh));
+            _meshes.Add(mesh, entry);
         }
 
-        return gpu;
+        entry.LastDrawn = _frame;
+        return entry.Gpu;
+    }
+
+    /// <summary>Once per frame drawn: every so often, unloads the meshes no frame drew for <see cref="KeepFrames"/> frames.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame < _nextSweep)
+            return;
+        _nextSweep = _frame + SweepFrames;
+        foreach (var (mesh, entry) in _meshes)
+        {
+            if (_frame - entry.LastDrawn > KeepFrames)
+                _unused.Add(mesh);
+        }
+
+        foreach (var mesh in _unused)
+        {
+            _meshes.Remove(mesh, out var entry);
+            Raylib.UnloadMesh(entry!.Gpu.Mesh);
+        }
+
+        _unused.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var gpu in _meshes.Values)
-            Raylib.UnloadMesh(gpu.Mesh);
+        foreach (var entry in _meshes.Values)
+            Raylib.UnloadMesh(entry.Gpu.Mesh);
         _meshes.Clear();
     }
 
@@ -54,5 +94,12 @@ internal sealed class MeshCache : IDisposable
             return (Vector3.Zero, 0f);
         var center = positions.Aggregate(Vector3.Zero, (sum, p) => sum + p) / positions.Length;
         return (center, positions.Max(p => Vector3.Distance(p, center)));
+    }
+
+    private sealed class Entry(GpuMesh gpu)
+    {
+        public GpuMesh Gpu { get; } = gpu;
+
+        public long LastDrawn { get; set; }
     }
 }
