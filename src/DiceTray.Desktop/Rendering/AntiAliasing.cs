@@ -139,6 +139,11 @@ internal sealed unsafe class AntiAliasing : IDisposable
         }
         """;
 
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+    private const int DepthBufferBit = 0x0100;
+
     private readonly Shader _shader;
     private readonly int _texel;
     private readonly Shader _mark;
@@ -180,6 +185,21 @@ internal sealed unsafe class AntiAliasing : IDisposable
         }
 
         Raylib.ClearBackground(background);
+    }
+
+    /// <summary>
+    /// Starts the scene into the post-process texture from a copy of <paramref name="under"/>'s colour
+    /// and depth (a texture of the window's size), in place of clearing it.
+    /// </summary>
+    public void BeginOver(RenderTexture2D under)
+    {
+        EnsureTarget(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginTextureMode(_target);
+        _drawing = true;
+        Rlgl.BindFramebuffer(ReadFramebuffer, under.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _target.Id);
+        RlglNative.BlitFramebuffer(0, 0, under.Texture.Width, under.Texture.Height, 0, 0, _target.Texture.Width, _target.Texture.Height, ColorBufferBit | DepthBufferBit);
+        Rlgl.EnableFramebuffer(_target.Id);
     }
 
     /// <summary>Resolves the scene to the window.</summary>

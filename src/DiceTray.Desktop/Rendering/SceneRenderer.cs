@@ -29,6 +29,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EffectRenderer _effects = new();
     private readonly AntiAliasing _antiAliasing = new();
     private readonly List<MeshRenderer> _translucent = [];
+    private readonly List<MeshRenderer> _surfaces = [];
+    private readonly List<(Vector3 Center, float Radius)> _shadowSpheres = [];
+    private readonly StillSurfaces _still = new();
+    private Vector3 _lightDirection;
     private readonly Comparison<MeshRenderer> _farthestFirst;
     private Vector3 _eye;
 
@@ -67,6 +71,12 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Draw(SceneGraph scene, RenderTexture2D? target)
     {
+        DrawScene(scene, target);
+        _meshes.EndFrame();
+    }
+
+    private void DrawScene(SceneGraph scene, RenderTexture2D? target)
+    {
         _view.Collect(scene);
         if (_view.Camera is not { } camera)
         {
@@ -75,35 +85,58 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         var light = LightSetup.From(_view.Light);
-        DrawShadowMap(light);
-
-        // After the shadow map, whose pass ends by binding the window again.
-        if (target is { } texture)
-        {
-            Raylib.BeginTextureMode(texture);
-            Raylib.ClearBackground(ColorConvert.ToRaylib(camera.Background));
-        }
-        else
-        {
-            _antiAliasing.Begin(ColorConvert.ToRaylib(camera.Background));
-        }
-
+        var background = ColorConvert.ToRaylib(camera.Background);
         _eye = camera.Node.Position;
-        Rlgl.SetClipPlanes(camera.Near, camera.Far);
-        Raylib.BeginMode3D(new Camera3D
+        var view = new Camera3D
         {
             Position = _eye,
             Target = _eye + camera.Node.TransformDirection(-Vector3.UnitZ),
             Up = camera.Node.TransformDirection(Vector3.UnitY),
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
-        });
+        };
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        SortSurfaces();
+        var redrawMap = AimShadowMap(light);
+        // Icons (drawn into a texture of their own) and a window that smooths with its own samples
+        // are drawn whole; the post-process texture can start from the still surfaces.
+        var still = target is null && _antiAliasing.PostProcess
+            ? _still.Begin(new ViewState(view.Position, view.Target, view.Up, view.FovY, camera.Near, camera.Far, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), camera.Background, light, _shadowMap.LightViewProjection, _shadowMap.IsActive), _surfaces)
+            : StillUse.None;
+        if (still == StillUse.Redraw)
+        {
+            DrawStill(light, view);
+            redrawMap = true;
+        }
+
+        if (redrawMap)
+            DrawShadowMap(all: true);
+
+        // After the shadow map, whose pass ends by binding the window again.
+        if (target is { } texture)
+        {
+            Raylib.BeginTextureMode(texture);
+            Raylib.ClearBackground(background);
+        }
+        else if (still != StillUse.None)
+        {
+            _antiAliasing.BeginOver(_still.Texture);
+        }
+        else
+        {
+            _antiAliasing.Begin(background);
+        }
+
+        Raylib.BeginMode3D(view);
         _shader.BeginFrame(light, _eye, _shadowMap);
         _translucent.Clear();
         // Dice before the tray they lie on: the tray's pixels hidden behind them fail the depth test
         // before they are shaded, which software GL turns into blocks it skips.
         DrawOpaque(dice: true);
-        DrawOpaque(dice: false);
+        if (still == StillUse.None)
+            DrawOpaque(dice: false);
+        else
+            DrawSurfacesUnderShadows();
 
         // After the solid scene: depth is complete.
         _effects.DrawDecals(_view.Effects, _eye);
@@ -119,6 +152,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _still.Dispose();
         _antiAliasing.Dispose();
         _effects.Dispose();
         _details.Dispose();
@@ -146,16 +180,17 @@ internal sealed class SceneRenderer : IDisposable
         renderer.GetColor(Engine.Rendering.Material.BaseColorProperty, Engine.Rendering.Color.White).A < OpaqueAlpha;
 
     /// <summary>
-    /// The light's view over a sphere around everything drawn, so the tray and the hand both cast.
-    /// Drawn again only when a caster or the light moved: dice at rest keep last frame's map.
+    /// Points the light's view over a sphere around everything drawn, so the tray and the hand both
+    /// cast; true when the map must be drawn again because a caster or the light moved (dice at rest
+    /// keep last frame's map).
     /// </summary>
-    private void DrawShadowMap(LightSetup light)
+    private bool AimShadowMap(LightSetup light)
     {
         if (!light.CastsShadows || _view.Renderers.Count == 0)
         {
             _shadowMap.Skip();
             _casters.Forget();
-            return;
+            return false;
         }
 
         _casters.Begin();
@@ -163,7 +198,7 @@ internal sealed class SceneRenderer : IDisposable
             _casters.Add(renderer.Mesh!, renderer.Node.WorldMatrix, CastsShadow(renderer));
 
         if (_casters.Unchanged(light.Direction))
-            return;
+            return false;
 
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -174,15 +209,93 @@ internal sealed class SceneRenderer : IDisposable
             max = Vector3.Max(max, center + new Vector3(radius));
         }
 
-        _shadowMap.Begin(light.Direction, (min + max) / 2f, Vector3.Distance(min, max) / 2f);
-        foreach (var renderer in _view.Renderers)
+        _shadowMap.Aim(light.Direction, (min + max) / 2f, Vector3.Distance(min, max) / 2f);
+        _lightDirection = light.Direction;
+        return true;
+    }
+
+    /// <summary>Draws the map where it was aimed: from every caster, or from the still surfaces alone.</summary>
+    private void DrawShadowMap(bool all)
+    {
+        if (!_shadowMap.IsActive)
+            return;
+        _shadowMap.Begin();
+        foreach (var renderer in all ? _view.Renderers : _surfaces)
         {
             if (CastsShadow(renderer))
                 _shadowMap.Draw(_meshes.Get(renderer.Mesh!).Mesh, renderer.Node.WorldMatrix);
         }
 
         _shadowMap.End();
-        _casters.Drawn(light.Direction);
+        if (all)
+            _casters.Drawn(_lightDirection);
+        else
+            _casters.Forget();
+    }
+
+    /// <summary>Splits the frame's renderers into the still surfaces (opaque, without labels) and the rest.</summary>
+    private void SortSurfaces()
+    {
+        _surfaces.Clear();
+        foreach (var renderer in _view.Renderers)
+        {
+            if (renderer.Material!.Atlas is null && !IsGlass(renderer))
+                _surfaces.Add(renderer);
+        }
+    }
+
+    /// <summary>
+    /// Shades the still surfaces into their texture, lit by a shadow map of themselves alone: the tray
+    /// as it looks with no die over it. The map is drawn from every caster again afterwards.
+    /// </summary>
+    private void DrawStill(LightSetup light, Camera3D view)
+    {
+        DrawShadowMap(all: false);
+        // The lowest corner of the surfaces, where every shadow has landed: a few boxes and a floor.
+        var lowest = float.MaxValue;
+        foreach (var renderer in _surfaces)
+        {
+            var world = renderer.Node.WorldMatrix;
+            foreach (var position in renderer.Mesh!.Positions)
+                lowest = MathF.Min(lowest, Vector3.Transform(position, world).Y);
+        }
+
+        _still.BeginRedraw();
+        Raylib.BeginMode3D(view);
+        _shader.BeginFrame(light, _eye, _shadowMap);
+        foreach (var renderer in _surfaces)
+            DrawMesh(renderer, glass: false);
+        Raylib.EndMode3D();
+        _still.EndRedraw(lowest);
+    }
+
+    /// <summary>
+    /// Over the copied surfaces, shades them again where a die's shadow may fall on them this frame;
+    /// their depth is the copy's, so only their pixels no die covers pass the test.
+    /// </summary>
+    private void DrawSurfacesUnderShadows()
+    {
+        _shadowSpheres.Clear();
+        foreach (var renderer in _view.Renderers)
+        {
+            if (renderer.Material!.Atlas is not null && CastsShadow(renderer))
+                _shadowSpheres.Add(WorldBounds(renderer, _meshes.Get(renderer.Mesh!)));
+            else if (renderer.Material.Atlas is null && IsGlass(renderer))
+                _translucent.Add(renderer);
+        }
+
+        if (_shadowSpheres.Count == 0 || !_shadowMap.IsActive)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        foreach (var rect in _still.ShadowRects(_shadowSpheres, _shadowMap.TexelWorldSize))
+        {
+            Rlgl.Scissor(rect.X, rect.Y, rect.Width, rect.Height);
+            foreach (var renderer in _surfaces)
+                DrawMesh(renderer, glass: false);
+        }
+
+        Rlgl.DisableScissorTest();
     }
 
     private static bool CastsShadow(MeshRenderer renderer) =>

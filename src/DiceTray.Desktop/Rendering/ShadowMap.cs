@@ -32,6 +32,8 @@ internal sealed unsafe class ShadowMap : IDisposable
     private readonly RenderTexture2D _target;
     private readonly Shader _depthShader;
     private readonly Raylib_cs.Material _material;
+    private Matrix4x4 _view = Matrix4x4.Identity;
+    private Matrix4x4 _projection = Matrix4x4.Identity;
 
     public ShadowMap()
     {
@@ -73,11 +75,11 @@ internal sealed unsafe class ShadowMap : IDisposable
     public bool IsActive { get; private set; }
 
     /// <summary>
-    /// Starts the light's view over the sphere <paramref name="center"/>, <paramref name="radius"/>
+    /// Points the light's view over the sphere <paramref name="center"/>, <paramref name="radius"/>
     /// that holds everything drawn: a square map that does not rotate with the window, moved in whole
     /// texels so edges do not crawl as the scene's bounds change.
     /// </summary>
-    public void Begin(Vector3 direction, Vector3 center, float radius)
+    public void Aim(Vector3 direction, Vector3 center, float radius)
     {
         var forward = Vector3.Normalize(direction);
         var up = MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
@@ -88,13 +90,18 @@ internal sealed unsafe class ShadowMap : IDisposable
         c.Y = MathF.Round(c.Y / TexelWorldSize) * TexelWorldSize;
         var projection = Raymath.MatrixOrtho(c.X - radius, c.X + radius, c.Y - radius, c.Y + radius, -c.Z - radius - DepthMargin, -c.Z + radius + DepthMargin);
         LightViewProjection = Raymath.MatrixMultiply(view, projection);
+        (_view, _projection) = (view, projection);
+        IsActive = true;
+    }
 
+    /// <summary>Starts drawing the map from where <see cref="Aim"/> last pointed it.</summary>
+    public void Begin()
+    {
         Raylib.BeginTextureMode(_target);
         Rlgl.ClearScreenBuffers();
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(_projection);
+        Rlgl.SetMatrixModelView(_view);
         Rlgl.EnableDepthTest();
-        IsActive = true;
     }
 
     /// <summary>Adds one mesh's depth.</summary>
