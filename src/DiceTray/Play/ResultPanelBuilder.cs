@@ -76,6 +76,7 @@ public static class ResultPanelBuilder
             CopyButtonEffect = copyEffect,
         });
         notice.Result = effect;
+        notice.Under = view.ReplayMark!.Plate;
         root.SetActive(false);
         return new ResultPanel(view, effect, reroll, back, copy, notice);
     }

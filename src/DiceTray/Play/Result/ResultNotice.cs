@@ -37,6 +37,25 @@ public sealed class ResultNotice : Component
 
     private float _maxWidth = ResultStyle.NoticeWidth;
 
+    /// <summary>How far below the canvas' top edge the plate's top stands (canvas units); the strip's layout sets it under the strip.</summary>
+    public float Top
+    {
+        get => _top;
+        set
+        {
+            if (value == _top)
+                return;
+            _top = value;
+            if (Shown is not null)
+                Fit();
+        }
+    }
+
+    private float _top = ResultStyle.Margin + ResultStyle.WideHeight + ResultStyle.NoticeGap;
+
+    /// <summary>A tag that may stand under the strip too (a replay's): while it is on, the word stands below it.</summary>
+    public Node? Under { get; set; }
+
     /// <summary>The result panel's show/hide: the word goes with the result.</summary>
     public BaseShowHide? Result { get; set; }
 
@@ -89,5 +108,7 @@ public sealed class ResultNotice : Component
         var wraps = width > MaxWidth;
         _label.Wrap = wraps;
         plate.SizeDelta = new System.Numerics.Vector2(MathF.Min(MaxWidth, width), wraps ? ResultStyle.NoticeTallHeight : ResultStyle.NoticeHeight);
+        var below = Under is { ActiveSelf: true } tag ? tag.GetRequiredComponent<Engine.UI.RectTransform>().SizeDelta.Y + ResultStyle.NoticeGap : 0f;
+        plate.AnchoredPosition = new System.Numerics.Vector2(0f, -Top - below);
     }
 }

@@ -91,8 +91,7 @@ internal sealed class ResultStripLayout : CanvasWidthLayout
         if (Notice is not null)
         {
             Notice.MaxWidth = MathF.Min(NoticeWidth, width - 2f * inset);
-            var plate = Notice.Plate.GetRequiredComponent<RectTransform>();
-            plate.PinTo(new Vector2(0.5f, 1f), new Vector2(MathF.Min(plate.SizeDelta.X, Notice.MaxWidth), plate.SizeDelta.Y), new Vector2(0f, -Margin - height - NoticeGap));
+            Notice.Top = Margin + height + NoticeGap;
         }
 
         // The figures take the row's width up to the buttons (the whole row when stacked), so the

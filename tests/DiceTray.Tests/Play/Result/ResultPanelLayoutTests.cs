@@ -92,6 +92,36 @@ public sealed class ResultPanelLayoutTests
     }
 
     /// <summary>
+    /// The word said under the strip (here the longest, in Russian) stands below a replay's tag rather than over it, and
+    /// stays inside the window, in a portrait and a small landscape window.
+    /// </summary>
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(640, 360)]
+    public void The_word_under_the_strip_stands_below_a_replays_tag(int width, int height)
+    {
+        using var fixture = new ResultFixture(width, height);
+        DiceTray.Settings.GameSettings.Language = DiceTray.Settings.GameLanguage.Russian;
+        var replay = new DiceTray.Core.ThrowReplay(new DiceTray.Core.ThrowRecord(1, false, [], "D6 x 2"), null);
+        fixture.View.SetResult(fixture.Roll("d6:2 d6:5") with { Replay = replay });
+        fixture.Effect.SetShown();
+        var notice = fixture.Panel.Notice;
+        notice.Show(DiceTray.Play.Result.ResultTexts.WholeRollOnly);
+        fixture.Step(2);
+        fixture.Host.UI.UpdateLayout();
+
+        var tag = fixture.View.ReplayMark!.Plate.GetRequiredComponent<RectTransform>().WorldRect;
+        var word = notice.Plate.GetRequiredComponent<RectTransform>().WorldRect;
+        Assert.True(fixture.View.ReplayMark.Plate.ActiveInHierarchy && notice.Plate.ActiveInHierarchy);
+        Assert.True(word.Max.Y <= tag.Y, $"the word {word} stands over the replay's tag {tag}");
+        Assert.True(word.X >= 0f && word.Max.X <= fixture.Canvas.Size.X && word.Y >= 0f, $"the word {word} leaves the window");
+        // Two lines in Russian, each whole inside its plate.
+        var lines = notice.Text.Node.GetRequiredComponent<Text>().GetLines();
+        Assert.Equal(2, lines.Count);
+        Assert.All(lines, l => Assert.True(Inside(l.Box, word) && !l.Value.EndsWith('…'), $"'{l.Value}' is cut or leaves its plate {word}"));
+    }
+
+    /// <summary>
     /// The three figures of a hand of one type stand the same distance apart, however long their captions and numbers are
     /// (a short caption beside a long one, a one-digit number beside a three-digit sum), in either
     /// language and window shape.
