@@ -115,16 +115,17 @@ public static class TableScreenBuilder
         // In the body's weight: a name of forty letters in bold would not fit beside a narrow window's fields.
         var player = Widgets.Caption(Widgets.Item(head, "player", flexibleWidth: 1f), TextStyle.Body, TableTexts.Someone, "");
         player.MinFontSize = SmallText;
-        var foot = Widgets.Band(row, "roll", LogRollHeight, edge: 0f);
-        foot.SizeDelta = new Vector2(-2f * LogInset, LogRollHeight);
-        foot.AnchoredPosition = new Vector2(0f, 4f);
-        var roll = Wrapped(Widgets.Fill(foot.Node, "line"), TextStyle.Body.WithSize(InterfaceMetrics.TextSize - 2f), TableTexts.Roll);
+        var foot = Widgets.Fill(row, "roll", left: LogInset, bottom: 4f, right: LogInset, top: LogRowHeight - LogRollHeight - 4f);
+        // From the top of its box, right under the player's name, however few lines it takes.
+        var roll = Wrapped(Widgets.Fill(foot.Node, "line"), TextStyle.Body.WithSize(InterfaceMetrics.TextSize - 2f) with { Alignment = Alignment.UpperLeft }, TableTexts.Roll);
         return row.AddComponent(new TableLogDisplay
         {
             Plate = plate,
             Player = player.Node.GetRequiredComponent<LocalizedFormat>(),
             Roll = roll.Node.GetRequiredComponent<LocalizedFormat>(),
             Fills = (InterfacePalette.Row, OursFill),
+            Row = row.GetRequiredComponent<LayoutElement>(),
+            Heights = (LogRowHeight - LogRollHeight, LogRollHeight),
         }).Node;
     }
 
