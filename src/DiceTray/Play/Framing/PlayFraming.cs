@@ -85,16 +85,18 @@ public static class PlayFraming
     public const int LeastViewPoints = 4;
 
     /// <summary>
-    /// The corners (at the felt's height) of the least part of the felt the rest view shows, given the
+    /// The corners (at the felt's height) of the least part of the tray the rest view shows, given the
     /// box the resting dice fill (from <paramref name="min"/> to <paramref name="max"/>) in a window whose
-    /// short side is <paramref name="shortSide"/> pixels: round the dice's middle, moved to lie over the felt.
+    /// short side is <paramref name="shortSide"/> pixels: round the dice's middle, moved no farther out than
+    /// the walls' tops, so a lone die by a wall shows in the middle of the view with the wall beside it
+    /// rather than at the view's edge, and the view never looks past the tray.
     /// </summary>
     public static void LeastView(Vector3 min, Vector3 max, float shortSide, Span<Vector3> corners)
     {
         if (corners.Length != LeastViewPoints)
             throw new ArgumentException($"The least view has {LeastViewPoints} corners.", nameof(corners));
         var share = Math.Clamp(shortSide / RestMinFullPixels, RestMinFloor, 1f);
-        var (x, z) = (Least((min.X + max.X) / 2f, RestMinWidth * share, TrayLayout.Width), Least((min.Z + max.Z) / 2f, RestMinDepth * share, TrayLayout.Depth));
+        var (x, z) = (Least((min.X + max.X) / 2f, RestMinWidth * share, TrayLayout.Width + 2f * TrayLayout.SlabThickness), Least((min.Z + max.Z) / 2f, RestMinDepth * share, TrayLayout.Depth + 2f * TrayLayout.SlabThickness));
         for (var i = 0; i < LeastViewPoints; i++)
         {
             var (sx, sz) = _corners[i];
@@ -139,10 +141,10 @@ public static class PlayFraming
         return Rotations.LookRotation(heading * MathF.Sin(angle) - Vector3.UnitY * MathF.Cos(angle), Vector3.UnitY);
     }
 
-    /// <summary>A span <paramref name="least"/> long round <paramref name="middle"/>, moved to lie within the felt's <paramref name="felt"/>.</summary>
-    private static (float From, float To) Least(float middle, float least, float felt)
+    /// <summary>A span <paramref name="least"/> long round <paramref name="middle"/>, moved to lie within the tray's <paramref name="tray"/>.</summary>
+    private static (float From, float To) Least(float middle, float least, float tray)
     {
-        var room = (felt - least) / 2f;
+        var room = (tray - least) / 2f;
         if (room > 0f)
             middle = Math.Clamp(middle, -room, room);
         return (middle - least / 2f, middle + least / 2f);

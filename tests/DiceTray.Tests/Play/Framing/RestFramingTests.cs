@@ -17,13 +17,13 @@ public sealed class RestFramingTests
     };
 
     /// <summary>
-    /// The least part of the felt the rest view shows lies round the dice's middle, is half the felt
+    /// The least part of the tray the rest view shows lies round the dice's middle, is half the felt
     /// each way in a window of 540 px or more on its short side and shrinks with a smaller window to
-    /// no less than 0.7 of that, and stays over the felt where it fits.
+    /// no less than 0.7 of that, and reaches no farther out than the walls' tops.
     /// </summary>
     [Theory]
     [MemberData(nameof(Boxes))]
-    public void The_least_view_is_half_the_felt_round_the_dice_less_in_a_small_window_and_over_the_felt(Vector3 min, Vector3 max)
+    public void The_least_view_is_half_the_felt_round_the_dice_less_in_a_small_window_and_within_the_walls(Vector3 min, Vector3 max)
     {
         foreach (var (shortSide, share) in new[] { (1080f, 1f), (540f, 1f), (432f, 0.8f), (360f, 0.7f), (200f, 0.7f) })
         {
@@ -33,15 +33,18 @@ public sealed class RestFramingTests
 
             Assert.Equal(TrayLayout.Width / 2f * share, high.X - low.X, 3);
             Assert.Equal(TrayLayout.Depth / 2f * share, high.Z - low.Z, 3);
-            Assert.InRange(low.X, -TrayLayout.Width / 2f - 1e-4f, high.X);
-            Assert.InRange(high.X, low.X, TrayLayout.Width / 2f + 1e-4f);
-            Assert.InRange(low.Z, -TrayLayout.Depth / 2f - 1e-4f, high.Z);
-            Assert.InRange(high.Z, low.Z, TrayLayout.Depth / 2f + 1e-4f);
+            var (walls, depth) = (TrayLayout.Width / 2f + TrayLayout.SlabThickness, TrayLayout.Depth / 2f + TrayLayout.SlabThickness);
+            Assert.InRange(low.X, -walls - 1e-4f, high.X);
+            Assert.InRange(high.X, low.X, walls + 1e-4f);
+            Assert.InRange(low.Z, -depth - 1e-4f, high.Z);
+            Assert.InRange(high.Z, low.Z, depth + 1e-4f);
             Assert.Equal(0f, high.Y);
-            // Round the dice where the felt leaves room: the middle die's view is centred on it.
+            // Round the dice where the tray leaves room: the view is centred on them, by a wall too.
             var middle = (min + max) / 2f;
-            if (MathF.Abs(middle.X) < TrayLayout.Width / 4f * share && MathF.Abs(middle.Z) < TrayLayout.Depth / 4f * share)
+            if (MathF.Abs(middle.X) < walls - TrayLayout.Width / 4f * share && MathF.Abs(middle.Z) < depth - TrayLayout.Depth / 4f * share)
                 Assert.Equal(new Vector2(middle.X, middle.Z), new Vector2(low.X + high.X, low.Z + high.Z) / 2f);
+            else
+                Assert.True(MathF.Abs(low.X) >= walls - 1e-3f || MathF.Abs(high.X) >= walls - 1e-3f || MathF.Abs(low.Z) >= depth - 1e-3f || MathF.Abs(high.Z) >= depth - 1e-3f, "a view moved off the dice's middle should lie against the walls' tops");
         }
     }
 
