@@ -17,6 +17,7 @@ public sealed class SceneGraph
     private readonly List<Component> _pendingStart = [];
     private readonly List<Node> _destroyNodes = [];
     private readonly List<Component> _destroyComponents = [];
+    private readonly List<Component> _addedSinceRefresh = [];
     private Component[] _updating = [];
     private Component[] _fixedUpdating = [];
     private int _updatingCount;
@@ -111,7 +112,12 @@ public sealed class SceneGraph
     {
         _components.Add(component);
         component.Ticks = Ticks.Of(component.GetType());
-        _tickListsDirty = true;
+        if (component.Ticks.Update || component.Ticks.FixedUpdate)
+        {
+            _addedSinceRefresh.Add(component);
+            _tickListsDirty = true;
+        }
+
         Refresh(component);
     }
 
@@ -411,13 +417,36 @@ public sealed class SceneGraph
         if (!_tickListsDirty)
             return;
         _tickListsDirty = false;
-        if (_destroyedSinceRefresh)
-            _components.RemoveAll(static c => c.IsDestroyed);
+        if (!_destroyedSinceRefresh)
+        {
+            // Only new components: they come last in creation order, so they go at the ends of the lists (past the
+            // counts a running loop reads, or into larger arrays of their own), and nothing else needs walking.
+            foreach (var c in _addedSinceRefresh)
+            {
+                if (c.Ticks.Update)
+                    Append(ref _updating, ref _updatingCount, c);
+                if (c.Ticks.FixedUpdate)
+                    Append(ref _fixedUpdating, ref _fixedUpdatingCount, c);
+            }
+
+            _addedSinceRefresh.Clear();
+            return;
+        }
+
+        _addedSinceRefresh.Clear();
+        _components.RemoveAll(static c => c.IsDestroyed);
         _destroyedSinceRefresh = false;
         if (_ticking > 0)
             (_updating, _fixedUpdating) = ([], []);
         _updatingCount = Fill(ref _updating, _updatingCount, fixedStep: false);
         _fixedUpdatingCount = Fill(ref _fixedUpdating, _fixedUpdatingCount, fixedStep: true);
+    }
+
+    private static void Append(ref Component[] list, ref int count, Component c)
+    {
+        if (count == list.Length)
+            Array.Resize(ref list, Math.Max(16, list.Length * 2));
+        list[count++] = c;
     }
 
     private int Fill(ref Component[] list, int oldCount, bool fixedStep)
