@@ -147,7 +147,7 @@ public static class GameScene
     {
         table.TrayInView = () => views.Menu is { AnyScreenOpen: false } && !MessageManager.IsShowing;
         table.ResultMarks = marks => play.ResultView.Notation = marks is null ? null : new NotationMarks(marks.Title, marks.Modifier, marks.Total, marks.Counts);
-        TableThrowerBadge.Build(play.Node, play.ResultView.Node.GetRequiredComponent<RectTransform>(), table);
+        TableThrowerBadge.Build(play.ResultView.Node, table);
         // The badge says whose throw it is; the replay's own tag is for rolls of ours thrown again.
         if (play.ResultView.ReplayMark is { } mark)
             mark.Untagged = table.IsFromTable;

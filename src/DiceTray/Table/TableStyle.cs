@@ -52,7 +52,7 @@ internal static class TableStyle
 
     // The thrower's name under the result: a plate of the result strip's kind, its text a little smaller than the strip's.
     public const float BadgeHeight = 34f;
-    public const float BadgeGap = 8f;
+    public const float BadgeGap = 6f;
     public const float BadgePadding = 14f;
     public static readonly Color BadgeFill = Color.FromHex("#11151C").WithAlpha(0.82f);
 }

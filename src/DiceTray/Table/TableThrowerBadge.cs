@@ -10,8 +10,10 @@ using static DiceTray.Table.TableStyle;
 namespace DiceTray.Table;
 
 /// <summary>
-/// The thrower's name on a plate just under the result strip while our tray shows another player's throw, so the
-/// result reads as theirs; it goes with their dice. It follows the strip, whose height changes with the window.
+/// The thrower's name on a plate under the result strip's left end while our tray shows another player's throw, so
+/// the result reads as theirs; it goes with their dice. It hangs from the strip, whose height changes with the
+/// window, where a replayed roll's tag would stand (a throw from the table takes none), clear of the word the strip
+/// says in its middle.
 /// </summary>
 public sealed class TableThrowerBadge : Component
 {
@@ -21,9 +23,6 @@ public sealed class TableThrowerBadge : Component
 
     public required TableSession Session { get; init; }
 
-    /// <summary>The result strip, along the top of the same canvas.</summary>
-    public required RectTransform Strip { get; init; }
-
     public required RectTransform Plate { get; init; }
 
     public required LocalizedFormat Name { get; init; }
@@ -32,37 +31,35 @@ public sealed class TableThrowerBadge : Component
 
     public const string NodeName = "table-thrower";
 
-    /// <summary>Builds the badge on the play screen's canvas, under <paramref name="strip"/>.</summary>
-    public static TableThrowerBadge Build(Node canvas, RectTransform strip, TableSession session) =>
-        canvas.Host.Scene.Build(() =>
+    /// <summary>Builds the badge under the result strip <paramref name="strip"/>, hanging from its bottom left corner.</summary>
+    public static TableThrowerBadge Build(Node strip, TableSession session) =>
+        strip.Host.Scene.Build(() =>
         {
-            var plate = RectTransform.Create(canvas, NodeName);
-            plate.PinTo(new Vector2(0.5f, 1f), new Vector2(0f, BadgeHeight));
+            var plate = RectTransform.Create(strip, NodeName);
+            plate.PinTo(Vector2.Zero, new Vector2(0f, BadgeHeight), new Vector2(0f, -BadgeGap));
+            plate.Pivot = Vector2.UnitY;
             plate.Node.AddComponent(new Image { Color = BadgeFill, CornerRadius = BadgeHeight / 2f, RaycastTarget = false });
             plate.Node.AddComponent(new HorizontalLayoutGroup { Padding = new Padding(BadgePadding, BadgePadding, 0f, 0f), ChildForceExpandHeight = true, ChildAlignment = Alignment.MiddleCenter });
             plate.Node.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
             var name = Widgets.Caption(Widgets.Item(plate.Node, "name", width: -1f), TextStyle.Body with { Bold = true }, TableTexts.Thrower, "");
             var effect = Widgets.Fade(plate.Node, Fade, ShowHideState.Hidden);
-            return canvas.AddComponent(new TableThrowerBadge
+            return strip.AddComponent(new TableThrowerBadge
             {
                 Session = session,
-                Strip = strip,
                 Plate = plate,
                 Name = name.Node.GetRequiredComponent<LocalizedFormat>(),
                 Effect = effect,
             });
         });
 
-    protected override void OnEnable() => Session.ShownChanged += _onShownChanged;
+    /// <summary>The strip comes up after the throw's result was read: the badge catches up with what the tray shows.</summary>
+    protected override void OnEnable()
+    {
+        Session.ShownChanged += _onShownChanged;
+        OnShownChanged(Session.Shown);
+    }
 
     protected override void OnDisable() => Session.ShownChanged -= _onShownChanged;
-
-    protected override void Update()
-    {
-        if (Effect.State == ShowHideState.Hidden)
-            return;
-        Plate.AnchoredPosition = new Vector2(0f, Strip.AnchoredPosition.Y - Strip.SizeDelta.Y - BadgeGap);
-    }
 
     private void OnShownChanged(TableThrow? thrown)
     {
@@ -73,7 +70,6 @@ public sealed class TableThrowerBadge : Component
         }
 
         Name.SetArguments(thrown.Player);
-        Update();
         Effect.Show();
     }
 }

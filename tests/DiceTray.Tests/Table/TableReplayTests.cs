@@ -35,6 +35,10 @@ public sealed class TableReplayTests
         Assert.Same(thrown, boris.Session.Shown);
         // The thrower's name says whose it is; the tag of a replayed roll of one's own does not stand beside it.
         Assert.Null(boris.Find<DiceTray.Play.Result.ResultView>().ReplayMark!.Shown);
+        var badge = boris.Find<TableThrowerBadge>();
+        boris.Step();
+        Assert.True(badge.Plate.Node.ActiveInHierarchy);
+        Assert.Equal("Anna threw", badge.Name.Node.GetRequiredComponent<DiceTray.Engine.UI.Text>().Value);
         // Each of the thrower's bodies has a body of its kind resting at its pose on Boris's tray.
         var bodies = boris.Player.Field.Dices!;
         Assert.Equal(thrown.Dice.Length, bodies.Count);
@@ -51,6 +55,11 @@ public sealed class TableReplayTests
             Assert.True(boris.Session.LastGlide < 1e-3f, $"the replay rested {boris.Session.LastGlide} units from the thrower's dice");
         else
             Assert.True(boris.Session.LastGlide > 0.1f, $"a replay from our own hand rested only {boris.Session.LastGlide} from the thrower's dice");
+
+        // The name goes with the thrower's dice.
+        boris.Back();
+        boris.Run(1f);
+        Assert.False(badge.Plate.Node.ActiveInHierarchy);
     }
 
     [Theory]
@@ -125,6 +134,8 @@ public sealed class TableReplayTests
         Assert.Single(boris.Session.Log.Entries);
         boris.RunToResult();
         Assert.Equal(2, boris.Player.Field.GetResult().Values.Length);
+        // His own result carries no thrower's name.
+        Assert.False(boris.Find<TableThrowerBadge>().Plate.Node.ActiveInHierarchy);
         boris.Step(30);
         Assert.Single(boris.Session.Waiting);
 
