@@ -115,6 +115,40 @@ public sealed class TableReplayTests
     }
 
     [Fact]
+    public void A_reroll_and_a_single_die_reroll_go_out_as_new_throws_and_replay_from_where_the_dice_lay()
+    {
+        var server = new FakeTable();
+        using var anna = new TableRig(server, seed: 11, dice: 3);
+        using var boris = new TableRig(server, seed: 29);
+        anna.Sit(null, "Anna");
+        boris.Sit(anna.Link!.Code, "Boris");
+
+        anna.ThrowToResult();
+        boris.RunToResult();
+        Assert.True(anna.Click(DiceTray.Play.ResultPanelBuilder.RerollButtonName));
+        anna.RunToResult();
+        anna.Host.MakeCurrent();
+        Assert.True(anna.Controller.Presenter!.RerollDice([anna.Player.Field.GetResultDices()[0]]));
+        anna.RunToResult();
+
+        Assert.Equal(3, server.Sent.Count);
+        Assert.Equal([false, true, true], server.Sent.Select(t => t.Start!.Lifted));
+        Assert.Equal(1, server.Sent[2].Start!.Dice.Count(d => !d.Held));
+        // Boris looks at the first; the two rerolls wait, then each is thrown again from where Anna's dice lay.
+        boris.Step();
+        Assert.Equal(2, boris.Session.Waiting.Count);
+        for (var i = 1; i <= 2; i++)
+        {
+            boris.Back();
+            boris.RunUntil(() => boris.Session.Shown == server.Sent[i], 30f, $"Anna's throw {i + 1} on Boris's tray");
+            boris.RunToResult();
+            Assert.True(boris.Session.LastGlide < 1e-3f, $"throw {i + 1} rested {boris.Session.LastGlide} units from Anna's dice");
+        }
+
+        Assert.Empty(boris.History.GetStatistics());
+    }
+
+    [Fact]
     public void A_throw_that_comes_mid_throw_waits_until_the_tray_is_free_and_back_brings_our_hand_again()
     {
         var server = new FakeTable();
