@@ -6,7 +6,7 @@ namespace DiceTray.Interface;
 
 /// <summary>
 /// A key as the hint line writes it, in the active language whenever it is written: the arrows as
-/// arrows, Space and Esc from the text tables, the copy chord as Ctrl+C, any other key by its own name.
+/// arrows, Space and Esc from the text tables, any other key by its own name.
 /// </summary>
 public sealed class KeyName(Key key)
 {
@@ -22,7 +22,6 @@ public sealed class KeyName(Key key)
         Key.Right => "→",
         Key.Space => LocalizationManager.GetText(KeyTexts.Space),
         Key.Escape => LocalizationManager.GetText(KeyTexts.Escape),
-        Key.Copy => "Ctrl+C",
         _ => Key.ToString(),
     };
 }
