@@ -252,7 +252,7 @@ public sealed class DiceField : Component
     {
         if (RollSettings.LiftHeight <= 0f)
         {
-            Throw(thrown, gather: false);
+            Throw(thrown, gather: thrown.Length == _dices!.Length);
             return;
         }
 
@@ -325,13 +325,14 @@ public sealed class DiceField : Component
         while (lift.Steer(Time.FixedDeltaTime));
         _liftLink = null;
         if (_dices is not null)
-            Throw(thrown, gather: false);
+            Throw(thrown, gather: thrown.Length == _dices.Length);
     }
 
     /// <summary>
-    /// Gives each die its push and spin. Dice leaving the hand, which lays them out side by side, are
-    /// <paramref name="gather"/>ed towards the middle; dice picked up from where they lie are not, so a
-    /// die thrown again by itself is not aimed at the others resting round the middle.
+    /// Gives each die its push and spin. A whole hand thrown, from the hand (which lays the dice out side
+    /// by side) or again from where its dice lie, is <paramref name="gather"/>ed towards the middle; dice
+    /// thrown again while others are held are not, so a die thrown by itself is not aimed at the dice
+    /// resting round the middle.
     /// </summary>
     private void Throw(Dice[] dices, bool gather)
     {

@@ -32,9 +32,11 @@ public static class RollSettingsContent
     /// throws of nine mixed dice, 32 in 1000 threw a cocked die again (17 without the gather), 41
     /// ran to the time limit (5) and 43 still ended with a cocked die (6), and one in twenty took
     /// more than 4.5 s to rest (3.8); a weaker gather (0.08) cost about as much for less gain. The
-    /// faces stay fair (<c>bench throws</c>, χ² over all six types p = 0.98). Dice picked up from
-    /// the felt (a reroll, a die thrown again by itself) are not gathered: a lone die aimed at the
-    /// middle met the dice resting there, and stayed cocked on them up to nine times as often.
+    /// faces stay fair (<c>bench throws</c>, χ² over all six types p = 0.98). A reroll of the whole
+    /// hand is gathered from where its dice lie (a lone d20 rerolled then rests in the middle 29
+    /// times in 30, against 18 thrown straight), but a die thrown again while the others are held
+    /// is not: aimed at the middle it met the dice resting there, and stayed cocked on them up to
+    /// nine times as often.
     /// </para>
     /// <para>
     /// <see cref="DiceRollSettings.MaxHeight"/> lies far above any die, so the force hardly depends on

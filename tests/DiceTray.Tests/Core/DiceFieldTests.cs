@@ -96,10 +96,11 @@ public sealed class DiceFieldTests
     /// <summary>
     /// The gather turns each die's throw towards the field's middle by its offset across: the dice
     /// to the right leave leftwards and those to the left rightwards, each in proportion to how far
-    /// off it starts, so a hand laid out side by side flies together; dice picked up from the felt are not gathered.
+    /// off it starts, so a hand laid out side by side flies together; a whole hand thrown again from
+    /// where it lies is gathered too, but a die thrown again while the others are held leaves straight.
     /// </summary>
     [Fact]
-    public void A_throw_gathers_each_die_towards_the_middle_by_its_offset_across()
+    public void A_throw_gathers_each_die_towards_the_middle_by_its_offset_across_but_not_a_die_thrown_by_itself()
     {
         using var tray = new TrayFixture();
         tray.ThrowFive(1);
@@ -109,27 +110,31 @@ public sealed class DiceFieldTests
         settings.MinTorque = settings.MaxTorque = Vector3.Zero;
         settings.Gather = 0.2f;
         var middle = tray.Field.Node.Position;
-        var offsets = tray.Dices.Select(d => d.CachedTransform.Position - middle).ToArray();
-        Assert.True(offsets.Max(o => o.X) - offsets.Min(o => o.X) > 1f, "the dice lie too close together across to show the gather");
+        var liftFrames = (int)MathF.Round(settings.LiftTime / TrayFixture.Frame);
 
-        tray.Field.Roll();
-        tray.Host.Frame(TrayFixture.Frame);
-
-        foreach (var (dice, offset) in tray.Dices.Zip(offsets))
+        void Check(DiceTray.Core.Dice[] thrown, Action throwThem, int frames, float lift, bool gathered)
         {
-            var body = dice.Node.GetRequiredComponent<DiceTray.Engine.Physics.Rigidbody>();
-            var factor = (settings.MaxHeight - offset.Y) / settings.MaxHeight;
-            var expected = -settings.Gather * offset.X * settings.ForcePower * factor * TrayFixture.Frame / body.Mass;
-            Assert.Equal(expected, body.Velocity.X, 0.35f);
+            var offsets = thrown.Select(d => d.CachedTransform.Position - middle + Vector3.UnitY * lift).ToArray();
+            Assert.True(thrown.Length == 1 || offsets.Max(o => o.X) - offsets.Min(o => o.X) > 1f, "the dice lie too close together across to show the gather");
+            Assert.True(offsets.Max(o => MathF.Abs(o.X)) > 0.5f, "the dice lie too near the middle to show the gather");
+            throwThem();
+            for (var frame = 0; frame < frames; frame++)
+                tray.Host.Frame(TrayFixture.Frame);
+            foreach (var (dice, offset) in thrown.Zip(offsets))
+            {
+                var body = dice.Node.GetRequiredComponent<DiceTray.Engine.Physics.Rigidbody>();
+                var factor = (settings.MaxHeight - offset.Y) / settings.MaxHeight;
+                var expected = gathered ? -settings.Gather * offset.X * settings.ForcePower * factor * TrayFixture.Frame / body.Mass : 0f;
+                Assert.Equal(expected, body.Velocity.X, 0.35f);
+            }
+
+            tray.RunUntilCompleted();
         }
 
-        // Picked up from where they lie, the dice leave straight: a die thrown again by itself is not aimed at the others.
-        tray.RunUntilCompleted();
-        Assert.True(tray.Field.Reroll(null));
-        var liftFrames = (int)MathF.Round(settings.LiftTime / TrayFixture.Frame);
-        for (var frame = 0; frame <= liftFrames; frame++)
-            tray.Host.Frame(TrayFixture.Frame);
-        Assert.All(tray.Dices, d => Assert.Equal(0f, d.Node.GetRequiredComponent<DiceTray.Engine.Physics.Rigidbody>().Velocity.X, 0.35f));
+        Check(tray.Dices, tray.Field.Roll, 1, 0f, gathered: true);
+        Check(tray.Dices, () => tray.Field.Reroll(null), liftFrames + 1, settings.LiftHeight, gathered: true);
+        var outer = tray.Dices.MaxBy(d => MathF.Abs(d.CachedTransform.Position.X - middle.X))!;
+        Check([outer], () => Assert.True(tray.Field.Reroll([outer])), liftFrames + 1, settings.LiftHeight, gathered: false);
     }
 
     /// <summary>
