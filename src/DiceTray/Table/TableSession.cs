@@ -14,10 +14,11 @@ namespace DiceTray.Table;
 /// <summary>
 /// The game at a shared table: it sends each of our throws once its result is read, polls the link once a frame
 /// for the others' throws, lists every roll in the table's log, and replays a received throw on our tray as soon
-/// as the tray is free (the dice in the hand, nothing open over it): the thrower's dice fill the hand, are thrown,
-/// and once they rest they glide to where the thrower's came to rest, so the result is the thrower's. A received
-/// throw is never our own: it is neither sent back nor recorded in our history. Throws that come while the tray
-/// is busy wait, at most <see cref="MostWaiting"/> of them.
+/// as the tray is free (the dice in the hand, nothing open over it): the player's replay throws the thrower's dice
+/// again from the throw's seed and how it began, so they tumble as the thrower's did, and should they rest
+/// elsewhere all the same (another build, another processor) they glide to where the thrower's came to rest, so the
+/// result is the thrower's. A received throw is never our own: it is neither sent back nor recorded in our history.
+/// Throws that come while the tray is busy wait, at most <see cref="MostWaiting"/> of them.
 /// </summary>
 public sealed class TableSession : Component
 {
@@ -290,15 +291,19 @@ public sealed class TableSession : Component
     {
         var from = new (Vector3 Position, Quaternion Rotation)[dices.Count];
         LastGlide = 0f;
+        var turned = 1f;
         for (var i = 0; i < dices.Count; i++)
         {
             dices[i].Hold();
             var node = dices[i].CachedTransform;
             from[i] = (node.Position, node.Rotation);
             LastGlide = MathF.Max(LastGlide, Vector3.Distance(from[i].Position, to[i].Position));
+            turned = MathF.Min(turned, MathF.Abs(Quaternion.Dot(from[i].Rotation, to[i].Rotation)));
         }
 
-        for (var elapsed = 0f; elapsed < SettleSeconds; elapsed += Time.FixedDeltaTime)
+        // A replay that rested as the thrower's did (the usual case) shows its result at once.
+        var glides = LastGlide > StillDistance || turned < StillTurn;
+        for (var elapsed = 0f; glides && elapsed < SettleSeconds; elapsed += Time.FixedDeltaTime)
         {
             var share = Ease(elapsed / SettleSeconds);
             for (var i = 0; i < dices.Count; i++)
@@ -317,6 +322,11 @@ public sealed class TableSession : Component
             dices[i].CachedTransform.Rotation = to[i].Rotation;
         }
     }
+
+    // A ten-thousandth of a d6's width and a tenth of a degree (the quaternions' dot product, with room for the
+    // float's rounding): nothing the eye could see move.
+    private const float StillDistance = 1e-4f;
+    private const float StillTurn = 0.9999995f;
 
     /// <summary>Smoothstep: the dice start and arrive gently, as a settling die does.</summary>
     private static float Ease(float t) => t * t * (3f - 2f * t);
