@@ -17,6 +17,12 @@ public static class TableLimits
     /// <summary>The most dice of one throw: as many as a throw of the game holds, rerolls and explosions included.</summary>
     public const int MaxDice = RollNotation.MaxDice;
 
+    /// <summary>The percentile die, which a throw lists as two entries (its tens and its ones body), each with the whole value.</summary>
+    public const string PercentileKind = "d100";
+
+    /// <summary>The most entries one die takes in a throw's list: a percentile die's two bodies.</summary>
+    public const int MostBodies = 2;
+
     /// <summary>The longest player's name, in characters (Unicode scalar values).</summary>
     public const int MaxNameLength = 40;
 

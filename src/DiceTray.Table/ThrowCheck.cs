@@ -21,13 +21,21 @@ public static class ThrowCheck
             return $"the total is beyond ±{TableLimits.MaxTotal}";
         if (thrown.Dice is null || thrown.Dice.Length == 0)
             return "no dice";
-        if (thrown.Dice.Length > TableLimits.MaxDice)
-            return $"{thrown.Dice.Length.ToString(CultureInfo.InvariantCulture)} dice, more than {TableLimits.MaxDice}";
+        if (thrown.Dice.Length > TableLimits.MaxDice * TableLimits.MostBodies)
+            return $"{thrown.Dice.Length.ToString(CultureInfo.InvariantCulture)} entries, more than {TableLimits.MaxDice} dice take";
+        var percentile = 0;
         for (var i = 0; i < thrown.Dice.Length; i++)
         {
             if (DieProblem(thrown.Dice[i]) is { } problem)
                 return $"die {(i + 1).ToString(CultureInfo.InvariantCulture)}: {problem}";
+            if (thrown.Dice[i].Type == TableLimits.PercentileKind)
+                percentile++;
         }
+
+        // A percentile die is two entries, its tens and its ones body.
+        var dice = thrown.Dice.Length - percentile / 2;
+        if (dice > TableLimits.MaxDice)
+            return $"{dice.ToString(CultureInfo.InvariantCulture)} dice, more than {TableLimits.MaxDice}";
 
         return thrown.Start is { } start && StartProblem(start) is { } startProblem ? $"the start: {startProblem}" : null;
     }
