@@ -36,6 +36,11 @@ internal sealed class GameWindow
     // Methods the JIT had compiled by the first frame, on every thread and on the frame's own.
     private long _jittedBeforeFirstFrame;
     private long _jittedOnFrameThreadBeforeFirstFrame;
+
+    // Methods compiled by ten seconds after the first frame: what a run compiles later is compiled while playing.
+    private const double SettledSeconds = 10;
+    private long? _jittedBySettled;
+    private long _firstFrameAt;
     private bool _frameShown;
 
     private readonly GameSceneOptions _scene;
@@ -126,11 +131,14 @@ internal sealed class GameWindow
             Quit();
             if (_timings is not null)
             {
-                Console.WriteLine(_timings.ToJson());
+                // Counted before the figures are worked out, whose sorting is compiled code of its own.
                 // Precompiled code that runs as it is compiles nothing; tiered code compiles again what gets hot.
-                var jitted = JitInfo.GetCompiledMethodCount() - _jittedBeforeFirstFrame;
+                var total = JitInfo.GetCompiledMethodCount();
+                var jitted = total - _jittedBeforeFirstFrame;
+                var late = _jittedBySettled is { } settled ? total - settled : 0;
                 var onFrameThread = JitInfo.GetCompiledMethodCount(currentThread: true) - _jittedOnFrameThreadBeforeFirstFrame;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"firstFrameSeconds\":{_firstFrameSeconds:0.###},\"jittedBeforeFirstFrame\":{_jittedBeforeFirstFrame},\"jittedDuringRun\":{jitted},\"jittedOnFrameThreadDuringRun\":{onFrameThread}}}"));
+                Console.WriteLine(_timings.ToJson());
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"firstFrameSeconds\":{_firstFrameSeconds:0.###},\"jittedBeforeFirstFrame\":{_jittedBeforeFirstFrame},\"jittedDuringRun\":{jitted},\"jittedAfterTenSeconds\":{late},\"jittedOnFrameThreadDuringRun\":{onFrameThread}}}"));
             }
         }
         finally
@@ -189,6 +197,11 @@ internal sealed class GameWindow
                 _firstFrameSeconds = SecondsSinceStart();
                 _jittedBeforeFirstFrame = JitInfo.GetCompiledMethodCount();
                 _jittedOnFrameThreadBeforeFirstFrame = JitInfo.GetCompiledMethodCount(currentThread: true);
+                _firstFrameAt = frameEnd;
+            }
+            else if (_timings is not null && _jittedBySettled is null && Stopwatch.GetElapsedTime(_firstFrameAt, frameEnd).TotalSeconds >= SettledSeconds)
+            {
+                _jittedBySettled = JitInfo.GetCompiledMethodCount();
             }
 
             _timings?.Record(Millis(frameStart, frameEnd), Millis(updateStart, drawStart), Millis(drawStart, frameEnd));
