@@ -139,13 +139,14 @@ public static class GameScene
         });
 
     /// <summary>
-    /// The shared table reaches the tray through the play screen: a received throw goes out only while no screen
-    /// and no question covers the tray, its result carries the thrower's marks (a typed roll's dropped dice and
+    /// The shared table reaches the tray through the play screen: a received throw goes out only while no screen,
+    /// no question and no roll being typed covers the tray, its result carries the thrower's marks (a typed roll's dropped dice and
     /// total), and the thrower's name stands under the result strip.
     /// </summary>
     private static void WireTable(TableSession table, PlayView play, ViewManager views)
     {
-        table.TrayInView = () => views.Menu is { AnyScreenOpen: false } && !MessageManager.IsShowing;
+        var field = play.NotationField;
+        table.TrayInView = () => views.Menu is { AnyScreenOpen: false } && !MessageManager.IsShowing && field is not { IsOpen: true };
         table.ResultMarks = marks => play.ResultView.Notation = marks is null ? null : new NotationMarks(marks.Title, marks.Modifier, marks.Total, marks.Counts);
         TableThrowerBadge.Build(play.ResultView.Node, table);
         // The badge says whose throw it is; the replay's own tag is for rolls of ours thrown again.

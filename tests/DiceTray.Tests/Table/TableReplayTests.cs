@@ -212,5 +212,26 @@ public sealed class TableReplayTests
         Assert.Same(server.Sent[3], boris.Session.Shown);
     }
 
+    [Fact]
+    public void A_throw_waits_while_a_roll_is_being_typed()
+    {
+        var server = new FakeTable();
+        using var anna = new TableRig(server, seed: 11, dice: 1);
+        using var boris = new TableRig(server, seed: 29);
+        anna.Sit(null, "Anna");
+        boris.Sit(anna.Link!.Code, "Boris");
+        boris.Press(DiceTray.Keys.GameKeys.Of(DiceTray.Keys.KeyAction.TypeRoll));
+        boris.Run(0.5f);
+        Assert.True(boris.Controller.PlayView.NotationField!.IsOpen);
+
+        anna.ThrowToResult();
+        boris.Run(2f);
+        Assert.Null(boris.Session.Replaying);
+        Assert.Single(boris.Session.Waiting);
+
+        boris.Press(DiceTray.Engine.Input.Key.Escape);
+        boris.RunUntil(() => boris.Session.Shown is not null, 30f, "the waiting throw shown once the field closed");
+    }
+
     private const string GameSceneTableName = DiceTray.Play.GameScene.TableName;
 }
