@@ -114,6 +114,7 @@ public static class GameScene
             notation.Roller = roller;
             notation.Lens = lens;
             notation.Holder = player.Hand.Holder;
+            notation.Hint = play.Node.GetComponent<IngameMenuView>()?.KeyHint;
         }
         roller.ResultView = play.ResultView;
         camera.AddComponent(new CameraFramer { Camera = lens, Player = player, Canvas = canvas });

@@ -80,7 +80,7 @@ public static class PlayScreenBuilder
         // While the hand is busy the whole button fades (see the view), rather than only its disc greying.
         button.DisabledColor = button.NormalColor;
         start.Node.AddComponent(new CanvasGroup());
-        var notation = Notation.NotationFieldBuilder.Build(panel, Margin + StartDiameter + HandInfoGap + HandInfoHeight + HandInfoGap, Margin + KeyHintHeight + HandInfoGap);
+        var notation = Notation.NotationFieldBuilder.Build(panel, Margin + StartDiameter + HandInfoGap + HandInfoHeight + HandInfoGap, Margin + KeyHintHeight + HandInfoGap, Margin);
         return new InputControls(effect, slide, info, button, notation);
     }
 

@@ -33,6 +33,9 @@ public sealed class IngameMenuView : BasePanel
     /// <summary>Comes and goes with the dice in the hand and with the screens.</summary>
     public required BaseShowHide ButtonsPanelEffect { get; init; }
 
+    /// <summary>The key hint across the top, which the roll field may take the place of in a short window.</summary>
+    public DiceTray.Engine.Scene.Node? KeyHint { get; init; }
+
     public required SettingsView SettingsView { get; init; }
 
     public required ColorCustomizationView DiceCustomizationView { get; init; }

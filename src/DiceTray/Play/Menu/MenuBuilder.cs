@@ -48,7 +48,7 @@ public static class MenuBuilder
         playCanvas.Host.Scene.Build(() =>
         {
             var panel = Widgets.Fill(playCanvas, PanelName).Node;
-            KeyHint(panel);
+            var hint = KeyHint(panel);
             var row = 0;
             var settings = Button(panel, SettingsName, MenuTexts.Settings, KeyAction.Settings, row++);
             var statistic = Button(panel, StatisticsName, MenuTexts.Statistics, KeyAction.History, row++);
@@ -70,6 +70,7 @@ public static class MenuBuilder
                 MoreButtons = moreButtons,
                 PresetToggle = mode,
                 ButtonsPanelEffect = effect,
+                KeyHint = hint,
                 SettingsView = screens.Settings,
                 StatisticView = screens.Statistic,
                 DiceCustomizationView = screens.Dice,
@@ -82,7 +83,7 @@ public static class MenuBuilder
     /// result panel takes the top once the dice are out and an open screen would cut it in half. It
     /// wraps onto a second line in a narrow window.
     /// </summary>
-    private static void KeyHint(Node panel)
+    private static Node KeyHint(Node panel)
     {
         var band = Widgets.Band(panel, KeyHintName, PlayScreenStyle.KeyHintHeight, edge: 1f);
         band.SizeDelta = new Vector2(-2f * PlayScreenStyle.Margin, PlayScreenStyle.KeyHintHeight);
@@ -93,6 +94,7 @@ public static class MenuBuilder
             KeyName.Of(KeyAction.MoreDice), KeyName.Of(KeyAction.FewerDice), KeyName.Of(KeyAction.PreviousKind), KeyName.Of(KeyAction.NextKind),
             KeyName.Of(KeyAction.Throw), KeyName.Of(KeyAction.Faster), KeyName.Of(KeyAction.Back), KeyName.Of(KeyAction.TypeRoll));
         (text.Bold, text.Wrap) = (false, true);
+        return band.Node;
     }
 
     private static RectTransform Slot(Node panel, string name, int row)

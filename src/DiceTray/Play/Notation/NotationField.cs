@@ -57,6 +57,17 @@ public sealed class NotationField : Component
     /// <summary>How far below the window's top edge the field's top stays at most: the hint line's room.</summary>
     public float TopRoom { get; init; }
 
+    /// <summary>
+    /// The key hint across the top. Where even the room under it is too little above the hand (a typed roll's layers in
+    /// a short window), the field takes the hint's place while it is open: its keys mean nothing while one types.
+    /// </summary>
+    public Node? Hint { get; set; }
+
+    /// <summary>How far below the window's top edge the field's top stays at most when it takes the hint's place.</summary>
+    public float TightTopRoom { get; init; }
+
+    private bool _hintHidden;
+
     /// <summary>How much of the window's height (canvas units) the field and its mistake line take.</summary>
     public float Height { get; init; }
 
@@ -93,6 +104,7 @@ public sealed class NotationField : Component
 
     public void Close()
     {
+        ShowHint(true);
         ShowError(null);
         Panel.SetActive(false);
         if (Host.UI.Focused == Input)
@@ -173,9 +185,19 @@ public sealed class NotationField : Component
         var field = new Rect((size.X - Width) / 2f, Bottom, Width, Height);
         if (HandBox(canvas) is { } hand && hand.Intersect(field) is { Width: > 0f, Height: > 0f })
             bottom = hand.Max.Y + HandGap;
-        bottom = MathF.Max(Bottom, MathF.Min(bottom, size.Y - TopRoom - Height));
+        var crowded = Hint is not null && bottom > size.Y - TopRoom - Height;
+        ShowHint(!crowded);
+        bottom = MathF.Max(Bottom, MathF.Min(bottom, size.Y - (crowded ? TightTopRoom : TopRoom) - Height));
         if (MathF.Abs(at.AnchoredPosition.Y - bottom) > 0.5f)
             at.AnchoredPosition = new Vector2(at.AnchoredPosition.X, bottom);
+    }
+
+    private void ShowHint(bool shown)
+    {
+        if (Hint is null || _hintHidden != shown)
+            return;
+        _hintHidden = !shown;
+        Hint.SetActive(shown);
     }
 
     /// <summary>The box (canvas units, y up) round every die of the hand as the camera shows it; none without a camera or dice.</summary>
@@ -236,10 +258,10 @@ public sealed class NotationField : Component
             ShowError(null);
     }
 
-    /// <summary>Esc, or a click elsewhere, puts the field away; Enter with a mistake keeps it.</summary>
+    /// <summary>Esc, or a click elsewhere, puts the field away, a mistake said in it too; Enter with a mistake keeps the field focused, and so open.</summary>
     private void OnEditEnded(string text)
     {
-        if (!_throwPending && Shown is null)
+        if (!_throwPending)
             Close();
     }
 
@@ -290,7 +312,8 @@ public static class NotationFieldBuilder
 
     /// <param name="bottom">How far above the window's bottom edge the field stands.</param>
     /// <param name="topRoom">How far below the window's top edge the field's top stays at most.</param>
-    public static NotationField Build(Node panel, float bottom, float topRoom)
+    /// <param name="tightTopRoom">The same where the field takes the key hint's place.</param>
+    public static NotationField Build(Node panel, float bottom, float topRoom, float tightTopRoom)
     {
         // The field's component stays on while the field is put away: it throws the roll once the hand holds it.
         var keeper = Widgets.Fill(panel, Name + "-keeper");
@@ -332,6 +355,7 @@ public static class NotationFieldBuilder
             Marker = marker,
             Bottom = bottom,
             TopRoom = topRoom,
+            TightTopRoom = tightTopRoom,
             Height = FieldHeight + ErrorHeight + 8f,
             Width = Width,
         });

@@ -33,26 +33,34 @@ public sealed class NotationFieldTests
 
     /// <summary>
     /// The open field with its mistake line covers none of the hand's dice (each seen as the box round its bodies' reach
-    /// as the camera shows it) nor the hand info and the throw button, and stays inside the window, in every window
-    /// shape, with a hand of two dice and of nine.
+    /// as the camera shows it) nor the hand info, the throw button and the key hint (whose place it takes where nothing
+    /// else leaves it room), and stays inside the window, in every window shape, with a hand of two dice, of nine and a
+    /// typed roll's twenty.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720, 0)]
-    [InlineData(1280, 720, 7)]
-    [InlineData(1920, 1080, 7)]
-    [InlineData(720, 1280, 7)]
-    [InlineData(640, 360, 0)]
-    [InlineData(640, 360, 7)]
-    public void The_open_field_covers_neither_the_hand_nor_its_throw_button(int width, int height, int more)
+    [InlineData(1280, 720, 2)]
+    [InlineData(1280, 720, 9)]
+    [InlineData(1280, 720, 20)]
+    [InlineData(1920, 1080, 9)]
+    [InlineData(720, 1280, 9)]
+    [InlineData(720, 1280, 20)]
+    [InlineData(640, 360, 2)]
+    [InlineData(640, 360, 9)]
+    [InlineData(640, 360, 20)]
+    public void The_open_field_covers_neither_the_hand_nor_its_throw_button(int width, int height, int dice)
     {
         using var rig = new GameRig(seed: 4, prepare: host => host.Screen.Resize(width, height));
         var controller = rig.Find<PlayerController>();
         rig.RunUntil(() => controller.Presenter is { CanThrow: true }, what: "the hand to fill");
-        for (var i = 0; i < more; i++)
+        // Up to nine dice of the simple hand; more are a typed roll's hand, in layers.
+        if (dice > 9)
+            Assert.Null(rig.Find<NotationRoller>().Fill($"{dice}d6"));
+        for (var i = 2; i < dice && dice <= 9; i++)
         {
             rig.Press(Key.Down);
             rig.RunUntil(() => controller.Presenter!.CanThrow, what: "one die more");
         }
+        rig.RunUntil(() => controller.Presenter!.CanThrow && controller.Player.Hand.Count == dice, what: "the hand of that many dice");
         rig.Run(1f);
         rig.Press(Key.N);
         Type(rig, "2d6+");
@@ -65,9 +73,9 @@ public sealed class NotationFieldTests
         var screen = new DiceTray.Engine.UI.Rect(0f, 0f, width, height);
         Assert.Equal(taken, taken.Intersect(screen));
         var lens = rig.Host.Scene.FindFirst<DiceTray.Engine.Rendering.Camera>()!;
-        var dice = rig.Host.Scene.FindAll<DiceTray.Core.Dice>().Where(d => d.Node.ActiveInHierarchy && !d.IsPhysic).ToList();
-        Assert.Equal(controller.Player.Hand.Count, dice.Count);
-        foreach (var die in dice)
+        var hand = rig.Host.Scene.FindAll<DiceTray.Core.Dice>().Where(d => d.Node.ActiveInHierarchy && !d.IsPhysic).ToList();
+        Assert.Equal(dice, hand.Count);
+        foreach (var die in hand)
         {
             var box = Seen(lens, die.CachedTransform.Position, width, height);
             Assert.False(Overlap(box, taken), $"the field {taken} covers a die of the hand at {box}");
@@ -75,6 +83,15 @@ public sealed class NotationFieldTests
 
         foreach (var name in new[] { PlayScreenBuilder.StartButtonName, PlayScreenBuilder.HandInfoName })
             Assert.False(Overlap(Rect(rig.Host.Scene.FindAll<DiceTray.Engine.UI.RectTransform>().First(t => t.Node.Name == name).Node), taken), $"the field covers '{name}'");
+
+        // Where the field needs the key hint's room it takes its place while open; the hint comes back as it closes.
+        var hint = rig.Find<DiceTray.Play.Menu.IngameMenuView>().KeyHint!;
+        if (hint.ActiveSelf)
+            Assert.False(Overlap(Rect(hint), taken), "the field covers the key hint");
+        rig.Press(Key.Escape);
+        rig.Step();
+        Assert.False(field.IsOpen);
+        Assert.True(hint.ActiveSelf);
     }
 
     private static DiceTray.Engine.UI.Rect Rect(DiceTray.Engine.Scene.Node node) => node.GetRequiredComponent<DiceTray.Engine.UI.RectTransform>().ScreenRect;
