@@ -32,6 +32,12 @@ public sealed class DiceRollSettings
     /// </summary>
     public float Gather { get; set; }
 
+    /// <summary>
+    /// The most dice a throw gathers: a larger throw (a typed roll past the hand's nine) flies as laid
+    /// out, since so many dice gathered into the middle pile up and lean on each other.
+    /// </summary>
+    public int GatherMostDice { get; set; } = int.MaxValue;
+
     /// <summary>A force drawn from <paramref name="random"/>, full at the field's height and falling linearly to none at <see cref="MaxHeight"/>.</summary>
     public Vector3 GetForce(float height, SharedRandomGenerator random) => GetForce(height, 0f, random);
 

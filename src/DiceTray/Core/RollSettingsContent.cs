@@ -60,6 +60,9 @@ public static class RollSettingsContent
         MinForceDirection = new Vector3(-0.3f, -0.3f, -3.6f),
         MaxForceDirection = new Vector3(0.3f, 0f, -2.6f),
         Gather = 0.15f,
+        // A full hand's nine. Twenty d6 gathered piled up in the middle: 70 in 1000 throws threw a
+        // cocked die again and 51 ran to the time limit, against 31 and 9 thrown as laid out.
+        GatherMostDice = 9,
         TorquePower = 120f,
         MinTorque = new Vector3(-1f, -1f, -1f),
         MaxTorque = new Vector3(1f, 1f, 1f),

@@ -97,7 +97,8 @@ public sealed class DiceFieldTests
     /// The gather turns each die's throw towards the field's middle by its offset across: the dice
     /// to the right leave leftwards and those to the left rightwards, each in proportion to how far
     /// off it starts, so a hand laid out side by side flies together; a whole hand thrown again from
-    /// where it lies is gathered too, but a die thrown again while the others are held leaves straight.
+    /// where it lies is gathered too, but a die thrown again while the others are held leaves straight,
+    /// and so does a throw of more dice than the gather takes.
     /// </summary>
     [Fact]
     public void A_throw_gathers_each_die_towards_the_middle_by_its_offset_across_but_not_a_die_thrown_by_itself()
@@ -131,6 +132,10 @@ public sealed class DiceFieldTests
             tray.RunUntilCompleted();
         }
 
+        // A throw of more dice than the gather takes flies as laid out.
+        settings.GatherMostDice = tray.Dices.Length - 1;
+        Check(tray.Dices, tray.Field.Roll, 1, 0f, gathered: false);
+        settings.GatherMostDice = tray.Dices.Length;
         Check(tray.Dices, tray.Field.Roll, 1, 0f, gathered: true);
         Check(tray.Dices, () => tray.Field.Reroll(null), liftFrames + 1, settings.LiftHeight, gathered: true);
         var outer = tray.Dices.MaxBy(d => MathF.Abs(d.CachedTransform.Position.X - middle.X))!;
