@@ -64,8 +64,11 @@ public sealed class TableLinkTests
         ann.Send(Throws.Of(1));
         await Poll.Receive(bob, 1, "Bob got the throw before the restart");
 
+        var sat = (ann.Sittings, bob.Sittings);
         await server.RestartAsync();
-        await Poll.Until(() => ann.State == TableLinkState.Joined && bob.State == TableLinkState.Joined && ann.Players.Count == 2, "both sat down again");
+        // Both were still joined as the server went; only a new sitting says each got back.
+        await Poll.Until(() => ann.Sittings > sat.Item1 && bob.Sittings > sat.Item2
+            && ann.State == TableLinkState.Joined && bob.State == TableLinkState.Joined && ann.Players.Count == 2, "both sat down again");
         Assert.Equal((code, code), (ann.Code, bob.Code));
         Assert.Null(ann.Error);
         Assert.True(await Poll.Nothing(bob, TimeSpan.FromMilliseconds(300)), "the roll before the drop came again");

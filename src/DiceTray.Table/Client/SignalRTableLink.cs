@@ -22,6 +22,18 @@ public sealed class SignalRTableLink(TableLinkOptions? options = null) : ITableL
     private Attempt? _attempt;
     private Task _stopped = Task.CompletedTask;
 
+    private long _sittings;
+
+    /// <summary>How many times the link has sat down at a table, the first time and after each drop: a test waits on it to know a drop was mended.</summary>
+    internal long Sittings
+    {
+        get
+        {
+            lock (_lock)
+                return _sittings;
+        }
+    }
+
     public TableLinkState State
     {
         get
@@ -209,6 +221,7 @@ public sealed class SignalRTableLink(TableLinkOptions? options = null) : ITableL
             attempt.Buffered = null;
             attempt.Last = Math.Max(attempt.Last, newest);
             _state = TableLinkState.Joined;
+            _sittings++;
         }
     }
 
