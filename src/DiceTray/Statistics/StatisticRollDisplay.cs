@@ -8,7 +8,8 @@ namespace DiceTray.Statistics;
 
 /// <summary>
 /// One roll of the history: its number and hand, then a lone die, or every die with the lowest,
-/// highest and sum of their values.
+/// highest and sum of their values. A roll with a total of its own (a typed roll, a preset with a rule)
+/// shows that total, and the lowest and highest of the dice that count, the others struck, as its result did.
 /// </summary>
 public sealed class StatisticRollDisplay : Component
 {
@@ -38,6 +39,12 @@ public sealed class StatisticRollDisplay : Component
     public required Text MaxValue { get; init; }
 
     public required Text SumValue { get; init; }
+
+    /// <summary>The sum's caption: "Sum" of the dice, or "Total" of a roll that has one.</summary>
+    public required LocalizedLabel SumCaption { get; init; }
+
+    /// <summary>Identifiers of the sum's caption: a plain sum, and a roll's own total.</summary>
+    public required (string Sum, string Total) SumTexts { get; init; }
 
     public required Node SingleRollRoot { get; init; }
 
@@ -80,21 +87,25 @@ public sealed class StatisticRollDisplay : Component
         var single = dice.Length == 1;
         SingleRollRoot.SetActive(single);
         MultiRollRoot.SetActive(!single);
-        Figures.SetActive(!single);
+        // A lone die with a number added (d20+5) still has a total to tell.
+        Figures.SetActive(!single || data.Total is not null);
         if (single)
-        {
             SingleDiceInfo.SetData(dice[0]);
-            return;
+        else
+        {
+            PrepareDisplays(dice.Length);
+            for (var i = 0; i < dice.Length; i++)
+                Dice.Displays[i].SetData(dice[i]);
         }
 
-        PrepareDisplays(dice.Length);
-        for (var i = 0; i < dice.Length; i++)
-            Dice.Displays[i].SetData(dice[i]);
+        // The lowest and highest of the dice that count; of every die where none does (only a damaged file could say so).
+        var counted = data.Total is null || !dice.Any(d => d.Counts) ? dice : dice.Where(d => d.Counts).ToArray();
         // A roll without dice (never recorded, only a damaged file could hold one) shows empty figures.
-        MinValue.Value = dice.Length == 0 ? "" : Format(dice.Min(d => d.Value));
-        MaxValue.Value = dice.Length == 0 ? "" : Format(dice.Max(d => d.Value));
+        MinValue.Value = counted.Length == 0 ? "" : Format(counted.Min(d => d.Value));
+        MaxValue.Value = counted.Length == 0 ? "" : Format(counted.Max(d => d.Value));
+        SumCaption.TextId = data.Total is null ? SumTexts.Sum : SumTexts.Total;
         // In 64 bits: a hand-made file could hold values whose sum passes the int range.
-        SumValue.Value = dice.Length == 0 ? "" : Format(dice.Sum(d => (long)d.Value));
+        SumValue.Value = data.Total is { } total ? Format(total) : dice.Length == 0 ? "" : Format(dice.Sum(d => (long)d.Value));
     }
 
     private void ShowTime(StatisticRollData data, DateTime today)

@@ -101,9 +101,9 @@ public static class StatisticScreenBuilder
         name.Overflow = TextOverflow.Ellipsis;
         var figures = Widgets.Item(head, "figures", width: -1f).Node;
         Widgets.Row(figures, spacing: 4f, expand: false).ChildForceExpandHeight = true;
-        var min = Figure(figures, "lowest", StatisticTexts.Lowest);
-        var max = Figure(figures, "highest", StatisticTexts.Highest);
-        var sum = Figure(figures, "sum", StatisticTexts.Sum);
+        var (_, min) = Figure(figures, "lowest", StatisticTexts.Lowest);
+        var (_, max) = Figure(figures, "highest", StatisticTexts.Highest);
+        var (sumCaption, sum) = Figure(figures, "sum", StatisticTexts.Sum);
         var replay = Widgets.IconButton(Widgets.Item(head, "replay", width: ReplaySize, height: ReplaySize), ReplayGlyph, ButtonStyle.Quiet with { FontSize = ReplayGlyphSize });
 
         var multi = Widgets.Fill(row, "multi").Node;
@@ -126,6 +126,8 @@ public static class StatisticScreenBuilder
             MinValue = min,
             MaxValue = max,
             SumValue = sum,
+            SumCaption = sumCaption.Node.GetRequiredComponent<LocalizedText>(),
+            SumTexts = (StatisticTexts.Sum, StatisticTexts.RollTotal),
             SingleRollRoot = single,
             SingleDiceInfo = singleDie,
             ReplayButton = replay,
@@ -133,12 +135,12 @@ public static class StatisticScreenBuilder
     }
 
     /// <summary>A caption and a bold value side by side, each as wide as it reads, a little room after the value.</summary>
-    private static Text Figure(Node figures, string name, string captionId)
+    private static (Text Caption, Text Value) Figure(Node figures, string name, string captionId)
     {
-        Widgets.Caption(Widgets.Item(figures, name + "-caption", width: -1f), TextStyle.Muted, captionId);
+        var caption = Widgets.Caption(Widgets.Item(figures, name + "-caption", width: -1f), TextStyle.Muted, captionId);
         var value = Widgets.Label(Widgets.Item(figures, name, width: -1f), TextStyle.Body with { Bold = true });
         value.Node.GetRequiredComponent<LayoutElement>().MinWidth = FigureValueWidth;
-        return value;
+        return (caption, value);
     }
 
     /// <summary>One die: its type's icon and its value. Built under <paramref name="parent"/>, or as a template's root.</summary>
@@ -149,7 +151,12 @@ public static class StatisticScreenBuilder
         die.GetRequiredComponent<HorizontalLayoutGroup>().ChildForceExpandHeight = false;
         var icon = Widgets.Item(die, "icon", width: IconSize, height: IconSize).Node.AddComponent(new Image { RaycastTarget = false });
         var value = Widgets.Label(Widgets.Item(die, "value", width: DieWidth - IconSize - IconGap, height: IconSize), TextStyle.Body with { Bold = true, Size = ValueSize });
-        return die.AddComponent(new StatisticDiceDisplay { TypeIcon = icon, Value = value });
+        // A line through the value's middle, as the result line strikes a die that does not count.
+        var strike = RectTransform.Create(value.Node, "strike");
+        strike.PinTo(new Vector2(0f, 0.5f), new Vector2(0f, StrikeHeight));
+        var stroke = strike.Node.AddComponent(new Image { Color = InterfacePalette.Ink, RaycastTarget = false });
+        strike.Node.SetActive(false);
+        return die.AddComponent(new StatisticDiceDisplay { TypeIcon = icon, Value = value, Strike = stroke, StrikeOverhang = StrikeOverhang });
     }
 
     /// <summary>

@@ -38,6 +38,9 @@ internal static class StatisticStyle
     // Icons as tall as the body text's letters and line, so a die's type reads beside its value.
     public const float IconSize = 28f;
     public const float IconGap = 3f;
+    // The line through a value that does not count: as thick as the result line's, over the digits and a unit either side.
+    public const float StrikeHeight = 2f;
+    public const float StrikeOverhang = 1f;
     public const float ValueSize = InterfaceMetrics.TextSize;
     public const float FairnessIconSize = 28f;
 

@@ -14,6 +14,7 @@ internal static class StatisticTexts
     public const string Lowest = "statistics.lowest";
     public const string Highest = "statistics.highest";
     public const string Sum = "statistics.sum";
+    public const string RollTotal = "statistics.roll_total";
     public const string TimeToday = "statistics.time.today";
     public const string TimeEarlier = "statistics.time.earlier";
     public const string Export = "statistics.export";

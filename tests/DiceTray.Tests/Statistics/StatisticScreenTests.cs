@@ -48,6 +48,34 @@ public sealed class StatisticScreenTests
         Assert.Equal("dice-icon/d6", several.Displays[0].TypeIcon.Texture);
     }
 
+    /// <summary>
+    /// A typed roll's row tells what its result told: its own total (kept dice and the number added, not the sum of every
+    /// die), the lowest and highest of the dice that count, those that do not dimmed and struck; a lone die with a number
+    /// added shows its total too, and a plain roll keeps its sum.
+    /// </summary>
+    [Fact]
+    public void A_typed_roll_shows_its_total_and_its_dropped_dice_struck_as_its_result_did()
+    {
+        using var rig = new PlayRig();
+        var history = History(rig);
+        var (d6, d20) = (DiceShapes.Get("d6").Type, DiceShapes.Get("d20").Type);
+        history.AddStatistic(StatisticDataTests.Roll("plain", 1, 5));
+        history.AddStatistic(new StatisticRollData("d20+5", [new(d20, 1)], default, "d20+5", 6));
+        history.AddStatistic(new StatisticRollData("4d6kh3+2", [new(d6, 1, counts: false), new(d6, 5), new(d6, 5), new(d6, 6)], default, "4d6kh3+2", 18));
+
+        var view = Open(rig);
+
+        var typed = view.Displays[0];
+        Assert.Equal(("5", "6", "18", "Total"), (typed.MinValue.Value, typed.MaxValue.Value, typed.SumValue.Value, Label(typed.SumCaption)));
+        Assert.Equal([true, false, false, false], typed.Displays.Where(d => d.Node.ActiveSelf).Select(d => d.Strike.Node.ActiveSelf));
+        Assert.True(typed.Displays[0].Value.Color.A < typed.Displays[1].Value.Color.A, "the dropped die is not dimmed");
+        var lone = view.Displays[1];
+        Assert.Equal((true, true, "6", "Total"), (lone.SingleRollRoot.ActiveSelf, lone.Figures.ActiveSelf, lone.SumValue.Value, Label(lone.SumCaption)));
+        var plain = view.Displays[2];
+        Assert.Equal(("6", "Sum"), (plain.SumValue.Value, Label(plain.SumCaption)));
+        Assert.DoesNotContain(plain.Displays.Where(d => d.Node.ActiveSelf), d => d.Strike.Node.ActiveSelf);
+    }
+
     /// <summary>Totals and sums past the int range (only a hand-made file could hold them) show as they are, never wrapped.</summary>
     [Fact]
     public void Totals_and_sums_past_the_int_range_show_in_full()
