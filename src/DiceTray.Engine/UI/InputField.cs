@@ -66,6 +66,9 @@ public sealed class InputField : Selectable
         }
     }
 
+    /// <summary>The first character the text component shows: the text is scrolled sideways past those before it.</summary>
+    public int ShownFrom => _shownFrom;
+
     /// <summary>Where typing goes, and the moving end of the selection.</summary>
     public int CaretPosition => _editor.Caret;
 

@@ -120,8 +120,9 @@ public sealed class NotationField : Component
         if (error is not null)
         {
             Input.KeepFocus();
-            ShowError(error);
+            // The caret first: the field scrolls to show it, and the mark is placed in the text as it then shows.
             Input.MoveCaret(error.Position);
+            ShowError(error);
             return;
         }
         if (roller.FilledText is null)
@@ -277,7 +278,10 @@ public sealed class NotationField : Component
         PlaceMarker(error.Position);
     }
 
-    /// <summary>Under the character at <paramref name="position"/> of the field's text, or just past its end when something is missing there.</summary>
+    /// <summary>
+    /// Under the character at <paramref name="position"/> of the field's text, or just past its end when something is missing
+    /// there; measured from the first character the field shows, as a long roll is scrolled to keep the caret in view.
+    /// </summary>
     private void PlaceMarker(int position)
     {
         var text = Input.TextComponent!;
@@ -285,7 +289,8 @@ public sealed class NotationField : Component
         var measurer = Host.UI.TextMeasurer;
         var size = text.FontSize;
         position = Math.Clamp(position, 0, value.Length);
-        var left = measurer.Measure(value[..position], size, text.Bold);
+        var from = Math.Min(Input.ShownFrom, position);
+        var left = measurer.Measure(value[from..position], size, text.Bold);
         var width = position < value.Length ? measurer.Measure(value.Substring(position, 1), size, text.Bold) : measurer.Measure("0", size, text.Bold);
         Marker.AnchoredPosition = new Vector2(NotationFieldBuilder.TextInset + left, Marker.AnchoredPosition.Y);
         Marker.SizeDelta = new Vector2(MathF.Max(8f, width), Marker.SizeDelta.Y);

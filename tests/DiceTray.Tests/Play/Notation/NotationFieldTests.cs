@@ -139,6 +139,29 @@ public sealed class NotationFieldTests
         Assert.False(field.ErrorPlate.ActiveSelf);
     }
 
+    /// <summary>
+    /// A roll longer than the field scrolls to show the caret at its mistake, and the mark stands under that place inside
+    /// the field, not where the place would be in the unscrolled text, past the field's right edge.
+    /// </summary>
+    [Fact]
+    public void The_mark_of_a_mistake_far_along_a_long_roll_stands_inside_the_field()
+    {
+        var (rig, _, field) = Open();
+        using var _ = rig;
+        var text = string.Concat(Enumerable.Repeat("d6+", 19)) + "d6+";
+
+        Type(rig, text);
+        rig.Host.UI.UpdateLayout();
+
+        Assert.Equal(text.Length, field.Shown!.Position);
+        Assert.True(field.Input.ShownFrom > 0, "the field did not scroll to its caret");
+        var box = field.Input.Node.GetRequiredComponent<DiceTray.Engine.UI.RectTransform>().WorldRect;
+        var mark = field.Marker.WorldRect;
+        Assert.True(mark.X >= box.X && mark.X + mark.Width <= box.X + box.Width + 0.5f, $"the mark ({mark}) leaves the field ({box})");
+        var caret = field.Input.CaretRect!.Value;
+        Assert.True(MathF.Abs(mark.X - caret.X) < 4f, $"the mark ({mark}) is not at the caret ({caret})");
+    }
+
     [Fact]
     public void Enter_throws_exactly_the_roll_and_up_picks_the_last_rolls_again()
     {
