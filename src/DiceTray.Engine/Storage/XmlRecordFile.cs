@@ -27,12 +27,20 @@ public static class XmlRecordFile
     /// <summary>Replaces the file with <paramref name="record"/> written as a <typeparamref name="T"/>.</summary>
     public static void Write<T>(string path, T record)
     {
-        var serializer = new XmlSerializer(typeof(T));
         // Serialized first, so that the disk's errors reach the caller as they are, not wrapped by the serializer.
         using var buffer = new MemoryStream();
-        using (var writer = new XmlCharacterFilter(XmlWriter.Create(buffer, _writerSettings)))
-            serializer.Serialize(writer, record);
+        Serialize(buffer, record);
         DurableFile.Replace(path, stream => buffer.WriteTo(stream));
+    }
+
+    /// <summary>
+    /// Appends to <paramref name="stream"/> the whole file <see cref="Write{T}"/> would write for
+    /// <paramref name="record"/>, byte for byte: for writers that put a file together from parts of it.
+    /// </summary>
+    public static void Serialize<T>(Stream stream, T record)
+    {
+        using var writer = new XmlCharacterFilter(XmlWriter.Create(stream, _writerSettings));
+        Mapping<T>.Serializer.Serialize(writer, record);
     }
 
     /// <summary>
@@ -45,7 +53,7 @@ public static class XmlRecordFile
         where T : class
     {
         // Made outside the guard: a record type the serializer cannot map is a programming error.
-        var serializer = new XmlSerializer(typeof(T));
+        var serializer = Mapping<T>.Serializer;
         try
         {
             using var stream = new MemoryStream(DataFile.ReadAllBytes(path) ?? throw new FileNotFoundException($"Could not find file '{path}'.", path), writable: false);
@@ -65,6 +73,12 @@ public static class XmlRecordFile
             // The caller names the file; parser messages quote it, and it may hold anything.
             throw new InvalidDataException($"not a readable {typeof(T).Name}: {Diagnostics.LogText.Cut(Innermost(e).Message)}", e);
         }
+    }
+
+    /// <summary>One serializer per record type, made on first use: its mapping is worked out once, and it serves any thread.</summary>
+    private static class Mapping<T>
+    {
+        public static readonly XmlSerializer Serializer = new(typeof(T));
     }
 
     private static Exception Innermost(Exception e) => e.InnerException is null ? e : Innermost(e.InnerException);

@@ -15,6 +15,7 @@ namespace DiceTray.Statistics;
 public sealed class PlayerStatisticController : Component
 {
     private readonly Action<RollResult> _onRollCompleted;
+    private readonly StatisticSaveFile _file = new();
     private DebouncedSaver? _saver;
 
     public PlayerStatisticController() => _onRollCompleted = OnFieldRollCompleted;
@@ -43,12 +44,13 @@ public sealed class PlayerStatisticController : Component
 
     /// <summary>
     /// Takes the list of rolls and the total on the game's thread; the rolls themselves never change,
-    /// so their records are built by the writer, and a throw's result frame copies only the list.
+    /// so the writer builds the file from them, serializing only the rolls it has not written before,
+    /// and a throw's result frame copies only the list.
     /// </summary>
     private Action SnapshotSave()
     {
         var (rollCount, rolls) = (Statistic.RollCount, Statistic.GetStatistics());
-        return SaveLoadManager.PrepareBuilt(() => new StatisticSave(rollCount, rolls), SaveFile);
+        return SaveLoadManager.PrepareWrite(SaveFile, path => _file.Write(path, rollCount, rolls));
     }
 
     protected override void OnEnable() => Player.FieldRollCompleted += _onRollCompleted;

@@ -39,6 +39,16 @@ public static class SaveLoadManager
         return () => XmlRecordFile.Write(path, build());
     }
 
+    /// <summary>
+    /// As <see cref="Prepare{T}(T, string)"/>, for a writer that puts the file together itself: it is given the
+    /// file's path, found now on the game's thread, and must replace the file as durably as <see cref="Save{T}"/> does.
+    /// </summary>
+    public static Action PrepareWrite(string fileName, Action<string> write)
+    {
+        var path = PathOf(fileName);
+        return () => write(path);
+    }
+
     public static T? Load<T>(string fileName)
         where T : class
     {
