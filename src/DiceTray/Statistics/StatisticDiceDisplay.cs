@@ -23,8 +23,29 @@ public sealed class StatisticDiceDisplay : Component
 
     private Color? _ink;
 
-    public void SetData(StatisticDiceData data)
+    /// <summary>The die's own width in its row and its value's, as built: the icon beside a value of two digits.</summary>
+    public required LayoutElement Width { get; init; }
+
+    public required LayoutElement ValueWidth { get; init; }
+
+    private (float Die, float Value)? _built;
+
+    /// <param name="tight">
+    /// The die takes only the width its value needs, and <paramref name="icon"/> says whether its type's icon shows: a roll
+    /// of more dice than the hand holds gives the icon once before each run of one type, so its twenty dice fit a row.
+    /// </param>
+    public void SetData(StatisticDiceData data, bool tight = false, bool icon = true)
     {
+        var built = _built ??= (Width.PreferredWidth, ValueWidth.PreferredWidth);
+        TypeIcon.Node.SetActive(!tight || icon);
+        if (tight)
+        {
+            var value = Host.UI.TextMeasurer.Measure(data.Value.ToString(CultureInfo.InvariantCulture), Value.FontSize, Value.Bold) + 2f;
+            ValueWidth.PreferredWidth = value;
+            Width.PreferredWidth = value + (icon ? built.Die - built.Value : 0f);
+        }
+        else
+            (Width.PreferredWidth, ValueWidth.PreferredWidth) = built;
         var ink = _ink ??= Value.Color;
         TypeIcon.Texture = data.Type.Icon;
         Value.Value = data.Value.ToString(CultureInfo.InvariantCulture);

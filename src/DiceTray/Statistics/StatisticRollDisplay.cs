@@ -40,6 +40,9 @@ public sealed class StatisticRollDisplay : Component
 
     public required Text SumValue { get; init; }
 
+    /// <summary>A roll of more dice than this (the most the hand holds) is shown tight.</summary>
+    public const int TightPast = 9;
+
     /// <summary>The sum's caption: "Sum" of the dice, or "Total" of a roll that has one.</summary>
     public required LocalizedLabel SumCaption { get; init; }
 
@@ -94,8 +97,11 @@ public sealed class StatisticRollDisplay : Component
         else
         {
             PrepareDisplays(dice.Length);
+            // Past the hand's nine dice (a typed roll's twenty), a type's icon shows once before each run of its dice
+            // and each value takes only its own width, so every die stays in the row of a portrait window.
+            var tight = dice.Length > TightPast;
             for (var i = 0; i < dice.Length; i++)
-                Dice.Displays[i].SetData(dice[i]);
+                Dice.Displays[i].SetData(dice[i], tight, icon: i == 0 || dice[i - 1].Type != dice[i].Type);
         }
 
         // The lowest and highest of the dice that count; of every die where none does (only a damaged file could say so).

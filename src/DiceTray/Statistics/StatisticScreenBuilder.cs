@@ -150,13 +150,22 @@ public static class StatisticScreenBuilder
         Widgets.Row(die, IconGap, expand: false).ChildAlignment = Alignment.MiddleLeft;
         die.GetRequiredComponent<HorizontalLayoutGroup>().ChildForceExpandHeight = false;
         var icon = Widgets.Item(die, "icon", width: IconSize, height: IconSize).Node.AddComponent(new Image { RaycastTarget = false });
-        var value = Widgets.Label(Widgets.Item(die, "value", width: DieWidth - IconSize - IconGap, height: IconSize), TextStyle.Body with { Bold = true, Size = ValueSize });
+        var valueAt = Widgets.Item(die, "value", width: DieWidth - IconSize - IconGap, height: IconSize);
+        var value = Widgets.Label(valueAt, TextStyle.Body with { Bold = true, Size = ValueSize });
         // A line through the value's middle, as the result line strikes a die that does not count.
         var strike = RectTransform.Create(value.Node, "strike");
         strike.PinTo(new Vector2(0f, 0.5f), new Vector2(0f, StrikeHeight));
         var stroke = strike.Node.AddComponent(new Image { Color = InterfacePalette.Ink, RaycastTarget = false });
         strike.Node.SetActive(false);
-        return die.AddComponent(new StatisticDiceDisplay { TypeIcon = icon, Value = value, Strike = stroke, StrikeOverhang = StrikeOverhang });
+        return die.AddComponent(new StatisticDiceDisplay
+        {
+            TypeIcon = icon,
+            Value = value,
+            Strike = stroke,
+            StrikeOverhang = StrikeOverhang,
+            Width = die.GetRequiredComponent<LayoutElement>(),
+            ValueWidth = valueAt.Node.GetRequiredComponent<LayoutElement>(),
+        });
     }
 
     /// <summary>

@@ -116,6 +116,40 @@ public sealed class StatisticScreenTests
         Assert.True(lines[0].Box.X + lines[0].Box.Width <= box.X + box.Width, "the last die's value is cut off");
     }
 
+    /// <summary>
+    /// A typed roll's twenty dice all stay inside their row in either orientation (a type's icon once before its run of
+    /// dice, each value as wide as it reads), a d6 run and a d20 run each under their own icon.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void Twenty_dice_of_a_typed_roll_fit_a_row(int width, int height)
+    {
+        using var rig = new PlayRig();
+        rig.Host.Screen.Resize(width, height);
+        var (d6, d20) = (DiceShapes.Get("d6").Type, DiceShapes.Get("d20").Type);
+        var dice = Enumerable.Repeat(new StatisticDiceData(d6, 6), 12).Concat(Enumerable.Repeat(new StatisticDiceData(d20, 20), 8)).ToArray();
+        History(rig).AddStatistic(new StatisticRollData("12d6+8d20", dice, default, "12d6+8d20", 232));
+        History(rig).AddStatistic(StatisticDataTests.Roll("plain", 1, 2));
+
+        var view = Open(rig);
+        rig.Host.UI.UpdateLayout();
+
+        var row = view.Displays[1];
+        var box = Rect(row);
+        var shown = row.Displays.Where(d => d.Node.ActiveSelf).ToList();
+        Assert.Equal(20, shown.Count);
+        Assert.All(shown, die =>
+        {
+            var line = die.Value.GetLines()[0].Box;
+            Assert.True(line.X >= box.X && line.X + line.Width <= box.X + box.Width, $"a die's value ({line}) leaves its row ({box})");
+            Assert.Equal(die.Value.Value, die.Value.GetLines()[0].Value);
+        });
+        Assert.Equal([0, 12], Enumerable.Range(0, 20).Where(i => shown[i].TypeIcon.Node.ActiveSelf));
+        // The rows of the hand's own dice keep an icon beside every die.
+        Assert.All(view.Displays[0].Displays.Where(d => d.Node.ActiveSelf), d => Assert.True(d.TypeIcon.Node.ActiveSelf));
+    }
+
     [Fact]
     public void Each_roll_shows_when_it_ended_the_date_only_for_an_earlier_day_and_nothing_for_a_roll_kept_without_a_time()
     {
