@@ -8,7 +8,7 @@ namespace DiceTray.CrashTest;
 
 /// <summary>
 /// Starts the saving child again and again, kills it (SIGKILL) at a random moment, and checks that the
-/// store and the save file are always whole and hold either the old or the new content.
+/// store, the save file and the history are always whole and hold either the old or the new content.
 /// </summary>
 internal static class CrashRun
 {
@@ -17,7 +17,7 @@ internal static class CrashRun
         var folder = options.Folder ?? Path.Combine(Path.GetTempPath(), "dicetray-crash-" + Guid.NewGuid().ToString("N"));
         var random = new Random(options.Seed);
         var watch = Stopwatch.StartNew();
-        var (found, killedInsideSave, rounds) = (new Observed(0, 0), 0, 0);
+        var (found, killedInsideSave, rounds) = (new Observed(0, 0, 0), 0, 0);
         string? problem = null;
         while (problem is null && rounds < options.Rounds)
         {
@@ -28,7 +28,7 @@ internal static class CrashRun
 
         var summary = new CrashSummary(rounds, problem is null ? 0 : 1, killedInsideSave, found.Store, Math.Round(watch.Elapsed.TotalSeconds, 1), problem);
         Console.WriteLine($"Crash test: {rounds} kills, {summary.Corrupted} corrupted, {killedInsideSave} kills landed inside a save "
-            + $"(a temporary file was left), {found.Store} saves of the store and the save file in {summary.Seconds} s.");
+            + $"(a temporary file was left), {found.Store} saves of the store, the save file and the history in {summary.Seconds} s.");
         if (problem is not null)
             Console.WriteLine($"Round {rounds}: {problem} (files kept in {folder})");
         else if (options.Folder is null)
@@ -55,6 +55,7 @@ internal static class CrashRun
         [
             Path.Combine(folder, PreferenceStore.DefaultFileName) + DurableFile.TemporarySuffix,
             Path.Combine(folder, SaveLoadManager.SaveDirectory, Snapshot.FileName) + DurableFile.TemporarySuffix,
+            Path.Combine(folder, SaveLoadManager.SaveDirectory, Snapshot.HistoryFileName) + DurableFile.TemporarySuffix,
         ];
 
     private static ProcessStartInfo ChildStart(string folder)

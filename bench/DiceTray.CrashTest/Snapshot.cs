@@ -1,16 +1,25 @@
+using System.Numerics;
+using DiceTray.Core;
 using DiceTray.Customization;
+using DiceTray.DiceModels;
+using DiceTray.Statistics;
 using DiceTray.Storage;
 
 namespace DiceTray.CrashTest;
 
 /// <summary>
 /// What the child writes in save number n: preference entries and a preset file that all carry n, so
-/// that any mix of two saves, or a file cut short, shows up as a mismatch.
+/// that any mix of two saves, or a file cut short, shows up as a mismatch; and a roll history as the game
+/// keeps it, its total n and its rolls the last ones up to n.
 /// </summary>
 internal static class Snapshot
 {
     public const string FileName = "crash_presets.xml";
+    public const string HistoryFileName = "crash_history.xml";
     public const string CounterKey = "counter";
+
+    /// <summary>Rolls the history keeps, as the game's does.</summary>
+    public const int HistoryLength = StatisticContent.HistoryLength;
 
     private const int Keys = 40;
     private const int Presets = 24;
@@ -33,6 +42,34 @@ internal static class Snapshot
             Dices = Enumerable.Range(0, 1 + (i % 5)).Select(d => new PresetDiceSave { TypeId = $"d{n}", ColorId = $"c{d}" }).ToArray(),
         }).ToArray(),
     };
+
+    /// <summary>Roll number k of the history: a name, dice and a throw's record that all carry k.</summary>
+    public static StatisticRollData Roll(int k)
+    {
+        var d6 = DiceShapes.Get("d6").Type;
+        var dice = Enumerable.Range(0, 9).Select(i => new StatisticDiceData(d6, (k + i) % 6 + 1)).ToArray();
+        var thrown = Enumerable.Range(0, 9)
+            .Select(i => new ThrownDie("d6", $"c{i}", false, [new BodyPose(new Vector3(k % 100 / 10f, i / 3f, -i / 7f), Quaternion.Identity)]))
+            .ToArray();
+        return new StatisticRollData(Text(k, 0), dice, new DateTime(k * 1_000L, DateTimeKind.Utc), throwRecord: new ThrowRecord(k, false, thrown, Text(k, 1)));
+    }
+
+    /// <summary>Why the history is not that of save number n (its total n, its rolls the last ones up to n), or none.</summary>
+    public static string? Mismatch(StatisticData history)
+    {
+        var n = (int)history.RollCount;
+        var rolls = history.GetStatistics();
+        var whole = rolls.Length is > 0 and <= HistoryLength
+            && rolls.Select((roll, i) => (roll, k: n - rolls.Length + 1 + i)).All(p =>
+            {
+                var expected = Roll(p.k);
+                return p.roll.Name == expected.Name && p.roll.Time == expected.Time
+                    && p.roll.DicesData.Select(d => d.Value).SequenceEqual(expected.DicesData.Select(d => d.Value))
+                    && p.roll.Throw is { } record && record.Seed == p.k && record.Title == expected.Throw!.Title
+                    && record.Dice.Select(d => d.Bodies[0]).SequenceEqual(expected.Throw.Dice.Select(d => d.Bodies[0]));
+            });
+        return whole ? null : $"the history does not belong to save {n}";
+    }
 
     /// <summary>Why the stored entries are not save number n, or none.</summary>
     public static string? Mismatch(IStorage storage, int n)
