@@ -31,6 +31,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _translucent = [];
     private readonly List<MeshRenderer> _surfaces = [];
     private readonly List<(Vector3 Center, float Radius)> _shadowSpheres = [];
+    private readonly List<(Vector3 Min, Vector3 Max)> _surfaceBoxes = [];
+    private readonly List<PixelRect> _surfaceRects = [];
     private readonly StillSurfaces _still = new();
     private Vector3 _lightDirection;
     private readonly Comparison<MeshRenderer> _farthestFirst;
@@ -251,13 +253,21 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawStill(LightSetup light, Camera3D view)
     {
         DrawShadowMap(all: false);
-        // The lowest corner of the surfaces, where every shadow has landed: a few boxes and a floor.
+        // Each surface's world box (a few boxes and a floor); the lowest corner is where every shadow has landed.
         var lowest = float.MaxValue;
+        _surfaceBoxes.Clear();
         foreach (var renderer in _surfaces)
         {
             var world = renderer.Node.WorldMatrix;
+            var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
             foreach (var position in renderer.Mesh!.Positions)
-                lowest = MathF.Min(lowest, Vector3.Transform(position, world).Y);
+            {
+                var p = Vector3.Transform(position, world);
+                (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
+            }
+
+            _surfaceBoxes.Add((min, max));
+            lowest = MathF.Min(lowest, min.Y);
         }
 
         _still.BeginRedraw();
@@ -267,6 +277,9 @@ internal sealed class SceneRenderer : IDisposable
             DrawMesh(renderer, glass: false);
         Raylib.EndMode3D();
         _still.EndRedraw(lowest);
+        _surfaceRects.Clear();
+        foreach (var (min, max) in _surfaceBoxes)
+            _surfaceRects.Add(_still.Cover(min, max));
     }
 
     /// <summary>
@@ -291,8 +304,12 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var rect in _still.ShadowRects(_shadowSpheres, _shadowMap.TexelWorldSize))
         {
             Rlgl.Scissor(rect.X, rect.Y, rect.Width, rect.Height);
-            foreach (var renderer in _surfaces)
-                DrawMesh(renderer, glass: false);
+            // Only the surfaces seen in the rectangle: each draw costs the GL thread its setup, wherever it lands.
+            for (var i = 0; i < _surfaces.Count; i++)
+            {
+                if (_surfaceRects[i].Overlaps(rect))
+                    DrawMesh(_surfaces[i], glass: false);
+            }
         }
 
         Rlgl.DisableScissorTest();

@@ -129,6 +129,10 @@ internal sealed class StillSurfaces : IDisposable
         return area > MostOfWindow * view.Width * view.Height ? Whole(view) : _rects;
     }
 
+    /// <summary>The window rectangle a world box covers in the texture's view (the whole window when part of it lies behind the eye).</summary>
+    public PixelRect Cover(Vector3 min, Vector3 max) =>
+        Project(min, max, ViewProjection(_keptView), _keptView) ?? new PixelRect(0, 0, _keptView.Width, _keptView.Height);
+
     public void Dispose()
     {
         if (_target.Id != 0)
