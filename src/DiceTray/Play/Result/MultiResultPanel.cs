@@ -100,6 +100,17 @@ public sealed class MultiResultPanel : Component
     }
 
     /// <summary>
+    /// Puts away a typed roll's title and whole numbers: they stand in the strip's figures row, which the single panel
+    /// leaves showing, so a lone die after a typed roll would otherwise show that roll's title beside its value.
+    /// </summary>
+    public void HideNotation()
+    {
+        _titled = false;
+        NotationTitle?.Node.SetActive(false);
+        ModifierValue?.Node.SetActive(false);
+    }
+
+    /// <summary>
     /// A typed roll's dice that do not count are dimmed and struck through; its title leads the figures, its whole
     /// numbers follow, and the sum is its total (kept dice and whole numbers). Lowest and highest are those of the
     /// counted dice. Other throws show none of it.

@@ -40,6 +40,7 @@ public sealed class ResultView : Component
             return;
         }
 
+        MultiResultPanel.HideNotation();
         if (values.Length == 1)
             SingleResultPanel.SetResult(values[0]);
         else

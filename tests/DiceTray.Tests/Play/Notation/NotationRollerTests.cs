@@ -145,6 +145,31 @@ public sealed class NotationRollerTests
     }
 
     /// <summary>
+    /// A lone die after a typed roll (d%, d20: one die and no whole number, shown large and alone) leaves that roll's
+    /// title and whole number out of the strip; they stood in its figures row, which outlasts the panel of several dice.
+    /// </summary>
+    [Theory]
+    [InlineData("d%")]
+    [InlineData("d20")]
+    public void A_lone_typed_die_after_a_typed_roll_shows_none_of_its_title_or_whole_number(string lone)
+    {
+        using var table = new Table(seed: 3);
+        table.Fill("4d6kh3+2");
+        table.Throw();
+        var panel = table.Controller.PlayView.ResultView.MultiResultPanel;
+        Assert.True(panel.NotationTitle!.Node.ActiveSelf);
+        table.Controller.Presenter!.Back();
+        table.Rig.RunUntil(() => table.Controller.Presenter!.CanThrow && table.Controller.PlayView.ResultViewEffect.State == ShowHideState.Hidden, what: "the hand back");
+
+        table.Fill(lone);
+        table.Throw();
+
+        Assert.Equal(DiceTray.Play.Result.ResultMode.Single, table.Controller.PlayView.ResultView.Mode);
+        Assert.False(panel.NotationTitle.Node.ActiveInHierarchy, "the last typed roll's title still shows");
+        Assert.False(panel.ModifierValue!.Node.ActiveInHierarchy, "the last typed roll's whole number still shows");
+    }
+
+    /// <summary>
     /// A preset given a rule and a whole number (as the editor saves them) throws as the typed roll they make: its
     /// title names the preset and the roll, the whole number shows, the dropped die is struck and the total counts the rest.
     /// </summary>
