@@ -1,3 +1,4 @@
+using DiceTray.Engine.Diagnostics;
 using DiceTray.Notation;
 using DiceTray.Services;
 
@@ -10,10 +11,13 @@ internal static class NotationCheck
     public static string? Problem(string text) =>
         NotationParser.Parse(text).Error is { } error ? Tell(text, error) : null;
 
-    /// <summary>"a number or a die is missing after + (at character 5)".</summary>
+    /// <summary>
+    /// "a number or a die is missing after + (at character 5 of '2d6+')"; the roll quoted as every outside text is,
+    /// its control characters escaped and cut past its first characters, so a pasted line break cannot split the line.
+    /// </summary>
     public static string Tell(string text, NotationError error)
     {
         var template = TextTables.Texts(error.TextId)?[0] ?? error.TextId;
-        return $"{error.Format(template)} (at character {error.Position + 1} of '{text}')";
+        return $"{error.Format(template)} (at character {error.Position + 1} of '{LogText.Escape(LogText.Cut(text))}')";
     }
 }

@@ -87,6 +87,19 @@ public sealed class GameCommandTests
         Assert.Contains("Usage:", error + Output);
     }
 
+    /// <summary>A roll's mistake quotes the roll as outside text is quoted: a pasted line break escaped, a long roll cut.</summary>
+    [Fact]
+    public void A_mistaken_roll_is_quoted_on_one_line_and_cut_when_long()
+    {
+        var pasted = NotationCheck.Problem("d6\nd6")!;
+        var longRoll = NotationCheck.Problem(string.Concat(Enumerable.Repeat("d6+", 50)) + "d6")!;
+
+        Assert.Contains("of 'd6\\u000Ad6')", pasted);
+        Assert.DoesNotContain('\n', pasted);
+        Assert.Contains("… (152 characters)')", longRoll);
+        Assert.True(longRoll.Length < 200, longRoll);
+    }
+
     [Fact]
     public void Help_shows_every_option_and_does_not_start_the_game()
     {
