@@ -100,10 +100,11 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         SortSurfaces();
         var redrawMap = AimShadowMap(light);
-        // Icons (drawn into a texture of their own) and a window that smooths with its own samples
-        // are drawn whole; the post-process texture can start from the still surfaces.
-        var still = target is null && _antiAliasing.PostProcess
-            ? _still.Begin(new ViewState(view.Position, view.Target, view.Up, view.FovY, camera.Near, camera.Far, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), camera.Background, light, _shadowMap.LightViewProjection, _shadowMap.IsActive), _surfaces)
+        // Icons (drawn into a texture of their own), a window that smooths with its own samples and a
+        // minimised one are drawn whole; the post-process texture can start from the still surfaces.
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var still = target is null && _antiAliasing.PostProcess && width > 0 && height > 0
+            ? _still.Begin(new ViewState(view.Position, view.Target, view.Up, view.FovY, camera.Near, camera.Far, width, height, camera.Background, light, _shadowMap.LightViewProjection, _shadowMap.IsActive), _surfaces)
             : StillUse.None;
         if (still == StillUse.Redraw)
         {
