@@ -186,15 +186,19 @@ public sealed class MultiResultPanel : Component
         MaxValue.SetValue(any ? Format(max) : string.Empty);
         SumValue.SetValue(any ? Format(sum) : string.Empty);
 
-        // The types in order of first appearance, each with its count and subtotal.
+        // The types in order of first appearance, each with its count and subtotal: of a typed roll, the dice that count
+        // (a dropped or rerolled die is struck in the line and left out of its type's subtotal, as of the total).
+        var marks = Notation is { } n && n.Counts.Count == dice.Length ? n : null;
         var types = new List<(DiceTypeData Type, int Count, int Sum)>();
-        foreach (var die in dice)
+        for (var i = 0; i < dice.Length; i++)
         {
+            var die = dice[i];
+            var value = marks is null || marks.Counts[i] ? die.Value : 0;
             var at = types.FindIndex(t => ReferenceEquals(t.Type, die.DiceType));
             if (at < 0)
-                types.Add((die.DiceType, 1, die.Value));
+                types.Add((die.DiceType, 1, value));
             else
-                types[at] = (die.DiceType, types[at].Count + 1, types[at].Sum + die.Value);
+                types[at] = (die.DiceType, types[at].Count + 1, types[at].Sum + value);
         }
 
         Mixed = types.Count > 1;

@@ -144,6 +144,21 @@ public sealed class NotationRollerTests
         }
     }
 
+    /// <summary>A typed roll of several kinds gives each kind's subtotal of its dice that count: a dropped die is left out, as of the total.</summary>
+    [Fact]
+    public void The_subtotals_of_a_typed_roll_leave_out_the_dice_that_do_not_count()
+    {
+        using var table = new Table(seed: 9);
+        table.Fill("4d6kh3+2d8");
+        var thrown = table.Throw();
+
+        var panel = table.Controller.PlayView.ResultView.MultiResultPanel;
+        var shown = panel.SubtotalDisplays.Where(d => d.Root.ActiveSelf).Select(d => d.Value.Value).ToList();
+        int Kept(int sides) => thrown.Dice.Where(d => d.Sides == sides && d.Counts).Sum(d => d.Value);
+        Assert.Equal([Kept(6).ToString(System.Globalization.CultureInfo.InvariantCulture), Kept(8).ToString(System.Globalization.CultureInfo.InvariantCulture)], shown);
+        Assert.Equal(thrown.Total, Kept(6) + Kept(8));
+    }
+
     /// <summary>
     /// A lone die after a typed roll (d%, d20: one die and no whole number, shown large and alone) leaves that roll's
     /// title and whole number out of the strip; they stood in its figures row, which outlasts the panel of several dice.
