@@ -337,7 +337,7 @@ public sealed class DiceField : Component
     private void Throw(Dice[] dices, bool gather)
     {
         var middle = _transform.Position;
-        gather &= Array.FindAll(dices, d => d.Body == 0).Length <= RollSettings.GatherMostDice;
+        gather &= dices.Count(d => d.Body == 0) <= RollSettings.GatherMostDice;
         foreach (var dice in dices)
         {
             _landed.Remove(dice);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DiceTray.Core;
+using DiceTray.Core.Hand;
 using DiceTray.Customization;
 
 namespace DiceTray.Table;
@@ -11,8 +12,8 @@ namespace DiceTray.Table;
 /// </summary>
 public static class TableThrowCheck
 {
-    /// <summary>The most dice one throw holds (a percentile die counted once), as on our own tray.</summary>
-    public const int MostDice = 20;
+    /// <summary>The most dice one throw holds (a percentile die counted once): the most our own tray's hand holds.</summary>
+    public const int MostDice = HandLayouts.MostDice;
 
     /// <summary>Why the throw cannot be replayed here; none when it can.</summary>
     public static string? Problem(TableThrow thrown, DiceTypeCollectionData types, DiceColorCollectionData colors)
